@@ -1,0 +1,26 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vorlane;
+
+/// <summary>What a settings file may change: one section per feature, each complete with its defaults.</summary>
+public sealed record GameSettings
+{
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>The settings in force; chosen once, before the first scene loads.</summary>
+    public static GameSettings Current { get; set; } = new();
+
+    /// <summary>Turns on the debug console and the screens meant for developers.</summary>
+    public bool Debug { get; init; }
+
+    /// <exception cref="JsonException">The text is malformed or names a setting that does not exist.</exception>
+    public static GameSettings Parse(string json) =>
+        JsonSerializer.Deserialize<GameSettings>(json, Format) ?? throw new JsonException("Expected an object.");
+}
