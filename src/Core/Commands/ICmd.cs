@@ -1,0 +1,4 @@
+namespace Vorlane;
+
+/// <summary>Marks a message that is published on the command router.</summary>
+public interface ICmd;
