@@ -40,7 +40,11 @@ internal sealed record CsvMember(string Name, Type Type, Action<object, object?>
         var parts = cell.Split(',');
         var array = Array.CreateInstance(element, parts.Length);
         foreach (var (index, part) in parts.Index())
-            array.SetValue(element.IsEnum ? Enum.Parse(element, part) : Convert.ChangeType(part, element, Culture), index);
+        {
+            var value = element.IsEnum ? Enum.Parse(element, part) : Convert.ChangeType(part, element, Culture);
+            array.SetValue(value, index);
+        }
+
         return array;
     }
 

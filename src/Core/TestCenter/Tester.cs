@@ -16,7 +16,8 @@ public static class Tester
 
     public static void AssertEqual<T>(T actual, T expected) => Compare(AreEqual(actual, expected), actual, expected);
 
-    public static void AssertNotEqual<T>(T actual, T expected) => Compare(!AreEqual(actual, expected), actual, expected);
+    public static void AssertNotEqual<T>(T actual, T expected) =>
+        Compare(!AreEqual(actual, expected), actual, expected);
 
     public static void AssertNull(object? obj) => Assert(obj is null);
 
@@ -40,7 +41,8 @@ public static class Tester
     public static void AssertNearlyEqual(float actual, float expected, float tolerance) =>
         Compare(AreNear(actual, expected, tolerance), actual, expected);
 
-    private static bool AreEqual<T>(T actual, T expected) => expected is null ? actual is null : expected.Equals(actual);
+    private static bool AreEqual<T>(T actual, T expected) =>
+        expected is null ? actual is null : expected.Equals(actual);
 
     // Equal infinities are near although their difference is NaN.
     private static bool AreNear<T>(T actual, T expected, T tolerance) where T : IFloatingPoint<T> =>
