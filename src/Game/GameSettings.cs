@@ -20,6 +20,8 @@ public sealed record GameSettings
     /// <summary>Turns on the debug console and the screens meant for developers.</summary>
     public bool Debug { get; init; }
 
+    public BackendSettings Backend { get; init; } = new();
+
     /// <exception cref="JsonException">The text is malformed or names a setting that does not exist.</exception>
     public static GameSettings Parse(string json) =>
         JsonSerializer.Deserialize<GameSettings>(json, Format) ?? throw new JsonException("Expected an object.");

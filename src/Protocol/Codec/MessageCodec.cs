@@ -1,0 +1,51 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Vorlane;
+
+/// <summary>
+/// The body of a request or an answer: Base64 of gzip of a 16-character IV followed by a record's AES-256-CBC
+/// ciphertext, under a key made from the IV and the salt that client and backend share.
+/// </summary>
+public sealed class MessageCodec(string salt)
+{
+    /// <summary>The most that a message may inflate to; a few kilobytes of gzip can hold gigabytes.</summary>
+    public const int MaxMessageBytes = 16 << 20;
+
+    private const int IvLength = 16;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    /// <summary>32 hexadecimal digits; the key is the digits themselves, not the digest that they spell.</summary>
+    public string KeyFor(string iv) => Md5Util.Calculate(salt + iv);
+
+    public string Encode<T>(T record, string iv)
+    {
+        var ciphertext = AesUtil.Encrypt(WireFormat.Serialize(record), KeyFor(iv), iv);
+        return Convert.ToBase64String(GZipUtil.Compress([.. StrictUtf8.GetBytes(iv), .. ciphertext]));
+    }
+
+    /// <summary>Opens a message as far as its MessagePack bytes. Throws if any layer is malformed.</summary>
+    public (byte[] Plaintext, string Iv) Decrypt(string message)
+    {
+        var joined = Inflate(Convert.FromBase64String(message));
+        if (joined.Length <= IvLength) throw new InvalidDataException("The message holds no ciphertext.");
+
+        var iv = StrictUtf8.GetString(joined, 0, IvLength);
+        return (AesUtil.Decrypt(joined[IvLength..], KeyFor(iv), iv), iv);
+    }
+
+    private static byte[] Inflate(byte[] compressed)
+    {
+        using var gzip = new GZipStream(new MemoryStream(compressed), CompressionMode.Decompress);
+        using var inflated = new MemoryStream();
+        Span<byte> chunk = stackalloc byte[4096];
+        while (gzip.Read(chunk) is > 0 and var count)
+        {
+            if (inflated.Length + count > MaxMessageBytes) throw new InvalidDataException("The message is too large.");
+            inflated.Write(chunk[..count]);
+        }
+
+        return inflated.ToArray();
+    }
+}

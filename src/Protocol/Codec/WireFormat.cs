@@ -1,0 +1,17 @@
+using MessagePack;
+using MessagePack.Resolvers;
+
+namespace Vorlane;
+
+/// <summary>The MessagePack form of the backend's records: a map with snake_case keys, in member order.</summary>
+public static class WireFormat
+{
+    private static readonly MessagePackSerializerOptions Options = MessagePackSerializerOptions.Standard
+        .WithResolver(CompositeResolver.Create([new AnyValueFormatter()], [StandardResolver.Instance]))
+        .WithSecurity(MessagePackSecurity.UntrustedData);
+
+    public static byte[] Serialize<T>(T record) => MessagePackSerializer.Serialize(record, Options);
+
+    /// <exception cref="MessagePackSerializationException">The bytes are not a <typeparamref name="T"/>.</exception>
+    public static T Deserialize<T>(byte[] bytes) => MessagePackSerializer.Deserialize<T>(bytes, Options);
+}
