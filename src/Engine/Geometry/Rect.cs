@@ -20,4 +20,13 @@ public record struct Rect(float X, float Y, float Width, float Height)
     public readonly bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Top;
 
     public readonly bool Overlaps(Rect other) => other.Right > X && other.X < Right && other.Top > Y && other.Y < Top;
+
+    /// <summary>The least rectangle around this one once it is moved, turned and scaled.</summary>
+    public readonly Rect Transformed(Matrix3x2 matrix)
+    {
+        var center = Vector2.Transform(Center, matrix);
+        var reach = Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width / 2)
+            + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height / 2);
+        return FromCorners(center - reach, center + reach);
+    }
 }

@@ -1,0 +1,119 @@
+using SkiaSharp;
+
+namespace Plenk.Engine;
+
+/// <summary>The surface that everything is drawn on. Pixels count from the bottom left corner; y points up.</summary>
+public sealed partial class Painter
+{
+    private readonly SKPaint paint = new();
+    private readonly Stack<Rect> outerClips = [];
+    private SKCanvas canvas = null!;
+    private Matrix3x2 canvasMatrix;
+    private Matrix3x2 pixelsToCanvas;
+
+    /// <summary>A box of pixels around all that the clips let through.</summary>
+    private Rect clip;
+
+    internal Painter()
+    {
+    }
+
+    /// <summary>In pixels.</summary>
+    public Vector2 Size { get; private set; }
+
+    /// <summary>From the coordinates that the drawing calls are given to pixels.</summary>
+    public Matrix3x2 Transform { get; set; }
+
+    /// <summary>Multiplies the alpha of all that is drawn.</summary>
+    public float Alpha { get; set; }
+
+    /// <summary>Whether colours are added to what lies beneath, as light is.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Pixels per unit along the two local axes.</summary>
+    private Vector2 PixelScale => new(
+        new Vector2(Transform.M11, Transform.M12).Length(),
+        new Vector2(Transform.M21, Transform.M22).Length());
+
+    /// <summary>False when nothing drawn inside the rectangle could be seen.</summary>
+    public bool IsVisible(Rect rect) => Alpha > 0 && rect.Transformed(Transform).Overlaps(clip);
+
+    /// <summary>Until <see cref="Pop"/>, draws only inside the shape, or only outside it.</summary>
+    public void PushClip(Shape shape, bool inverse = false)
+    {
+        Push(inverse ? null : shape.Bounds);
+        canvas.Save();
+        Place(Transform);
+        var operation = inverse ? SKClipOperation.Difference : SKClipOperation.Intersect;
+        if (shape.Kind != ShapeKind.Rectangle) canvas.ClipPath(paths[shape], operation, true);
+        else if (shape.Radii != default) canvas.ClipRoundRect(RoundRect(shape), operation, true);
+        else canvas.ClipRect(shape.Bounds.ToSkia(), operation);
+    }
+
+    /// <summary>Until <see cref="Pop"/>, draws on a clear sheet that a mask can cut. Far dearer than a clip.</summary>
+    public void PushLayer(Rect bounds)
+    {
+        Push(bounds);
+        Place(Transform);
+        canvas.SaveLayer(bounds.ToSkia(), null);
+    }
+
+    /// <summary>What is drawn until <see cref="Pop"/> says where the current layer stays, or where it goes.</summary>
+    public void PushMask(bool inverse = false)
+    {
+        Push(null);
+        paint.Reset();
+        paint.BlendMode = inverse ? SKBlendMode.DstOut : SKBlendMode.DstIn;
+        canvas.SaveLayer(paint);
+    }
+
+    /// <summary>Ends the latest clip, layer or mask.</summary>
+    public void Pop()
+    {
+        clip = outerClips.Pop();
+        canvas.Restore();
+        canvasMatrix.M11 = float.NaN; // restored too, so no longer known
+    }
+
+    internal void Begin(SKCanvas target, Vector2 size)
+    {
+        (canvas, Size) = (target, size);
+        canvas.RestoreToCount(1);
+        outerClips.Clear();
+        clip = new Rect(0, 0, size.X, size.Y);
+        pixelsToCanvas = new Matrix3x2(1, 0, 0, -1, 0, size.Y);
+        canvasMatrix.M11 = float.NaN;
+        ResetState();
+    }
+
+    internal void ResetState() => (Transform, Alpha, Additive) = (Matrix3x2.Identity, 1, false);
+
+    /// <summary>Replaces every pixel inside the clip.</summary>
+    internal void Clear(Color color) => canvas.Clear(color.ToSkia());
+
+    private void Push(Rect? bounds)
+    {
+        outerClips.Push(clip);
+        if (bounds?.Transformed(Transform) is not { } inner) return;
+
+        var min = Vector2.Max(clip.Min, inner.Min);
+        clip = Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(clip.Max, inner.Max)));
+    }
+
+    private void Place(Matrix3x2 toPixels)
+    {
+        if (toPixels == canvasMatrix) return;
+
+        canvasMatrix = toPixels;
+        var matrix = (toPixels * pixelsToCanvas).ToSkia();
+        canvas.SetMatrix(in matrix);
+    }
+
+    private SKPaint Paint(Color color)
+    {
+        paint.Reset();
+        paint.Color = color.WithAlpha(color.A * Alpha).ToSkia();
+        if (Additive) paint.BlendMode = SKBlendMode.Plus;
+        return paint;
+    }
+}

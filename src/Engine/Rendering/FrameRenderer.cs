@@ -1,0 +1,36 @@
+using SkiaSharp;
+
+namespace Plenk.Engine;
+
+/// <summary>Draws a whole frame: the cameras, then the UI. The window and a headless picture share it.</summary>
+public static class FrameRenderer
+{
+    private static readonly Painter Painter = new();
+
+    /// <summary>Draws over the cameras' views.</summary>
+    public static Action<Painter>? Overlay { get; set; }
+
+    public static void Draw(SKCanvas canvas, int width, int height)
+    {
+        Painter.Begin(canvas, new Vector2(width, height));
+        Painter.Clear(Color.Black);
+        Overlay?.Invoke(Painter);
+    }
+
+    /// <summary>Draws the frame in memory, at the display's size.</summary>
+    public static SKBitmap Capture()
+    {
+        var bitmap = new SKBitmap((int)Display.Size.X, (int)Display.Size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        Draw(canvas, bitmap.Width, bitmap.Height);
+        return bitmap;
+    }
+
+    public static void SavePng(string path)
+    {
+        using var bitmap = Capture();
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.AsSpan());
+    }
+}

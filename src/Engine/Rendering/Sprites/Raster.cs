@@ -1,0 +1,52 @@
+using SkiaSharp;
+
+namespace Plenk.Engine;
+
+/// <summary>Vector art as pixels at one scale.</summary>
+/// <param name="Scale">Pixels per art unit.</param>
+/// <param name="Size">The pixels of the art's whole box.</param>
+/// <param name="Image">The part of the box that has ink; null when none has.</param>
+/// <param name="Offset">Where that part lies, from the box's top left corner.</param>
+internal sealed record Raster(float Scale, Vector2 Size, SKImage? Image, SKPointI Offset)
+{
+    public static Raster Create(SKPicture picture, Vector2 artSize, float scale, bool trim)
+    {
+        var size = Vector2.Max(Vector2.One, Vector2.Round(artSize * scale));
+        using var bitmap = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.Scale(size.X / artSize.X, size.Y / artSize.Y);
+            canvas.DrawPicture(picture);
+        }
+
+        // Clear pixels cost as much to draw as any, and opaque images need no blending.
+        using var pixels = bitmap.PeekPixels();
+        var area = trim ? InkBounds(pixels) : bitmap.Info.Rect;
+        if (area.IsEmpty) return new(scale, size, null, default);
+
+        using var inked = pixels.ExtractSubset(area)!;
+        using var typed = inked.WithAlphaType(inked.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return new(scale, size, SKImage.FromPixelCopy(typed), area.Location);
+    }
+
+    private static SKRectI InkBounds(SKPixmap pixmap)
+    {
+        var pixels = pixmap.GetPixelSpan<uint>();
+        int left = pixmap.Width, top = pixmap.Height, right = -1, bottom = -1;
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            var row = pixels.Slice(y * pixmap.Width, pixmap.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0) continue;
+
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+            (top, bottom) = (Math.Min(top, y), y);
+        }
+
+        // One clear pixel stays all round, so that the edges are smooth when the image turns.
+        return bottom < 0
+            ? SKRectI.Empty
+            : SKRectI.Intersect(new SKRectI(left - 1, top - 1, right + 2, bottom + 2), pixmap.Rect);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Plenk.Engine;
+
+/// <summary>Finds the sprites and puppet parts that an SVG file declares. docs/art.md gives the attributes.</summary>
+internal static class SvgReader
+{
+    public const float DefaultUnitSize = 100;
+
+    private static readonly string[] Definitions =
+        ["defs", "style", "linearGradient", "radialGradient", "filter", "clipPath", "mask", "pattern", "symbol"];
+
+    /// <summary>The file's named sprites or, when it names none, the whole of it as one.</summary>
+    public static Sprite[] Read(string name, string markup)
+    {
+        var root = XElement.Parse(markup, LoadOptions.SetLineInfo);
+        Sprite[] named =
+        [
+            .. from element in root.Elements()
+               let own = (string?)element.Attribute("data-sprite")
+               where own != null
+               select ReadSprite(own, root, element),
+        ];
+        return named.Length > 0 ? named : [ReadSprite(name, root, root)];
+    }
+
+    private static Sprite ReadSprite(string name, XElement root, XElement holder)
+    {
+        var box = Numbers(holder, "data-box", 4) ?? Numbers(root, "viewBox", 4) ?? throw Fault(root, "no viewBox");
+        var (corner, size) = (new Vector2(box[0], box[1]), new Vector2(box[2], box[3]));
+        if (size.X <= 0 || size.Y <= 0) throw Fault(holder, "the box is empty");
+
+        var pivot = Point(holder) ?? (holder.Attribute("data-box") == null ? Point(root) : null) ?? corner + size / 2;
+        var border = (Numbers(holder, "data-border", 1, 4) ?? Numbers(root, "data-border", 1, 4)) switch
+        {
+            [var all] => new Vector4(all),
+            [var top, var right, var bottom, var left] => new Vector4(left, bottom, right, top),
+            _ => default,
+        };
+        if (border.X + border.Z >= size.X || border.Y + border.W >= size.Y)
+            throw Fault(holder, "data-border leaves no middle to stretch");
+
+        var shapes = holder.Elements().Where(element => !IsDefinition(element)).ToList();
+        return new Sprite(name, Art(shapes))
+        {
+            Pivot = new((pivot.X - corner.X) / size.X, 1 - (pivot.Y - corner.Y) / size.Y),
+            Border = border,
+            UnitSize = Numbers(root, "data-unit", 1)?[0] ?? DefaultUnitSize,
+            Parts = shapes.Any(shape => PartName(shape) != "") ? ReadParts(shapes, pivot, Art) : [],
+        };
+
+        VectorArt Art(List<XElement> elements) => new(() => Markup(root, holder, elements, box), size, border == default);
+    }
+
+    private static SpritePart[] ReadParts(List<XElement> shapes, Vector2 pivot, Func<List<XElement>, VectorArt> art)
+    {
+        List<List<XElement>> groups = [];
+        foreach (var shape in shapes)
+        {
+            if (groups is [.., var last] && PartName(shape) == "" && PartName(last[0]) == "") last.Add(shape);
+            else groups.Add([shape]);
+        }
+
+        SpritePart[] parts =
+        [
+            .. from shapesOfPart in groups
+               let head = shapesOfPart[0]
+               let joint = (Point(head) ?? pivot) - pivot
+               select new SpritePart(PartName(head), joint with { Y = -joint.Y }, ParentOf(head), art(shapesOfPart)),
+        ];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            for (int above = i, steps = 0; above >= 0; above = parts[above].Parent)
+                if (steps++ > parts.Length) throw Fault(groups[i][0], "data-parent runs in a circle");
+        }
+
+        return parts;
+
+        int ParentOf(XElement part)
+        {
+            if ((string?)part.Attribute("data-parent") is not { } parent) return -1;
+
+            var index = groups.FindIndex(group => PartName(group[0]) == parent);
+            return index >= 0 ? index : throw Fault(part, $"there is no part \"{parent}\"");
+        }
+    }
+
+    /// <summary>A document of the given elements alone, with the styles and definitions that they inherit.</summary>
+    private static string Markup(XElement root, XElement holder, List<XElement> elements, float[] box)
+    {
+        var document = new XElement(root.Name, root.Attributes(), root.Elements().Where(IsDefinition));
+        document.Add(holder == root
+            ? elements
+            : new XElement(holder.Name, holder.Attributes(), holder.Elements().Where(IsDefinition), elements));
+        document.SetAttributeValue("viewBox", FormattableString.Invariant($"{box[0]} {box[1]} {box[2]} {box[3]}"));
+        document.SetAttributeValue("width", box[2]);
+        document.SetAttributeValue("height", box[3]);
+        return document.ToString(SaveOptions.DisableFormatting);
+    }
+
+    private static bool IsDefinition(XElement element) => Definitions.Contains(element.Name.LocalName);
+
+    private static string PartName(XElement element) => (string?)element.Attribute("data-part") ?? "";
+
+    private static Vector2? Point(XElement element) =>
+        Numbers(element, "data-pivot", 2) is [var x, var y] ? new Vector2(x, y) : null;
+
+    private static float[]? Numbers(XElement element, string attribute, params int[] counts)
+    {
+        if ((string?)element.Attribute(attribute) is not { } text) return null;
+
+        float[] numbers =
+        [
+            .. text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+                .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var value) ? value : float.NaN),
+        ];
+        return counts.Contains(numbers.Length) && numbers.All(float.IsFinite)
+            ? numbers
+            : throw Fault(element, $"{attribute} takes {string.Join(" or ", counts)} numbers, not \"{text}\"");
+    }
+
+    private static XmlException Fault(IXmlLineInfo where, string problem) =>
+        new($"Bad sprite: {problem}.", null, where.LineNumber, where.LinePosition);
+}

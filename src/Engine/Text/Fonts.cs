@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace Plenk.Engine;
+
+/// <summary>Chooses a face for each character: Inter where it can, else one of the system's.</summary>
+public static class Fonts
+{
+    private const string LatinFamily = "Inter";
+
+    private static readonly Dictionary<SKTypeface, FontFace> Faces = [];
+    private static readonly Dictionary<(int CodePoint, int Weight, string Language), FontFace> Chosen = [];
+
+    /// <summary>
+    /// The reader's language as a tag such as "ja", "ko", "zh-Hans" or "zh-Hant". The same Han character is drawn
+    /// differently in each.
+    /// </summary>
+    public static string Language { get; set; } = "en";
+
+    private static string RegionalFamily => Language switch
+    {
+        "ko" => "Noto Sans CJK KR",
+        "zh-Hant" or "zh-TW" => "Noto Sans CJK TC",
+        ['z', 'h', ..] => "Noto Sans CJK SC",
+        _ => "Noto Sans CJK JP",
+    };
+
+    internal static FontFace For(int codePoint, int weight)
+    {
+        var key = (codePoint, weight, Language);
+        return Chosen.TryGetValue(key, out var face) ? face : Chosen[key] = Choose(codePoint, weight);
+    }
+
+    private static FontFace Choose(int codePoint, int weight)
+    {
+        var system = SKFontManager.Default;
+        using var style = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+        var latin = FaceOf(system.MatchFamily(LatinFamily, style) ?? SKTypeface.FromFamilyName(null, style))!;
+        if (latin.Has(codePoint)) return latin;
+
+        return FaceOf(system.MatchFamily(RegionalFamily, style)) is { } regional && regional.Has(codePoint)
+            ? regional
+            : FaceOf(system.MatchCharacter(null, style, [Language], codePoint)) ?? latin;
+    }
+
+    private static FontFace? FaceOf(SKTypeface? typeface) =>
+        typeface == null ? null : Faces.GetValueOrDefault(typeface) ?? (Faces[typeface] = new FontFace(typeface));
+}
