@@ -12,6 +12,12 @@ public sealed class BuildContext(string contentFolder, string outputFolder)
 
     public IReadOnlyList<Problem> Problems => problems;
 
+    /// <summary>
+    /// The master rows, for a step that has <see cref="MasterSource.Folder"/> among its inputs. Their own mistakes
+    /// are the master step's to report.
+    /// </summary>
+    public MasterSource Master => field ??= new(new BuildContext(ContentFolder, OutputFolder));
+
     internal IReadOnlyList<string> Outputs => outputs;
 
     /// <summary>The full paths of the files in and below a content folder, in ordinal order; none if absent.</summary>

@@ -12,6 +12,7 @@ public static class ContentBuilder
     /// <summary>Every step, in the order in which they run.</summary>
     public static IReadOnlyList<IBuildStep> Steps { get; } =
     [
+        new MasterDatabaseStep(),
     ];
 
     /// <summary>Runs the steps whose inputs changed. A failed step does not stop those after it.</summary>

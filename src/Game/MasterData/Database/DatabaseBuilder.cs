@@ -32,6 +32,13 @@ public sealed class DatabaseBuilder(IFormatterResolver? resolver = null)
         return this;
     }
 
+    /// <summary>Appends a table whose row type is known only at run time.</summary>
+    public DatabaseBuilder Append(Type rowType, IEnumerable<IMasterRow> dataSource)
+    {
+        MasterSchema.Tables.Single(schema => schema.RowType == rowType).Append(this, dataSource);
+        return this;
+    }
+
     public byte[] Build()
     {
         using var stream = new MemoryStream();

@@ -22,7 +22,8 @@ internal static class MasterSchema
         new TableSchema<LocalizationMaster>("localizations", rows => new LocalizationMasterTable(rows)),
         new TableSchema<MasteryMaster>("masteries", rows => new MasteryMasterTable(rows)),
         new TableSchema<MissionMaster>("missions", rows => new MissionMasterTable(rows)),
-        new TableSchema<PlayRecordMissionMaster>("play_record_missions", rows => new PlayRecordMissionMasterTable(rows)),
+        new TableSchema<PlayRecordMissionMaster>(
+            "play_record_missions", rows => new PlayRecordMissionMasterTable(rows)),
         new TableSchema<PlayerFrameMaster>("player_frames", rows => new PlayerFrameMasterTable(rows)),
         new TableSchema<PlayerIconMaster>("player_icons", rows => new PlayerIconMasterTable(rows)),
         new TableSchema<PurchaseMaster>("purchases", rows => new PurchaseMasterTable(rows)),

@@ -14,7 +14,9 @@ public sealed class MasterTableResolver : IFormatterResolver
 
     private static class Cache<T>
     {
-        public static readonly IMessagePackFormatter<T>? Formatter =
-            MasterSchema.Tables.Select(schema => schema.ArrayFormatter).OfType<IMessagePackFormatter<T>>().FirstOrDefault();
+        public static readonly IMessagePackFormatter<T>? Formatter = MasterSchema.Tables
+            .Select(schema => schema.ArrayFormatter)
+            .OfType<IMessagePackFormatter<T>>()
+            .FirstOrDefault();
     }
 }

@@ -17,8 +17,13 @@ internal abstract class TableSchema(string name, Type rowType)
 
     public abstract MasterTable Decode(ReadOnlyMemory<byte> block, MessagePackSerializerOptions options);
 
-    public MetaTable Describe() =>
-        new(rowType, Empty.GetType(), name, [.. rowType.GetProperties().Select(p => new MetaProperty(p))], Empty.Indexes);
+    public abstract void Append(DatabaseBuilder builder, IEnumerable<IMasterRow> rows);
+
+    public MetaTable Describe()
+    {
+        var columns = rowType.GetProperties().Select(property => new MetaProperty(property));
+        return new(rowType, Empty.GetType(), name, [.. columns], Empty.Indexes);
+    }
 }
 
 internal sealed class TableSchema<TRow>(string name, Func<TRow[], MasterTable<TRow>> create)
@@ -29,6 +34,9 @@ internal sealed class TableSchema<TRow>(string name, Func<TRow[], MasterTable<TR
     public override IMessagePackFormatter ArrayFormatter => field ??= new ArrayFormatter<TRow>();
 
     public MasterTable<TRow> FromUnsorted(IEnumerable<TRow> rows) => create(Empty.Sort(rows));
+
+    public override void Append(DatabaseBuilder builder, IEnumerable<IMasterRow> rows) =>
+        builder.Append(rows.Cast<TRow>());
 
     public override MasterTable Decode(ReadOnlyMemory<byte> block, MessagePackSerializerOptions options)
     {
@@ -43,7 +51,8 @@ internal sealed class TableSchema<TRow>(string name, Func<TRow[], MasterTable<TR
         }
         catch (Exception cause)
         {
-            throw new MessagePackSerializationException($"Failed to deserialize {typeof(TRow[]).FullName} value.", cause);
+            throw new MessagePackSerializationException(
+                $"Failed to deserialize {typeof(TRow[]).FullName} value.", cause);
         }
     }
 }

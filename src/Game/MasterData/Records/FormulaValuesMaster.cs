@@ -2,7 +2,7 @@ using MessagePack;
 
 /// <summary>The constants of the progression formulas; the row in use has id 1.</summary>
 [MessagePackObject(true), MasterDownloadable("formula_values")]
-public sealed class FormulaValuesMaster : IRowWithId
+public sealed class FormulaValuesMaster : IRowWithId, IMData
 {
     public int Id { get; set; }
 

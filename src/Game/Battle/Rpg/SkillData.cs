@@ -1,0 +1,42 @@
+namespace Vorlane.Rpg;
+
+/// <summary>A combatant's skill slot: what the skill does and how far its cooldown has come.</summary>
+public sealed class SkillData
+{
+    public int SkillId { get; set; }
+    public SkillType Type { get; set; }
+
+    /// <summary>Seconds of cooldown gone by; the skill is ready at <see cref="MaxSpawnCounter"/>.</summary>
+    public float SpawnCounter { get; set; }
+    public float MaxSpawnCounter { get; set; }
+
+    /// <summary>Handed to the actor and not yet finished.</summary>
+    public bool OnQueue { get; set; }
+    public string? ActionScript { get; set; }
+    public string? EffectAsset { get; set; }
+    public string? SkillIcon { get; set; }
+
+    /// <summary>The damage multiplier.</summary>
+    public float Value1 { get; set; }
+
+    /// <summary>The number of attacks.</summary>
+    public float Value2 { get; set; }
+
+    /// <summary>The reach.</summary>
+    public float Value3 { get; set; }
+
+    /// <summary>This and the next are free parameters for the skill's script.</summary>
+    public float Value4 { get; set; }
+    public float Value5 { get; set; }
+    public int ChainLevel { get; set; }
+    public string? StatusEffect { get; set; }
+    public float StatusEffectValue { get; set; }
+    public float StatusEffectProb { get; set; }
+    public float StatusEffectDuration { get; set; }
+
+    /// <summary>The damage bonus that <see cref="Value1"/> includes.</summary>
+    public float CurrentBonus { get; set; }
+
+    /// <summary>The next cast keeps the cooldown's progress instead of emptying it.</summary>
+    public bool IgnoreCooldownOnce { get; set; }
+}
