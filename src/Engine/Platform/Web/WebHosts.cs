@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Net;
 using System.Net.Sockets;
 
@@ -11,18 +10,17 @@ namespace Plenk.Engine;
 public static class WebHosts
 {
     private static readonly HttpClient Secure = CreateClient(new SocketsHttpHandler());
-    private static volatile ImmutableDictionary<string, int> ports = ImmutableDictionary<string, int>.Empty;
+    private static volatile Mapping? mapping;
     private static volatile HttpClient loopback = CreateLoopbackClient();
 
-    /// <summary>Connects plain HTTP requests for these host names to one port of the loopback address.</summary>
-    public static void Map(IEnumerable<string> hosts, int port) =>
-        Replace(ports.SetItems(hosts.Select(host => KeyValuePair.Create(host.ToLowerInvariant(), port))));
+    /// <summary>Connects plain HTTP requests for the addresses that match to one port of the loopback address.</summary>
+    public static void Map(Func<Uri, bool> matches, int port) => Replace(new Mapping(matches, port));
 
-    public static void Clear() => Replace(ports.Clear());
+    public static void Clear() => Replace(null);
 
     /// <summary>The address as another program must be given it: a mapped name means nothing outside this one.</summary>
-    public static Uri Resolve(Uri url) => url.Scheme == Uri.UriSchemeHttp && ports.TryGetValue(url.Host, out var port)
-        ? new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = port }.Uri
+    public static Uri Resolve(Uri url) => url.Scheme == Uri.UriSchemeHttp && mapping is { } local && local.Matches(url)
+        ? new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = local.Port }.Uri
         : url;
 
     internal static HttpClient ClientFor(Uri url)
@@ -31,10 +29,10 @@ public static class WebHosts
         return url.Scheme == Uri.UriSchemeHttp ? loopback : throw Refusal(url.Host);
     }
 
-    private static void Replace(ImmutableDictionary<string, int> mapping)
+    private static void Replace(Mapping? replacement)
     {
-        ports = mapping;
-        loopback = CreateLoopbackClient(); // the old one keeps connections open to the old ports
+        mapping = replacement;
+        loopback = CreateLoopbackClient(); // the old one keeps connections open to the old port
     }
 
     private static HttpClient CreateLoopbackClient() =>
@@ -50,15 +48,13 @@ public static class WebHosts
     private static async ValueTask<Stream> ConnectToLoopback(
         SocketsHttpConnectionContext context, CancellationToken cancel)
     {
-        var host = context.DnsEndPoint.Host;
-        EndPoint target = context.DnsEndPoint;
-        if (ports.TryGetValue(host, out var port)) target = new IPEndPoint(IPAddress.Loopback, port);
-        else if (!new UriBuilder { Host = host }.Uri.IsLoopback) throw Refusal(host);
+        var target = Resolve(new UriBuilder(Uri.UriSchemeHttp, context.DnsEndPoint.Host, context.DnsEndPoint.Port).Uri);
+        if (!target.IsLoopback) throw Refusal(target.Host);
 
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         try
         {
-            await socket.ConnectAsync(target, cancel);
+            await socket.ConnectAsync(target.IdnHost, target.Port, cancel);
             return new NetworkStream(socket, ownsSocket: true);
         }
         catch
@@ -70,4 +66,6 @@ public static class WebHosts
 
     private static HttpRequestException Refusal(string host) =>
         new(HttpRequestError.ConnectionError, $"'{host}' is not on this machine, so its address must use https");
+
+    private sealed record Mapping(Func<Uri, bool> Matches, int Port);
 }
