@@ -1,0 +1,37 @@
+namespace Plenk.Engine;
+
+/// <summary>Game time, in seconds.</summary>
+public static class Time
+{
+    /// <summary>The length of a fixed step.</summary>
+    public const float FixedDelta = 0.02f;
+
+    /// <summary>A longer frame counts as this long, so that a stall does not make the game jump.</summary>
+    public const float MaxDelta = 0.1f;
+
+    /// <summary>The scaled length of this frame.</summary>
+    public static float Delta { get; private set; }
+
+    public static float UnscaledDelta { get; private set; }
+
+    /// <summary>The sum of all scaled frames.</summary>
+    public static double Now { get; private set; }
+
+    public static double UnscaledNow { get; private set; }
+
+    public static long FrameCount { get; private set; }
+
+    /// <summary>How fast scaled time runs, from the next frame on; 0 stops it.</summary>
+    public static float Scale { get; set => field = Math.Max(value, 0); } = 1;
+
+    internal static void Advance(float seconds)
+    {
+        UnscaledDelta = Math.Clamp(seconds, 0, MaxDelta);
+        Delta = UnscaledDelta * Scale;
+        UnscaledNow += UnscaledDelta;
+        Now += Delta;
+        FrameCount++;
+    }
+
+    internal static void Reset() => (Delta, UnscaledDelta, Now, UnscaledNow, Scale) = (0, 0, 0, 0, 1);
+}

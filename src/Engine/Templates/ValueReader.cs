@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+
+namespace Plenk.Engine;
+
+/// <summary>Makes a member's value for one instance of a template, given that instance's nodes.</summary>
+internal delegate object? ValueMaker(Node[] nodes);
+
+/// <summary>Checks a written value against a member's type once, and gives a way to make it for each instance.</summary>
+internal static class ValueReader
+{
+    public static ValueMaker Compile(Type type, ContentValue value, ReferenceScope? scope)
+    {
+        if (type.IsSubclassOf(typeof(SceneEventBase))) return Calls(type, value, scope);
+        if (value.IsNull && (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null)) return _ => null;
+
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (Constant(type, value) is { } constant) return _ => constant;
+        if (ElementType(type) is { } elementType) return Sequence(type, elementType, value, scope);
+        if (type.IsAssignableTo(typeof(IDictionary))) return Map(type, value, scope);
+        if (!type.IsAssignableTo(typeof(SceneObject)) && !type.IsInterface) return Record(type, value, scope);
+
+        var (_, resolve) = InTree(scope, value).FindObject(value.Text, type, value);
+        return nodes => resolve(nodes);
+    }
+
+    public static bool ReadsItself(Type type) => type.GetInterfaces().Any(contract =>
+        contract.IsGenericType && contract.GetGenericTypeDefinition() == typeof(IContentValue<>));
+
+    private static object? Constant(Type type, ContentValue value)
+    {
+        if (type == typeof(string)) return value.Text;
+        if (ReadsItself(type)) return Call(nameof(ReadSelf), type, value);
+        if (type.IsEnum) return Enumeration(type, value);
+        if (type.IsPrimitive) return Call(nameof(Parse), type, value);
+        if (type == typeof(Color)) return ReadColor(value);
+        if (type == typeof(Vector2)) return new Vector2(Numbers(value, 2, 2));
+        if (type == typeof(Vector3)) return new Vector3(Numbers(value, 2, 3));
+        if (type == typeof(Vector4)) return new Vector4(Numbers(value, 4, 4));
+        if (type == typeof(Rect) && Numbers(value, 4, 4) is var n) return new Rect(n[0], n[1], n[2], n[3]);
+        if (!type.IsSubclassOf(typeof(Asset))) return null;
+
+        return Assets.Exists(type, value.Text)
+            ? Assets.Get(type, value.Text)
+            : throw value.Error($"There is no {type.Name} \"{value.Text}\".");
+    }
+
+    private static object? Call(string reader, Type type, ContentValue value) => typeof(ValueReader)
+        .GetMethod(reader, BindingFlags.Static | BindingFlags.NonPublic)!
+        .MakeGenericMethod(type)
+        .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [value], null);
+
+    private static T ReadSelf<T>(ContentValue value)
+        where T : IContentValue<T> => T.Read(value);
+
+    private static T Parse<T>(ContentValue value)
+        where T : IParsable<T> => T.TryParse(value.Text, CultureInfo.InvariantCulture, out var parsed)
+            ? parsed
+            : throw value.Error($"\"{value.Text}\" is no {typeof(T).Name}.");
+
+    private static object Enumeration(Type type, ContentValue value)
+    {
+        var text = value.IsList ? string.Join(',', value.Items.Select(item => item.Text)) : value.Text;
+        return Enum.TryParse(type, text.Replace("-", ""), ignoreCase: true, out var parsed)
+            ? parsed
+            : throw value.Error($"\"{text}\" is none of {string.Join(", ", Enum.GetNames(type))}.");
+    }
+
+    private static Color ReadColor(ContentValue value) =>
+        Theme.TryParseColor(value.Text, out var color) ? color : throw value.Error($"There is no colour \"{value.Text}\".");
+
+    /// <summary>One number stands for all; those left off a list are 0.</summary>
+    private static float[] Numbers(ContentValue value, int least, int most)
+    {
+        if (value.IsText) return [.. Enumerable.Repeat(Parse<float>(value), most)];
+        if (value.Items.Count < least || value.Items.Count > most) throw value.Error($"Expected {most} numbers.");
+
+        return [.. value.Items.Select(Parse<float>), .. new float[most - value.Items.Count]];
+    }
+
+    private static Type? ElementType(Type type) => type switch
+    {
+        { IsArray: true } => type.GetElementType(),
+        { GenericTypeArguments: [var element] } when typeof(List<>).MakeGenericType(element).IsAssignableTo(type) => element,
+        _ => null,
+    };
+
+    private static ValueMaker Sequence(Type type, Type elementType, ContentValue value, ReferenceScope? scope)
+    {
+        var makers = value.Items.Select(item => Compile(elementType, item, scope)).ToArray();
+        return nodes =>
+        {
+            var array = Array.CreateInstance(elementType, makers.Length);
+            for (var i = 0; i < makers.Length; i++) array.SetValue(makers[i](nodes), i);
+            return type.IsInstanceOfType(array) ? array : Activator.CreateInstance(type, array);
+        };
+    }
+
+    private static ValueMaker Map(Type type, ContentValue value, ReferenceScope? scope)
+    {
+        var (keyType, valueType) = (type.GenericTypeArguments[0], type.GenericTypeArguments[1]);
+        var makers = value.Entries
+            .Select(entry => (Compile(keyType, entry.Key, scope), Compile(valueType, entry.Value, scope)))
+            .ToArray();
+        return nodes =>
+        {
+            var map = (IDictionary)Activator.CreateInstance(type)!;
+            foreach (var (key, item) in makers) map[key(nodes)!] = item(nodes);
+            return map;
+        };
+    }
+
+    private static ValueMaker Record(Type type, ContentValue value, ReferenceScope? scope)
+    {
+        if (!type.IsValueType && !ComponentTypes.CanCreate(type)) throw value.Error($"{type.Name} cannot be made from a file.");
+
+        var makers = value.Entries
+            .Select(entry => (Member: SceneMember.Named(type, entry.Key.Text, entry.Key), entry.Value))
+            .Select(entry => (entry.Member, Compile(entry.Member.Type, entry.Value, scope)))
+            .ToArray();
+        return nodes =>
+        {
+            var record = Activator.CreateInstance(type, nonPublic: true)!;
+            foreach (var (member, make) in makers) member.Set(record, make(nodes));
+            return record;
+        };
+    }
+
+    private static ValueMaker Calls(Type eventType, ContentValue value, ReferenceScope? scope)
+    {
+        var carried = eventType.GenericTypeArguments.FirstOrDefault();
+        var makers = value.Items.Select(item => WiredCall(item, carried, InTree(scope, item))).ToArray();
+        return nodes => Array.ConvertAll(makers, make => make(nodes));
+    }
+
+    // "$Node.Component.Method" or "$Node.Method", alone or as the key of its argument.
+    private static Func<Node[], WiredCall> WiredCall(ContentValue item, Type? carried, ReferenceScope scope)
+    {
+        var (call, argument) = item is { IsMap: true, Entries: [var only] } ? (only.Key.Text, only.Value) : (item.Text, null);
+        var dot = call.LastIndexOf('.');
+        if (dot < 0) throw item.Error("Expected $Node.Component.Method.");
+
+        var (type, target) = scope.FindObject(call[..dot], typeof(SceneObject), item);
+        var methods = type.GetMethods().Where(method => method.Name == call[(dot + 1)..]).ToList();
+        if (argument is null && methods.Find(method => method.GetParameters() is [var p] && p.ParameterType == carried) is { } taker)
+        {
+            return nodes => new(target(nodes), taker, null);
+        }
+
+        var given = argument is null ? 0 : 1;
+        var chosen = methods.Find(method => method.GetParameters() is var all && all.Length >= given && all.Skip(given).All(p => p.IsOptional))
+            ?? throw item.Error($"{type.Name} has no method {call[(dot + 1)..]} that takes {given} argument(s).");
+        var parameters = chosen.GetParameters();
+        var first = argument is null ? null : Compile(parameters[0].ParameterType, argument, scope);
+        return nodes => new(target(nodes), chosen, [.. parameters.Select((_, i) => i < given ? first!(nodes) : Type.Missing)]);
+    }
+
+    private static ReferenceScope InTree(ReferenceScope? scope, ContentValue value) =>
+        scope ?? throw value.Error("Nodes can be referred to only in a scene or template.");
+}
