@@ -9,6 +9,8 @@ public static class Time
     /// <summary>A longer frame counts as this long, so that a stall does not make the game jump.</summary>
     public const float MaxDelta = 0.1f;
 
+    private static long startedAt;
+
     /// <summary>The scaled length of this frame.</summary>
     public static float Delta { get; private set; }
 
@@ -18,6 +20,9 @@ public static class Time
     public static double Now { get; private set; }
 
     public static double UnscaledNow { get; private set; }
+
+    /// <summary>Real time since the engine started, with stalls and time in the background. Never set back.</summary>
+    public static double RealNow => Clock.Source.GetElapsedTime(startedAt).TotalSeconds;
 
     public static long FrameCount { get; private set; }
 
@@ -33,5 +38,9 @@ public static class Time
         FrameCount++;
     }
 
-    internal static void Reset() => (Delta, UnscaledDelta, Now, UnscaledNow, Scale) = (0, 0, 0, 0, 1);
+    internal static void Reset()
+    {
+        (Delta, UnscaledDelta, Now, UnscaledNow, Scale) = (0, 0, 0, 0, 1);
+        startedAt = Clock.Source.GetTimestamp();
+    }
 }

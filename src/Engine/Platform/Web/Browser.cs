@@ -10,13 +10,10 @@ public interface IBrowser
 /// <summary>Opens pages outside the game.</summary>
 public static class Browser
 {
-    /// <summary>Set by the platform; null where there is no browser.</summary>
-    public static IBrowser? Current { get; set; }
-
     /// <inheritdoc cref="IBrowser.Open"/>
     public static bool Open(string url)
     {
-        if (Current is { } browser) return browser.Open(url);
+        if (Runtime.Current.Platform.Find<IBrowser>() is { } browser) return browser.Open(url);
 
         LogConsole.Error("There is no browser to open the page in.");
         return false;

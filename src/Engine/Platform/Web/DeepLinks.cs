@@ -11,16 +11,22 @@ public interface IDeepLinkRelay
 public static class DeepLinks
 {
     /// <summary>Raised on the frame thread with the whole link. Links carry secrets: never log one.</summary>
-    public static event Action<string>? Activated;
+    public static event Action<string> Activated
+    {
+        add => Current.Listeners += value;
+        remove => Current.Listeners -= value;
+    }
 
-    /// <summary>Set by a platform that cannot register a scheme.</summary>
-    public static IDeepLinkRelay? Relay { get; set; }
+    private static Notice Current => Runtime.Current.System<Notice>();
 
     /// <inheritdoc cref="IDeepLinkRelay.AddressOf"/>
-    public static string AddressOf(string link) => Relay?.AddressOf(link) ?? link;
+    public static string AddressOf(string link) => Runtime.Current.Platform.Find<IDeepLinkRelay>()?.AddressOf(link) ?? link;
 
     /// <summary>Called by the platform, on the frame thread.</summary>
-    public static void Deliver(string link) => Activated?.Invoke(link);
+    public static void Deliver(string link) => Current.Listeners?.Invoke(link);
 
-    internal static void Reset() => (Activated, Relay) = (null, null);
+    private sealed class Notice : EngineSystem
+    {
+        public Action<string>? Listeners { get; set; }
+    }
 }

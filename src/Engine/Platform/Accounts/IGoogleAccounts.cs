@@ -1,13 +1,5 @@
 namespace Plenk.Engine;
 
-/// <summary>The sign-ins that the device offers by itself. The platform sets those that it has.</summary>
-public static class DeviceAccounts
-{
-    public static IGoogleAccounts? Google { get; set; }
-
-    public static IAppleAccounts? Apple { get; set; }
-}
-
 /// <summary>The device's picker for a Google account.</summary>
 public interface IGoogleAccounts
 {
@@ -43,16 +35,4 @@ public enum GoogleAccountStatus
 public sealed class GoogleAccountException(GoogleAccountStatus status, string message) : Exception(message)
 {
     public GoogleAccountStatus Status => status;
-}
-
-/// <summary>The system's own Apple sign-in.</summary>
-public interface IAppleAccounts
-{
-    /// <param name="quick">Reuses an earlier consent without asking the player.</param>
-    /// <param name="succeeded">Gets the identity token; null for a credential that is not an Apple ID.</param>
-    /// <param name="failed">Gets the error's text.</param>
-    void Login(bool quick, Action<byte[]?> succeeded, Action<string> failed);
-
-    /// <summary>The callbacks of a login run only inside this call.</summary>
-    void DeliverAnswers();
 }
