@@ -10,7 +10,7 @@ public readonly record struct PublishContext(
 public interface ICommandInterceptor
 {
     /// <param name="next">Runs the later interceptors and then the handlers.</param>
-    Task Invoke(object command, PublishContext context, Func<Task> next);
+    Task InvokeAsync(object command, PublishContext context, Func<Task> next);
 }
 
 /// <summary>Hands each published command to the handlers of exactly its type.</summary>
@@ -51,7 +51,7 @@ public sealed class Router
     {
         if (stage < interceptors.Length)
         {
-            await interceptors[stage].Invoke(command, context, () => Run(stage + 1, command, context));
+            await interceptors[stage].InvokeAsync(command, context, () => Run(stage + 1, command, context));
             return;
         }
 

@@ -15,10 +15,9 @@ internal sealed class SceneSet
 
     public SceneFile? Replacement { get; set; }
 
-    public Scene Open(SceneFile file, bool makeActive = false)
+    public Scene Open(string name, Node[] roots, bool makeActive = false)
     {
-        var roots = file.BuildRoots();
-        var scene = new Scene(file.Key);
+        var scene = new Scene(name);
         Loaded.Add(scene);
         if (makeActive) Active = scene;
 
@@ -48,9 +47,15 @@ internal sealed class SceneSet
         if (Replacement is not { } file) return;
 
         Replacement = null;
+        Replace(file);
+    }
+
+    public void Replace(SceneFile file)
+    {
+        var roots = file.BuildRoots(); // first, so that a faulty file leaves the loaded scenes as they are
         CloseAll();
         var placeholder = Active;
-        Open(file, makeActive: true);
+        Open(file.Key, roots, makeActive: true);
         Close(placeholder);
     }
 

@@ -28,7 +28,7 @@ public static class Scenes
     {
         var file = Assets.Get<SceneFile>(name);
         await Frames.Next();
-        return State.Open(file);
+        return State.Open(file.Key, file.BuildRoots());
     }
 
     /// <summary>Destroys a scene's objects, on the next frame.</summary>
@@ -40,6 +40,14 @@ public static class Scenes
 
     /// <summary>Loads a scene in place of all others, at the end of the frame.</summary>
     public static void Load(string name) => State.Replacement = Assets.Get<SceneFile>(name);
+
+    /// <summary>As <see cref="Load"/>, but on the next frame, for a caller who awaits the outcome.</summary>
+    public static async Task Replace(string name)
+    {
+        var file = Assets.Get<SceneFile>(name);
+        await Frames.Next();
+        State.Replace(file);
+    }
 
     /// <summary>The first component of a type on an active node.</summary>
     public static T? FindFirst<T>()

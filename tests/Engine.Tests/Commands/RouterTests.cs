@@ -67,7 +67,7 @@ public sealed class RouterTests
 
     private sealed class Tracer(string name, List<string> calls) : ICommandInterceptor
     {
-        public async Task Invoke(object command, PublishContext context, Func<Task> next)
+        public async Task InvokeAsync(object command, PublishContext context, Func<Task> next)
         {
             calls.Add($"{name} {context.CallerMember}");
             await next();
