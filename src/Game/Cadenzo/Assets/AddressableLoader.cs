@@ -3,8 +3,18 @@ namespace Vorlane;
 /// <summary>Loads assets on behalf of a container, which owns them. An unknown key or label gives None.</summary>
 public static class AddressableLoader
 {
-    public static Option<T> Load<T>(object key, IAddressableContainer container) where T : Asset =>
-        Assets.Exists<T>($"{key}") ? Record(Assets.Load<T>($"{key}"), container) : Option.None;
+    public static Option<T> Load<T>(object key, IAddressableContainer container) where T : Asset
+    {
+        try
+        {
+            return Assets.Exists<T>($"{key}") ? Record(Assets.Load<T>($"{key}"), container) : Option.None;
+        }
+        catch (ContentException faultyFile)
+        {
+            Log.ReleaseError(faultyFile.Message);
+            return Option.None;
+        }
+    }
 
     /// <summary>A load that fails or is cancelled records nothing.</summary>
     public static async Task<Option<T>> LoadAsync<T>(
