@@ -1,0 +1,88 @@
+namespace Plenk.Engine;
+
+/// <summary>Named levels in decibels, each acting on the sources that are routed through it.</summary>
+public sealed class AudioMixer : EngineSystem
+{
+    /// <summary>This level, and any below it, is silence.</summary>
+    public const float SilentDecibels = -80;
+
+    private readonly Dictionary<string, float> levels = [];
+    private readonly List<Voice> voices = [];
+    private readonly Lock gate = new();
+
+    public static AudioMixer Current => Runtime.Current.System<AudioMixer>();
+
+    /// <summary>A level that was never set is 0 dB.</summary>
+    public float GetLevel(string parameter)
+    {
+        lock (gate) return levels.GetValueOrDefault(parameter);
+    }
+
+    public void SetLevel(string parameter, float decibels)
+    {
+        lock (gate) levels[parameter] = decibels;
+    }
+
+    /// <summary>Fills a buffer with the next stretch of sound, left and right in turn. The sound device's thread calls it.</summary>
+    public void Render(Span<float> stereo)
+    {
+        stereo.Clear();
+        lock (gate)
+        {
+            foreach (var voice in voices)
+            {
+                var decibels = levels.GetValueOrDefault(voice.Route);
+                voice.AddTo(stereo, decibels <= SilentDecibels ? 0 : float.Exp10(decibels / 20));
+            }
+
+            voices.RemoveAll(static voice => voice.IsOver);
+        }
+
+        foreach (ref var sample in stereo) sample = Math.Clamp(sample, -1, 1);
+    }
+
+    internal void Add(Voice voice)
+    {
+        lock (gate)
+        {
+            // With no sound device nothing renders, and so nothing else would drop them.
+            voices.RemoveAll(static other => other.StoppedAt < Time.UnscaledNow - Time.MaxDelta);
+            voices.Add(voice);
+        }
+    }
+}
+
+/// <summary>One playing of a clip. Its loudness glides over each buffer, so that a change or a stop makes no click.</summary>
+internal sealed class Voice(AudioClip clip, string route, bool loops, float delaySeconds)
+{
+    private int position = -(int)(delaySeconds * AudioClip.SampleRate);
+    private float? gain;
+
+    public string Route => route;
+
+    public float Volume { get; set; }
+
+    public double StoppedAt { get; set; } = double.PositiveInfinity;
+
+    public bool IsOver { get; private set; }
+
+    public void AddTo(Span<float> stereo, float level)
+    {
+        IsOver = double.IsFinite(StoppedAt);
+        var (to, samples) = (IsOver ? 0 : Volume * level / short.MaxValue, clip.Frames);
+        var from = gain ?? to;
+        gain = to;
+
+        var source = clip.Samples;
+        for (var i = 0; i < stereo.Length; i += 2, position++)
+        {
+            if (position == samples && loops) position = 0;
+            if (position == samples) IsOver = true;
+            if (position < 0 || position >= samples) continue;
+
+            var (first, scale) = (position * clip.Channels, float.Lerp(from, to, (float)i / stereo.Length));
+            stereo[i] += source[first] * scale;
+            stereo[i + 1] += source[first + clip.Channels - 1] * scale;
+        }
+    }
+}
