@@ -6,10 +6,10 @@ namespace Plenk.Engine;
 /// </summary>
 public abstract class Asset(string key)
 {
-    public string Key => key;
+    public string Key { get; } = key;
 
     /// <summary>The last part of the key.</summary>
-    public string Name => key[(key.LastIndexOf('/') + 1)..];
+    public string Name { get; private protected init; } = key[(key.LastIndexOfAny(['/', '#']) + 1)..];
 
     /// <summary>The loads that have not been released.</summary>
     public int UseCount { get; internal set; }

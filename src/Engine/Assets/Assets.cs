@@ -86,6 +86,11 @@ public static class Assets
 
     private static string? FileOf(Type type, string key)
     {
+        if (type == typeof(Sprite) && key.Split('#') is [var sheet, var name])
+        {
+            return Find<SpriteSheet>(sheet)?.Find(name) is null ? null : FileOf(type, sheet);
+        }
+
         var kind = KindOf(type);
         return Path.IsPathRooted(key) ? null : Files.Find(Path.Combine(kind.Folder, key + kind.Extension));
     }

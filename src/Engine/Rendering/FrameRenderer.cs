@@ -14,7 +14,10 @@ public static class FrameRenderer
     {
         Painter.Begin(canvas, new Vector2(width, height));
         Painter.Clear(Color.Black);
+        Camera.DrawAll(Painter);
         Overlay?.Invoke(Painter);
+        Painter.ResetState();
+        Camera.DrawOverlay(Painter);
     }
 
     /// <summary>Draws the frame in memory, at the display's size.</summary>

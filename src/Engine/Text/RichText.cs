@@ -73,5 +73,7 @@ internal static class RichText
     }
 
     private static Color? ColorOf(string text) =>
-        Color.TryParse(text, out var color) || NamedColors.TryGetValue(text, out color) ? color : null;
+        Color.TryParse(text, out var color)
+        || (Runtime.IsRunning && Theme.TryParseColor(text, out color))
+        || NamedColors.TryGetValue(text, out color) ? color : null;
 }

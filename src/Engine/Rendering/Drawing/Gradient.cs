@@ -4,7 +4,7 @@ namespace Plenk.Engine;
 public readonly record struct GradientStop(float Time, Color Color);
 
 /// <summary>Colours that blend into each other from time 0 to time 1.</summary>
-public sealed class Gradient
+public sealed class Gradient : IContentValue<Gradient>
 {
     private readonly GradientStop[] stops;
 
@@ -21,6 +21,10 @@ public sealed class Gradient
     }
 
     public IReadOnlyList<GradientStop> Stops => stops;
+
+    /// <summary>Reads a list of colours spread evenly, or a map from times to colours.</summary>
+    public static Gradient Read(ContentValue value) =>
+        new(Keyframes.Read<Color>(value).Select(key => new GradientStop(key.Time, key.Value)));
 
     public Color Evaluate(float time)
     {

@@ -72,6 +72,7 @@ public sealed partial class Painter
     private SKPaint Paint(Color tint, float flash)
     {
         Paint(Color.White.WithAlpha(tint.A));
+        tint *= shade;
         if (flash > 0 || tint is not { R: >= 1, G: >= 1, B: >= 1 })
         {
             var multiply = Color.Lerp(tint, Color.Black, flash).WithAlpha(1);

@@ -14,6 +14,9 @@ public sealed partial class Painter
     /// <summary>A box of pixels around all that the clips let through.</summary>
     private Rect clip;
 
+    /// <summary>Multiplies every colour while a camera draws into a tinted image.</summary>
+    private Color shade;
+
     internal Painter()
     {
     }
@@ -75,6 +78,15 @@ public sealed partial class Painter
         canvasMatrix.M11 = float.NaN; // restored too, so no longer known
     }
 
+    /// <summary>Shows what a camera sees. The rectangle's height holds the whole height of its view.</summary>
+    public void DrawCamera(Camera camera, Rect rect, Color tint)
+    {
+        var before = (shade, Alpha);
+        (shade, Alpha) = (tint.WithAlpha(1), Alpha * tint.A);
+        if (camera.IsActiveAndEnabled) camera.Draw(this, rect);
+        (shade, Alpha) = before;
+    }
+
     internal void Begin(SKCanvas target, Vector2 size)
     {
         (canvas, Size) = (target, size);
@@ -86,7 +98,7 @@ public sealed partial class Painter
         ResetState();
     }
 
-    internal void ResetState() => (Transform, Alpha, Additive) = (Matrix3x2.Identity, 1, false);
+    internal void ResetState() => (Transform, Alpha, Additive, shade) = (Matrix3x2.Identity, 1, false, Color.White);
 
     /// <summary>Replaces every pixel inside the clip.</summary>
     internal void Clear(Color color) => canvas.Clear(color.ToSkia());
@@ -112,7 +124,7 @@ public sealed partial class Painter
     private SKPaint Paint(Color color)
     {
         paint.Reset();
-        paint.Color = color.WithAlpha(color.A * Alpha).ToSkia();
+        paint.Color = (color * shade.WithAlpha(Alpha)).ToSkia();
         if (Additive) paint.BlendMode = SKBlendMode.Plus;
         return paint;
     }

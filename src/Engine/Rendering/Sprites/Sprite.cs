@@ -1,11 +1,23 @@
 namespace Plenk.Engine;
 
-/// <summary>A picture drawn from SVG, sharp at any size.</summary>
-public sealed class Sprite
+/// <summary>
+/// A picture drawn from SVG, sharp at any size. The key "Folder/File" is a file's first sprite, and "Folder/File#Name"
+/// one that it names.
+/// </summary>
+[AssetKind("art", ".svg")]
+public sealed class Sprite : Asset
 {
-    internal Sprite(string name, VectorArt art) => (Name, Art) = (name, art);
+    internal Sprite(string key, VectorArt art)
+        : base(key) => Art = art;
 
-    public string Name { get; }
+    internal Sprite(AssetFile file)
+        : base(file.Key)
+    {
+        Sheet = Assets.Get<SpriteSheet>(Key.Split('#')[0]);
+        var source = Key.Contains('#') ? Sheet.Find(Name)! : Sheet.Sprites[0];
+        (Art, Parts, Pivot, Border, UnitSize) = (source.Art, source.Parts, source.Pivot, source.Border, source.UnitSize);
+        Name = source.Name;
+    }
 
     /// <summary>In art units, which are the units of a UI canvas.</summary>
     public Vector2 Size => Art.Size;
@@ -23,6 +35,17 @@ public sealed class Sprite
 
     internal VectorArt Art { get; }
 
+    /// <summary>In art units, with the pivot at the origin.</summary>
+    internal Rect Box => Rect.FromCorners(-Pivot * Size, (Vector2.One - Pivot) * Size);
+
     /// <summary>Back to front; empty unless the sprite is a puppet.</summary>
     internal SpritePart[] Parts { get; init; } = [];
+
+    internal SpriteSheet? Sheet { get; set; }
+
+    protected internal override void Unload()
+    {
+        Art.Dispose();
+        foreach (var part in Parts) part.Art.Dispose();
+    }
 }

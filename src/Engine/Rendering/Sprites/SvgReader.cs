@@ -13,7 +13,7 @@ internal static class SvgReader
         ["defs", "style", "linearGradient", "radialGradient", "filter", "clipPath", "mask", "pattern", "symbol"];
 
     /// <summary>The file's named sprites or, when it names none, the whole of it as one.</summary>
-    public static Sprite[] Read(string name, string markup)
+    public static Sprite[] Read(string key, string markup)
     {
         var root = XElement.Parse(markup, LoadOptions.SetLineInfo);
         Sprite[] named =
@@ -21,12 +21,12 @@ internal static class SvgReader
             .. from element in root.Elements()
                let own = (string?)element.Attribute("data-sprite")
                where own != null
-               select ReadSprite(own, root, element),
+               select ReadSprite($"{key}#{own}", root, element),
         ];
-        return named.Length > 0 ? named : [ReadSprite(name, root, root)];
+        return named.Length > 0 ? named : [ReadSprite(key, root, root)];
     }
 
-    private static Sprite ReadSprite(string name, XElement root, XElement holder)
+    private static Sprite ReadSprite(string key, XElement root, XElement holder)
     {
         var box = Numbers(holder, "data-box", 4) ?? Numbers(root, "viewBox", 4) ?? throw Fault(root, "no viewBox");
         var (corner, size) = (new Vector2(box[0], box[1]), new Vector2(box[2], box[3]));
@@ -43,7 +43,7 @@ internal static class SvgReader
             throw Fault(holder, "data-border leaves no middle to stretch");
 
         var shapes = holder.Elements().Where(element => !IsDefinition(element)).ToList();
-        return new Sprite(name, Art(shapes))
+        return new Sprite(key, Art(shapes))
         {
             Pivot = new((pivot.X - corner.X) / size.X, 1 - (pivot.Y - corner.Y) / size.Y),
             Border = border,

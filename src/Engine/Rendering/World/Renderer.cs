@@ -1,0 +1,62 @@
+namespace Plenk.Engine;
+
+/// <summary>Something in the world that cameras draw.</summary>
+public abstract class Renderer : Behaviour
+{
+    private static readonly List<Renderer> Shown = [];
+    private static long created;
+
+    // Breaks ties: a template's nodes are made in the order they are written.
+    private readonly long serial = created++;
+    private float depth;
+
+    /// <summary>A higher order is drawn in front. Within one order, a smaller z is.</summary>
+    public int SortingOrder { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    [Transient]
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Adds its colours to what lies beneath, as light does.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>From the node's coordinates to the world's, seen from the front.</summary>
+    private protected Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var m = Node.WorldMatrix;
+            return new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        }
+    }
+
+    /// <summary>The enabled renderers, from back to front.</summary>
+    internal static List<Renderer> Sorted()
+    {
+        // An insertion sort, since the order hardly changes from one frame to the next.
+        for (var i = 0; i < Shown.Count; i++)
+        {
+            var renderer = Shown[i];
+            renderer.depth = renderer.Node.Position.Z;
+            var place = i;
+            for (; place > 0 && renderer.IsBehind(Shown[place - 1]); place--) Shown[place] = Shown[place - 1];
+            Shown[place] = renderer;
+        }
+
+        return Shown;
+    }
+
+    internal abstract void Draw(Painter painter, in View view);
+
+    protected override void OnEnable() => Shown.Add(this);
+
+    protected override void OnDisable() => Shown.Remove(this);
+
+    private bool IsBehind(Renderer other) =>
+        (SortingOrder, -depth, serial).CompareTo((other.SortingOrder, -other.depth, other.serial)) < 0;
+}

@@ -1,0 +1,152 @@
+using SkiaSharp;
+using static Plenk.Engine.Tests.Stage;
+
+namespace Plenk.Engine.Tests;
+
+public sealed class WorldTests
+{
+    [Fact]
+    public void Sorting_order_beats_depth_and_depth_beats_age()
+    {
+        using var engine = Start();
+        var tiles = engine.Instantiate("""
+            children:
+              - { components: { SpriteRenderer: { Sprite: Tiles#White, Color: "#FF0000" } } }
+              - { components: { SpriteRenderer: { Sprite: Tiles#White, Color: "#00FF00" } } }
+              - { layer: Hidden, position: [0, 0, -5], components: { SpriteRenderer: { Sprite: Tiles#White } } }
+            """).GetComponentsInChildren<SpriteRenderer>();
+        tiles[0].Enabled = false;
+        tiles[0].Enabled = true;
+        Assert.Equal("00FF00", ColorsAt((0, 0)));
+
+        tiles[0].Node.Position = new Vector3(0, 0, -1);
+        Assert.Equal("FF0000", ColorsAt((0, 0)));
+
+        (tiles[1].SortingOrder, tiles[1].Flash) = (1, 1);
+        Assert.Equal("FFFFFF", ColorsAt((0, 0)));
+    }
+
+    [Fact]
+    public void A_sprite_stands_on_its_pivot_mirrors_and_tiles_far_from_the_origin()
+    {
+        using var engine = Start();
+        var flag = engine.Instantiate("components: { SpriteRenderer: { Sprite: Tiles#Flag } }").GetComponent<SpriteRenderer>()!;
+        Assert.Equal("FF0000 0000FF 000000", ColorsAt((0.5f, 1), (1.5f, 1), (0.5f, -1)));
+
+        flag.Node.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal("FF0000 0000FF", ColorsAt((-0.5f, 1), (-1.5f, 1)));
+        Assert.Equal(new Rect(-2, 0, 2, 2), flag.Bounds);
+
+        (flag.FlipX, flag.Tiled) = (true, true);
+        Camera.Main!.Node.Position = new Vector3(100_001, 0, -10);
+        Assert.Equal("FF0000 0000FF FF0000 0000FF", ColorsAt((-4.5f, 1), (0.5f, 1), (1.5f, 1), (4.5f, 1)));
+    }
+
+    [Fact]
+    public void A_camera_keeps_to_its_viewport_and_maps_points_both_ways()
+    {
+        using var engine = Start();
+        engine.Instantiate("{ scale: 50, components: { SpriteRenderer: { Sprite: Tiles } } }");
+        var camera = Camera.Main!;
+        (camera.Viewport, camera.Node.Position) = (new Rect(0, 0.5f, 1, 0.5f), new Vector3(3, 0, -10));
+
+        Assert.Equal("FFFFFF 000000", ColorsAt((0, 1), (0, -1)));
+        Assert.Equal(new Vector3(13, 5, 0), camera.ScreenToWorld(new Vector3(100, 100, 10)));
+        Assert.Equal(new Vector3(50, 50, 10), camera.WorldToScreen(new Vector3(3, -5, 0)));
+    }
+
+    [Fact]
+    public void A_child_part_turns_with_its_parent_and_about_its_own_joint()
+    {
+        using var engine = Start();
+        var puppet = engine.Instantiate("components: { SpriteRenderer: { Sprite: Puppet } }").GetComponent<SpriteRenderer>()!;
+
+        puppet.Pose("Arm").Angle = 90;
+        puppet.Pose("Hand").Angle = 90;
+
+        Assert.Equal("0000FF FF0000 000000", ColorsAt((0, 1), (-1.5f, 2), (3, 0)));
+    }
+
+    [Theory]
+    [InlineData("<g data-part='A' data-parent='B'/>", "no part \"B\"")]
+    [InlineData("<g data-part='A' data-parent='A'/>", "circle")]
+    [InlineData("<g data-sprite='A' data-pivot='1'/>", "data-pivot")]
+    [InlineData("<g>", "'g'")]
+    public void A_faulty_file_is_refused_with_its_line(string body, string problem)
+    {
+        using var engine = Start();
+        engine.AddContent("art/Bad.svg", Drawing("viewBox='0 0 9 9'", body));
+
+        var fault = Assert.Throws<ContentException>(() => Assets.Get<Sprite>("Bad"));
+
+        Assert.Contains(problem, fault.Problem);
+        Assert.Equal(2, fault.Line);
+        Assert.False(Assets.Exists<Sprite>("Tiles#Missing"));
+    }
+
+    [Fact]
+    public void Art_is_rasterised_again_for_a_larger_display_but_not_for_each_step_of_a_tween()
+    {
+        using var engine = Start();
+        var art = Assets.Get<Sprite>("Tiles").Art;
+
+        var rasters = Enumerable.Range(100, 101).Select(percent => art.RasterFor(new Vector2(percent / 100f))).Distinct();
+
+        Assert.Equal([200, 283, 400], rasters.Select(raster => raster.Size.X));
+    }
+
+    [Fact]
+    public void An_effect_plays_out_and_plays_again_with_the_systems_below_it()
+    {
+        using var engine = Start();
+        var effect = engine.Instantiate("""
+            components:
+              ParticleSystem: { Burst: 3, Duration: 0.1, Lifetime: 0.6, Direction: 90, Speed: 6, Size: 1, Sprite: Tiles, Color: "#00FF00" }
+            children:
+              - components: { ParticleSystem: { Rate: 20, Delay: 0.2, Duration: 0.5, Lifetime: 1, Size: 0.1 } }
+            """);
+        var systems = effect.GetComponentsInChildren<ParticleSystem>();
+        engine.Wait(0.5f);
+        Assert.Equal("00FF00 000000", ColorsAt((0, 3), (0, -3)));
+
+        engine.Wait(0.3f);
+        Assert.False(systems[0].IsPlaying);
+        Assert.InRange(systems[1].ParticleCount, 9, 10);
+
+        engine.Wait(1);
+        systems[0].Play();
+        engine.Step();
+        Assert.Equal((3, true), (systems[0].ParticleCount, systems[1].IsPlaying));
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        using var engine = Start();
+        engine.AddContent("animations/Wave.yaml", "{ start: a, clips: { a: { loop: true, tracks: { Arm.angle: [0, 9, 0], y: [0, 1, 0] } } } }");
+        engine.Instantiate("""
+            components:
+              Animator: { Clips: Wave }
+              SpriteRenderer: { Sprite: Puppet, Color: "#FF8080" }
+              WorldText: { Text: "-1.2a", OutlineWidth: 4 }
+              ParticleSystem: { Loop: true, Rate: 30, Speed: 1, ColorOverLife: ["#FFFFFF", "#FF000000"] }
+            """);
+        using var frame = FrameRenderer.Capture();
+        using var canvas = new SKCanvas(frame);
+        long BytesOfTwoSeconds()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 120; i++)
+            {
+                engine.Step();
+                FrameRenderer.Draw(canvas, frame.Width, frame.Height);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        BytesOfTwoSeconds();
+
+        Assert.Equal(0, BytesOfTwoSeconds());
+    }
+}
