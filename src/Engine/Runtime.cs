@@ -20,6 +20,7 @@ public sealed class Runtime : IDisposable
         Platform = platform;
         Time.Reset();
         Display.Reset();
+        System<UiSystem>();
         SynchronizationContext.SetSynchronizationContext(Scheduler);
     }
 

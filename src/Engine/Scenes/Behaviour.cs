@@ -3,8 +3,6 @@ namespace Plenk.Engine;
 /// <summary>A component that the frame loop calls. A hook that throws is logged, and the frame goes on.</summary>
 public abstract class Behaviour : Component
 {
-    private bool hasWoken;
-
     public bool Enabled
     {
         get;
@@ -22,6 +20,9 @@ public abstract class Behaviour : Component
 
     /// <summary>The per-frame lists that hold it at present.</summary>
     internal FrameHooks ListedIn { get; set; }
+
+    /// <summary>False while a content file or a clone is still filling its members.</summary>
+    private protected bool HasWoken { get; private set; }
 
     /// <summary>Once, when its node is first active, enabled or not. Its scene-set members are filled.</summary>
     protected virtual void Wake()
@@ -74,13 +75,13 @@ public abstract class Behaviour : Component
 
     internal sealed override void Refresh()
     {
-        if (!hasWoken && Node.ActiveInHierarchy && !IsDying)
+        if (!HasWoken && Node.ActiveInHierarchy && !IsDying)
         {
-            hasWoken = true;
+            HasWoken = true;
             Call(Hook.Wake);
         }
 
-        var shouldRun = hasWoken && Enabled && Node.ActiveInHierarchy && !IsDying;
+        var shouldRun = HasWoken && Enabled && Node.ActiveInHierarchy && !IsDying;
         if (shouldRun == IsActiveAndEnabled) return;
 
         IsActiveAndEnabled = shouldRun;
@@ -90,7 +91,7 @@ public abstract class Behaviour : Component
 
     internal sealed override void RunDestroyHook()
     {
-        if (hasWoken) Call(Hook.Destroy);
+        if (HasWoken) Call(Hook.Destroy);
     }
 
     internal void Call(Hook hook)
