@@ -1,0 +1,64 @@
+using YamlDotNet.Core;
+using YamlDotNet.Serialization;
+using YamlDotNet.Serialization.NamingConventions;
+
+namespace Plenk.LocalBackend;
+
+/// <summary>The content file: what the backend offers to every player.</summary>
+internal sealed class BackendContent
+{
+    public string Name { get; init; } = "";
+    public string AppVersion { get; init; } = "0.0.1";
+    public int MasterVersion { get; init; }
+    public int ScriptVersion { get; init; }
+    public string CountryCode { get; init; } = "";
+    public List<TitleStamina> Staminas { get; init; } = [];
+    public List<Currency> PaidPoints { get; init; } = [];
+    public List<Campaign> LoginBonuses { get; init; } = [];
+    public List<TitlePresent> Presents { get; init; } = [];
+    public List<Ranking> Rankings { get; init; } = [];
+
+    /// <summary>By file name.</summary>
+    public Dictionary<string, LegalPage> LegalPages { get; init; } = [];
+
+    /// <exception cref="InvalidDataException">The file is malformed; the message says where.</exception>
+    public static BackendContent Load(string file)
+    {
+        var reader = new DeserializerBuilder()
+            .WithNamingConvention(CamelCaseNamingConvention.Instance)
+            .WithDuplicateKeyChecking()
+            .WithEnforceNullability()
+            .Build();
+        try
+        {
+            var content = reader.Deserialize<BackendContent?>(File.ReadAllText(file)) ?? new();
+            return content.FindFault() is { } fault ? throw new InvalidDataException($"{file}: {fault}") : content;
+        }
+        catch (YamlException fault)
+        {
+            throw new InvalidDataException($"{file}({fault.Start.Line}): {fault.GetBaseException().Message}", fault);
+        }
+    }
+
+    private string? FindFault() =>
+        FindFault("stamina", Staminas, kind => kind.Id, "a positive recoverInterval and recoverCount, or dailyReset",
+            kind => kind.DailyReset || kind is { RecoverInterval: > 0, RecoverCount: > 0 })
+        ?? FindFault("paid point", PaidPoints, currency => currency.Id, "a name", currency => currency.Name != "")
+        ?? FindFault("login bonus", LoginBonuses, campaign => campaign.Id, $"{Campaign.Length} days",
+            campaign => campaign.Days.Count == Campaign.Length)
+        ?? FindFault("present", Presents, present => present.Id, "rewards", present => present.Rewards.Count > 0)
+        ?? FindFault("ranking", Rankings, ranking => ranking.Id, "a positive maxPositionCount and resetDays",
+            ranking => ranking is { MaxPositionCount: > 0, ResetDays: null or > 0 });
+
+    private static string? FindFault<T>(string kind, List<T> rows, Func<T, ulong> idOf, string need, Func<T, bool> has)
+    {
+        HashSet<ulong> taken = [0];
+        foreach (var row in rows)
+        {
+            if (!taken.Add(idOf(row))) return $"{kind} {idOf(row)} needs an id of its own, above 0.";
+            if (!has(row)) return $"{kind} {idOf(row)} needs {need}.";
+        }
+
+        return null;
+    }
+}

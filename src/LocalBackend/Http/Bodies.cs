@@ -1,0 +1,43 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using MessagePack;
+
+namespace Plenk.LocalBackend;
+
+/// <summary>Reads a request's body for a handler, and refuses the request if it cannot be read.</summary>
+internal static class Bodies
+{
+    public static Handler Record<T>(Func<Call, T, Reply> handler) where T : IBackendRecord => call =>
+    {
+        T record;
+        try
+        {
+            record = WireFormat.Deserialize<T>(call.Codec.Decrypt(call.BodyText).Plaintext);
+        }
+        catch (Exception fault) when (fault is FormatException or InvalidDataException or ArgumentException
+            or CryptographicException or MessagePackSerializationException)
+        {
+            return Refuse.Invalid($"The body is not an encoded {typeof(T).Name}.");
+        }
+
+        return handler(call, record);
+    };
+
+    public static Handler Json<T>(Func<Call, T, Reply> handler) where T : class => call =>
+        ParseJson<T>(call.Body) is { } record
+            ? handler(call, record)
+            : Refuse.Invalid($"The body is not the JSON of a {typeof(T).Name}.");
+
+    /// <summary>The record that the bytes spell, or the default if they spell none.</summary>
+    public static T? ParseJson<T>(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, BackendJson.Options);
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Plenk.LocalBackend;
+
+/// <summary>Takes a request to its handler and runs that in one transaction, which a refusal rolls back.</summary>
+internal sealed class Pipeline(LocalBackendOptions options, BackendContent content, Database database)
+{
+    public const int MaxBodyBytes = 4 << 20;
+
+    public async Task Serve(HttpContext http)
+    {
+        var reply = await Answer(http.Request);
+        http.Response.StatusCode = reply.Status;
+        http.Response.ContentType = reply.ContentType;
+        http.Response.ContentLength = reply.Body.Length;
+        http.Response.Headers.Location = reply.Location;
+        http.Response.Headers.CacheControl = "no-store";
+        await http.Response.Body.WriteAsync(reply.Body);
+    }
+
+    private async Task<Reply> Answer(HttpRequest request)
+    {
+        using var body = new MemoryStream();
+        try
+        {
+            await request.Body.CopyToAsync(body);
+        }
+        catch (BadHttpRequestException fault)
+        {
+            return fault.StatusCode == StatusCodes.Status413PayloadTooLarge
+                ? Refuse.TooLarge("The request")
+                : Refuse.Invalid("The request's body did not arrive whole.");
+        }
+
+        try
+        {
+            return Dispatch(request, body.ToArray());
+        }
+        catch (Exception failure)
+        {
+            // The path alone: a query may hold a code or a verifier.
+            Log.ReleaseError($"The local backend failed on {request.Method} {request.Path}: {failure}");
+            return Refuse.Internal();
+        }
+    }
+
+    private Reply Dispatch(HttpRequest request, byte[] body)
+    {
+        var path = (request.Path.Value ?? "").Split('/');
+        foreach (var route in Routes.All)
+        {
+            if (!route.Matches(request.Method, path, out var argument)) continue;
+
+            return database.Transact(
+                () => route.Handler(new(options, content, database, request, argument, body)),
+                commitIf: reply => !reply.IsRefusal);
+        }
+
+        return Refuse.NotFound("route");
+    }
+}

@@ -1,0 +1,27 @@
+namespace Plenk.LocalBackend;
+
+/// <summary>What a local backend is started with.</summary>
+public sealed record LocalBackendOptions
+{
+    /// <summary>The folder of the database; it is created if it is missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The YAML file of campaigns, rankings, staminas, versions and legal pages.</summary>
+    public required string ContentFile { get; init; }
+
+    /// <summary>The folder that holds MasterData.bytes and Ts/Scripts.bytes. Without one there are none.</summary>
+    public string? DownloadsFolder { get; init; }
+
+    /// <summary>The loopback addresses to listen on. Port 0 takes any port that is free.</summary>
+    public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:0"];
+
+    /// <summary>The salt, title ids, secrets and access tokens; they must be those of the game.</summary>
+    public BackendSettings Settings { get; init; } = new();
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Long, because the calls that scripts make do not log in again when a session has expired.</summary>
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(365);
+
+    public string DatabaseFile => Path.Combine(DataFolder, "backend.db");
+}

@@ -1,0 +1,92 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Plenk.LocalBackend;
+
+/// <summary>A running local backend. It serves both regions, from one database, until it is disposed.</summary>
+public sealed class LocalBackendServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly Database database;
+
+    private LocalBackendServer(WebApplication app, Database database)
+    {
+        this.app = app;
+        this.database = database;
+        Addresses = [.. app.Urls.Select(url => new Uri(url))];
+    }
+
+    /// <summary>Where it listens, with the ports that it really got.</summary>
+    public IReadOnlyList<Uri> Addresses { get; }
+
+    public Uri Address => Addresses[0];
+
+    /// <summary>Starts on the thread pool, so that the game can go on with its own start meanwhile.</summary>
+    /// <exception cref="ArgumentException">An address is not plain HTTP on loopback.</exception>
+    /// <exception cref="InvalidDataException">The content file or the database cannot be understood.</exception>
+    /// <exception cref="IOException">A port is taken or a file cannot be read.</exception>
+    public static Task<LocalBackendServer> StartAsync(LocalBackendOptions options) => Task.Run(async () =>
+    {
+        RequireLoopback(options.Urls);
+        var content = Task.Run(() => BackendContent.Load(options.ContentFile));
+        var database = Task.Run(() => Database.Open(options.DatabaseFile));
+        var app = BuildHost(options.Urls);
+        try
+        {
+            await Task.WhenAll(content, database);
+            app.Run(new Pipeline(options, await content, await database).Serve);
+            await app.StartAsync();
+            return new LocalBackendServer(app, await database);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            if (database.IsCompletedSuccessfully) (await database).Dispose();
+            throw;
+        }
+    });
+
+    /// <summary>Lets the requests in flight finish, then frees the ports and the database.</summary>
+    public ValueTask DisposeAsync() => new(Task.Run(async () =>
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        database.Dispose();
+    }));
+
+    private static void RequireLoopback(IReadOnlyList<string> urls)
+    {
+        if (urls.Count == 0) throw new ArgumentException("The backend needs an address to listen on.");
+        foreach (var url in urls)
+        {
+            if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri is { Scheme: "http", IsLoopback: true })
+                continue;
+
+            throw new ArgumentException(
+                $"Cannot listen on \"{url}\": the backend speaks plain HTTP, so it takes only loopback addresses " +
+                "such as http://127.0.0.1:5000. To reach it from other machines, put an HTTPS proxy in front.");
+        }
+    }
+
+    private static WebApplication BuildHost(IReadOnlyList<string> urls)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost
+            .UseKestrelCore()
+            .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = Pipeline.MaxBodyBytes)
+            .UseUrls([.. urls])
+            .UseShutdownTimeout(TimeSpan.FromSeconds(2));
+        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        return builder.Build();
+    }
+
+    /// <summary>Leaves Ctrl+C and termination signals to the process that the backend is a guest in.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

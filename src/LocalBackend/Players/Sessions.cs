@@ -1,0 +1,58 @@
+namespace Plenk.LocalBackend;
+
+/// <summary>Who a request comes from, and the title of the region that they logged in to.</summary>
+internal readonly record struct Session(ulong UserId, ulong DeviceId, ulong TitleId, bool Banned);
+
+/// <summary>Logs players in and guards the routes that need it.</summary>
+internal static class Sessions
+{
+    public static Reply Login(Call call, TitleUsersLoginRequest request)
+    {
+        if (call.Settings.TitleOf(request.TitleSecret) is not { } titleId) return Refuse.Wrong("title secret");
+
+        var hash = Secrets.Hash(request.Password);
+        var device = call.Db.Find($"SELECT id FROM devices WHERE user_id = {request.Uuid} AND password_hash = {hash}");
+        if (device is null) return Refuse.Wrong("user id or password");
+
+        var token = Secrets.Issue();
+        call.Db.Execute($"DELETE FROM sessions WHERE expires_at <= {call.Now}");
+        call.Db.Execute($"""
+            INSERT INTO sessions (token_hash, device_id, title_id, expires_at)
+            VALUES ({Secrets.Hash(token)}, {device.Id}, {titleId}, {call.Now + call.Options.SessionLifetime})
+            """);
+        return call.Answer(new TitleUsersLoginResponse
+        {
+            TitleUser = Profiles.Read(call, request.Uuid),
+            Title = new()
+            {
+                Name = call.Content.Name,
+                AppVersion = call.Content.AppVersion,
+                MasterVersion = call.Content.MasterVersion,
+                Data = new TitleData { ScriptVersion = call.Content.ScriptVersion },
+            },
+            Token = token,
+        });
+    }
+
+    /// <summary>Admits banned players too: the game has to finish its login before it can tell them.</summary>
+    public static Handler LoggedIn(Handler handler) => call =>
+    {
+        var row = call.Db.Find($"""
+            SELECT user_id, device_id, title_id, banned
+            FROM sessions JOIN devices ON devices.id = device_id JOIN users ON users.id = user_id
+            WHERE token_hash = {Secrets.Hash(call.Credentials("Bearer"))} AND expires_at > {call.Now}
+            """);
+        if (row is null) return Refuse.NoSession();
+
+        var session = new Session(
+            row.Unsigned("user_id"), row.Unsigned("device_id"), row.Unsigned("title_id"), row.Flag("banned"));
+        return handler(call with { Session = session });
+    };
+
+    /// <summary>Admits players who are logged in and not banned.</summary>
+    public static Handler Playing(Handler handler) =>
+        LoggedIn(call => call.Session.Banned ? Refuse.Banned() : handler(call));
+
+    public static Handler Playing<T>(Func<Call, T, Reply> handler) where T : IBackendRecord =>
+        Playing(Bodies.Record(handler));
+}

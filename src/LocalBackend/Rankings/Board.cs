@@ -1,0 +1,60 @@
+namespace Plenk.LocalBackend;
+
+/// <summary>The scores of one season of a ranking. Of two equal scores, the one reached first ranks higher.</summary>
+internal sealed class Board(Call call, Ranking ranking, DateTime season)
+{
+    public Ranking Ranking => ranking;
+
+    public DateTime Season => season;
+
+    /// <summary>The present season of a ranking; null if there is no such ranking.</summary>
+    public static Board? Find(Call call, ulong rankingId) =>
+        call.Content.Rankings.Find(ranking => ranking.Id == rankingId) is { } ranking
+            ? new(call, ranking, ranking.SeasonAt(call.Now))
+            : null;
+
+    /// <summary>The season that a row of the scores table belongs to.</summary>
+    public static Board? Of(Call call, Row score) =>
+        Find(call, score.Unsigned("ranking_id")) is { } board ? new(call, board.Ranking, score.Time("season")) : null;
+
+    public TitleUserScore? ScoreOf(ulong userId) =>
+        call.Db.Find(
+            $"SELECT * FROM scores WHERE user_id = {userId} AND ranking_id = {ranking.Id} AND season = {season}")
+            is { } row ? ToScore(row) : null;
+
+    public TitleUserScore Set(ulong userId, long score) => ToScore(call.Db.One($"""
+        INSERT INTO scores (user_id, ranking_id, season, score, reached_at)
+        VALUES ({userId}, {ranking.Id}, {season}, {score}, {call.Now})
+        ON CONFLICT DO UPDATE SET
+          reached_at = iif(score = excluded.score, reached_at, excluded.reached_at), score = excluded.score
+        RETURNING *
+        """));
+
+    /// <summary>The ids of the players who have a place, best first. Banned players have none.</summary>
+    public List<ulong> Standings() =>
+    [
+        .. call.Db.All($"""
+            SELECT users.id FROM scores JOIN users ON users.id = user_id
+            WHERE ranking_id = {ranking.Id} AND season = {season} AND NOT banned
+            ORDER BY score * {(ranking.LargerIsBetter ? -1 : 1)}, reached_at, scores.id
+            """).Select(row => row.Id),
+    ];
+
+    /// <summary>What others may see of a player, with their score this season.</summary>
+    public TitleUserWithScorePublicResponse Introduce(ulong userId)
+    {
+        var user = Profiles.Read(call, userId);
+        return new()
+        {
+            Id = user.Id,
+            Name = user.Name,
+            UserData = user.UserData,
+            MatchupData = user.MatchupData,
+            GroupName = user.GroupName,
+            Score = ScoreOf(userId)?.Score ?? 0,
+        };
+    }
+
+    private TitleUserScore ToScore(Row row) =>
+        new() { Id = row.Id, TitleScoreId = ranking.Id, Score = row.Unsigned("score") };
+}

@@ -1,0 +1,32 @@
+namespace Plenk.LocalBackend.Tests;
+
+public class PipelineTests : BackendTest
+{
+    private const string Register = "/api/v2/title_users/register";
+
+    [Fact]
+    public async Task Whatever_cannot_be_served_gets_a_json_refusal()
+    {
+        Http.DefaultRequestHeaders.ExpectContinue = true;
+        var oversized = new ByteArrayContent(new byte[Pipeline.MaxBodyBytes + 1]);
+
+        await AssertRefused(TooLarge, Http.PostAsync(Register, oversized));
+        await AssertRefused(NotFound, Http.GetAsync(Register));
+        await AssertRefused(InvalidRequest, Http.PostAsync(Register, null));
+        await AssertRefused(InvalidRequest, Http.PostAsync(Register, new StringContent("not Base64!")));
+        await AssertRefused(InvalidRequest, NewDevice().TryPost("/title_users/register", "no record"));
+        await AssertRefused(InvalidRequest, Http.PostAsync("/api/oauth/init", new StringContent("null")));
+        await AssertRefused(NotFound, (await NewPlayer()).TryGet("/title_users/99999999999999999999999"));
+    }
+
+    [Fact]
+    public async Task A_request_that_fails_halfway_leaves_nothing_behind()
+    {
+        Sql("CREATE TRIGGER fault BEFORE INSERT ON devices BEGIN SELECT raise(ABORT, 'disk full'); END");
+
+        var request = new TitleUsersRegisterRequest { TitleId = Settings.TitleIdJp };
+        await AssertRefused(Internal, NewDevice().TryPost("/title_users/register", request));
+
+        Assert.Equal(0L, Sql("SELECT count(*) FROM users"));
+    }
+}
