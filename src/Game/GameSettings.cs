@@ -22,6 +22,8 @@ public sealed record GameSettings
 
     public BackendSettings Backend { get; init; } = new();
 
+    public SaveData.CryptoPrefsSettings CryptoPrefs { get; init; } = new();
+
     /// <exception cref="JsonException">The text is malformed or names a setting that does not exist.</exception>
     public static GameSettings Parse(string json) =>
         JsonSerializer.Deserialize<GameSettings>(json, Format) ?? throw new JsonException("Expected an object.");

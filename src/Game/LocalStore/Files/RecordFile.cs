@@ -1,0 +1,92 @@
+using System.Security.Cryptography;
+
+namespace Vorlane.SaveData;
+
+/// <summary>
+/// A record's file in the data folder. It is never written in place: new content is staged in a side file, which a
+/// rename then publishes.
+/// </summary>
+internal readonly record struct RecordFile(string Name)
+{
+    // A prefix, because a suffix could be part of another group's name; and so the wipe takes side files too.
+    private const string SidePrefix = "side-";
+
+    private static string Folder => Runtime.Current.Platform.DataFolder;
+
+    private string MainPath => Path.Combine(Folder, Name);
+
+    private string SidePath => Path.Combine(Folder, SidePrefix + Name);
+
+    public static RecordFile Of(Type type, string group) => new(LocalDataSaver.GetFilePath(type, group));
+
+    /// <summary>Every record file and side file, of any group.</summary>
+    public static List<RecordFile> All() => !Directory.Exists(Folder) ? [] :
+    [
+        .. from path in Directory.EnumerateFiles(Folder)
+           where path.EndsWith(LocalDataSaver.SaveDataExtension, StringComparison.Ordinal)
+           select new RecordFile(Path.GetFileName(path)),
+    ];
+
+    /// <summary>The group's files that have a side file.</summary>
+    public static IEnumerable<RecordFile> Staged(string group)
+    {
+        const int DigestLength = 2 * MD5.HashSizeInBytes;
+        var ending = group + LocalDataSaver.SaveDataExtension;
+        return from file in All()
+               where file.Name.Length == SidePrefix.Length + DigestLength + ending.Length
+                   && file.Name.StartsWith(SidePrefix, StringComparison.Ordinal)
+                   && file.Name.EndsWith(ending, StringComparison.Ordinal)
+               select new RecordFile(file.Name[SidePrefix.Length..]);
+    }
+
+    /// <summary>Null when there is no such file.</summary>
+    public byte[]? Read() => Read(MainPath);
+
+    public byte[]? ReadStaged() => Read(SidePath);
+
+    public void Stage(byte[] bytes) => Change(file =>
+    {
+        Directory.CreateDirectory(Folder);
+        Disk.Current.WriteFlushed(file.SidePath, bytes);
+    });
+
+    public void Publish() => Change(file => Disk.Current.Rename(file.SidePath, file.MainPath));
+
+    public void DiscardStaged() => Delete(SidePath);
+
+    public void Delete() => Delete(MainPath);
+
+    private static void Delete(string path)
+    {
+        if (File.Exists(path)) Disk.Current.Delete(path);
+    }
+
+    // Not File.Exists: that also says no for a file that may not be looked at, and a save must never seem absent.
+    private static byte[]? Read(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw LocalDataSaver.LoadFailure(error);
+        }
+    }
+
+    private void Change(Action<RecordFile> change)
+    {
+        try
+        {
+            change(this);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw LocalDataSaver.SaveFailure(error);
+        }
+    }
+}

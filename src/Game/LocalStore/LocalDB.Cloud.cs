@@ -1,0 +1,68 @@
+using System.Buffers;
+using System.IO.Compression;
+using System.Runtime.Serialization;
+using Vorlane.SaveData;
+
+namespace Vorlane;
+
+// The cloud save: one Brotli stream of a CloudSaveData.
+public static partial class LocalDB
+{
+    private const int PackQuality = 1;
+    private const int PackWindowBits = 22;
+
+    /// <summary>Hundreds of times a real save; it keeps a few hostile bytes from unpacking into gigabytes.</summary>
+    private const int MaxUnpackedBytes = 4 << 20;
+
+    /// <summary>Packs the current group's cloud records as they are on disk.</summary>
+    public static byte[] CloudSaveData()
+    {
+        GetMD5HashTable(); // settles a write that was cut short
+        var entries = new Dictionary<string, byte[]?>();
+        foreach (var name in GetExistTable().SavedTypes)
+        {
+            if (FindOrReport(name, nameof(CloudSaveData)) is { Domain: Domain.UserCloud } stored)
+                entries[name] = stored.Pack();
+        }
+
+        var pack = Compress(RecordCodec.Encode(new CloudSaveData { Data = entries }));
+        CloudDataDirty = false;
+        return pack;
+    }
+
+    /// <summary>Replaces the records that a pack holds: all of them or, after any failure, none.</summary>
+    public static void CloudLoadData(byte[] data)
+    {
+        var entries = RecordCodec.Decode<CloudSaveData>(Decompress(data))?.Data
+            ?? throw new SerializationException("The cloud save holds no records.");
+
+        var records = new List<EncodedRecord>();
+        foreach (var (name, bytes) in entries)
+        {
+            if (FindOrReport(name, nameof(CloudLoadData)) is { Domain: Domain.UserCloud } stored
+                && stored.Unpack(bytes ?? []) is { } record)
+                records.Add(record);
+        }
+
+        if (records.Count > 0) Commit(records);
+        foreach (var record in records) record.Stored.DropCached();
+    }
+
+    private static byte[] Compress(byte[] plain)
+    {
+        var pack = new byte[BrotliEncoder.GetMaxCompressedLength(plain.Length)];
+        return BrotliEncoder.TryCompress(plain, pack, out var length, PackQuality, PackWindowBits)
+            ? pack[..length]
+            : throw new InvalidOperationException("Couldn't compress the cloud save.");
+    }
+
+    // Not BrotliStream, which takes an empty or cut stream for a complete one.
+    private static byte[] Decompress(byte[] pack)
+    {
+        using var decoder = new BrotliDecoder();
+        var plain = GC.AllocateUninitializedArray<byte>(MaxUnpackedBytes);
+        return decoder.Decompress(pack, plain, out _, out var length) == OperationStatus.Done
+            ? plain[..length]
+            : throw new InvalidDataException("The cloud save is empty, cut short, damaged or too large.");
+    }
+}
