@@ -4,7 +4,7 @@ namespace Vorlane;
 
 public readonly partial struct BigDouble
 {
-    /// <summary>The text forms "R", "G", "E" and "F", each with up to two digits of precision; always invariant.</summary>
+    /// <summary>The invariant text forms "R", "G", "E" and "F", each with up to two digits after it.</summary>
     public static class BigNumber
     {
         private const char CustomFormat = '\0';

@@ -84,7 +84,8 @@ public readonly partial struct BigDouble
 
     public static double Acosh(BigDouble value) => Ln(value + Sqrt(Pow(value, 2) - One));
 
-    public static double Atanh(BigDouble value) => Abs(value) >= One ? double.NaN : Ln((value + One) / (One - value)) / 2;
+    public static double Atanh(BigDouble value) =>
+        Abs(value) >= One ? double.NaN : Ln((value + One) / (One - value)) / 2;
 
     // Three ways, most exact first. Each gives way when its mantissa overflows or underflows a double.
     private static BigDouble PowInternal(BigDouble value, double power)

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vorlane;
 
-/// <summary>A number far beyond a double's range: mantissa × 10^exponent, normally with 1 ≤ |mantissa| &lt; 10.</summary>
+/// <summary>A number of any size: mantissa × 10^exponent, normally with 1 ≤ |mantissa| &lt; 10.</summary>
 public readonly partial struct BigDouble : IComparable, IComparable<BigDouble>, IEquatable<BigDouble>, IFormattable
 {
     public const double Tolerance = 1e-18;
@@ -45,7 +45,8 @@ public readonly partial struct BigDouble : IComparable, IComparable<BigDouble>, 
 
     public static BigDouble Normalize(double mantissa, long exponent)
     {
-        if (mantissa is >= 1 and < 10 || !IsFinite(mantissa)) return FromMantissaExponentNoNormalize(mantissa, exponent);
+        if (mantissa is >= 1 and < 10 || !IsFinite(mantissa))
+            return FromMantissaExponentNoNormalize(mantissa, exponent);
         if (IsZero(mantissa)) return Zero;
 
         var shift = (long)Math.Floor(Math.Log10(Math.Abs(mantissa)));

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Keeps a second copy of the game out of a data folder. The system frees it however the process ends.</summary>
+/// <summary>Keeps a second copy of the game out of a data folder. A crash frees it too.</summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "running.lock";

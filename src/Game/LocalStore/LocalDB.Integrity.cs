@@ -19,7 +19,8 @@ public static partial class LocalDB
             record.File.Stage(record.Bytes);
         }
 
-        foreach (var record in records) table.Hashes[record.Stored.Name] = new(CalculateMD5(record.Bytes), record.Version);
+        foreach (var record in records)
+            table.Hashes[record.Stored.Name] = new(CalculateMD5(record.Bytes), record.Version);
         SaveMD5HashTable(table);
         CloudDataDirty |= records.Any(record => record.Stored.Domain == Domain.UserCloud);
 
@@ -42,7 +43,8 @@ public static partial class LocalDB
         var hash = CalculateMD5(RecordCodec.Encode(record));
         if (table.GetHash<T>() is { HasValue: true, Value: var entry } && entry.Version == record.Version())
         {
-            if (entry.Hash != hash) throw new InvalidOperationException("MD5 hash mismatch for type " + typeof(T).FullName);
+            if (entry.Hash != hash)
+                throw new InvalidOperationException("MD5 hash mismatch for type " + typeof(T).FullName);
         }
         else
         {
@@ -63,7 +65,7 @@ public static partial class LocalDB
         return table;
     }
 
-    /// <summary>The table to change. A damaged one gives way, or not even a wipe or a cloud save could mend it.</summary>
+    /// <summary>The table to change. A damaged one gives way, or neither a wipe nor a cloud save could run.</summary>
     private static MD5HashTable GetMD5HashTable()
     {
         try

@@ -3,7 +3,7 @@ using Vorlane.SaveData;
 
 namespace Vorlane;
 
-/// <summary>The local record store: at most one stored record of each type, in the domain that the type names.</summary>
+/// <summary>The local record store: at most one stored record of each type, in that type's domain.</summary>
 public static partial class LocalDB
 {
     /// <summary>Whether a cloud record was written since the last cloud save was packed.</summary>

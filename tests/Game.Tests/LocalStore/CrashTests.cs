@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Vorlane.SaveData;
+
+namespace Plenk.Game.Tests;
+
+public sealed class CrashTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_write_stopped_after_any_file_operation_leaves_the_old_record_or_the_new(bool wasStored)
+    {
+        var levels = AfterEveryCrash(
+            prepare: () =>
+            {
+                if (!wasStored) return;
+                UserStats.Write(new() { Level = 1 });
+                UserResource.Write(new() { Gems = 9 });
+            },
+            act: () => UserStats.Write(new() { Level = 2 }),
+            observe: () =>
+            {
+                Assert.Equal(wasStored ? 9ul : 0, UserResource.ReadOnly().Gems);
+                return UserStats.ReadOnly().Level;
+            });
+
+        Assert.Equal([1, 2], levels.Distinct());
+        Assert.Equal(2, levels[^2]); // committed, though not yet moved into place
+    }
+
+    [Fact]
+    public void A_cloud_save_stopped_after_any_file_operation_is_loaded_whole_or_not_at_all()
+    {
+        byte[] pack = [];
+        var saves = AfterEveryCrash(
+            prepare: () =>
+            {
+                Save(2);
+                pack = LocalDB.CloudSaveData();
+                Save(1);
+            },
+            act: () => LocalDB.CloudLoadData(pack),
+            observe: () => (UserStats.ReadOnly().Level, UserResource.ReadOnly().Seal));
+
+        Assert.Equal([(1, 1), (2, 2)], saves.Distinct());
+
+        static void Save(int number)
+        {
+            UserStats.Write(new() { Level = number });
+            UserResource.Write(new() { Seal = number });
+        }
+    }
+
+    [Fact]
+    public void A_committed_record_that_could_not_be_moved_survives_a_crash_in_the_next_write()
+    {
+        var levels = AfterEveryCrash(
+            prepare: () =>
+            {
+                UserStats.Write(new() { Level = 1 });
+                Disk.Current = new FailingDisk(3, new Crash());
+                Assert.Throws<Crash>(() => UserStats.Write(new() { Level = 2 }));
+                StoreFixture.ForgetEverything();
+            },
+            act: () => UserStats.Write(new() { Level = 3 }),
+            observe: () => UserStats.ReadOnly().Level);
+
+        Assert.Equal([2, 3], levels.Distinct());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void A_full_disk_or_a_read_only_folder_is_reported_and_keeps_the_old_save(int operations, bool readOnly)
+    {
+        using var store = new StoreFixture();
+        UserStats.Write(new() { Level = 2 });
+        SkillPreference.Write(new());
+        LocalDB.CloudSaveData();
+        Exception refusal = readOnly ? new UnauthorizedAccessException() : new IOException("full");
+        Disk.Current = new FailingDisk(operations, refusal);
+
+        var error = Assert.Throws<InvalidOperationException>(() => UserStats.Write(new() { Level = 3 }));
+        Assert.Throws<InvalidOperationException>(() => SkillPreference.Write(new() { GodSkillAuto = false }));
+
+        Assert.Equal("Couldn't save LocalData.", error.Message);
+        Assert.False(LocalDB.CloudDataDirty);
+        Assert.Equal(2, LocalDB.ReadOnly<UserStats>().Value.Level);
+        IMCache.Nuke();
+        Assert.Equal((2, true), (UserStats.ReadOnly().Level, SkillPreference.ReadOnly().GodSkillAuto));
+    }
+
+    [Fact]
+    public void A_process_killed_at_random_moments_loses_no_finished_save()
+    {
+        using var store = new StoreFixture();
+        for (var round = 0; round < 20; round++)
+        {
+            using var game = StartSaveLoop(store.Folder);
+            var output = game.StandardOutput.ReadLine() + "\n";
+            Thread.Sleep(Random.Shared.Next(40));
+            game.Kill();
+            output += game.StandardOutput.ReadToEnd();
+            game.WaitForExit();
+
+            var saved = int.Parse(output.Split('\n')[^2]);
+            StoreFixture.ForgetEverything();
+            Assert.InRange(UserStats.ReadOnly().Level, saved, saved + 1);
+            Assert.InRange(SettingPreference.ReadOnly().BgmVolume, saved, saved + 1);
+            Assert.InRange(UserResource.ReadOnly().Seal, saved, saved + 1);
+        }
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_says_so_and_touches_nothing()
+    {
+        using var folder = new TempFolder();
+        using var first = DataFolderLock.Take(folder.Path).Value;
+
+        using var second = StartSaveLoop(folder.Path);
+        var message = second.StandardOutput.ReadLine();
+        second.Kill();
+
+        Assert.Contains("already running", message);
+        Assert.Equal([folder[DataFolderLock.FileName]], Directory.GetFiles(folder.Path));
+    }
+
+    private static Process StartSaveLoop(string folder) => Process.Start(
+        new ProcessStartInfo(
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            [Path.Combine(AppContext.BaseDirectory, "Plenk.SaveLoop.dll"), folder])
+        { RedirectStandardOutput = true })!;
+
+    /// <summary>What a new process sees after a crash at each file operation in turn and, last, after none.</summary>
+    private static List<T> AfterEveryCrash<T>(Action prepare, Action act, Func<T> observe)
+    {
+        var seen = new List<T>();
+        for (var operations = 0; ; operations++)
+        {
+            using var store = new StoreFixture();
+            prepare();
+            var disk = new FailingDisk(operations, new Crash());
+            Disk.Current = disk;
+            var failure = Record.Exception(act);
+            Assert.Equal(disk.HasFailed, failure is Crash);
+
+            StoreFixture.ForgetEverything();
+            seen.Add(observe());
+            Assert.Empty(RecordFile.Staged("default"));
+            if (!disk.HasFailed) return seen;
+        }
+    }
+
+    /// <summary>Nothing in the store catches this, so it stands for the end of the process.</summary>
+    private sealed class Crash : Exception;
+}
