@@ -55,7 +55,9 @@ public static class Input
         WasPointerPressed = WasPointerReleased = false;
         foreach (var happened in FrameEvents)
         {
-            if (happened.Kind is InputKind.Move or InputKind.Press or InputKind.Release) PointerPosition = happened.Vector;
+            if (happened.Kind is not (InputKind.Move or InputKind.Press or InputKind.Release)) continue;
+
+            PointerPosition = happened.Vector;
             if (happened.Kind is InputKind.Press) (IsPointerDown, WasPointerPressed) = (true, true);
             if (happened.Kind is InputKind.Release) (IsPointerDown, WasPointerReleased) = (false, true);
         }

@@ -9,7 +9,7 @@ internal static class VisibleNodes
     public static (Node Node, Vector2 Point) Reach(string path)
     {
         var matches = Matching(path);
-        var visible = matches.FindAll(node => WhyHidden(node) is null);
+        var visible = matches.FindAll(IsVisible);
         if (visible.Find(node => WhyUnreachable(node) is null) is { } found) return (found, CenterOf(found));
 
         throw new InputDriverException((visible, matches) switch
@@ -20,9 +20,9 @@ internal static class VisibleNodes
         });
     }
 
-    public static bool Shows(string path, string? text) => Matching(path).Exists(node =>
-        WhyHidden(node) is null &&
-        (text is null || node.Subtree().Exists(below => TextOf(below)?.Contains(text) == true && WhyHidden(below) is null)));
+    public static bool Shows(string path, string? text) => text is null
+        ? Matching(path).Exists(IsVisible)
+        : Matching(path).SelectMany(node => node.Subtree()).Any(node => TextOf(node).Contains(text) && IsVisible(node));
 
     public static string Tree()
     {
@@ -33,11 +33,11 @@ internal static class VisibleNodes
 
         void Describe(Node node, int depth)
         {
-            if (WhyHidden(node) is not null) return;
+            if (!IsVisible(node)) return;
 
             tree.Append(' ', 2 * depth).Append(node.Name);
             if (TextOf(node) is [_, ..] text) tree.Append($" \"{text.ReplaceLineEndings("\\n")}\"");
-            if (node.Enabled<TextLabel>() is { Overflows: true, Editor: null, Text: not "" }) tree.Append(" (overflows)");
+            if (Overflows(node)) tree.Append(" (overflows)");
             tree.Append('\n');
             foreach (var child in node.Children) Describe(child, depth + 1);
         }
@@ -47,7 +47,8 @@ internal static class VisibleNodes
     {
         Canvas.ForceUpdate();
         var names = path.Split('/');
-        return [.. Scenes.Roots.SelectMany(root => root.Subtree()).Where(node => node.Name == names[^1] && LiesBelow(node))];
+        var all = Scenes.Roots.SelectMany(root => root.Subtree());
+        return [.. all.Where(node => node.Name == names[^1] && LiesBelow(node))];
 
         bool LiesBelow(Node node)
         {
@@ -66,7 +67,15 @@ internal static class VisibleNodes
         for (var node = start; node is not null; node = node.Parent) yield return node;
     }
 
-    private static string? TextOf(Node node) => node.Enabled<TextLabel>()?.PlainText;
+    private static string TextOf(Node node) =>
+        node.Enabled<TextLabel>()?.PlainText ?? node.Enabled<WorldText>()?.Text ?? "";
+
+    private static bool Overflows(Node node) =>
+        node.Enabled<TextLabel>() is { Text: not "", Editor: null, Overflows: true };
+
+    private static bool IsVisible(Node node) => WhyHidden(node) is null;
+
+    private static bool HoldsHandler(Node node) => node.GetComponentInChildren<IPointerHandler>() is not null;
 
     private static RectTransform? RectOf(Node node) =>
         node.GetComponentInParent<Canvas>() is null ? null : node.GetComponentInParent<RectTransform>();
@@ -99,10 +108,10 @@ internal static class VisibleNodes
 
         // A button's caption takes no input itself: it stands for the nearest node around it that does.
         var hit = UiEvents.Raycast(point);
-        var owner = SelfAndParents(node).FirstOrDefault(above => above.GetComponentInChildren<IPointerHandler>() is not null) ?? node;
+        var owner = SelfAndParents(node).FirstOrDefault(HoldsHandler) ?? node;
         if (hit?.IsWithin(owner) == true) return null;
         if (hit is not null && !node.IsWithin(hit)) return $"is covered by {hit.Path}";
 
-        return owner == node && node.GetComponentInChildren<IPointerHandler>() is not null ? "does not take the pointer at its centre" : null;
+        return HoldsHandler(node) ? "does not take the pointer at its centre" : null;
     }
 }

@@ -55,6 +55,16 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>From this node's space to the world's, seen from the front.</summary>
+    internal Matrix3x2 FlatWorldMatrix
+    {
+        get
+        {
+            var m = WorldMatrix;
+            return new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        }
+    }
+
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
 
     /// <summary>A node scaled to nothing maps every point to its origin.</summary>

@@ -12,7 +12,7 @@ public sealed class DrawingTests
               clip: 0
               children:
                 - { box: 0, color: "#FF0000", anchor: top-left, size: [400, 100] }
-                - { box: 0, color: "#00FF00", anchor: top-left, size: 400, margin: [0, 100], components: { Image: { OutsideMask: true } } }
+                - { color: "#00FF00", margin: [0, 100, -200, 0], components: { Image: { OutsideMask: true } } }
                 - { name: Popup, box: 0, sortOrder: 1, anchor: top-left, size: 100, margin: [600, 0] }
             - { box: 0, color: "#FF00FF", anchor: top-left, size: 100, margin: [600, 0] }
             - { alpha: 0, children: [{ box: 0 }] }

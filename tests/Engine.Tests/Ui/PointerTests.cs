@@ -52,13 +52,16 @@ public sealed class PointerTests
     [InlineData("alpha: 0", "", "Ok", "Canvas/Dialog/Ok is hidden: Dialog has faded out.")]
     [InlineData("offset: [2000, 0]", "", "Ok", "Canvas/Dialog/Ok is off the screen.")]
     [InlineData("", "box: 0, blocks: true", "Caption", "Canvas/Dialog/Ok/Caption is covered by Canvas/Cover.")]
-    [InlineData("components: { FadeGroup: { BlocksRaycasts: false } }", "", "Ok", "Canvas/Dialog/Ok does not take the pointer at its centre.")]
+    [InlineData("components: { FadeGroup: { BlocksRaycasts: false } }", "", "Ok",
+        "Canvas/Dialog/Ok does not take the pointer at its centre.")]
     [InlineData("", "box: 0", "Dialog/Caption", null)]
     [InlineData("sortOrder: 1", "box: 0, blocks: true", "Ok", null)]
     public void ATapClicksOrSaysWhyItCannot(string dialog, string cover, string path, string? failure)
     {
         using var ui = new UiScene($$"""
-            - { name: Dialog, children: [{ name: Ok, size: 200, components: { Button: {} }, children: [{ name: Caption, text: OK }] }], {{dialog}} }
+            - name: Dialog
+              {{dialog}}
+              children: [{ name: Ok, size: 200, components: { Button: {} }, children: [{ name: Caption, text: OK }] }]
             - { name: Cover, {{cover}} }
             """);
         var clicks = 0;

@@ -25,15 +25,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Adds its colours to what lies beneath, as light does.</summary>
     public bool Additive { get; set; }
 
-    /// <summary>From the node's coordinates to the world's, seen from the front.</summary>
-    private protected Matrix3x2 LocalToWorld
-    {
-        get
-        {
-            var m = Node.WorldMatrix;
-            return new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        }
-    }
+    private protected Matrix3x2 LocalToWorld => Node.FlatWorldMatrix;
 
     /// <summary>The enabled renderers, from back to front.</summary>
     internal static List<Renderer> Sorted()

@@ -1,7 +1,7 @@
 namespace Plenk.Engine;
 
 /// <summary>
-/// Shows the graphics below it while it is enabled. The outermost canvas covers the screen; one inside it can be given a
+/// Shows the graphics below it while it is enabled. The outermost canvas covers the screen; one inside it can have a
 /// place of its own in the drawing order.
 /// </summary>
 public sealed class Canvas : UiBehaviour

@@ -117,7 +117,8 @@ internal sealed class DrawList
             if (component is not (Behaviour { Enabled: true } element and (Graphic or IPointerHandler))) continue;
 
             var isCutOut = element is Graphic { OutsideMask: true } && state.Clip != NoClip;
-            entries.Add(new(element, isCutOut ? state with { Clip = AddClip(clips[state.Clip] with { IsInverse = true }) } : state));
+            var clip = isCutOut ? AddClip(clips[state.Clip] with { IsInverse = true }) : state.Clip;
+            entries.Add(new(element, state with { Clip = clip }));
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Something the player operates. It shades its graphic under the pointer, when pressed and when disabled.</summary>
+/// <summary>Something the player operates. It shades its graphic when hovered, pressed or disabled.</summary>
 public abstract class Control : UiBehaviour, IPressHandler, IHoverHandler
 {
     private static readonly Color HoveredTint = new(0.92f, 0.92f, 0.92f);

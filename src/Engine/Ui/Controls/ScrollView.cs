@@ -66,8 +66,8 @@ public sealed class ScrollView : UiBehaviour, IDragHandler, IWheelHandler
         {
             if (Content is null) return default;
 
-            var corner = new Vector2(Content.Rect.X + Content.Node.LocalPosition.X, Content.Rect.Top + Content.Node.LocalPosition.Y);
-            return Position + new Vector2(Viewport.Rect.X, Viewport.Rect.Top) - corner;
+            var (view, content, origin) = (Viewport.Rect, Content.Rect, Content.Node.LocalPosition);
+            return Position + new Vector2(view.X - content.X - origin.X, view.Top - content.Top - origin.Y);
         }
     }
 
@@ -96,7 +96,8 @@ public sealed class ScrollView : UiBehaviour, IDragHandler, IWheelHandler
     public void OnWheel(PointerEvent eventData)
     {
         // Most mice have one wheel, so it also moves a view that only scrolls sideways.
-        var notches = Vertical ? new(eventData.Wheel.X, -eventData.Wheel.Y) : new Vector2(eventData.Wheel.X + eventData.Wheel.Y, 0);
+        var wheel = eventData.Wheel;
+        var notches = Vertical ? new Vector2(wheel.X, -wheel.Y) : new Vector2(wheel.X + wheel.Y, 0);
         Velocity = default;
         wheelLeft = Clamp(Position + wheelLeft + notches * Axes * WheelStep) - Position;
     }
@@ -123,7 +124,8 @@ public sealed class ScrollView : UiBehaviour, IDragHandler, IWheelHandler
         // A button that forwards its drag may be destroyed before it can forward the end.
         if (Input.WasPointerReleased && !Input.IsPointerDown) isDragging = false;
 
-        if (isDragging) Velocity = Vector2.Lerp(Velocity, (Position - lastPosition) / delta, Approach(VelocityFollowRate, delta));
+        var handSpeed = (Position - lastPosition) / delta;
+        if (isDragging) Velocity = Vector2.Lerp(Velocity, handSpeed, Approach(VelocityFollowRate, delta));
         else Coast(delta);
 
         lastPosition = Position;

@@ -6,11 +6,11 @@ public abstract class Graphic : UiBehaviour
     [Shorthand("color")]
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Whether it stops the pointer. Images and texts start without, so that they never cover a button.</summary>
+    /// <summary>Whether it stops the pointer. Images and texts start without, so as not to cover a button.</summary>
     [Shorthand("blocks")]
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>Turns the nearest mask inside out for this graphic, which then has a hole of the mask's shape.</summary>
+    /// <summary>Turns the nearest mask inside out for this graphic, which then has a hole of its shape.</summary>
     public bool OutsideMask { get; set; }
 
     public Canvas? Canvas => GetComponentInParent<Canvas>();

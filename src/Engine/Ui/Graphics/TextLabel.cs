@@ -38,7 +38,11 @@ public class TextLabel : Graphic, IContent
     public TextAlign Align { get => Style.Align; set => Style = Style with { Align = value }; }
 
     [Shorthand("verticalAlign", Adds = false)]
-    public VerticalAlign VerticalAlign { get => Style.VerticalAlign; set => Style = Style with { VerticalAlign = value }; }
+    public VerticalAlign VerticalAlign
+    {
+        get => Style.VerticalAlign;
+        set => Style = Style with { VerticalAlign = value };
+    }
 
     public bool Wrap { get => Style.Wrap; set => Style = Style with { Wrap = value }; }
 

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Distances in from the four sides, written "[left, top, right, bottom]", "[sides, ends]" or as one number.</summary>
+/// <summary>Distances in from the four sides: "[left, top, right, bottom]", "[sides, ends]" or one number.</summary>
 public readonly record struct Edges(float Left, float Top, float Right, float Bottom) : IContentValue<Edges>
 {
     public static Edges Read(ContentValue value) => (value.IsList ? value.As<float[]>() : [value.As<float>()]) switch

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>The part of its parent that a rectangle holds on to: a point, an edge, a middle line or all of it.</summary>
+/// <summary>The part of its parent that a rectangle holds on to: a point, an edge, a middle line or all.</summary>
 public enum Anchor
 {
     Fill,
@@ -21,7 +21,7 @@ public enum Anchor
     RightStretch,
 }
 
-/// <summary>A rectangle's place in the words of a content file. They may be given, and overridden, in any order.</summary>
+/// <summary>A rectangle's place in the words of a content file. They may be given in any order.</summary>
 internal readonly record struct Placement(
     Anchor? Anchor, Vector4? Area, Edges Margin, float? Width, float? Height, Vector2 Offset, Vector2? Pivot)
 {

@@ -63,7 +63,7 @@ public sealed class RectTransform : Behaviour
     /// <summary>The nearest rectangle above; nodes without one are looked through.</summary>
     public RectTransform? Parent => Node.Parent?.GetComponentInParent<RectTransform>();
 
-    internal Matrix3x2 ToScreen => Node.WorldMatrix.Flattened();
+    internal Matrix3x2 ToScreen => Node.FlatWorldMatrix;
 
     internal bool IsLayoutQueued { get; set; }
 
@@ -107,7 +107,7 @@ public sealed class RectTransform : Behaviour
 
     internal bool IsStretched(int axis) => anchorMin[axis] != anchorMax[axis];
 
-    /// <summary>Lets a layout overrule the length on one axis, or gives it back, leaving the size delta alone.</summary>
+    /// <summary>Lets a layout overrule the length on one axis, or gives it back. The size delta stays.</summary>
     internal void DriveLength(int axis, float? length)
     {
         ref var driven = ref axis == 0 ? ref drivenWidth : ref drivenHeight;

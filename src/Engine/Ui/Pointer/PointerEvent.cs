@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>The pointer's state, in pixels from the bottom left. It is reused: copy what must outlast the call.</summary>
+/// <summary>The pointer's state, in pixels from the bottom left. It is reused: copy what is to be kept.</summary>
 public sealed class PointerEvent
 {
     public Vector2 Position { get; set; }

@@ -107,5 +107,6 @@ internal sealed class PointerRouter
         }
     }
 
-    private void Send<T>(Node? node, Action<T, PointerEvent> call) where T : class => UiEvents.Send(node, pointer, call);
+    private void Send<T>(Node? node, Action<T, PointerEvent> call)
+        where T : class => UiEvents.Send(node, pointer, call);
 }

@@ -43,13 +43,13 @@ public static class UiEvents
                 case InputKind.Press: router.Press(happened.Vector); break;
                 case InputKind.Release: router.Release(happened.Vector); break;
                 case InputKind.Wheel: router.TurnWheel(happened.Vector); break;
-                case InputKind.Text: Send<IFocusHandler, string>(Selected, happened.Text, (to, text) => to.OnText(text)); break;
+                case InputKind.Text: OfferText(happened.Text); break;
                 case InputKind.Key when OfferKey(happened): events.RemoveAt(i--); break;
             }
         }
     }
 
-    /// <summary>Calls a node's handlers, even on a node deactivated meanwhile: a press must always see its end.</summary>
+    /// <summary>Calls a node's handlers, even on a node deactivated meanwhile: a press must see its end.</summary>
     internal static void Send<T, TArgument>(Node? node, TArgument argument, Action<T, TArgument> call) where T : class
     {
         if (node is null) return;
@@ -70,6 +70,9 @@ public static class UiEvents
     }
 
     internal static void Reset() => (router, selected) = (new(), null);
+
+    private static void OfferText(string text) =>
+        Send<IFocusHandler, string>(Selected, text, (to, typed) => to.OnText(typed));
 
     private static bool OfferKey(InputEvent key)
     {

@@ -1,11 +1,8 @@
 namespace Plenk.Engine;
 
-/// <summary>Geometry and look-ups that the user interface shares.</summary>
-internal static class UiExtensions
+/// <summary>Finds the behaviours that are switched on, whether or not their node is active.</summary>
+internal static class EnabledLookups
 {
-    /// <summary>What a transform does to the plane z = 0, seen from the front.</summary>
-    public static Matrix3x2 Flattened(this Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-
     /// <summary>The node's first enabled behaviour of a type or interface.</summary>
     public static T? Enabled<T>(this Node node) where T : class
     {
