@@ -1,0 +1,61 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using Jint.Native;
+using Jint.Native.Function;
+
+namespace Plenk.Engine;
+
+/// <summary>To any delegate type, from a function. The same function always gives the same delegate.</summary>
+internal sealed class DelegateConversion(Type type) : Conversion(type)
+{
+    private readonly MethodInfo signature = type.GetMethod("Invoke") ?? typeof(Action).GetMethod("Invoke")!;
+
+    private int Arity { get; } = type.GetMethod("Invoke")?.GetParameters().Length ?? 0;
+
+    private Conversion? Result => signature.ReturnType == typeof(void) ? null : field ??= To(signature.ReturnType);
+
+    private Func<Callback, Delegate> Factory => field ??= Compile();
+
+    protected override int CostOf(JsValue value)
+    {
+        if (value is not Function function || value is HostType) return NoFit;
+
+        // Among overloads, an async function goes to the one that awaits it, and its parameters should be served.
+        var declaration = function.FunctionDeclaration;
+        var unserved = (declaration?.Params.Count ?? 0) - Arity;
+        return (declaration?.Async == true == Result is TaskConversion ? 0 : Close) +
+               (unserved > 0 ? Loose : -unserved);
+    }
+
+    protected override object ValueOf(Marshaller marshaller, JsValue value) =>
+        marshaller.ViewOf((Function)value, Type, _ => Factory(new Callback(marshaller, value, Result)));
+
+    private Func<Callback, Delegate> Compile()
+    {
+        var callback = Expression.Parameter(typeof(Callback));
+        var parameters = Array.ConvertAll(signature.GetParameters(), p => Expression.Parameter(p.ParameterType));
+        var arguments = Expression.NewArrayInit(typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object))));
+        var body = Expression.Call(callback, nameof(Callback.Invoke), [Result?.Type ?? typeof(object)], arguments);
+        var lambda = Expression.Lambda(Type.IsAbstract ? typeof(Action) : Type, body, parameters);
+        return Expression.Lambda<Func<Callback, Delegate>>(lambda, callback).Compile();
+    }
+
+    private sealed class Callback(Marshaller marshaller, JsValue function, Conversion? result)
+    {
+        public T? Invoke<T>(object?[] arguments)
+        {
+            var value = marshaller.Environment.IsAlive
+                ? marshaller.Environment.Enter((Self: this, arguments), static call => call.Self.Run(call.arguments))
+                : (result as TaskConversion)?.Finished;
+            return value is null ? default : (T)value;
+        }
+
+        private object? Run(object?[] arguments)
+        {
+            var values = arguments.Length == 0 ? [] : new JsValue[arguments.Length];
+            for (var i = 0; i < values.Length; i++) values[i] = marshaller.ToScript(arguments[i]);
+            var returned = marshaller.Environment.Interpreter.Call(function, JsValue.Undefined, values);
+            return result?.Convert(marshaller, returned, "The function's result");
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Plenk.Engine;
+
+/// <summary>What scripts find on the instances of one type, or on the type itself.</summary>
+internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
+{
+    private static readonly Dictionary<string, string> Operators = new()
+    {
+        ["add"] = "op_Addition",
+        ["sub"] = "op_Subtraction",
+        ["mul"] = "op_Multiply",
+        ["div"] = "op_Division",
+        ["mod"] = "op_Modulus",
+        ["neg"] = "op_UnaryNegation",
+        ["eq"] = "op_Equality",
+        ["lt"] = "op_LessThan",
+        ["lte"] = "op_LessThanOrEqual",
+        ["gt"] = "op_GreaterThan",
+        ["gte"] = "op_GreaterThanOrEqual",
+    };
+
+    private readonly ConcurrentDictionary<string, HostMember?> found = new();
+
+    public Type Type => type;
+
+    public string Name => field ??= NameOf(type);
+
+    public MethodGroup Constructors => field ??= new MethodGroup(
+        $"new {Name}", type.IsAbstract ? [] : type.GetConstructors().Where(IsUsable).Select(c => new Overload(c)));
+
+    /// <summary>The fields and properties, which is what <c>Object.keys</c> lists.</summary>
+    public string[] ValueNames => field ??=
+        [.. Sources.SelectMany(Declared).Select(member => member.Name).Distinct().Where(n => Find(n) is ValueMember)];
+
+    // Most derived first. Interfaces come last: they show explicit implementations and those of private classes.
+    private Type[] Sources => field ??= [.. Ancestry(type).Concat(statics ? [] : type.GetInterfaces()).Where(types.IsOpen)];
+
+    private BindingFlags Flags =>
+        BindingFlags.Public | BindingFlags.DeclaredOnly | (statics ? BindingFlags.Static : BindingFlags.Instance);
+
+    public static string NameOf(Type type) => type.IsGenericType
+        ? $"{type.Name.Split('`')[0]}<{string.Join(", ", type.GetGenericArguments().Select(NameOf))}>"
+        : type.Name;
+
+    public static IEnumerable<Type> Ancestry(Type type)
+    {
+        for (var step = type; step is not null; step = step.BaseType) yield return step;
+    }
+
+    public HostMember? Find(string name) => found.GetOrAdd(name, static (key, self) => self.Search(key), this);
+
+    public BindingException Missing(string name)
+    {
+        var near = Sources.SelectMany(Declared).Select(member => member.Name).FirstOrDefault(other =>
+            other != name && other.Equals(name, StringComparison.OrdinalIgnoreCase));
+        var hint = near is not null ? $"; did you mean '{near}'?"
+            : types.IsOpen(type) ? ""
+            : " (the type is not listed for scripts)";
+        return new BindingException($"{Name} has no {(statics ? "static " : "")}member '{name}'{hint}");
+    }
+
+    private static bool IsUsable(MemberInfo member) => !ScriptTypes.IsHidden(member) && member switch
+    {
+        FieldInfo variable => !variable.IsSpecialName && ScriptTypes.CanCross(variable.FieldType),
+        PropertyInfo property => property.GetIndexParameters() is [] && ScriptTypes.CanCross(property.PropertyType),
+        MethodBase method => method.Name != nameof(GetType) &&
+                             method.GetParameters().All(parameter => ScriptTypes.CanCross(parameter.ParameterType)) &&
+                             (method is not MethodInfo { ReturnType: var result } || ScriptTypes.CanCross(result)),
+        _ => true,
+    };
+
+    private MemberInfo[] Declared(Type source) => source.GetMembers(Flags);
+
+    private HostMember? Search(string name)
+    {
+        if (type.ContainsGenericParameters) return null;
+
+        var members = Sources.SelectMany(source => source.GetMember(name, Flags))
+            .Where(member => member.Name == name && IsUsable(member)).ToList();
+        switch (members.FirstOrDefault())
+        {
+            case FieldInfo or PropertyInfo:
+                return new ValueMember(members[0]);
+            case EventInfo signal:
+                return new EventMember(signal);
+            case Type nested:
+                return statics ? new NestedType(nested) : null;
+        }
+
+        var overloads = members.OfType<MethodInfo>().Select(method => new Overload(method)).ToList();
+        if (!statics) overloads.AddRange(Borrowed(name).Where(IsUsable).Select(m => new Overload(m, extends: true)));
+        return overloads.Count == 0 ? null : new MethodGroup($"{Name}.{name}", overloads);
+    }
+
+    /// <summary>The static methods that act as instance methods: extensions and operators.</summary>
+    private IEnumerable<MethodInfo> Borrowed(string name)
+    {
+        var own = types.IsOpen(type) ? type.GetMethods(BindingFlags.Public | BindingFlags.Static) : [];
+        var candidates = Operators.TryGetValue(name, out var symbol) ? own.Where(method => method.Name == symbol)
+            : name == "toNumber" ? own.Where(method => method.IsSpecialName && method.ReturnType == typeof(double))
+            : types.ExtensionsNamed(name);
+        return candidates.Where(method => TypeInference.Accepts(method, type));
+    }
+}
