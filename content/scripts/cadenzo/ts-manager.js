@@ -1,0 +1,5 @@
+import { runFrame } from 'lib/frames';
+
+export function Bind(manager) {
+  manager.TsOnUpdate = runFrame;
+}

@@ -1,0 +1,129 @@
+import { onQuit } from 'runtime/tovik/listener.mjs';
+import { delay, nextFrame, until } from 'lib/async';
+import { subscribe, subscribeAsync } from 'lib/commands';
+import { everyFrame } from 'lib/frames';
+import { Signal } from 'lib/signal';
+
+const watchers = new WeakMap();
+
+/** The watcher of a view, or of any component or node: what is subscribed through it ends with the view. */
+export function watch(view) {
+  if (!watchers.has(view)) watchers.set(view, new Watcher(view));
+  return watchers.get(view);
+}
+
+class Watcher {
+  #view;
+  #endings = new Set();
+  #hooks = new Map();
+
+  constructor(view) {
+    this.#view = view;
+    /** Cancelled when the view is destroyed: pass it to host operations. */
+    this.token = view.DestroyToken;
+    const registration = this.token.Register(() => this.#end());
+    this.own(onQuit(() => this.#end()));
+    this.own(() => registration.Unregister());
+  }
+
+  get isAlive() {
+    return !this.token.IsCancellationRequested;
+  }
+
+  /** Calls the function when the view ends. Returns a function that calls it sooner instead. */
+  own(ending) {
+    const end = () => this.#endings.delete(end) && ending();
+    this.#endings.add(end);
+    if (!this.isAlive) end();
+    return end;
+  }
+
+  onDestroy(handler) {
+    return this.own(handler);
+  }
+
+  /** Listens to a signal, or to a host event such as `panel.Closed`. */
+  on(source, handler) {
+    if ('subscribe' in source) return this.own(source.subscribe(handler));
+    if ('add' in source) return this.own(source.add(handler));
+
+    source.AddListener(handler);
+    return this.own(() => source.RemoveListener(handler));
+  }
+
+  /** Calls `show` now, and again whenever one of the signals emits. */
+  onChange(signals, show) {
+    for (const signal of [signals].flat()) this.on(signal, () => show());
+    show();
+  }
+
+  onCommand(type, handler) {
+    return this.own(subscribe(type, handler));
+  }
+
+  onCommandAsync(type, handler) {
+    return this.own(subscribeAsync(type, handler));
+  }
+
+  /** For script-bound views: each time the view is enabled again. */
+  onEnable(handler) {
+    return this.on(this.#hook('TsOnEnable'), handler);
+  }
+
+  /** For script-bound views: each frame while the view is active, with the frame time. */
+  onUpdate(handler) {
+    return this.on(this.#hook('TsUpdate'), handler);
+  }
+
+  /** Calls `show` now, and then every so many seconds of game time for as long as the view lives. */
+  every(seconds, show) {
+    let waited = 0;
+    show();
+    return this.on(everyFrame, elapsed => {
+      waited += elapsed;
+      if (waited < seconds) return;
+
+      waited %= seconds;
+      show();
+    });
+  }
+
+  // These waits never come back once the view is gone, so the code after them may use it.
+
+  delay(seconds) {
+    return this.wait(delay(seconds, this.token));
+  }
+
+  nextFrame() {
+    return this.wait(nextFrame(this.token));
+  }
+
+  until(condition) {
+    return this.wait(until(condition, this.token));
+  }
+
+  async wait(promise) {
+    const result = await promise;
+    this.token.ThrowIfCancellationRequested();
+    return result;
+  }
+
+  #hook(name) {
+    if (!this.#hooks.has(name)) {
+      const signal = new Signal();
+      this.#hooks.set(name, signal);
+      this.#view[name] = (...values) => signal.emit(...values);
+    }
+    return this.#hooks.get(name);
+  }
+
+  #end() {
+    for (const end of [...this.#endings]) {
+      try {
+        end();
+      } catch (error) {
+        console.error(error);
+      }
+    }
+  }
+}

@@ -1,0 +1,98 @@
+using System.Reflection;
+using Tovik;
+
+namespace Vorlane;
+
+/// <summary>The one list of host types that scripts can import from "host".</summary>
+/// <remarks>
+/// A type needs listing for its statics, constructors or extension methods, or to be named as a type argument; its
+/// nested types come with it. List nothing that takes a file path or reflects. Add to your feature's group.
+/// </remarks>
+public static class ScriptSurface
+{
+    private static readonly Type[] Listed =
+    [
+        // The base library
+        typeof(int), typeof(long), typeof(float), typeof(DateTime), typeof(TimeSpan), typeof(DayOfWeek),
+        typeof(CancellationToken), typeof(CancellationTokenSource), typeof(Exception), typeof(IDisposable),
+        typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Vector2), typeof(Vector3), typeof(Vector4),
+
+        // Core
+        typeof(Option), typeof(Option<>), typeof(OptionExtensions), typeof(Result), typeof(ResultExtensions),
+        typeof(BigDouble), typeof(BigDoubleExtensions), typeof(BigDoubleStringExtensions), typeof(BigDoubleState),
+        typeof(Log), typeof(IMCache), typeof(FastRandom), typeof(BetterRandom), typeof(RandomObject), typeof(ParseUtil),
+        typeof(Md5Util), typeof(Sha256Util),
+
+        // Engine: scenes, time and assets
+        typeof(Node), typeof(SceneObjectExtensions), typeof(Scenes), typeof(Time), typeof(Frames), typeof(Clock),
+        typeof(Router), typeof(Assets), typeof(Template), typeof(Sprite), typeof(Color), typeof(Rect),
+
+        // Engine: input, interface and tweens
+        typeof(Input), typeof(Display),
+
+        // Application framework
+        typeof(CadenzoTs), typeof(CadenzoException), typeof(OrchestraContainer), typeof(IOrchestra), typeof(IDivave),
+        typeof(IAddressableContainer), typeof(AddressableLoader), typeof(TimerConstants),
+
+        // Script host
+        typeof(TsDownloader), typeof(IScriptLoader), typeof(MixerLoader), typeof(Tovik.CacheLoader), typeof(Logger),
+        typeof(Settings), typeof(JsObjectExtension),
+
+        // Script components
+
+        // Master data
+        typeof(FormulaValuesMasterExtensions), typeof(RewardCalcInstrument), typeof(PassiveHelper),
+        typeof(DungeonMasteExtensions), typeof(PurchaseMasterExtensions),
+
+        // Player state
+
+        // Backend
+        typeof(APIError), typeof(GameTime), typeof(TitleUserStaminaResponseHelper),
+
+        // Interface toolkit
+
+        // Battle
+        typeof(Rpg.StatusEffect), typeof(Rpg.SkillData),
+
+        // Screens
+
+        // Story
+
+        // Services
+    ];
+
+    /// <summary>Every public type that derives from one of these is visible, and so is every enum.</summary>
+    private static readonly Type[] Families =
+        [typeof(Enum), typeof(Component), typeof(ICmd), typeof(IMData), typeof(IMasterRow), typeof(PayloadRecord<>)];
+
+    private static readonly Assembly[] Assemblies =
+        [typeof(TsManager).Assembly, typeof(Node).Assembly, typeof(GameTime).Assembly, typeof(Log).Assembly];
+
+    public static ScriptTypes Types { get; } =
+        new(Listed.Concat(Assemblies.SelectMany(assembly => assembly.GetExportedTypes()).Where(IsInFamily)));
+
+    /// <summary>The interfaces that a script object can stand for.</summary>
+    public static IEnumerable<Type> Interfaces => Listed.Where(type => type.IsInterface);
+
+    /// <summary>Gets the interpreter compiled on another thread, which is most of what a first environment costs.</summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        const string Sample = """
+            import { BigDouble, Option } from 'host';
+            export async function Run(count) {
+              const list = [1, 2, count].map(value => new BigDouble(value).add(1));
+              for (const { Mantissa } of list) await Option.Some(`${Mantissa}`).UnwrapOr('');
+            }
+            """;
+        var loader = new MixerLoader();
+        var sources = new Tovik.CacheLoader();
+        sources.AddScript(nameof(WarmUp), Sample);
+        loader.AddLoader(sources);
+        using var env = new ScriptEnvironment(loader);
+        env.TryAutoUsing();
+        env.Load<Action<int>>(nameof(WarmUp), "Run")!(3);
+    });
+
+    private static bool IsInFamily(Type type) => !type.IsGenericTypeDefinition && Families.Any(family =>
+        type.IsAssignableTo(family) || type.BaseType is { IsGenericType: true } parent && parent.GetGenericTypeDefinition() == family);
+}
