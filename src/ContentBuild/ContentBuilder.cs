@@ -13,6 +13,7 @@ public static class ContentBuilder
     public static IReadOnlyList<IBuildStep> Steps { get; } =
     [
         new MasterDatabaseStep(),
+        new ScriptPackageStep(),
     ];
 
     /// <summary>Runs the steps whose inputs changed. A failed step does not stop those after it.</summary>

@@ -34,6 +34,7 @@ public sealed class AssetKindAttribute(string folder, string extension) : Attrib
 }
 
 /// <summary>The file that a key has led to.</summary>
+[HiddenFromScripts]
 public readonly record struct AssetFile(string Key, string Path);
 
 /// <summary>Any content file as it is. Its key is its whole path within the content.</summary>

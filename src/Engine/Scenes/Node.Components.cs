@@ -87,6 +87,7 @@ public sealed partial class Node
         where T : class => GetComponent<T>() ?? Parent?.GetComponentInParent<T>();
 
     /// <summary>Calls the method of that name on each component that has one; false when none has.</summary>
+    [HiddenFromScripts] // it reaches private methods
     public bool SendMessage(string methodName, object? argument = null)
     {
         const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Jint;
 using Jint.Native;
@@ -9,13 +10,15 @@ using Interpreter = Jint.Engine;
 
 namespace Plenk.Engine;
 
-/// <summary>An isolated JavaScript world with its own globals and modules, used by one thread at a time.</summary>
+/// <summary>An isolated JavaScript world with its own globals and modules, used on the thread that made it.</summary>
 public sealed class ScriptEnvironment : IDisposable
 {
     /// <summary>The module whose exports are the types given to <see cref="Expose"/>.</summary>
     public const string HostModule = "host";
 
     private readonly ScriptModules modules;
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly int thread = Environment.CurrentManagedThreadId;
     private int depth;
 
     /// <param name="debugPort">Carried for the caller; nothing listens on it.</param>
@@ -57,6 +60,8 @@ public sealed class ScriptEnvironment : IDisposable
 
     internal ScriptTypes Types { get; private set; } = ScriptTypes.None;
 
+    internal bool IsOnItsThread => thread == Environment.CurrentManagedThreadId;
+
     /// <summary>Lets scripts import the types from "host". Call it once, before any module runs.</summary>
     public void Expose(ScriptTypes types)
     {
@@ -96,6 +101,7 @@ public sealed class ScriptEnvironment : IDisposable
     /// <summary>Settles the promises of finished host tasks and reports rejections that nothing handled.</summary>
     public void Tick()
     {
+        while (posted.TryDequeue(out var call)) call();
         if (IsAlive) Promises.Tick();
     }
 
@@ -109,10 +115,15 @@ public sealed class ScriptEnvironment : IDisposable
         if (depth == 0) Interpreter.Dispose();
     }
 
+    /// <summary>Keeps a call that came from another thread for the next tick.</summary>
+    internal void Post(Action call) => posted.Enqueue(call);
+
     /// <summary>The one way into script code. Promise jobs run when the outermost entry is over.</summary>
     internal TResult Enter<TState, TResult>(TState state, Func<TState, TResult> work)
     {
         ObjectDisposedException.ThrowIf(!IsAlive, this);
+        if (!IsOnItsThread) throw new InvalidOperationException("The script environment belongs to another thread.");
+
         JintException failure;
         depth++;
         try

@@ -42,7 +42,7 @@ internal sealed class ScriptErrors(ScriptEnvironment environment)
         if (exception is BindingException) return intrinsics.TypeError.Construct(exception.Message);
 
         var error = intrinsics.Error.Construct(exception.Message);
-        error.Set("name", exception is OperationCanceledException ? "Cancelled" : exception.GetType().Name);
+        error.Set("name", exception.IsCancellation() ? "Cancelled" : exception.GetType().Name);
         causes.Add(error, exception);
         return error;
     }

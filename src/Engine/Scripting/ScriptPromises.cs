@@ -89,7 +89,7 @@ internal sealed class ScriptPromises
         type.GetProperty("Result") is { PropertyType.Name: not "VoidTaskResult" } result ? result : null)?.GetValue(task);
 
     // A wait that ends because its owner is gone is no fault.
-    private bool IsCancellation(JsValue reason) => environment.Errors.CauseOf(reason) is OperationCanceledException;
+    private bool IsCancellation(JsValue reason) => environment.Errors.CauseOf(reason)?.IsCancellation() == true;
 
     private bool SettleFinished()
     {

@@ -14,7 +14,8 @@ public static class ScriptSurface
     [
         // The base library
         typeof(int), typeof(long), typeof(float), typeof(DateTime), typeof(TimeSpan), typeof(DayOfWeek),
-        typeof(CancellationToken), typeof(CancellationTokenSource), typeof(Exception), typeof(IDisposable),
+        typeof(CancellationToken), typeof(CancellationTokenSource), typeof(CancellationTokenRegistration),
+        typeof(Exception), typeof(IDisposable),
         typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Vector2), typeof(Vector3), typeof(Vector4),
 
         // Core
@@ -25,14 +26,15 @@ public static class ScriptSurface
 
         // Engine: scenes, time and assets
         typeof(Node), typeof(SceneObjectExtensions), typeof(Scenes), typeof(Time), typeof(Frames), typeof(Clock),
-        typeof(Router), typeof(Assets), typeof(Template), typeof(Sprite), typeof(Color), typeof(Rect),
+        typeof(Router), typeof(Assets), typeof(Template), typeof(Sprite), typeof(SpriteSheet), typeof(AudioClip),
+        typeof(Color), typeof(Rect), typeof(Gradient),
 
         // Engine: input, interface and tweens
-        typeof(Input), typeof(Display),
+        typeof(Input), typeof(Display), typeof(UiEvents), typeof(Tween), typeof(NodeTweens), typeof(Easing),
 
         // Application framework
         typeof(CadenzoTs), typeof(CadenzoException), typeof(OrchestraContainer), typeof(IOrchestra), typeof(IDivave),
-        typeof(IAddressableContainer), typeof(AddressableLoader), typeof(TimerConstants),
+        typeof(IAddressableContainer), typeof(AddressableLoader), typeof(TimerConstants), typeof(SceneTransition),
 
         // Script host
         typeof(TsDownloader), typeof(IScriptLoader), typeof(MixerLoader), typeof(Tovik.CacheLoader), typeof(Logger),

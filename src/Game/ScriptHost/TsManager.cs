@@ -3,7 +3,7 @@ using Tovik;
 namespace Vorlane;
 
 /// <summary>Owns the main and the battle script environment: starts, ticks, enters and ends them.</summary>
-public sealed class TsManager : Singleton<TsManager, True>, IAddressableContainer, IDisposable
+public sealed class TsManager : Singleton<TsManager, True>, IAddressableContainer
 {
     public const string PkgPath = "Ts/Scripts.bytes";
 
@@ -23,7 +23,7 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
     [HiddenFromScripts]
     public static string PkgIV => GameSettings.Current.Scripts.PackageIV;
 
-    public List<Asset> ObjectList { get; } = [];
+    public List<object> ObjectList { get; } = [];
 
     public ScriptEnvironment? Env { get; set; }
 

@@ -86,7 +86,7 @@ internal sealed class DictionaryConversion(Type type, Type concrete) : Conversio
     public static object? Data(Marshaller marshaller, JsValue value, int depth = 0) => value switch
     {
         _ when depth > MaxDepth => throw new BindingException("The data is nested too deeply or contains itself"),
-        JsObject map => Marshaller.EntriesOf(map).ToDictionary(e => e.Name, e => Data(marshaller, e.Value, depth + 1)),
+        JsObject map => Marshaller.EntriesOf(map).ToDictionary(e => (object)e.Name, e => Data(marshaller, e.Value, depth + 1)),
         JsArray array => array.Select(item => Data(marshaller, item, depth + 1)).ToArray(),
         _ => marshaller.ToHost<object>(value),
     };

@@ -28,7 +28,7 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
     }
 
     protected override object ValueOf(Marshaller marshaller, JsValue value) =>
-        marshaller.ViewOf((Function)value, Type, _ => Factory(new Callback(marshaller, value, Result)));
+        marshaller.ViewOf((Function)value, Type, _ => Factory(new Callback(marshaller, (Function)value, Result)));
 
     private Func<Callback, Delegate> Compile()
     {
@@ -40,22 +40,30 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
         return Expression.Lambda<Func<Callback, Delegate>>(lambda, callback).Compile();
     }
 
-    private sealed class Callback(Marshaller marshaller, JsValue function, Conversion? result)
+    private sealed class Callback(Marshaller marshaller, Function function, Conversion? result)
     {
         public T? Invoke<T>(object?[] arguments)
         {
-            var value = marshaller.Environment.IsAlive
-                ? marshaller.Environment.Enter((Self: this, arguments), static call => call.Self.Run(call.arguments))
-                : (result as TaskConversion)?.Finished;
+            var environment = marshaller.Environment;
+            object? value = null;
+            if (!environment.IsAlive) value = (result as TaskConversion)?.Finished;
+            else if (result is null && !environment.IsOnItsThread) Post(arguments);
+            else value = environment.Enter((Self: this, arguments), static call => call.Self.Run(call.arguments));
             return value is null ? default : (T)value;
         }
+
+        private void Post(object?[] arguments) => marshaller.Environment.Post(() => Invoke<object>(arguments));
 
         private object? Run(object?[] arguments)
         {
             var values = arguments.Length == 0 ? [] : new JsValue[arguments.Length];
             for (var i = 0; i < values.Length; i++) values[i] = marshaller.ToScript(arguments[i]);
             var returned = marshaller.Environment.Interpreter.Call(function, JsValue.Undefined, values);
-            return result?.Convert(marshaller, returned, "The function's result");
+            if (result is null) return null;
+            if (result.Cost(returned) < NoFit) return result.Apply(marshaller, returned);
+
+            var place = function.FunctionDeclaration?.Location;
+            return result.Convert(marshaller, returned, $"The result of the function at {place?.SourceFile}:{place?.Start.Line}");
         }
     }
 }

@@ -110,6 +110,11 @@ internal class HostObject(Marshaller marshaller, object target) : ObjectInstance
     /// <summary>What the language and its library ask of every object.</summary>
     protected JsValue? ReadCommon(string name) => name switch
     {
+        "then" when Members.Find("ToTask") is MethodGroup toTask => Environment.Function(name, handlers =>
+        {
+            var promise = toTask.Call(Marshaller, this, []);
+            return Engine.Call(promise.Get(name), promise, handlers);
+        }),
         "then" or "toJSON" => Undefined,
         "toString" or nameof(ToString) => Environment.Function(name, _ => ToString()),
         "eq" or nameof(Equals) => Environment.Function(name, other => Target.Equals(Marshaller.ToHost<object>(other.At(0)))),

@@ -71,5 +71,5 @@ public sealed class ScriptTypes
     /// <summary>Whether values of the type may cross at all.</summary>
     internal static bool CanCross(Type type) => type.HasElementType
         ? !type.IsPointer && CanCross(type.GetElementType()!)
-        : !type.IsByRefLike && !ForbiddenNamespaces.Any(name => type.Namespace?.StartsWith(name) == true);
+        : !type.IsByRefLike && !IsHidden(type) && !ForbiddenNamespaces.Any(name => type.Namespace?.StartsWith(name) == true);
 }

@@ -2,7 +2,7 @@ namespace Vorlane;
 
 /// <summary>A script-bound view that exists once and goes with its scene.</summary>
 public abstract class SingletonDivaveBehaviour<T> : DivaveBehaviour
-    where T : Behaviour, new()
+    where T : Component
 {
     /// <summary>The live one, found in the loaded scenes or created.</summary>
     public static T Instance => SingletonSlot<T>.Instance;

@@ -88,8 +88,8 @@ public static class TsDownloader
 
         try
         {
-            Store(StoredCopy, package);
-            if (signature is not null) Store(StoredCopy + SignatureSuffix, signature);
+            AtomicFile.Write(StoredCopy, package);
+            if (signature is not null) AtomicFile.Write(StoredCopy + SignatureSuffix, signature);
             return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -112,12 +112,6 @@ public static class TsDownloader
             ? $"Error DownloadScript: {response.Value.Status}"
             : "Error DownloadScript response is none");
         return null;
-    }
-
-    private static void Store(string path, byte[] bytes)
-    {
-        File.WriteAllBytes(path + ".tmp", bytes);
-        File.Move(path + ".tmp", path, overwrite: true);
     }
 
     private static string EncodeToken(string authToken) => Convert.ToBase64String(Encoding.UTF8.GetBytes(authToken));
