@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tovik;
+using Vorlane.SaveData;
 
 namespace Vorlane;
 
@@ -47,9 +48,12 @@ public static class ScriptSurface
         typeof(DungeonMasteExtensions), typeof(PurchaseMasterExtensions),
 
         // Player state
+        typeof(LocalDB), typeof(CryptoPrefs), typeof(ContentUnlock), typeof(LanguageExtensions),
+        typeof(ArtifactProgress), typeof(GodSkillProgressItem), typeof(LocalPresent), typeof(MasteryRowProgress),
+        typeof(PlayRecordMissionProgress), typeof(ShadowSquad), typeof(UserExploration),
 
         // Backend
-        typeof(APIError), typeof(GameTime), typeof(TitleUserStaminaResponseHelper),
+        typeof(APIError), typeof(GameTime), typeof(TitleUserStaminaResponseHelper), typeof(TitleUserPresentExtensions),
 
         // Interface toolkit
 

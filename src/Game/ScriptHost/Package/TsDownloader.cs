@@ -106,7 +106,7 @@ public static class TsDownloader
             uri,
             request => request.SetHeader("Authorization", "Basic " + EncodeToken(":" + accessToken)),
             TsManager.Instance.DestroyToken);
-        if (response is { HasValue: true, Value: (>= 200 and <= 300, [_, ..] body) }) return body;
+        if (response is { HasValue: true, Value: ( >= 200 and <= 300, [_, ..] body) }) return body;
 
         Log.ReleaseError(response.HasValue
             ? $"Error DownloadScript: {response.Value.Status}"
