@@ -134,7 +134,7 @@ public static partial class LocalDB
     private static void Cache<T>(T data) where T : class, LocalData, IMData, new()
     {
         ArgumentNullException.ThrowIfNull(data);
-        StoredType.Of<T>();
+        StoredType.Of<T>(); // known from here on, so that a change of group drops it
         IMCache.Set(data);
     }
 
@@ -158,4 +158,10 @@ public static partial class LocalDB
 
     /// <summary>The <see cref="DBMetadata"/> of a record type, as kept in the cache.</summary>
     public readonly record struct MetaData<T>(Domain Domain, Option<float> WriteDelay) : IMData;
+
+    /// <summary>The delayed writer's way to the file: a write that leaves the cache alone.</summary>
+    internal static class InternalWriteAccessor
+    {
+        public static void Write<T>(T data) where T : class, LocalData, new() => LocalDB.Write(data);
+    }
 }

@@ -80,7 +80,7 @@ public sealed class LocalDBDelayedWriter : Singleton<LocalDBDelayedWriter, True>
 
             try
             {
-                if (IMCache.GetRaw<T>() is { } record) LocalDB.Write(record);
+                if (IMCache.GetRaw<T>() is { } record) LocalDB.InternalWriteAccessor.Write(record);
                 else Log.Error("No data found for " + typeof(T).Name);
                 Discard();
             }

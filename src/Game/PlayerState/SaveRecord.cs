@@ -16,5 +16,5 @@ public abstract class SaveRecord<T> : LocalData, IMData where T : SaveRecord<T>,
 
     public static void Write(T target) => LocalDB.WriteCached(target);
 
-    public int Version() => CurrentVersion;
+    public virtual int Version() => CurrentVersion;
 }

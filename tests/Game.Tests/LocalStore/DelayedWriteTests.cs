@@ -43,6 +43,20 @@ public sealed class DelayedWriteTests
         Assert.Equal(2, UserDynamicResource.ReadOnly().Soul);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_made_while_the_game_is_being_torn_down_is_written(bool writerIsOlder)
+    {
+        using var store = new StoreFixture();
+        if (writerIsOlder) UserDynamicResource.Write(new() { Soul = 1 });
+        _ = LastMinuteSaver.Instance;
+        if (!writerIsOlder) UserDynamicResource.Write(new() { Soul = 1 });
+
+        store.QuitAndStartAgain();
+        Assert.Equal(2, StoredSoul);
+    }
+
     [Fact]
     public void A_waiting_change_does_not_bring_a_wiped_save_back()
     {
@@ -91,5 +105,10 @@ public sealed class DelayedWriteTests
 
         using (var scope = LocalDB.WriteCachedScope<UserDynamicResource>.Create()) scope.Data.Soul++;
         Assert.Equal(5, StoredSoul);
+    }
+
+    private sealed class LastMinuteSaver : Singleton<LastMinuteSaver, True>
+    {
+        protected override void OnDestroy() => UserDynamicResource.Write(new() { Soul = 2 });
     }
 }
