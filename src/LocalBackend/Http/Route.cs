@@ -3,7 +3,7 @@ namespace Plenk.LocalBackend;
 /// <summary>Answers one request.</summary>
 internal delegate Reply Handler(Call call);
 
-/// <summary>A method and a path with its handler. One segment may be open: {id} takes digits, {page} anything.</summary>
+/// <summary>A method and a path with its handler. One segment may be open: {id} for digits, {page} for any.</summary>
 internal sealed class Route(string method, string pattern, Handler handler)
 {
     private readonly string[] segments = pattern.Split('/');
