@@ -46,11 +46,7 @@ public sealed class BuildContext(string contentFolder, string outputFolder)
     {
         var file = Path.Combine(OutputFolder, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-
-        // A running game or a second build must never see half a file.
-        var temporary = $"{file}.{Environment.ProcessId}.tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, file, overwrite: true);
+        AtomicFile.Write(file, bytes);
         outputs.Add(relativePath);
     }
 }

@@ -13,6 +13,9 @@ internal sealed partial record CsvLine(int Number, IReadOnlyList<string> Cells)
         {
             if (text is "" or ['#', ..]) continue;
 
+            // The decoder's mark for bytes that it could not read, as when a spreadsheet saved the file.
+            if (text.Contains('\uFFFD')) context.Report(file, index + 1, "The text is not UTF-8.");
+
             var match = Row().Match(text + ",");
             if (match.Success) lines.Add(new(index + 1, [.. match.Groups["cell"].Captures.Select(Unquote)]));
             else context.Report(file, index + 1, "A quoted cell must end with a quote, and double those inside it.");

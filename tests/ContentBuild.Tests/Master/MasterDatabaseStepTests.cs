@@ -32,7 +32,8 @@ public sealed class MasterDatabaseStepTests : IDisposable
             database.SkillMasterTable.All.Select(row => (row.Id, row.Rarity, row.Multiplier, row.Icon)));
         var hello = database.LocalizationMasterTable.FindByLabel("HELLO");
         Assert.Equal(
-            ("Hello, \"you\"", "a\nb", " c ", "5\" tall"), (hello.English, hello.Japanese, hello.Korean, hello.Chinese));
+            ("Hello, \"you\"", "a\nb", " c ", "5\" tall"),
+            (hello.English, hello.Japanese, hello.Korean, hello.Chinese));
         Assert.Equal("확인", database.LocalizationMasterTable.FindByLabel("OK").Korean);
         Assert.Equal(500, database.FormulaValuesMasterTable.FindById(1).MaxCritRateLevel);
     }

@@ -118,7 +118,8 @@ public sealed class DatabaseFileTests
         foreach (var (position, column) in table.Properties.Index())
         {
             var (type, value) = (column.PropertyInfo.PropertyType, seed * 100 + position);
-            column.PropertyInfo.SetValue(row, type.IsEnum ? Enum.ToObject(type, value) : Convert.ChangeType(value, type));
+            var cell = type.IsEnum ? Enum.ToObject(type, value) : Convert.ChangeType(value, type);
+            column.PropertyInfo.SetValue(row, cell);
         }
 
         return (IMasterRow)row;

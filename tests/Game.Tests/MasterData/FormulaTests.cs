@@ -46,6 +46,17 @@ public sealed class FormulaTests
         AssertValue(425, coin);
     }
 
+    [Fact]
+    public void ASkillGrowsFromLevelOneAndOnlyAnEnemysStartsUncharged()
+    {
+        var skill = new SkillMaster { Multiplier = 2, ScalingConstant = 0.5f, SpawnCounter = 8 };
+
+        var (own, enemy) = (skill.ToSkillData(3, 0.25f, enemy: false), skill.ToSkillData(1, 0, enemy: true));
+
+        Assert.Equal((3.25f, 8f, 8f), (own.Value1, own.SpawnCounter, own.MaxSpawnCounter));
+        Assert.Equal((2f, 0f, 8f), (enemy.Value1, enemy.SpawnCounter, enemy.MaxSpawnCounter));
+    }
+
     [Theory]
     [InlineData(PassiveEffectType.MaxHpDown, 0.25f, 1, StatusEffectType.MaxHpStatMult, -0.25)]
     [InlineData(PassiveEffectType.Revive, 0.01f, 1, StatusEffectType.CustomStatusEffect, 1)]

@@ -56,7 +56,8 @@ public sealed class MasterTableTests
         Assert.Equal((30, 20, 2), (view.First.Id, view.Last.Id, view.FirstIndex));
         Assert.Equal("count <= index", Assert.Throws<ArgumentOutOfRangeException>(() => view[2]).Message);
         Assert.Equal("index < 0", Assert.Throws<ArgumentOutOfRangeException>(() => view[-1]).Message);
-        Assert.Equal("view is empty", Assert.Throws<ArgumentOutOfRangeException>(() => RangeView<int>.Empty.Last).Message);
+        view = RangeView<SkillMaster>.Empty;
+        Assert.Equal("view is empty", Assert.Throws<ArgumentOutOfRangeException>(() => view.Last).Message);
     }
 
     [Fact]
@@ -71,11 +72,11 @@ public sealed class MasterTableTests
     [Fact]
     public void TheSchemaDescribesColumnsAndIndexes()
     {
-        var meta = MemoryDatabase.GetMetaDatabase();
-        var projectile = ShadowMasterTable.CreateMetaTable().Properties[10];
+        var indexes = MemoryDatabase.GetMetaDatabase().GetTableInfo("quests")!.Indexes;
+        var column = ShadowMasterTable.CreateMetaTable().Properties[10];
 
-        Assert.Equal(["Id True", "QuestType False"], meta.GetTableInfo("quests")!.Indexes.Select(i => $"{i} {i.IsUnique}"));
-        Assert.Equal(("aaprojectile_asset", "aAProjectileAsset"), (projectile.NameSnakeCase, projectile.NameLowerCamel));
+        Assert.Equal(["Id True", "QuestType False"], indexes.Select(index => $"{index} {index.IsUnique}"));
+        Assert.Equal(("aaprojectile_asset", "aAProjectileAsset"), (column.NameSnakeCase, column.NameLowerCamel));
         Assert.IsType<SkillTreeMasterTable>(MemoryDatabase.GetTable(Skills(), "skill_tree"));
         Assert.Null(MemoryDatabase.GetTable(Skills(), "skill_trees"));
     }

@@ -12,6 +12,8 @@ public sealed class DatabaseBuilder(IFormatterResolver? resolver = null)
     private readonly MessagePackSerializerOptions? options =
         resolver is null ? null : MessagePackSerializer.DefaultOptions.WithResolver(resolver);
 
+    private int CurrentOffset => bufferWriter.WrittenCount;
+
     /// <summary>Sorts and encodes a table's rows at once. With no source the table is left out of the file.</summary>
     /// <exception cref="InvalidOperationException">The table has been appended before.</exception>
     public DatabaseBuilder Append<TRow>(IEnumerable<TRow>? dataSource) where TRow : class, IMasterRow
@@ -26,9 +28,9 @@ public sealed class DatabaseBuilder(IFormatterResolver? resolver = null)
         if (dataSource is null) return this;
 
         var plain = MessagePackSerializer.Serialize(schema.Empty.Sort(dataSource), options);
-        var offset = bufferWriter.WrittenCount;
+        var offset = CurrentOffset;
         TableBlock.Pack(plain, bufferWriter);
-        header.Add(schema.Name, (offset, bufferWriter.WrittenCount - offset));
+        header.Add(schema.Name, (offset, CurrentOffset - offset));
         return this;
     }
 
