@@ -71,6 +71,7 @@ public sealed class WorldTests
     [InlineData("<g data-part='A' data-parent='B'/>", "no part \"B\"")]
     [InlineData("<g data-part='A' data-parent='A'/>", "circle")]
     [InlineData("<g data-sprite='A' data-pivot='1'/>", "data-pivot")]
+    [InlineData("<g data-sprite='A' data-of='B'/>", "no sprite \"B\"")]
     [InlineData("<g>", "'g'")]
     public void A_faulty_file_is_refused_with_its_line(string body, string problem)
     {

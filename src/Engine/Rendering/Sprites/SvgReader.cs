@@ -42,7 +42,7 @@ internal static class SvgReader
         if (border.X + border.Z >= size.X || border.Y + border.W >= size.Y)
             throw Fault(holder, "data-border leaves no middle to stretch");
 
-        var shapes = holder.Elements().Where(element => !IsDefinition(element)).ToList();
+        var shapes = holder.Elements().Concat(Borrowed(root, holder)).Where(element => !IsDefinition(element)).ToList();
         return new Sprite(key, Art(shapes))
         {
             Pivot = new((pivot.X - corner.X) / size.X, 1 - (pivot.Y - corner.Y) / size.Y),
@@ -52,6 +52,15 @@ internal static class SvgReader
         };
 
         VectorArt Art(List<XElement> elements) => new(() => Markup(root, holder, elements, box), size, border == default);
+    }
+
+    /// <summary>The shapes of the sprite that this one is another view of.</summary>
+    private static IEnumerable<XElement> Borrowed(XElement root, XElement holder)
+    {
+        if ((string?)holder.Attribute("data-of") is not { } name) return [];
+
+        return root.Elements().FirstOrDefault(element => (string?)element.Attribute("data-sprite") == name)?.Elements()
+            ?? throw Fault(holder, $"there is no sprite \"{name}\"");
     }
 
     private static SpritePart[] ReadParts(List<XElement> shapes, Vector2 pivot, Func<List<XElement>, VectorArt> art)
