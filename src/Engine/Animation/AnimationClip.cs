@@ -6,13 +6,15 @@ internal sealed class AnimationClip
     /// <summary>As a clip's successor: whatever was playing before it.</summary>
     public const string Back = "back";
 
-    private static readonly string[] Settings = ["length", "loop", "linear", "blend", "then", "while", "call", "tracks"];
+    private static readonly string[] Settings =
+        ["length", "loop", "linear", "blend", "then", "while", "call", "tracks"];
 
     public AnimationClip(string name, ContentValue value)
     {
         foreach (var (key, _) in value.Entries)
         {
-            if (!Settings.Contains(key.Text)) throw key.Error($"A clip has {string.Join(", ", Settings)}; not \"{key.Text}\".");
+            if (!Settings.Contains(key.Text))
+                throw key.Error($"A clip has {string.Join(", ", Settings)}; not \"{key.Text}\".");
         }
 
         Name = name;
@@ -28,7 +30,9 @@ internal sealed class AnimationClip
             var channel = Channel.Read(key);
             if (channel.Property == ChannelProperty.Sprite)
             {
-                Frames.Add((channel, keys.Items.Count > 0 ? keys.As<string[]>() : throw keys.Error("Expected frames.")));
+                if (keys.Items.Count == 0) throw keys.Error("Expected at least one sprite.");
+
+                Frames.Add((channel, keys.As<string[]>()));
                 continue;
             }
 

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Plays keyframe clips on the nodes below it and on their puppet. A trigger plays the clip of its name.</summary>
+/// <summary>Plays keyframe clips on its nodes and their puppet. A trigger plays the clip of its name.</summary>
 public sealed class Animator : Behaviour
 {
     private readonly List<string> triggers = [];
@@ -57,7 +57,8 @@ public sealed class Animator : Behaviour
     /// <summary>Starts a clip from its beginning, at once.</summary>
     public void Play(string name)
     {
-        var next = Clips?.Clips.GetValueOrDefault(name) ?? throw new ArgumentException($"{this} has no clip \"{name}\".");
+        var next = Clips?.Clips.GetValueOrDefault(name)
+            ?? throw new ArgumentException($"{this} has no clip \"{name}\".");
         Bind();
         Begin(next);
         Pose();
@@ -152,7 +153,8 @@ public sealed class Animator : Behaviour
         else if (ended.Then is { } next) Begin(bound!.Clips[next]);
 
         // Last, since a listener may play another clip or hide the node.
-        if (ended.Call is { } message && !Node.SendMessage(message)) LogConsole.Error($"Nothing beside {this} takes {message}.");
+        if (ended.Call is { } message && !Node.SendMessage(message))
+            LogConsole.Error($"Nothing beside {this} takes {message}.");
         ClipEnded?.Invoke(ended.Name);
     }
 
@@ -165,8 +167,8 @@ public sealed class Animator : Behaviour
 
         foreach (var (channel, names) in clip.Frames)
         {
-            if (Flipbook(channel) is var (renderer, sheet))
-                renderer.Sprite = sheet.Find(names[Math.Min((int)(progress * names.Length), names.Length - 1)]) ?? renderer.Sprite;
+            var name = names[Math.Min((int)(progress * names.Length), names.Length - 1)];
+            if (Flipbook(channel) is var (renderer, sheet)) renderer.Sprite = sheet.Find(name) ?? renderer.Sprite;
         }
     }
 

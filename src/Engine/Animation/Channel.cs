@@ -23,7 +23,7 @@ internal sealed record Channel(string Target, ChannelProperty Property, string M
     {
         var dot = name.Text.LastIndexOf('.');
         var member = name.Text[(dot + 1)..].ToLowerInvariant();
-        var property = Enum.TryParse<ChannelProperty>(member, ignoreCase: true, out var known) ? known : ChannelProperty.Member;
+        if (!Enum.TryParse(member, ignoreCase: true, out ChannelProperty property)) property = ChannelProperty.Member;
         return new(name.Text[..Math.Max(dot, 0)], property, member);
     }
 

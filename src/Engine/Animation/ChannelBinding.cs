@@ -10,7 +10,7 @@ internal sealed class ChannelBinding(float rest, Action<float> write)
     private float blendFrom;
     private Curve? curve;
 
-    /// <summary>A target is a node below the root or else a part of the puppet there. Null when it is neither.</summary>
+    /// <summary>A target is a node below the root, or else a part of the puppet there; null if neither.</summary>
     public static ChannelBinding? Create(Channel channel, Node root)
     {
         if (FindNode(channel, root) is { } node) return ToNode(channel, node);
@@ -52,8 +52,10 @@ internal sealed class ChannelBinding(float rest, Action<float> write)
         var scale = node.LocalScale;
         return channel.Property switch
         {
-            ChannelProperty.X => Offset(() => node.LocalPosition.X, x => node.LocalPosition = node.LocalPosition with { X = x }),
-            ChannelProperty.Y => Offset(() => node.LocalPosition.Y, y => node.LocalPosition = node.LocalPosition with { Y = y }),
+            ChannelProperty.X =>
+                Offset(() => node.LocalPosition.X, x => node.LocalPosition = node.LocalPosition with { X = x }),
+            ChannelProperty.Y =>
+                Offset(() => node.LocalPosition.Y, y => node.LocalPosition = node.LocalPosition with { Y = y }),
             ChannelProperty.Angle => Offset(() => node.LocalRotation, angle => node.LocalRotation = angle),
             ChannelProperty.Scale => new(1, factor => node.LocalScale = scale * new Vector3(factor, factor, 1)),
             ChannelProperty.ScaleX => new(1, x => node.LocalScale = node.LocalScale with { X = scale.X * x }),

@@ -27,7 +27,8 @@ public sealed class Curve : IContentValue<Curve>
     public static Curve Linear(float from, float to) => new(new CurveKey(0, from), new CurveKey(1, to));
 
     /// <summary>Reads one value, a list spread evenly over the times 0 to 1, or a map from times to values.</summary>
-    public static Curve Read(ContentValue value) => new(Keyframes.Read<float>(value).Select(key => new CurveKey(key.Time, key.Value)));
+    public static Curve Read(ContentValue value) =>
+        new(Keyframes.Read<float>(value).Select(key => new CurveKey(key.Time, key.Value)));
 
     /// <summary>
     /// The same keys joined by a line that eases into each turn and never overshoots. A looping curve that ends where
@@ -44,7 +45,8 @@ public sealed class Curve : IContentValue<Curve>
 
         float Chord(int i) => (keys[i + 1].Value - keys[i].Value) / Math.Max(keys[i + 1].Time - keys[i].Time, 1e-6f);
 
-        static float Between(float before, float after) => before * after > 0 ? 2 * before * after / (before + after) : 0;
+        static float Between(float before, float after) =>
+            before * after > 0 ? 2 * before * after / (before + after) : 0;
     }
 
     public float Evaluate(float time)

@@ -7,6 +7,8 @@ public static class FrameRenderer
 {
     private static readonly Painter Painter = new();
 
+    static FrameRenderer() => NativeHeap.KeepFreedMemory();
+
     /// <summary>Draws over the cameras' views.</summary>
     public static Action<Painter>? Overlay { get; set; }
 

@@ -21,7 +21,7 @@ internal static class RichText
         ["yellow"] = new(1, 1, 0),
     };
 
-    /// <summary>Returns the text without its tags, and adds each change of format with the index it starts at.</summary>
+    /// <summary>Returns the text without its tags, and adds each change of format with its index.</summary>
     public static string Parse(string text, List<(int Start, TextFormat Format)> formats)
     {
         if (!text.Contains('<')) return text;

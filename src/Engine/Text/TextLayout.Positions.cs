@@ -10,8 +10,8 @@ public sealed partial class TextLayout
         for (var i = line.Start; i < line.End; i++)
         {
             var glyph = shaped.Glyphs[i];
-            if (glyph.Format.Link is { } link && glyph.Index < MaxVisibleCharacters && Span(row, i, i + 1).Contains(point))
-                return link;
+            if (glyph.Index >= MaxVisibleCharacters) break;
+            if (glyph.Format.Link is { } link && Span(row, i, i + 1).Contains(point)) return link;
         }
 
         return null;
@@ -33,7 +33,8 @@ public sealed partial class TextLayout
         var line = lines[row];
 
         // After the space or line feed that ends a line, the caret would show on the next one.
-        var last = row < lines.Count - 1 && char.IsWhiteSpace(shaped.CharacterOf(line.End - 1)) ? line.End - 1 : line.End;
+        var endsInSpace = row < lines.Count - 1 && char.IsWhiteSpace(shaped.CharacterOf(line.End - 1));
+        var last = endsInSpace ? line.End - 1 : line.End;
         var glyph = line.Start;
         for (var x = Box.X + GlyphLeft(line, glyph); glyph < last; glyph++)
         {

@@ -51,7 +51,7 @@ public sealed partial class TextLayout
         }
     }
 
-    /// <summary>Gives the builder the leading glyphs that share a face and a format, and returns their number.</summary>
+    /// <summary>Gives the builder the leading glyphs that share face and format; returns their number.</summary>
     private int AddGlyphs(ReadOnlySpan<Glyph> glyphs, ref Vector2 pen)
     {
         var (face, format) = (glyphs[0].Face, glyphs[0].Format);

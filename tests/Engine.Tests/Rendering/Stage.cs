@@ -17,7 +17,8 @@ internal static class Stage
             </g>
             """));
         engine.AddContent("art/Puppet.svg", Drawing("viewBox='0 0 1000 1000'", """
-            <rect data-part="Hand" data-pivot="700 500" data-parent="Arm" x="700" y="450" width="200" height="100" fill="#f00"/>
+            <rect data-part="Hand" data-pivot="700 500" data-parent="Arm"
+                  x="700" y="450" width="200" height="100" fill="#f00"/>
             <rect data-part="Arm" data-pivot="500 500" x="500" y="450" width="200" height="100" fill="#00f"/>
             """));
         return engine;

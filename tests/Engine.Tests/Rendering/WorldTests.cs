@@ -30,7 +30,7 @@ public sealed class WorldTests
     public void A_sprite_stands_on_its_pivot_mirrors_and_tiles_far_from_the_origin()
     {
         using var engine = Start();
-        var flag = engine.Instantiate("components: { SpriteRenderer: { Sprite: Tiles#Flag } }").GetComponent<SpriteRenderer>()!;
+        var flag = Show("Tiles#Flag");
         Assert.Equal("FF0000 0000FF 000000", ColorsAt((0.5f, 1), (1.5f, 1), (0.5f, -1)));
 
         flag.Node.LocalScale = new Vector3(-1, 1, 1);
@@ -56,10 +56,26 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void A_capture_camera_shows_its_layer_only_inside_its_image_and_tinted()
+    {
+        using var engine = Start();
+        engine.Instantiate("""
+            children:
+              - { name: Eye, components: { Camera: { Capture: true, Layers: [Capture] } } }
+              - { layer: Capture, scale: 50, components: { SpriteRenderer: { Sprite: Tiles } } }
+              - components: { Canvas: {} }
+                children:
+                  - { area: [0, 0, 0.5, 1], components: { CameraImage: { Camera: $Eye, Color: "#FFFF00" } } }
+            """);
+
+        Assert.Equal("FFFF00 000000", ColorsAt((-1, 0), (1, 0)));
+    }
+
+    [Fact]
     public void A_child_part_turns_with_its_parent_and_about_its_own_joint()
     {
         using var engine = Start();
-        var puppet = engine.Instantiate("components: { SpriteRenderer: { Sprite: Puppet } }").GetComponent<SpriteRenderer>()!;
+        var puppet = Show("Puppet");
 
         puppet.Pose("Arm").Angle = 90;
         puppet.Pose("Hand").Angle = 90;
@@ -91,7 +107,7 @@ public sealed class WorldTests
         using var engine = Start();
         var art = Assets.Get<Sprite>("Tiles").Art;
 
-        var rasters = Enumerable.Range(100, 101).Select(percent => art.RasterFor(new Vector2(percent / 100f))).Distinct();
+        var rasters = Enumerable.Range(100, 101).Select(i => art.RasterFor(new Vector2(i / 100f))).Distinct();
 
         Assert.Equal([200, 283, 400], rasters.Select(raster => raster.Size.X));
     }
@@ -102,7 +118,8 @@ public sealed class WorldTests
         using var engine = Start();
         var effect = engine.Instantiate("""
             components:
-              ParticleSystem: { Burst: 3, Duration: 0.1, Lifetime: 0.6, Direction: 90, Speed: 6, Size: 1, Sprite: Tiles, Color: "#00FF00" }
+              ParticleSystem:
+                { Burst: 3, Duration: 0.1, Lifetime: 0.6, Direction: 90, Speed: 6, Size: 1, Sprite: Tiles, Color: "#00FF00" }
             children:
               - components: { ParticleSystem: { Rate: 20, Delay: 0.2, Duration: 0.5, Lifetime: 1, Size: 0.1 } }
             """);
@@ -120,11 +137,35 @@ public sealed class WorldTests
         Assert.Equal((3, true), (systems[0].ParticleCount, systems[1].IsPlaying));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_of_a_canvas_or_of_the_world_fly_to_an_attractor_on_a_canvas(bool onCanvas)
+    {
+        using var engine = Start();
+        var canvas = engine.Instantiate("components: { Canvas: {} }");
+        var attractor = new Node("Bin", canvas) { Position = new Vector3(80, 70, 0) }.AddComponent<ParticleAttractor>();
+        var source = new Node("Souls", onCanvas ? canvas : null);
+        source.SetActive(false);
+        var size = onCanvas ? 10 / canvas.LocalScale.X : 1;
+        var souls = source.AddComponent(new ParticleSystem { Burst = 5, Speed = size, Size = 2 * size });
+        if (onCanvas) source.AddComponent<ParticleImage>();
+        source.SetActive(true);
+
+        attractor.AddParticleSystem(souls);
+        engine.Step(59);
+
+        Assert.Equal("FFFFFF 000000", ColorsAt((3, 2), (0, 0)));
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         using var engine = Start();
-        engine.AddContent("animations/Wave.yaml", "{ start: a, clips: { a: { loop: true, tracks: { Arm.angle: [0, 9, 0], y: [0, 1, 0] } } } }");
+        engine.AddContent("animations/Wave.yaml", """
+            start: wave
+            clips: { wave: { loop: true, tracks: { Arm.angle: [0, 9, 0], y: [0, 1, 0] } } }
+            """);
         engine.Instantiate("""
             components:
               Animator: { Clips: Wave }
@@ -150,4 +191,7 @@ public sealed class WorldTests
 
         Assert.Equal(0, BytesOfTwoSeconds());
     }
+
+    private static SpriteRenderer Show(string key) =>
+        new Node(key).AddComponent(new SpriteRenderer { Sprite = Assets.Get<Sprite>(key) });
 }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Plenk.Engine;
 
-/// <summary>Emits short-lived copies of a sprite. Lengths are the node's units, angles degrees, times seconds.</summary>
+/// <summary>Emits short-lived copies of a sprite. Lengths are in the node's units, angles in degrees.</summary>
 public sealed class ParticleSystem : Renderer
 {
     private const int MaxParticles = 512;
@@ -91,22 +91,20 @@ public sealed class ParticleSystem : Renderer
     /// <summary>From the particles' coordinates to the world's.</summary>
     internal Matrix3x2 ParticlesToWorld => WorldSpace ? Matrix3x2.Identity : LocalToWorld;
 
+    internal bool IsOnCanvas => GetComponent<ParticleImage>() is not null;
+
+    /// <summary>The length of one of the node's units in the particles' coordinates.</summary>
+    private float UnitLength => WorldSpace ? LocalToWorld.MeanScale() : 1;
+
     /// <summary>Starts this system and those below it from their beginning. Live particles carry on.</summary>
-    public void Play()
-    {
-        foreach (var system in Node.GetComponentsInChildren<ParticleSystem>()) system.Restart();
-    }
+    public void Play() => ForEachFrom(Node, static system => system.Restart());
 
     /// <summary>Ends the emission of this system and those below it. Live particles carry on.</summary>
-    public void Stop()
-    {
-        foreach (var system in Node.GetComponentsInChildren<ParticleSystem>()) system.emitting = false;
-    }
+    public void Stop() => ForEachFrom(Node, static system => system.emitting = false);
 
     public void Emit(int count)
     {
         var toParticles = WorldSpace ? LocalToWorld : Matrix3x2.Identity;
-        var scale = MathF.Sqrt(Math.Abs(toParticles.GetDeterminant()));
         for (; count > 0 && particles.Count < MaxParticles; count--)
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Direction.Draw(Chance)));
@@ -116,7 +114,7 @@ public sealed class ParticleSystem : Renderer
             {
                 Position = Vector2.Transform(place + heading * Radius.Draw(Chance), toParticles),
                 Velocity = Vector2.TransformNormal(heading * Speed.Draw(Chance), toParticles),
-                Size = Size.Draw(Chance) * scale,
+                Size = Size.Draw(Chance) * UnitLength,
                 Angle = Angle.Draw(Chance),
                 Spin = Spin.Draw(Chance),
                 Lifetime = Lifetime.Draw(Chance),
@@ -140,12 +138,13 @@ public sealed class ParticleSystem : Renderer
         }
 
         painter.Transform = view.ToPixels(ParticlesToWorld);
-        painter.DrawStamps(Sprite ?? SoftDot, CollectionsMarshal.AsSpan(Stamps), Size.Max * (SizeOverLife?.Peak ?? 1));
+        var greatestWidth = Size.Max * UnitLength * (SizeOverLife?.Peak ?? 1);
+        painter.DrawStamps(Sprite ?? SoftDot, CollectionsMarshal.AsSpan(Stamps), greatestWidth);
     }
 
     protected override void OnEnable()
     {
-        base.OnEnable();
+        if (!IsOnCanvas) base.OnEnable();
         if (PlayOnEnable) Restart();
     }
 
@@ -161,6 +160,15 @@ public sealed class ParticleSystem : Renderer
     {
         if (particles.Count > 0) Move(Time.Delta);
         if (emitting) EmitFor(Time.Delta);
+    }
+
+    private static void ForEachFrom(Node node, Action<ParticleSystem> action)
+    {
+        if (node.GetComponent<ParticleSystem>() is { } system) action(system);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i].ActiveSelf) ForEachFrom(node.Children[i], action);
+        }
     }
 
     private void Restart() => (emitting, burstIsDue, time, owed) = (true, true, -Delay, 0);
@@ -185,13 +193,14 @@ public sealed class ParticleSystem : Renderer
     {
         var kept = 0;
         var slowing = MathF.Exp(-Drag * seconds);
+        var fall = new Vector2(0, Gravity * UnitLength * seconds);
         var all = Particles;
         foreach (ref var particle in all)
         {
             particle.Age += seconds;
             if (particle.Age >= particle.Lifetime) continue;
 
-            particle.Velocity = (particle.Velocity - new Vector2(0, Gravity * seconds)) * slowing;
+            particle.Velocity = (particle.Velocity - fall) * slowing;
             particle.Position += particle.Velocity * seconds;
             particle.Angle += particle.Spin * seconds;
             all[kept++] = particle;

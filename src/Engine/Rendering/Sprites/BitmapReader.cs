@@ -12,7 +12,8 @@ public static class BitmapReader
         if (codec is null) return null;
 
         var (width, height) = (codec.Info.Width, codec.Info.Height);
-        var data = $"data:image/{codec.EncodedFormat.ToString().ToLowerInvariant()};base64,{Convert.ToBase64String(file)}";
+        var format = codec.EncodedFormat.ToString().ToLowerInvariant();
+        var data = $"data:image/{format};base64,{Convert.ToBase64String(file)}";
         return SvgReader.Read(name, $"""
             <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {width} {height}">
               <image width="{width}" height="{height}" href="{data}"/>

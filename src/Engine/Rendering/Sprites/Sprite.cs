@@ -15,8 +15,8 @@ public sealed class Sprite : Asset
     {
         Sheet = Assets.Get<SpriteSheet>(Key.Split('#')[0]);
         var source = Key.Contains('#') ? Sheet.Find(Name)! : Sheet.Sprites[0];
-        (Art, Parts, Pivot, Border, UnitSize) = (source.Art, source.Parts, source.Pivot, source.Border, source.UnitSize);
-        Name = source.Name;
+        (Name, Art, Parts) = (source.Name, source.Art, source.Parts);
+        (Pivot, Border, UnitSize) = (source.Pivot, source.Border, source.UnitSize);
     }
 
     /// <summary>In art units, which are the units of a UI canvas.</summary>

@@ -51,7 +51,8 @@ internal static class SvgReader
             Parts = shapes.Any(shape => PartName(shape) != "") ? ReadParts(shapes, pivot, Art) : [],
         };
 
-        VectorArt Art(List<XElement> elements) => new(() => Markup(root, holder, elements, box), size, border == default);
+        VectorArt Art(List<XElement> elements) =>
+            new(() => Markup(root, holder, elements, box), size, border == default);
     }
 
     /// <summary>The shapes of the sprite that this one is another view of.</summary>

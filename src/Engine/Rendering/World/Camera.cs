@@ -13,7 +13,7 @@ public sealed class Camera : Behaviour
     public static event Action<Camera>? BeforeRender, AfterRender;
 
     /// <summary>The latest enabled camera that draws on the screen.</summary>
-    public static Camera? Main => Active.FindLast(camera => !camera.Capture);
+    public static Camera? Main => Active.FindLast(static camera => !camera.Capture);
 
     /// <summary>Half the height of the view, in world units.</summary>
     public float OrthographicSize { get; set; } = 5;
@@ -57,7 +57,9 @@ public sealed class Camera : Behaviour
 
     internal static void DrawOverlay(Painter painter)
     {
-        if (Main is { } main) DrawLayers(painter, main.ViewInto(main.PixelRect(painter.Size), Matrix3x2.Identity), OverlayLayers);
+        if (Main is not { } main) return;
+
+        DrawLayers(painter, main.ViewInto(main.PixelRect(painter.Size), Matrix3x2.Identity), OverlayLayers);
     }
 
     /// <summary>Fills a rectangle in the painter's current coordinates with the view.</summary>

@@ -13,6 +13,7 @@ public abstract class Renderer : Behaviour
     /// <summary>A higher order is drawn in front. Within one order, a smaller z is.</summary>
     public int SortingOrder { get; set; }
 
+    [Shorthand("color", Adds = false)]
     public Color Color { get; set; } = Color.White;
 
     [Transient]

@@ -6,6 +6,7 @@ public sealed class SpriteRenderer : Renderer
     // By name, so that the poses hold when the sprite is swapped for another skin.
     private Dictionary<string, PartPose>? poses;
 
+    [Shorthand("sprite", Adds = false)]
     public Sprite? Sprite { get; set; }
 
     public bool FlipX { get; set; }
@@ -44,7 +45,8 @@ public sealed class SpriteRenderer : Renderer
         var tile = sprite.Box.Transformed(toWorld);
         if (tile.Width * view.EyeToPixels.M11 < 1) return;
 
-        for (var i = MathF.Floor((view.Bounds.X - tile.X) / tile.Width); tile.X + i * tile.Width < view.Bounds.Right; i++)
+        var first = (long)MathF.Floor((view.Bounds.X - tile.X) / tile.Width);
+        for (var i = first; tile.X + i * tile.Width < view.Bounds.Right; i++)
         {
             var shift = Vector2.TransformNormal(new Vector2(i * tile.Width, 0), view.EyeToPixels);
             DrawOnce(painter, sprite, toPixels with { Translation = toPixels.Translation + shift });

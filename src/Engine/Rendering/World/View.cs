@@ -7,5 +7,6 @@ namespace Plenk.Engine;
 internal readonly record struct View(Rect Bounds, Vector2 Eye, Matrix3x2 EyeToPixels)
 {
     /// <summary>The eye is subtracted before any scaling, which keeps the picture steady far from the origin.</summary>
-    public Matrix3x2 ToPixels(Matrix3x2 toWorld) => toWorld with { Translation = toWorld.Translation - Eye } * EyeToPixels;
+    public Matrix3x2 ToPixels(Matrix3x2 toWorld) =>
+        toWorld with { Translation = toWorld.Translation - Eye } * EyeToPixels;
 }

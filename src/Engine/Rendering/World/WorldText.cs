@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>A text in the world, centred on its node. Its lengths are art units: a hundred to one of the world.</summary>
+/// <summary>A text in the world, centred on its node. A hundred of its units make one of the world.</summary>
 public sealed class WorldText : Renderer
 {
     private const int SizesPerOctave = 32;
@@ -10,6 +10,7 @@ public sealed class WorldText : Renderer
         Style = TextStyle.Default with { Size = 40, Weight = 800, Align = TextAlign.Center, Wrap = false },
     };
 
+    [Shorthand("text", Adds = false)]
     public string Text
     {
         get => layout.Text;
@@ -49,7 +50,7 @@ public sealed class WorldText : Renderer
     internal override void Draw(Painter painter, in View view)
     {
         var toPixels = view.ToPixels(Matrix3x2.CreateScale(1 / SvgReader.DefaultUnitSize) * LocalToWorld);
-        var scale = MathF.Sqrt(Math.Abs(toPixels.GetDeterminant()));
+        var scale = toPixels.MeanScale();
         if (scale == 0) return;
 
         // Glyphs are rasterised for each exact size. In steps too fine to see, a shrinking text finds them ready.
