@@ -26,6 +26,8 @@ public sealed record GameSettings
 
     public ScriptSettings Scripts { get; init; } = new();
 
+    public AccountLinkConfig? AccountLinkConfig { get; init; } = new();
+
     /// <exception cref="JsonException">The text is malformed or names a setting that does not exist.</exception>
     public static GameSettings Parse(string json) =>
         JsonSerializer.Deserialize<GameSettings>(json, Format) ?? throw new JsonException("Expected an object.");

@@ -7,7 +7,7 @@ namespace Vorlane;
 public static partial class LocalDB
 {
     /// <summary>Whether a cloud record was written since the last cloud save was packed.</summary>
-    public static bool CloudDataDirty { get; private set; }
+    public static bool CloudDataDirty { get; internal set; }
 
     /// <summary>Selects the account group of all later reads and writes.</summary>
     [HiddenFromScripts] // the group becomes part of file names

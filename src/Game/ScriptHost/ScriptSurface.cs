@@ -54,6 +54,9 @@ public static class ScriptSurface
 
         // Backend
         typeof(APIError), typeof(GameTime), typeof(TitleUserStaminaResponseHelper), typeof(TitleUserPresentExtensions),
+        typeof(APIRequest), typeof(ErrorResponse), typeof(QelServerClient), typeof(QelServerOrchestra),
+        typeof(QelServerUserCredentials), typeof(CredentialData), typeof(AccountLinkConfig), typeof(OAuthMiddleware),
+        typeof(Base64UrlEncoder), typeof(AppleSignIn), typeof(FacebookSignIn), typeof(GoogleSignIn),
 
         // Interface toolkit
 

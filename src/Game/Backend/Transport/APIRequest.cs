@@ -49,6 +49,15 @@ public static class APIRequest
         return Answer(request, request.Data, $"APIRequest.DL: {uri} failed.");
     }
 
+    /// <summary>Downloads a picture in one of the common bitmap formats.</summary>
+    public static async Task<Option<Sprite>> DownloadTexture(string uri, CancellationToken cancel)
+    {
+        var request = await Send(WebRequest.Get(uri), null);
+        var texture = request.Result == WebResult.Success ? BitmapReader.Read(uri, request.Data) : null;
+        if (texture is null) Log.ReleaseError($"DownloadTexture: {uri} failed. {request.Error ?? "Not a picture"}.");
+        return texture;
+    }
+
     /// <summary>Whether an HTTP status is in the 2xx range.</summary>
     public static bool IsSuccess(long status) => status is >= 200 and <= 299;
 

@@ -1,0 +1,123 @@
+using static Vorlane.QelServerOrchestra;
+
+namespace Vorlane;
+
+/// <summary>
+/// Owns the backend client and runs the host's requests one at a time, in order, with one retry and a new login when
+/// the session has expired. Answers are published as commands.
+/// </summary>
+public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
+{
+    private const int MaxRetryCount = 1;
+
+    private readonly Queue<RequestCmd> requestQueue = [];
+    private QelServerClient? client;
+    private uint currentId;
+
+    /// <summary>Null before the first <see cref="ConnectionInfo"/>.</summary>
+    public QelServerClient? GetClient() => client;
+
+    public void On(ConnectionInfo info) =>
+        client = new QelServerClient(info.TitleIdJp, info.TitleSecretJp, info.TitleIdUs, info.TitleSecretUs);
+
+    public async Task On(FindClosestServer _)
+    {
+        if (!QelServerClient.RegionChosen)
+            QelServerClient.BaseUrl = await QelServerClient.FindClosestServerByPing(DestroyToken);
+    }
+
+    public Task On(TimeCurrentTimeRequest cmd) => HandleRequest(cmd, backend => backend.CurrentTime(DestroyToken));
+
+    public Task On(TitleMastersRequest cmd) => HandleRequest(cmd, backend => backend.TitleMasters(DestroyToken));
+
+    public Task On(TitleUsersRegisterRequest cmd) => HandleRequest(cmd, backend => backend.Register(cmd, DestroyToken));
+
+    public Task On(TitleUsersRegisterWithExternalAccountRequest cmd) =>
+        HandleRequest(cmd, backend => backend.RegisterWithExternalAccount(cmd, DestroyToken));
+
+    public Task On(TitleUsersLoginRequest cmd) => HandleRequest(cmd, backend => backend.Login(cmd, DestroyToken));
+
+    public Task On(SetPlayerNameCmd cmd) =>
+        HandleRequest(cmd, backend => backend.UpdateTitleUser(cmd.PlayerName, null, null, DestroyToken));
+
+    public Task On(TitleUserSavedataStateRequest cmd) =>
+        HandleRequest(cmd, backend => backend.TitleUserSavedatas(DestroyToken));
+
+    public Task On(TitleUserSavedatasUploadRequest cmd) =>
+        HandleRequest(cmd, backend => backend.TitleUserSavedataSave(cmd, DestroyToken));
+
+    public Task On(TitleUserSavedataLoadRequest cmd) => HandleRequest(cmd, async backend =>
+        (await backend.TitleUserSavedataLoad(DestroyToken)).Select(data => new TitleUserSavedataLoadResponse(data)));
+
+    /// <summary>Logs and publishes a failure; returns the exception that ends the request.</summary>
+    internal static CadenzoException Report(string reason, APIError error)
+    {
+        Log.ReleaseError(reason);
+        Router.Global.Publish(new ErrorResponseCmd(error)).Forget();
+        return new CadenzoException(error.ServerErrorCode.UnwrapOr(APIError.UnknownErrorCode), "");
+    }
+
+    private async Task HandleRequest<T>(ICmd cmd, Func<QelServerClient, Task<Result<T, APIError>>> method)
+        where T : ICmd
+    {
+        if (client is null)
+        {
+            Report("QelServer client is not initialized", APIError.NotInitialized);
+            return;
+        }
+
+        await WaitQueue(cmd);
+        Option<APIError> error;
+        try
+        {
+            var response = await CallWithRetry(method);
+            error = response.IsSuccess ? PublishResponse(response.Value) : response.Error;
+        }
+        finally
+        {
+            requestQueue.Dequeue();
+        }
+
+        if (error.HasValue) throw Report($"Failed to get response: {error.Value}", error.Value);
+    }
+
+    private async Task WaitQueue(ICmd cmd)
+    {
+        var id = currentId++;
+        requestQueue.Enqueue(new RequestCmd(id, cmd));
+        while (requestQueue.Peek().Id != id) await Frames.Next(DestroyToken);
+    }
+
+    private async Task<Result<T, APIError>> CallWithRetry<T>(Func<QelServerClient, Task<Result<T, APIError>>> method)
+    {
+        for (var retries = 0; ; retries++)
+        {
+            var response = await method(client!);
+            if (response.IsSuccess) return response;
+
+            if (response.Error.Code == (int)BackendErrorCode.SessionExpired) await LogInAgain(client!);
+            if (retries == MaxRetryCount) return response;
+        }
+    }
+
+    // Its result is not looked at: the retry shows whether it helped.
+    private async Task LogInAgain(QelServerClient backend)
+    {
+        if (QelServerUserCredentials.ReadOnly().LastCredentials is { } account)
+            await backend.Login(account.ToLoginRequest(backend.TitleSecret), DestroyToken);
+    }
+
+    /// <summary>
+    /// Publishes without waiting for the handlers. An account or a cloud save, though, has not arrived until it is
+    /// stored, which happens inside the publish: if that fails, so does the request.
+    /// </summary>
+    private Option<APIError> PublishResponse<T>(T response) where T : ICmd
+    {
+        var handled = Router.Global.Publish(response, DestroyToken);
+        handled.Forget();
+        var mustBeStored = response is TitleUsersRegisterResponse or TitleUserSavedataLoadResponse;
+        return mustBeStored && handled.IsFaulted ? new APIError(QelServerClient.UnknownAPIError) : Option<APIError>.None;
+    }
+
+    private readonly record struct RequestCmd(uint Id, ICmd Cmd);
+}

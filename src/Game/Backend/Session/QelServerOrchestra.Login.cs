@@ -1,0 +1,58 @@
+namespace Vorlane;
+
+public sealed partial class QelServerOrchestra
+{
+    /// <summary>Fails at the first step that does; an <see cref="ErrorResponseCmd"/> has been published by then.</summary>
+    public async Task On(LoginSequenceCmd cmd)
+    {
+        var connection = IMCache.Get<ConnectionInfo>().ToNullable() ?? throw NotInitialized("ConnectionInfo is not set");
+
+        var stored = LocalDB.ReadOnly<QelServerUserCredentials>();
+        if (stored.HasValue) QelServerClient.BaseUrl = stored.Value.Server ?? "";
+        var credentials = stored.HasValue ? stored.Value : await Register(cmd, connection);
+
+        // Registering again would be the way out, but would abandon whatever accounts the record does hold.
+        var account = credentials.LastCredentials ?? throw NotInitialized("No credentials for the last group");
+        await Router.Global.Publish(account.ToLoginRequest(connection.TitleSecret()));
+
+        await Frames.Next();
+        IMCache.Get<TitleUsersLoginResponse>().Match(login =>
+        {
+            IMCache.Set(login.Title);
+            IMCache.Set(login.TitleUser);
+        });
+
+        await Router.Global.Publish(new TitleUserSavedataStateRequest());
+        if (IMCache.GetRaw<TitleUserSavedatasResponse>().Dirty)
+            await Router.Global.Publish(new TitleUserSavedataLoadRequest());
+
+        await Router.Global.Publish(new TimeCurrentTimeRequest());
+    }
+
+    private static async Task<QelServerUserCredentials> Register(LoginSequenceCmd cmd, ConnectionInfo connection)
+    {
+        await Router.Global.Publish(new FindClosestServer());
+
+        const int os = (int)OsType.Android;
+        if (cmd.Provider.HasValue)
+        {
+            await Router.Global.Publish(new TitleUsersRegisterWithExternalAccountRequest
+            {
+                TitleId = connection.TitleId(),
+                Os = os,
+                Provider = cmd.Provider.Value,
+                Token = cmd.Token.UnwrapOrDefault(),
+            });
+        }
+        else
+        {
+            await Router.Global.Publish(new TitleUsersRegisterRequest { TitleId = connection.TitleId(), Os = os });
+        }
+
+        return LocalDB.ReadOnly<QelServerUserCredentials>().UnwrapOrDefault()
+            ?? throw NotInitialized("Failed to register user");
+    }
+
+    private static CadenzoException NotInitialized(string reason) =>
+        QelServerDivave.Report(reason, APIError.NotInitialized);
+}
