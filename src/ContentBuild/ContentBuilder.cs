@@ -14,6 +14,7 @@ public static class ContentBuilder
     [
         new MasterDatabaseStep(),
         new ScriptPackageStep(),
+        new SceneCheckStep(),
     ];
 
     /// <summary>Runs the steps whose inputs changed. A failed step does not stop those after it.</summary>

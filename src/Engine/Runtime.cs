@@ -104,6 +104,9 @@ public sealed class Runtime : IDisposable
         RunSystems(static system => system.AfterLateUpdate());
     }
 
+    /// <summary>In place of a frame, while the game is in the background: takes only what other threads have posted.</summary>
+    public void Idle() => Scheduler.RunPosted();
+
     public void Dispose()
     {
         if (current != this) return;

@@ -20,6 +20,11 @@ public sealed record GameSettings
     /// <summary>Turns on the debug console and the screens meant for developers.</summary>
     public bool Debug { get; init; }
 
+    public string StartScene { get; init; } = "Boot";
+
+    /// <summary>A folder, relative to the settings file, whose files hide the game's own content.</summary>
+    public string? ExtraContent { get; init; }
+
     public BackendSettings Backend { get; init; } = new();
 
     public SaveData.CryptoPrefsSettings CryptoPrefs { get; init; } = new();

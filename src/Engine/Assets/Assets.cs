@@ -84,7 +84,8 @@ public static class Assets
         return Loaded[(kind, key)] = asset;
     }
 
-    private static string? FileOf(Type type, string key)
+    /// <summary>The full path of the file that a key leads to, if there is one.</summary>
+    public static string? FileOf(Type type, string key)
     {
         if (type == typeof(Sprite) && key.Split('#') is [var sheet, var name])
         {

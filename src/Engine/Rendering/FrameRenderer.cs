@@ -12,14 +12,16 @@ public static class FrameRenderer
     /// <summary>Draws over the cameras' views.</summary>
     public static Action<Painter>? Overlay { get; set; }
 
-    public static void Draw(SKCanvas canvas, int width, int height)
+    /// <param name="topLeft">Where the picture lies on a canvas that is larger.</param>
+    public static void Draw(SKCanvas canvas, int width, int height, Vector2 topLeft = default)
     {
-        Painter.Begin(canvas, new Vector2(width, height));
+        Painter.Begin(canvas, new Vector2(width, height), topLeft);
         Painter.Clear(Color.Black);
         Camera.DrawAll(Painter);
         Overlay?.Invoke(Painter);
         Painter.ResetState();
         Camera.DrawOverlay(Painter);
+        canvas.RestoreToCount(1);
     }
 
     /// <summary>Draws the frame in memory, at the display's size.</summary>

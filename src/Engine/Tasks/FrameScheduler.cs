@@ -30,7 +30,7 @@ internal sealed class FrameScheduler : SynchronizationContext
         return wait.Task;
     }
 
-    public void Resume()
+    public void RunPosted()
     {
         for (var left = posted.Count; left > 0 && posted.TryDequeue(out var work); left--)
         {
@@ -43,6 +43,11 @@ internal sealed class FrameScheduler : SynchronizationContext
                 LogConsole.Error(failure);
             }
         }
+    }
+
+    public void Resume()
+    {
+        RunPosted();
 
         // Continuations run inside Poll, and the waits that they begin go behind those being walked.
         var count = waits.Count;

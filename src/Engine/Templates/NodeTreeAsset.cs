@@ -1,7 +1,9 @@
+using System.Reflection;
+
 namespace Plenk.Engine;
 
 /// <summary>A component of a tree that was built only to be looked at, and the places where it is written.</summary>
-public sealed record InspectedComponent(Component Component, ContentValue Where, IReadOnlyDictionary<string, ContentValue> Values);
+public sealed record InspectedComponent(Component Component, ContentValue Where, IReadOnlyDictionary<MemberInfo, ContentValue> Values);
 
 /// <summary>A YAML tree of nodes. It is read and checked once, and then built as often as needed.</summary>
 public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
@@ -20,7 +22,7 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
             .SelectMany(plan => plan.Components.Select((component, i) => new InspectedComponent(
                 nodes[plan.Index].Components[i],
                 component.Where,
-                component.Settings.ToDictionary(setting => setting.Key.Name, setting => setting.Value.Value))))
+                component.Settings.ToDictionary(setting => setting.Key.Info, setting => setting.Value.Value))))
             .ToList();
 
         foreach (var (component, where, _) in components)

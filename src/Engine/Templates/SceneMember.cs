@@ -36,6 +36,8 @@ internal sealed class SceneMember
         Type = info is FieldInfo field ? field.FieldType : ((PropertyInfo)info).PropertyType;
     }
 
+    public MemberInfo Info => info;
+
     public string Name => info.Name;
 
     public Type Type { get; }

@@ -87,13 +87,15 @@ public sealed partial class Painter
         (shade, Alpha) = before;
     }
 
-    internal void Begin(SKCanvas target, Vector2 size)
+    internal void Begin(SKCanvas target, Vector2 size, Vector2 topLeft)
     {
         (canvas, Size) = (target, size);
         canvas.RestoreToCount(1);
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(topLeft.X, topLeft.Y, size.X, size.Y));
         outerClips.Clear();
         clip = new Rect(0, 0, size.X, size.Y);
-        pixelsToCanvas = new Matrix3x2(1, 0, 0, -1, 0, size.Y);
+        pixelsToCanvas = new Matrix3x2(1, 0, 0, -1, topLeft.X, topLeft.Y + size.Y);
         canvasMatrix.M11 = float.NaN;
         ResetState();
     }

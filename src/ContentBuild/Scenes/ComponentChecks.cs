@@ -1,0 +1,18 @@
+namespace Plenk.ContentBuild;
+
+/// <summary>Checks what a component in a scene or template names by plain text.</summary>
+internal static class ComponentChecks
+{
+    public static IEnumerable<Problem> Problems(InspectedComponent placed, BuildContext context)
+    {
+        foreach (var (member, value) in placed.Values)
+        {
+            if (value is not { IsText: true, Text: [_, ..] text }) continue;
+
+            if (member.IsDefined(typeof(LabelAttribute), inherit: true) && !context.Master.HasLabel(text))
+            {
+                yield return new(value.File, value.Line, $"There is no label \"{text}\".");
+            }
+        }
+    }
+}

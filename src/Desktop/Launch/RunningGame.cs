@@ -1,0 +1,71 @@
+namespace Plenk.Desktop;
+
+/// <summary>
+/// The game with all that it stands on: settings, data folder, log, local backend, device services and engine. The window
+/// and the headless tool both start it here, and differ only in how they step it.
+/// </summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly Stack<IDisposable> owned = [];
+    private readonly EmbeddedBackend? backend;
+
+    /// <param name="browser">Where web pages are opened.</param>
+    /// <exception cref="LaunchFailure">The settings or the data folder cannot be used.</exception>
+    public RunningGame(LaunchOptions options, IBrowser browser)
+    {
+        try
+        {
+            var settings = GameSettings.Current = options.ReadSettings();
+            Own(options.TakeDataFolder());
+            Own(new GameLog(options.DataFolder));
+
+            var content = ContentOf(settings);
+            if (settings.Backend.UsesLocalBackend) backend = Own(new EmbeddedBackend(options.DataFolder, content));
+
+            var platform = new Platform
+            {
+                DataFolder = options.DataFolder,
+                Content = content,
+                ComponentAssemblies = [typeof(GameSettings).Assembly, typeof(RunningGame).Assembly],
+                Language = options.Language,
+            };
+            ProvideDeviceServices(platform.Provide(browser));
+            Runtime = Own(new Runtime(platform));
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public Runtime Runtime { get; }
+
+    public static ContentFiles ContentOf(GameSettings settings) =>
+        ContentFiles.OfProject(settings.ExtraContent is { } extra ? [extra] : []);
+
+    /// <summary>Asks for the first scene, which wakes at the end of the next frame.</summary>
+    public void Begin()
+    {
+        MasterManager.SetupMessagePackResolver();
+        Scenes.Load(GameSettings.Current.StartScene);
+        if (backend is not null) WebHosts.Map(BackendSettings.IsLocalName, backend.AwaitAddresses()[0].Port);
+    }
+
+    /// <summary>The orderly quit: the engine goes first, while everything that its hooks may use is still there.</summary>
+    public void Dispose()
+    {
+        while (owned.TryPop(out var part)) part.Dispose();
+    }
+
+    private void ProvideDeviceServices(Platform platform)
+    {
+    }
+
+    private T Own<T>(T part)
+        where T : IDisposable
+    {
+        owned.Push(part);
+        return part;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Plenk.Desktop;
+
+/// <summary>Runs the game in its window, in real time.</summary>
+public static class WindowedGame
+{
+    private const int BackgroundFrameRate = 5;
+
+    /// <summary>Plays until the window is closed, the process is asked to end, or the game asks to quit or restart.</summary>
+    /// <param name="afterFrame">Called when a frame has been shown.</param>
+    public static ExitRequest Run(LaunchOptions options, Action? afterFrame = null)
+    {
+        GameWindow.RequireDisplay();
+        using var signals = new QuitSignals();
+        var (browser, visit, pacer) = (new SystemBrowser(), new BrowserVisit(), new FramePacer());
+        browser.Opened += visit.Begin;
+        using var game = new RunningGame(options, browser);
+        using var window = new GameWindow();
+        using var sound = new SoundOutput();
+        var (runtime, input) = (game.Runtime, new WindowInput(window));
+
+        game.Begin();
+        while (runtime.ExitRequest == ExitRequest.None && !window.CloseRequested && !signals.Received)
+        {
+            var seconds = pacer.WaitForFrame(runtime.IsPaused ? BackgroundFrameRate : Display.TargetFrameRate);
+            window.PollEvents();
+            var clicked = !window.IsMinimised && input.Forward();
+            if (runtime.IsPaused) runtime.Idle(); // a link from the browser arrives before the player is back
+
+            visit.Follow(window.HasFocus, clicked);
+            runtime.HasFocus = window.HasFocus;
+            sound.IsPaused = runtime.IsPaused = window.IsMinimised || visit.IsOn;
+            if (!runtime.IsPaused) runtime.Step(seconds);
+            if (window.IsMinimised) continue;
+
+            window.Present();
+            afterFrame?.Invoke();
+        }
+
+        runtime.Dispose(); // while the window, which holds its pictures, is still open
+        return runtime.ExitRequest;
+    }
+}

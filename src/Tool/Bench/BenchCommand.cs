@@ -1,0 +1,42 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Plenk.Desktop;
+
+namespace Plenk.Tool;
+
+/// <summary>"bench": prints a "name value" line for each figure.</summary>
+internal static class BenchCommand
+{
+    /// <summary>Each is given an empty data folder and a process of its own, as the host's singletons are process-wide.</summary>
+    private static readonly Dictionary<string, Action<LaunchOptions>> Benchmarks = new()
+    {
+        ["floor"] = DrawingFloor.Run,
+    };
+
+    public static Command Create()
+    {
+        var name = new Argument<string?>("name") { Description = "Runs only this one.", Arity = ArgumentArity.ZeroOrOne };
+        name.AcceptOnlyFromAmong([.. Benchmarks.Keys]);
+        var command = new Command("bench", "Measures the game's speed.") { name };
+        command.SetAction(parsed => parsed.GetValue(name) is { } one ? Run(one) : Benchmarks.Keys.Max(RunApart));
+        return command;
+    }
+
+    public static void Report(string name, double value) =>
+        Console.WriteLine($"{name} {value.ToString("0.###", CultureInfo.InvariantCulture)}");
+
+    private static int Run(string name) => LaunchFailure.Reported(() =>
+    {
+        using var scratch = new ScratchFolder();
+        Benchmarks[name](new LaunchOptions(scratch.Path) { Language = CultureInfo.GetCultureInfo("en") });
+        return 0;
+    });
+
+    private static int RunApart(string name)
+    {
+        using var process = Process.Start(Relaunch.OwnProgram(["bench", name]))!;
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Plenk.Desktop;
+
+namespace Plenk.Tool;
+
+/// <summary>Takes a file's steps in turn. It fails at the first that cannot be taken, or at an error that was not announced.</summary>
+internal sealed class Playthrough(TextReader steps)
+{
+    private const int UntilSeconds = 60;
+
+    private readonly ConcurrentQueue<string> errors = [];
+    private readonly List<string> announced = [];
+
+    /// <exception cref="LaunchFailure">Names the line that failed, and why.</exception>
+    public void Run(LaunchOptions options, int? seed)
+    {
+        LogConsole.Written += (level, text) =>
+        {
+            if (level == LogLevel.Error) errors.Enqueue(text);
+        };
+
+        using (var game = new HeadlessGame(options, seed))
+        {
+            for (var number = 1; steps.ReadLine()?.Trim() is { } line; number++)
+            {
+                try
+                {
+                    if (line is not ("" or ['#', ..])) Take(line, game);
+                }
+                catch (Exception failure) when (failure is not OutOfMemoryException)
+                {
+                    throw new LaunchFailure($"Line {number} ({line}): {failure.Message}");
+                }
+            }
+        }
+
+        RefuseErrors();
+    }
+
+    private void Take(string line, HeadlessGame game)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        switch (words)
+        {
+            case ["expect-error", _, ..]: announced.Add(After(1)); return;
+            case ["tap", var node]: game.Driver.Tap(node); break;
+            case ["hold", var node, var seconds]: game.Driver.Hold(node, Number(seconds)); break;
+            case ["drag", var node, var x, var y]: game.Driver.Drag(node, new(Number(x), Number(y))); break;
+            case ["type", _, ..]: game.Driver.Type(After(1)); break;
+            case ["back"]: game.Driver.Back(); break;
+            case ["wait", var seconds]: game.Wait(Number(seconds)); break;
+            case ["until", var node]: Until(game, node, null); break;
+            case ["until", var node, ..]: Until(game, node, After(2)); break;
+            case ["away", var minutes]: game.Away(TimeSpan.FromMinutes(Number(minutes))); break;
+            case ["shot", _, ..]: FrameRenderer.SavePng(After(1)); break;
+            case ["tree"]: Console.WriteLine(game.Driver.Tree()); break;
+            default: throw new LaunchFailure("There is no such step, or it takes other arguments.");
+        }
+
+        RefuseErrors();
+
+        string After(int count) => line.Split(' ', count + 1, StringSplitOptions.RemoveEmptyEntries)[count];
+    }
+
+    private static float Number(string text) => float.TryParse(text, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+        ? number
+        : throw new LaunchFailure($"\"{text}\" is not a number.");
+
+    private static void Until(HeadlessGame game, string node, string? text)
+    {
+        if (game.Until(() => game.Driver.Shows(node, text), UntilSeconds)) return;
+
+        Console.WriteLine(game.Driver.Tree());
+        throw new LaunchFailure($"It did not show within {UntilSeconds} seconds.");
+    }
+
+    private void RefuseErrors()
+    {
+        while (errors.TryDequeue(out var error))
+        {
+            if (!announced.Exists(error.Contains)) throw new LaunchFailure($"An error was logged: {error.Split('\n')[0]}");
+        }
+    }
+}

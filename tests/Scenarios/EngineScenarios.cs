@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace Plenk.Scenarios;
+
+[Collection(nameof(RealWindow))]
+public sealed class EngineScenarios : IDisposable
+{
+    private static readonly string[] Showroom = ["--settings", GameProcess.Fixture("Showroom/settings.json")];
+
+    private readonly TempFolder folder = new();
+
+    [Fact]
+    public void A_scene_is_played_headless_and_gives_a_picture()
+    {
+        var output = GameProcess.Play($"""
+            tap Gem
+            until Lamp
+            tap Field
+            type 影 and shadow
+            until Field 影 and shadow
+            drag List 0 600
+            until Last
+            tree
+            shot {folder["shot.png"]}
+            """, Showroom);
+
+        using var picture = SKBitmap.Decode(folder["shot.png"]);
+        Assert.Equal(SKColors.Lime, picture.GetPixel(450, 90));
+        Assert.DoesNotContain("English", output);
+    }
+
+    [Theory]
+    [InlineData("tap Lamp", "Line 2 (tap Lamp)")]
+    [InlineData("until Nowhere", "did not show")]
+    [InlineData("wait soon", "not a number")]
+    [InlineData("jump", "no such step")]
+    public void A_step_that_cannot_be_taken_fails_the_run(string step, string message)
+    {
+        using var play = GameProcess.Tool(["play", "-", .. Showroom]);
+        play.Send($"# a comment\n{step}");
+
+        Assert.NotEqual(0, play.Finish());
+        Assert.Contains(message, play.Output);
+    }
+
+    [Fact]
+    public void The_real_window_answers_mouse_and_keyboard_follows_a_resize_and_quits_in_order()
+    {
+        using var window = new RealWindow([.. Showroom, "--data-dir", folder.Path]);
+        window.UntilColor(450, 90, "#15102C");
+
+        window.Click(270, 100);
+        window.UntilColor(450, 90, "#00FF00");
+
+        window.Click(270, 230);
+        window.Type("WWWWWWWWWWWWWWWWWW");
+        window.UntilPicture(picture => Enumerable.Range(350, 40).Any(x => picture.GetPixel(x, 230).Red > 200));
+
+        window.Resize(900, 1120); // a picture of 630 x 1120 between two bars
+        window.UntilColor(135 + 525, 105, "#00FF00");
+        window.UntilColor(100, 500, "#000000");
+
+        window.Terminate();
+        Assert.EndsWith("Quit.", File.ReadLines(folder["plenk.log"]).Last());
+    }
+
+    [Theory]
+    [InlineData("DISPLAY", null, "no display")]
+    [InlineData("DISPLAY", ":9876", "does not answer")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "no OpenGL")]
+    public void Without_a_usable_display_it_says_so_in_one_line(string variable, string? value, string message) =>
+        AssertRefused(message, ["--data-dir", folder.Path], new() { [variable] = value });
+
+    [Fact]
+    public void Malformed_settings_and_a_data_folder_that_is_unusable_or_taken_are_refused_in_one_line()
+    {
+        AssertRefused("settings file", ["--data-dir", folder.Path, "--settings", folder.Write("bad.json", "{ \"debgu\": true }")]);
+        AssertRefused("data folder", ["--data-dir", Path.Combine(folder.Write("file", ""), "below")]);
+
+        using var first = GameProcess.Tool(["play", "-", "--data-dir", folder.Path, .. Showroom]);
+        first.Send("tree");
+        first.Until(() => first.Output.Contains("Gem"));
+        AssertRefused("already running", ["--data-dir", folder.Path]);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static void AssertRefused(string message, string[] arguments, Dictionary<string, string?>? environment = null)
+    {
+        using var game = GameProcess.Game(arguments, environment);
+
+        Assert.NotEqual(0, game.Finish());
+        Assert.Contains(message, Assert.Single(game.Output.TrimEnd().Split('\n')));
+    }
+}

@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace Plenk.Scenarios;
+
+/// <summary>
+/// The game in its real window, worked from outside with real mouse and keyboard events. Tests that use it belong to the
+/// collection of that name, as they share one screen.
+/// </summary>
+internal sealed class RealWindow : IDisposable
+{
+    private readonly string id = "";
+
+    public RealWindow(params string[] arguments)
+    {
+        Process = GameProcess.Game(arguments);
+        var found = "";
+        Process.Until(() => (found = GameProcess.Run(
+            "sh", "-c", $"xdotool search --all --onlyvisible --pid {Process.Id} --name Plenk || true").Trim()) != "");
+        id = found;
+    }
+
+    public GameProcess Process { get; }
+
+    /// <summary>Clicks at pixels from the window's top left, as briefly as a touchpad does.</summary>
+    public void Click(int x, int y) => Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "1");
+
+    public void Type(string text) => Xdotool("type", text);
+
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", id, $"{width}", $"{height}");
+
+    public SKBitmap Picture()
+    {
+        using var folder = new TempFolder();
+        GameProcess.Run("sh", "-c", $"xwd -silent -id {id} -out '{folder["window.xwd"]}'");
+        var dump = File.ReadAllBytes(folder["window.xwd"]);
+
+        // The header's numbers are big-endian; the pixels, four bytes each, end the file.
+        var (width, height, stride) = (Number(16), Number(20), Number(48));
+        using var image = SKImage.FromPixelCopy(
+            new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque), dump.AsSpan()[^(stride * height)..], stride);
+        return SKBitmap.FromImage(image);
+
+        int Number(int offset) => System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(offset));
+    }
+
+    public void UntilPicture(Func<SKBitmap, bool> condition) => Process.Until(() =>
+    {
+        using var picture = Picture();
+        return condition(picture);
+    });
+
+    public void UntilColor(int x, int y, string color) => UntilPicture(picture =>
+        x < picture.Width && y < picture.Height && picture.GetPixel(x, y).WithAlpha(255) == SKColor.Parse(color));
+
+    /// <summary>Asks it to quit as the system does at shutdown, and expects it to.</summary>
+    public void Terminate()
+    {
+        GameProcess.Run("sh", "-c", $"kill -TERM {Process.Id}");
+        Process.Succeed();
+    }
+
+    public void Dispose() => Process.Dispose();
+
+    private static void Xdotool(params string[] arguments) => GameProcess.Run("xdotool", arguments);
+}

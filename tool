@@ -1,0 +1,14 @@
+#!/usr/bin/env bash
+# The developer's tool: ./tool check | play | bench | serve. ./tool --help says more.
+set -eo pipefail
+source "$(dirname "$0")/scripts/common.sh"
+
+screen=()
+install_missing "${drawing_packages[@]}"
+if [[ $1 == bench && -z $DISPLAY && $OSTYPE == linux* ]]; then
+  install_missing "${window_packages[@]}" "${virtual_screen_packages[@]}"
+  screen=("${virtual_screen[@]}")
+fi
+
+build src/Tool
+exec "${screen[@]}" dotnet "$root/artifacts/bin/Tool/release/Plenk.Tool.dll" "$@"
