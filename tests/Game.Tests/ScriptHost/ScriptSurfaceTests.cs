@@ -1,0 +1,24 @@
+namespace Plenk.Game.Tests;
+
+public sealed class ScriptSurfaceTests
+{
+    [Theory]
+    [InlineData("Assets.Get(Template, '../../README').Name")]
+    [InlineData("new Template({ Key: 'a', Path: '/etc/hosts' })")]
+    [InlineData("new Node('a').SendMessage('Finalize')")]
+    [InlineData("LocalDB.Identify('a', '/../../a')")]
+    [InlineData("TsManager.Instance.GetType()")]
+    [InlineData("new Exception('a').TargetSite")]
+    [InlineData("TsManager.Instance.Env.constructor.name")]
+    [InlineData("new (TsManager.Instance.Loader.GetLoaders(Object).at(-1).constructor)()")]
+    [InlineData("System.IO.File.Exists('a')")]
+    public void AScriptFindsNoWayToFilesOrReflection(string attempt)
+    {
+        using var game = new ScriptedGame();
+
+        var failure = Assert.Throws<ScriptException>(() => game.Start(
+            $"import {{ Assets, Exception, LocalDB, Node, Template, TsManager }} from 'host';\n{attempt};"));
+
+        Assert.Contains("test:2", failure.Message);
+    }
+}

@@ -1,0 +1,230 @@
+using Tovik;
+
+namespace Plenk.Game.Tests;
+
+public sealed class TsManagerTests
+{
+    private const string Quit = "import { onQuit } from 'runtime/tovik/listener.mjs';";
+
+    [Fact]
+    public void AViewIsBoundWhenItStartsAndItsHooksFollowItsLife()
+    {
+        using var game = new ScriptedGame((SampleView.Module, """
+            export function Bind(view) {
+              for (const hook of ['TsStart', 'TsOnEnable', 'TsUpdate', 'TsOnDestroy']) view[hook] = () => view.Seen.Add(hook);
+            }
+            """));
+        game.Start();
+        var view = new Node("View").AddComponent<SampleView>();
+        var manual = new Node("Manual").AddComponent<SampleView>();
+        manual.ManualBind = true;
+
+        game.Engine.Step();
+        view.Enabled = false;
+        view.Enabled = true;
+        view.DestroyImmediate();
+
+        Assert.Equal(["TsStart", "TsUpdate", "TsOnEnable", "TsOnDestroy"], view.Seen);
+        Assert.Empty(manual.Seen);
+
+        manual.OnBind();
+        game.Manager.DestroyEnv();
+        game.Engine.Step();
+        manual.DestroyImmediate();
+        Assert.Empty(manual.Seen);
+    }
+
+    [Fact]
+    public void WhatIsWatchedEndsWithTheView()
+    {
+        using var game = new ScriptedGame((SampleView.Module, """
+            import { CadenzoTs } from 'host';
+            import { Signal } from 'lib/signal';
+            import { watch } from 'lib/watch';
+            export const gold = globalThis.gold = new Signal();
+            export async function Bind(page) {
+              const view = watch(page);
+              const note = text => () => page.Seen.Add(text);
+              view.onChange([gold], note('gold'));
+              view.onCommand(CadenzoTs.TsCommand, command => page.Seen.Add(command.Command));
+              view.on(page.Poked, note('poke'));
+              view.on(page.Tapped, note('tap'));
+              view.every(1, note('second'));
+              view.onDestroy(note('end'));
+              await view.delay(5);
+              page.Seen.Add('too late');
+            }
+            """));
+        var env = game.Start();
+        var view = new Node("View").AddComponent<SampleView>();
+        game.Engine.Step();
+
+        StirEverything();
+        view.Node.DestroyImmediate();
+        StirEverything();
+        game.Engine.Wait(5);
+
+        Assert.Equal(["gold", "second", "gold", "command", "poke", "tap", "second", "end"], view.Seen);
+
+        void StirEverything()
+        {
+            env.Eval("gold.emit()");
+            CadenzoTs.PublishForget(new CadenzoTs.TsCommand("test", "command"));
+            view.Poke();
+            view.Tapped.Invoke();
+            game.Engine.Wait(1.1f);
+        }
+    }
+
+    [Fact]
+    public void APublishFromAScriptWaitsForTheHandlersOfBothSides()
+    {
+        using var game = new ScriptedGame();
+        var host = new TaskCompletionSource();
+        using var subscription = Router.Global.SubscribeAsync<CadenzoTs.TsCommand>(_ => host.Task);
+        game.Start("""
+            import { CadenzoTs } from 'host';
+            import { delay } from 'lib/async';
+            import { publish, subscribeAsync } from 'lib/commands';
+            subscribeAsync(CadenzoTs.TsCommand, async command => { await delay(1); console.log(command.Context); });
+            publish(new CadenzoTs.TsCommand({ Context: 'handled', Command: 'go' })).then(() => console.log('published'));
+            """);
+
+        game.Engine.Wait(2);
+        Assert.Equal(["handled"], game.Engine.Log);
+        host.SetResult();
+        game.Engine.Step(3);
+        Assert.Equal(["handled", "published"], game.Engine.Log);
+    }
+
+    [Fact]
+    public void ActionsRunInTheBattleEnvironmentOnlyAndHandBackTheirCancel()
+    {
+        using var game = new ScriptedGame(
+            ("strike", "export const RunCancellable = () => () => console.log(globalThis.side ?? 'battle');"));
+        game.Start("globalThis.side = 'main';");
+        Assert.Null(game.Manager.ExecuteRpgRunCancellable("strike"));
+
+        game.Manager.InitRpgEnv();
+        var cancel = game.Manager.ExecuteRpgRunCancellable("./strike")!;
+        cancel();
+        Assert.Null(game.Manager.ExecuteRpgRunCancellable("absent"));
+        Assert.Equal(["Module missing: absent"], game.Engine.TakeErrors());
+        game.Manager.DestroyRpgEnv();
+        cancel();
+
+        Assert.Equal(["battle"], game.Engine.Log);
+    }
+
+    [Fact]
+    public void TheTeardownFinishesWhateverThrows()
+    {
+        using var game = new ScriptedGame(("cadenzo/ts-manager", Quit + """
+            export function Bind(manager) {
+              manager.TsOnUpdate = () => {};
+              manager.TsOnDestroy = () => { throw Error('hook'); };
+              onQuit(() => { throw Error('quit'); });
+              onQuit(async () => { throw Error('tick'); });
+            }
+            """));
+        var scope = new TsScope();
+        var env = game.Manager.Env!;
+
+        scope.Dispose();
+
+        Assert.Matches("(?s)hook.*quit.*tick", string.Concat(game.Engine.TakeErrors()));
+        Assert.False(env.IsAlive);
+        Assert.Null(game.Manager.TsOnUpdate);
+        Assert.Equal(-1, game.Manager.GetScriptVersion());
+    }
+
+    [Fact]
+    public void AMainModuleThatThrowsLeavesNoEnvironment()
+    {
+        using var game = new ScriptedGame(("main", "throw Error('no start');"));
+
+        Assert.Contains("main:1", Assert.Throws<ScriptException>(() => new TsScope()).Message);
+        Assert.Throws<ScriptException>(game.Manager.InitRpgEnv);
+
+        Assert.Null(game.Manager.Env);
+        Assert.Null(game.Manager.RpgEnv);
+    }
+
+    [Fact]
+    public void ASeedRepeatsTheScriptsRandomNumbers()
+    {
+        using var game = new ScriptedGame();
+        var env = game.Start();
+
+        Assert.Equal(Draw(1), Draw(1));
+        Assert.NotEqual(Draw(1), Draw(2));
+
+        double Draw(int seed)
+        {
+            GlobalRandom.Seed(seed);
+            return env.Eval<double>("Math.random()");
+        }
+    }
+
+    [Fact]
+    public void TheGamesTypesWorkFromAScript()
+    {
+        using var game = new ScriptedGame();
+        game.Engine.Run(ScriptSurface.WarmUp());
+        game.Start("""
+            import { Color, Ease, Image, IMCache, Node, ShadowProgress, UserShadows, Vector3 } from 'host';
+            const node = new Node('Icon');
+            node.AddComponent(Image).Color = Color.White;
+            node.LocalPosition = new Vector3(1, 2, 0).mul(2);
+            node.LocalPosition.Y += 1;
+            const record = UserShadows.ReadOnly();
+            UserShadows.Write(record);
+            console.log(node.GetComponent(Image).Color.A, node.LocalPosition.Y, IMCache.Get(UserShadows).Value === record);
+            console.log(ShadowProgress.FromDicObject(ShadowProgress.ToDicObject(new ShadowProgress())) instanceof ShadowProgress);
+            (async () => {
+              await node.TweenX(9, 0.5).SetEase(Ease.Linear);
+              console.log(node.Position.X);
+            })();
+            """);
+
+        game.Engine.Wait(1);
+        IMCache.Nuke();
+
+        Assert.Equal(["1 5 true", "true", "9"], game.Engine.Log);
+    }
+
+    [Fact]
+    public void ASecondApplicationGivesWayToTheFirst()
+    {
+        using var engine = new TestEngine();
+        var first = Application.GetInstance();
+        var scripts = new Tovik.CacheLoader();
+        scripts.AddScript("it's.cjs", "exports['a-b'] = require('host').Rarity.name;");
+        first.Loader!.AddLoader(scripts);
+
+        var second = new Node("Second").AddComponent<Application>();
+
+        Assert.True(second.IsDestroyed);
+        Assert.False(second.Node.IsDestroyed);
+        Assert.Equal("Rarity", first.Load<string>("it's", "a-b"));
+        var env = first.Env!;
+        Application.ReleaseInstance();
+        Assert.False(env.IsAlive);
+        Assert.Null(Application.Instance);
+    }
+
+    public sealed class SampleView : DivaveBehaviour
+    {
+        public const string Module = "ui/sample";
+
+        public event Action? Poked;
+
+        public SceneEvent Tapped { get; } = new();
+
+        public List<string> Seen { get; } = [];
+
+        public override void OnBind() => Bind(Module);
+
+        public void Poke() => Poked?.Invoke();
+    }
+}
