@@ -95,8 +95,16 @@ public sealed class ScriptEnvironment : IDisposable
 
     public T? Eval<T>(string code, string chunkName = "chunk") => Convert<T>(Evaluate(code, chunkName));
 
-    /// <summary>The value of a text of code as a person would want to read it.</summary>
-    public string Inspect(string code) => Enter(Evaluate(code, "chunk"), Show);
+    /// <summary>
+    /// For a person at a console: runs code with the host types and <c>require</c> in scope, and gives its value, or
+    /// that of its promise, as text.
+    /// </summary>
+    public Task<string> Inspect(string code) => Enter(code, text =>
+    {
+        var run = Interpreter.Evaluate("(host, require, code) => { with (host) return eval(code); }", "console");
+        var value = Interpreter.Call(run, [modules.Import(HostModule), modules.RequireFunction(null), text]);
+        return Promises.ToTask(value, Show);
+    });
 
     /// <summary>Settles the promises of finished host tasks and reports rejections that nothing handled.</summary>
     public void Tick()
@@ -142,7 +150,9 @@ public sealed class ScriptEnvironment : IDisposable
         }
 
         // Outside the catch block, which runs before the stack unwinds: the error may be that the stack is full.
-        throw Errors.ToHost(failure);
+        var error = Errors.ToHost(failure);
+        if (error.Thrown is { } thrown) Promises.MarkReported(thrown.Value);
+        throw error;
     }
 
     internal JsValue Function(string name, Func<JsValue[], JsValue> body) =>

@@ -79,6 +79,9 @@ internal sealed class ScriptPromises
             LogConsole.Error($"Unhandled promise rejection: {environment.Errors.ToHost(reason)}");
     }
 
+    /// <summary>A module that throws also rejects a promise of the interpreter's; once thrown, it is reported.</summary>
+    public void MarkReported(JsValue reason) => unhandled.RemoveAll(entry => entry.Reason.Equals(reason));
+
     public void Clear()
     {
         waiting.Clear();

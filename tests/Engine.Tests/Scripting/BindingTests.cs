@@ -31,6 +31,7 @@ public sealed class BindingTests : IDisposable
     [InlineData("chest.Slots[8] = new Gem('jet'); return [...chest.Slots].map(([k, v]) => k + v.Name)", """["7ruby","8jet"]""")]
     [InlineData("delete chest.Slots[7]; return [chest.Slots[7], 7 in chest.Slots, chest.Slots.Count]", "[null,false,0]")]
     [InlineData("const list = new (List(Int32))(); list.Add(1); chest.Coins = list; return chest.Total()", "1")]
+    [InlineData("return new (Dictionary(Object, Object))({ a: { b: 1 } }).a.Count", "1")]
     [InlineData("let n = 0; const off = chest.Opened.add(c => n += c); chest.Open(); off(); chest.Open(); return n", "1")]
     [InlineData("const hook = () => {}; chest.Hook = hook; return chest.Hook === hook", "True")]
     [InlineData("try { chest.Break(); } catch (e) { return e.name + e.message; }", "InvalidOperationExceptionjammed")]

@@ -74,6 +74,17 @@ public sealed class ScriptEnvironmentTests
         Assert.Contains("odd", (await Assert.ThrowsAsync<ScriptException>(() => halve(3))).Message);
     }
 
+    [Theory]
+    [InlineData("({ worth: new BigDouble(5), coins: new Chest().Coins })", """{"worth":"5","coins":[3,1,2]}""")]
+    [InlineData("const { four } = require('es'); Promise.resolve(four + Metal.Gold)", "9")]
+    public async Task InspectedCodeSeesHostTypesAndModules(string code, string expected)
+    {
+        using var scripts = new ScriptFixture();
+        scripts.Modules["es"] = "export const four = 4;";
+
+        Assert.Equal(expected, await scripts.Env.Inspect(code));
+    }
+
     [Fact]
     public void OnlyRejectionsThatNothingHandlesAndThatAreNoCancellationsAreLogged()
     {

@@ -6,7 +6,7 @@ internal sealed class ScriptFixture : IModuleKindLoader, IDisposable
     private static readonly ScriptTypes Types = new(
     [
         typeof(Chest), typeof(ChestExtensions), typeof(Gem), typeof(Metal), typeof(BigDouble), typeof(Vector2),
-        typeof(OptionExtensions), typeof(ResultExtensions), typeof(List<>), typeof(int),
+        typeof(OptionExtensions), typeof(ResultExtensions), typeof(List<>), typeof(Dictionary<,>), typeof(int),
     ]);
 
     public ScriptFixture()
