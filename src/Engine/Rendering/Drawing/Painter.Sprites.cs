@@ -27,7 +27,7 @@ public sealed partial class Painter
         var border = sprite.Border;
         var room = Math.Min(rect.Width / (border.X + border.Z), rect.Height / (border.Y + border.W));
         var scale = Math.Min(borderScale, room);
-        var raster = sprite.Art.RasterFor(PixelScale * scale);
+        var raster = sprite.Art.RasterFor(PixelScale * scale, isLive);
         var pixels = raster.Size / sprite.Size;
         var middle = SKRectI.Round(new SKRect(
             border.X * pixels.X,
@@ -61,7 +61,7 @@ public sealed partial class Painter
     {
         if (tint.A <= 0 || !IsVisible(rect)) return;
 
-        var raster = art.RasterFor(PixelScale * Vector2.Abs(rect.Size) / art.Size);
+        var raster = art.RasterFor(PixelScale * Vector2.Abs(rect.Size) / art.Size, isLive);
         if (raster.Image == null) return;
 
         var unit = rect.Size / raster.Size;

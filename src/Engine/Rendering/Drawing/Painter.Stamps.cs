@@ -17,7 +17,7 @@ public sealed partial class Painter
     {
         if (stamps.IsEmpty) return;
 
-        var raster = sprite.Art.RasterFor(PixelScale * greatestWidth / sprite.Size.X);
+        var raster = sprite.Art.RasterFor(PixelScale * greatestWidth / sprite.Size.X, isLive);
         if (raster.Image is not { } image) return;
 
         var length = (stamps.Length + StampBatchStep - 1) / StampBatchStep * StampBatchStep;

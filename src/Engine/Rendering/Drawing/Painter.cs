@@ -17,6 +17,9 @@ public sealed partial class Painter
     /// <summary>Multiplies every colour while a camera draws into a tinted image.</summary>
     private Color shade;
 
+    /// <summary>A window's frame must be on time; a picture drawn in memory must be exact.</summary>
+    private bool isLive;
+
     internal Painter()
     {
     }
@@ -89,7 +92,7 @@ public sealed partial class Painter
 
     internal void Begin(SKCanvas target, Vector2 size, Vector2 topLeft)
     {
-        (canvas, Size) = (target, size);
+        (canvas, Size, isLive) = (target, size, target.Context is not null);
         canvas.RestoreToCount(1);
         canvas.Save();
         canvas.ClipRect(SKRect.Create(topLeft.X, topLeft.Y, size.X, size.Y));

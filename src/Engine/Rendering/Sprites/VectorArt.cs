@@ -6,51 +6,85 @@ namespace Plenk.Engine;
 /// <summary>An SVG picture that is parsed when first drawn and rasterised once for each size it is shown at.</summary>
 internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : IDisposable
 {
-    private const int MaxRasters = 4;
+    private const int MaxRasters = 8;
+    private const float MinPixels = 8;
     private const float MaxPixels = 4096;
 
     // A raster serves from half its size, below which filtering skips pixels, to a stretch too small to see.
     private const float MaxShrink = 2;
     private const float MaxStretch = 1.08f;
 
+    /// <summary>How far off a raster may be, either way, to stand in for a few frames.</summary>
+    private const float MaxStandIn = 3;
+
     /// <summary>The most recently used comes last.</summary>
     private readonly List<Raster> rasters = [];
 
     private SKSvg? svg;
+    private Task<Raster>? pending;
 
     public Vector2 Size => size;
 
-    public Raster RasterFor(Vector2 pixelsPerUnit)
+    private float Longest => Math.Max(size.X, size.Y);
+
+    private SKPicture Picture => (svg ??= SKSvg.CreateFromSvg(markup())).Picture
+        ?? throw new InvalidDataException("Not an SVG picture.");
+
+    /// <param name="pixelsPerUnit">The scale at which the art is about to be drawn.</param>
+    /// <param name="hurry">
+    /// Lets a raster of nearly the right size stand in while the right one is made on another thread, so that a
+    /// swelling boss or a resized window does not stall the frame.
+    /// </param>
+    public Raster RasterFor(Vector2 pixelsPerUnit, bool hurry = false)
     {
-        var longest = Math.Max(size.X, size.Y);
-        var scale = Math.Clamp(Math.Max(pixelsPerUnit.X, pixelsPerUnit.Y), 8 / longest, MaxPixels / longest);
-        Raster? best = null;
-        var bestIndex = 0;
-        for (var i = 0; i < rasters.Count; i++)
+        if (pending is { IsCompleted: true } finished)
         {
-            var raster = rasters[i];
-            if (scale > raster.Scale * MaxStretch || scale < raster.Scale / MaxShrink) continue;
-            if (best == null || raster.Scale < best.Scale) (best, bestIndex) = (raster, i);
+            pending = null;
+            Keep(finished.Result);
         }
 
-        if (best != null) rasters.RemoveAt(bestIndex);
-        else best = Rasterise(rasters.Count == 0 ? scale : Math.Min(NextStep(scale), MaxPixels / longest));
-        rasters.Add(best);
-        return best;
+        var scale = Math.Clamp(Math.Max(pixelsPerUnit.X, pixelsPerUnit.Y), MinPixels / Longest, MaxPixels / Longest);
+        if (Use(scale / MaxStretch, scale * MaxShrink, scale) is { } fitting) return fitting;
+
+        // Art seen at a second size may be growing: half-octave steps spare it a raster a frame.
+        var step = Math.Min(float.Exp2(MathF.Ceiling(2 * MathF.Log2(scale)) / 2), MaxPixels / Longest);
+        if (hurry && Use(scale / MaxStandIn, scale * MaxStandIn, scale) is { } standIn)
+        {
+            pending ??= RasteriseAside(Picture, step);
+            return standIn;
+        }
+
+        return Keep(Raster.Create(Picture, size, rasters.Count == 0 ? scale : step, trim));
     }
 
     public void Dispose()
     {
         foreach (var raster in rasters) raster.Image?.Dispose();
         rasters.Clear();
+        if (pending is not null) return; // another thread is reading the picture
+
         svg?.Dispose();
         svg = null;
     }
 
-    /// <summary>Art seen at a second size may be growing: half-octave steps spare it a raster a frame.</summary>
-    private static float NextStep(float scale) => float.Exp2(MathF.Ceiling(2 * MathF.Log2(scale)) / 2);
+    private Task<Raster> RasteriseAside(SKPicture picture, float scale) =>
+        Task.Run(() => Raster.Create(picture, size, scale, trim));
 
-    private Raster Rasterise(float scale)
+    /// <summary>The raster within a range of scales that is nearest to the wanted one.</summary>
+    private Raster? Use(float least, float most, float wanted)
+    {
+        Raster? best = null;
+        foreach (var raster in rasters)
+        {
+            if (raster.Scale < least || raster.Scale > most) continue;
+            if (best is null || Math.Abs(raster.Scale - wanted) < Math.Abs(best.Scale - wanted)) best = raster;
+        }
+
+        if (best is not null && best != rasters[^1] && rasters.Remove(best)) rasters.Add(best);
+        return best;
+    }
+
+    private Raster Keep(Raster raster)
     {
         if (rasters.Count == MaxRasters)
         {
@@ -58,7 +92,7 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
             rasters.RemoveAt(0);
         }
 
-        svg ??= SKSvg.CreateFromSvg(markup());
-        return Raster.Create(svg.Picture ?? throw new InvalidDataException("Not an SVG picture."), size, scale, trim);
+        rasters.Add(raster);
+        return raster;
     }
 }
