@@ -17,8 +17,8 @@ public sealed class GoogleAccountsStandIn(LoopbackHandOver handOver) : IGoogleAc
         var state = Guid.NewGuid().ToString("N");
         var returned = new TaskCompletionSource<string>();
         var redirect = handOver.Expect(query => returned.TrySetResult(query));
-        var page = $"{GameSettings.Current.Backend.GoogleAuthorizationEndpoint}?client_id={Uri.EscapeDataString(clientId)}" +
-            $"&redirect_uri={Uri.EscapeDataString(redirect)}&state={state}";
+        var page = $"{GameSettings.Current.Backend.GoogleAuthorizationEndpoint}?state={state}" +
+            $"&client_id={Uri.EscapeDataString(clientId)}&redirect_uri={Uri.EscapeDataString(redirect)}";
         if (!Browser.Open(page)) throw new GoogleAccountException(GoogleAccountStatus.Error, "No browser.");
 
         var detector = BackgroundAppDetector.Instance;

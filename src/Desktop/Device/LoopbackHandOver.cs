@@ -23,7 +23,8 @@ public sealed class LoopbackHandOver : IDeepLinkRelay, IDisposable
     /// <summary>A new address. A visit passes its query, with the question mark, to the frame thread.</summary>
     public string Expect(Action<string> visited)
     {
-        var frameThread = SynchronizationContext.Current ?? throw new InvalidOperationException("Not the frame thread.");
+        var frameThread = SynchronizationContext.Current
+            ?? throw new InvalidOperationException("Not the frame thread.");
         var path = "/" + RandomNumberGenerator.GetHexString(32, lowercase: true);
         expected[path] = query => frameThread.Post(_ => visited(query), null);
 

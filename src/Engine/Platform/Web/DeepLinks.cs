@@ -3,7 +3,7 @@ namespace Plenk.Engine;
 /// <summary>Brings links to the game where the system does not do so by their scheme.</summary>
 public interface IDeepLinkRelay
 {
-    /// <summary>The address that a browser must visit, with any query added, to deliver <paramref name="link"/>.</summary>
+    /// <summary>The address that a browser must visit, with any query added, to deliver the link.</summary>
     string AddressOf(string link);
 }
 
@@ -20,7 +20,8 @@ public static class DeepLinks
     private static Notice Current => Runtime.Current.System<Notice>();
 
     /// <inheritdoc cref="IDeepLinkRelay.AddressOf"/>
-    public static string AddressOf(string link) => Runtime.Current.Platform.Find<IDeepLinkRelay>()?.AddressOf(link) ?? link;
+    public static string AddressOf(string link) =>
+        Runtime.Current.Platform.Find<IDeepLinkRelay>()?.AddressOf(link) ?? link;
 
     /// <summary>Called by the platform, on the frame thread.</summary>
     public static void Deliver(string link) => Current.Listeners?.Invoke(link);

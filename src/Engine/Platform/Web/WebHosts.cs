@@ -13,12 +13,12 @@ public static class WebHosts
     private static volatile Mapping? mapping;
     private static volatile HttpClient loopback = CreateLoopbackClient();
 
-    /// <summary>Connects plain HTTP requests for the addresses that match to one port of the loopback address.</summary>
+    /// <summary>Connects plain HTTP requests for matching addresses to a port on this machine.</summary>
     public static void Map(Func<Uri, bool> matches, int port) => Replace(new Mapping(matches, port));
 
     public static void Clear() => Replace(null);
 
-    /// <summary>The address as another program must be given it: a mapped name means nothing outside this one.</summary>
+    /// <summary>The address as another program must be given it: mapped names mean nothing there.</summary>
     public static Uri Resolve(Uri url) => url.Scheme == Uri.UriSchemeHttp && mapping is { } local && local.Matches(url)
         ? new UriBuilder(url) { Host = IPAddress.Loopback.ToString(), Port = local.Port }.Uri
         : url;

@@ -108,7 +108,8 @@ public sealed class WebRequest(HttpMethod method, string url, byte[]? body = nul
 
     private HttpRequestMessage ToMessage()
     {
-        var message = new HttpRequestMessage(method, Url) { Content = body is null ? null : new ByteArrayContent(body) };
+        var message = new HttpRequestMessage(method, Url);
+        if (body is not null) message.Content = new ByteArrayContent(body);
         foreach (var (name, value) in headers)
         {
             if (!message.Headers.TryAddWithoutValidation(name, value))

@@ -63,7 +63,7 @@ internal abstract partial class BrowserSignIn(string name, string provider)
 
     protected static string EscapeScopes(List<string> scopes) => Uri.EscapeDataString(string.Join(' ', scopes));
 
-    /// <summary>Sends a request and reads the token from its answer; null, with the reason logged, on failure.</summary>
+    /// <summary>The token in the answer to a request; null, with the reason logged, when there is none.</summary>
     protected static async Task<string?> FetchToken(WebRequest request, string errorPrefix, Func<string, string?> read)
     {
         if (!await Send(request, errorPrefix)) return null;

@@ -71,8 +71,8 @@ public static class FacebookSignIn
         protected override Task<string?> ExchangeCode(string code)
         {
             var request = WebRequest.Get(
-                $"{Backend.FacebookTokenEndpoint}?client_id={Settings.FacebookClientId}&redirect_uri={EscapedRedirect}" +
-                $"&code_verifier={codeVerifier}&code={Uri.EscapeDataString(code)}");
+                $"{Backend.FacebookTokenEndpoint}?client_id={Settings.FacebookClientId}" +
+                $"&redirect_uri={EscapedRedirect}&code_verifier={codeVerifier}&code={Uri.EscapeDataString(code)}");
             codeVerifier = null;
             return FetchToken(request, "Token exchange error: ", json => TokenResponse.Parse(json).AccessToken);
         }

@@ -11,6 +11,7 @@ internal static class SignInOutcome
         return Result.Error(false);
     }
 
-    public static async Task Report(Task<Result<string, bool>> signIn, Action<string>? onSuccess, Action<bool>? onError) =>
+    public static async Task Report(
+        Task<Result<string, bool>> signIn, Action<string>? onSuccess, Action<bool>? onError) =>
         (await signIn).Match(token => onSuccess?.Invoke(token), error => onError?.Invoke(error));
 }

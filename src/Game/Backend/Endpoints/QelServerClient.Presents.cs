@@ -9,12 +9,16 @@ public sealed partial class QelServerClient
         CancellationToken cancel, Action<TitleUserPresentsResponse>? onComplete, Action<APIError>? onError) =>
         SyncExecuteRequest(ReceivablePresents(cancel), onComplete, onError);
 
-    /// <summary>A present is named either by the player's own id for it or by the id of the title-wide present.</summary>
+    /// <summary>Give either the player's own id for the present or that of the title-wide present.</summary>
     public Task<Result<TitleUserPresentResponse, APIError>> ReceivePresent(
         Option<ulong> titleUserPresentId, Option<ulong> titlePresentId, CancellationToken cancel) =>
         AuthPostRequest<TitleUserPresentResponse, TitleUserPresentReceiveRequest>(
             ConstructUri("/title_users/me/presents/receive"),
-            new() { TitlePresentId = titlePresentId.ToNullable(), TitleUserPresentId = titleUserPresentId.ToNullable() },
+            new()
+            {
+                TitlePresentId = titlePresentId.ToNullable(),
+                TitleUserPresentId = titleUserPresentId.ToNullable(),
+            },
             cancel);
 
     public void ReceivePresentSync(

@@ -24,7 +24,8 @@ public sealed partial class QelServerClient
     /// <summary>The cloud save, which unlike every other answer comes as plain bytes.</summary>
     public async Task<Result<byte[], APIError>> TitleUserSavedataLoad(CancellationToken cancel)
     {
-        var answer = await APIRequest.DL(ConstructUri("/title_users/me/savedatas/load"), SetAuthorizationHeader, cancel);
+        var answer = await APIRequest.DL(
+            ConstructUri("/title_users/me/savedatas/load"), SetAuthorizationHeader, cancel);
         if (!answer.HasValue) return Failure(EmptyResponseAPIError);
 
         var (status, body) = answer.Value;

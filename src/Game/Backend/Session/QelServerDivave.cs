@@ -116,7 +116,8 @@ public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
         var handled = Router.Global.Publish(response, DestroyToken);
         handled.Forget();
         var mustBeStored = response is TitleUsersRegisterResponse or TitleUserSavedataLoadResponse;
-        return mustBeStored && handled.IsFaulted ? new APIError(QelServerClient.UnknownAPIError) : Option<APIError>.None;
+        if (mustBeStored && handled.IsFaulted) return new APIError(QelServerClient.UnknownAPIError);
+        return Option.None;
     }
 
     private readonly record struct RequestCmd(uint Id, ICmd Cmd);

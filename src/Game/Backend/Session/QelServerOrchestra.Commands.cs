@@ -16,7 +16,7 @@ public sealed partial class QelServerOrchestra
             new(settings.TitleIdJp, settings.TitleSecretJp, settings.TitleIdUs, settings.TitleSecretUs);
     }
 
-    /// <summary>Logs in, after registering if no account is stored: with this external account, or as a guest.</summary>
+    /// <summary>Logs in. With no account stored it registers first, as a guest if no provider is given.</summary>
     public record struct LoginSequenceCmd(Option<string> Provider, Option<string> Token) : ICmd;
 
     /// <summary>A request has failed for good.</summary>

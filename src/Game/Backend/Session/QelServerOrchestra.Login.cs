@@ -2,10 +2,11 @@ namespace Vorlane;
 
 public sealed partial class QelServerOrchestra
 {
-    /// <summary>Fails at the first step that does; an <see cref="ErrorResponseCmd"/> has been published by then.</summary>
+    /// <summary>Fails with the first step that does, after an <see cref="ErrorResponseCmd"/>.</summary>
     public async Task On(LoginSequenceCmd cmd)
     {
-        var connection = IMCache.Get<ConnectionInfo>().ToNullable() ?? throw NotInitialized("ConnectionInfo is not set");
+        var connection = IMCache.Get<ConnectionInfo>().ToNullable()
+            ?? throw NotInitialized("ConnectionInfo is not set");
 
         var stored = LocalDB.ReadOnly<QelServerUserCredentials>();
         if (stored.HasValue) QelServerClient.BaseUrl = stored.Value.Server ?? "";

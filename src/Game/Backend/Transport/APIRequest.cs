@@ -22,7 +22,8 @@ public static class APIRequest
 
     /// <param name="retry">Whether to try once more when no connection was made.</param>
     public static Task<Option<(long Status, string Body)>> Post(
-        string uri, string requestBody, Action<WebRequest>? beforeRequest, CancellationToken cancel, bool retry = true) =>
+        string uri, string requestBody, Action<WebRequest>? beforeRequest, CancellationToken cancel,
+        bool retry = true) =>
         PostText(uri, requestBody, beforeRequest, retry);
 
     /// <summary>Posts form fields, under the same JSON headers as a text.</summary>
@@ -30,7 +31,8 @@ public static class APIRequest
         string uri, Dictionary<string, string> requestBody, Action<WebRequest>? beforeRequest, CancellationToken cancel,
         bool retry = true)
     {
-        var fields = requestBody.Select(field => $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(field.Value)}");
+        var fields = requestBody.Select(
+            field => $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(field.Value)}");
         return PostText(uri, string.Join('&', fields), beforeRequest, retry);
     }
 
