@@ -60,7 +60,8 @@ public sealed class APIRequestTests
 
         engine.Run(APIRequest.Get(Address, "x=1", null, default));
         engine.Run(APIRequest.Get(Address + "?y=2", "&x=1", null, default));
-        engine.Run(APIRequest.Post(Address, new Dictionary<string, string> { ["a"] = "1&2", ["é"] = "" }, null, default));
+        engine.Run(APIRequest.Post(
+            Address, new Dictionary<string, string> { ["a"] = "1&2", ["é"] = "" }, null, default));
 
         Assert.Equal(["/page?x=1", "/page?y=2&x=1", "/page"], server.Requests.Select(request => request.Target));
         var post = server.Requests[2];
@@ -71,7 +72,8 @@ public sealed class APIRequestTests
     public void Plain_http_does_not_leave_the_machine_even_by_a_redirect()
     {
         using var engine = new TestEngine();
-        using var server = new ScriptedServer(_ => "HTTP/1.1 302 Found\r\nLocation: http://192.0.2.1/\r\nContent-Length: 0\r\n\r\n");
+        using var server = new ScriptedServer(
+            _ => "HTTP/1.1 302 Found\r\nLocation: http://192.0.2.1/\r\nContent-Length: 0\r\n\r\n");
 
         Assert.False(engine.Run(APIRequest.DL("http://192.0.2.1/file", null, default)).HasValue);
         Assert.False(engine.Run(APIRequest.DL(Address, null, default)).HasValue);
@@ -96,9 +98,11 @@ public sealed class APIRequestTests
     [Fact]
     public void A_downloaded_picture_can_be_drawn_and_anything_else_is_a_failure()
     {
-        const string redPixel = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==";
+        const string redPixel =
+            "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==";
         using var engine = new TestEngine();
-        using var server = new ScriptedServer(_ => Http(200, Encoding.Latin1.GetString(Convert.FromBase64String(redPixel))));
+        using var server = new ScriptedServer(
+            _ => Http(200, Encoding.Latin1.GetString(Convert.FromBase64String(redPixel))));
 
         var sprite = engine.Run(APIRequest.DownloadTexture(Address, default)).Value;
         FrameRenderer.Overlay = painter => painter.DrawSprite(sprite, new Rect(0, 0, 2000, 2000), Color.White);

@@ -38,7 +38,8 @@ public sealed class ClientTests
         Assert.NotEqual(Iv('a'), first);
         Assert.Equal(Iv('b'), IvSentAfter(() => client.Idle(default), Record(new MessageResponse(), Iv('b'))));
         Assert.Equal(Iv('b'), IvSentAfter(() => client.IdleTime(default), Record(new MessageResponse(), Iv('c'))));
-        Assert.Equal(Iv('b'), IvSentAfter(() => client.CS("", "", "", default), Record(new MessageResponse(), Iv('d'))));
+        Assert.Equal(
+            Iv('b'), IvSentAfter(() => client.CS("", "", "", default), Record(new MessageResponse(), Iv('d'))));
         Assert.Equal(Iv('b'), IvSentAfter(() => client.Idle(default), Refusal(1300)));
         Assert.Equal(Iv('e'), IvSentAfter(() => client.Idle(default), Record("not the record", Iv('e'))));
 
@@ -81,7 +82,8 @@ public sealed class ClientTests
 
         Action unencodable = () => { };
         session.Client.UpdateTitleUserSync("", unencodable, null, default, null, error => errors.Add(error.Code));
-        session.Client.CurrentTimeSync(default, _ => throw new InvalidOperationException(), error => errors.Add(error.Code));
+        session.Client.CurrentTimeSync(
+            default, _ => throw new InvalidOperationException(), error => errors.Add(error.Code));
         session.Engine.Until(() => errors.Count == 3);
 
         Assert.Equal([-1, 9999, 9999], errors);
@@ -115,7 +117,8 @@ public sealed class ClientTests
         using var server = new ScriptedServer(_ => Refusal(42));
         var client = session.Client;
 
-        Assert.Equal((-1, -1), (session.ErrorCode(client.LoginV1(default)), session.ErrorCode(client.MigrateV1(default))));
+        Assert.Equal(
+            (-1, -1), (session.ErrorCode(client.LoginV1(default)), session.ErrorCode(client.MigrateV1(default))));
         Assert.Empty(server.Requests);
 
         client.IdTokenSource = () => Task.FromResult(Option.Some("id"));
@@ -151,7 +154,8 @@ public sealed class ClientTests
         QelServerClient.BaseUrl = QelServerClient.JpBaseUrl + "/";
 
         var settings = GameSettings.Current.Backend;
-        Assert.Equal((settings.TitleIdUs, settings.TitleSecretUs), (session.Client.TitleId, session.Client.TitleSecret));
+        Assert.Equal(
+            (settings.TitleIdUs, settings.TitleSecretUs), (session.Client.TitleId, session.Client.TitleSecret));
         Assert.Equal([$"Invalid BaseUrl: {settings.JpBaseUrl}/"], session.Engine.TakeErrors());
     }
 

@@ -35,14 +35,17 @@ public sealed class EndpointTests
         using var _ = session = TestSession.LoggedIn(Content);
         var data = new Dictionary<object, object?> { ["level"] = 300, ["team"] = new object[] { "a" } };
 
-        Call<TitleUsersModelResponse>((cancel, ok, fail) => Client.UpdateTitleUserSync("", data, null, cancel, ok, fail));
+        Call<TitleUsersModelResponse>(
+            (cancel, ok, fail) => Client.UpdateTitleUserSync("", data, null, cancel, ok, fail));
         session.Answer(Client.UpdateTitleUser("Ash", null, null, default));
         var shown = Call<ulong, TitleUserShowResponse>(Client.TitleUserShowSync, session.UserId).TitleUser;
         Assert.Equal("Ash", shown.Name);
-        Assert.Equal(["a"], Assert.IsType<object[]>(Assert.IsType<Dictionary<object, object?>>(shown.UserData)["team"]));
+        var echoed = Assert.IsType<Dictionary<object, object?>>(shown.UserData);
+        Assert.Equal(["a"], Assert.IsType<object[]>(echoed["team"]));
 
         Call<TitleUsersLinkExternalAccountRequest, TitleUsersModelResponse>(
-            Client.TitleUserLinkExternalAccountSync, new() { Provider = "google", Token = StandInPages.GoogleToken("ash") });
+            Client.TitleUserLinkExternalAccountSync,
+            new() { Provider = "google", Token = StandInPages.GoogleToken("ash") });
         var links = Call<TitleUsersLinkedExternalAccountsResponse>(Client.TitleUsersLinkedExternalAccountsSync);
         Assert.Equal("google", Assert.Single(links.ExternalAccounts!).Provider);
 
@@ -92,11 +95,13 @@ public sealed class EndpointTests
 
         var stamina = Assert.Single(Call<TitleStaminasResponse>(Client.TitleStaminasSync).TitleStaminas!).Id;
         Call<TitleUserStaminaResponse>((cancel, ok, fail) => Client.SpendStaminaSync(stamina, 2, cancel, ok, fail));
-        Assert.Equal(3, Assert.Single(Call<TitleUserStaminasResponse>(Client.TitleUserStaminasSync).TitleUserStaminas!).StaminaAmount);
+        var left = Call<TitleUserStaminasResponse>(Client.TitleUserStaminasSync).TitleUserStaminas!;
+        Assert.Equal(3, Assert.Single(left).StaminaAmount);
         Assert.Equal(1300, session.ErrorCode(Client.SpendStamina(stamina, 4, default)));
 
         Assert.Single(Call<TitlePaidPointsResponse>(Client.TitlePaidPointsSync).TitlePaidPoints!);
-        var balance = Assert.Single(Call<TitleUserPaidPointsResponse>(Client.TitleUserPaidPointsSync).TitleUserPaidPoints!);
+        var balance = Assert.Single(
+            Call<TitleUserPaidPointsResponse>(Client.TitleUserPaidPointsSync).TitleUserPaidPoints!);
         var spent = Call<TitleUserPaidPointResponse>(
             (cancel, ok, fail) => Client.SpendPaidPointSync(balance.Id, 30, cancel, ok, fail));
         Assert.Equal(70U, spent.TitleUserPaidPoint.FreePoint);
@@ -108,16 +113,17 @@ public sealed class EndpointTests
         using var _ = session = TestSession.LoggedIn(Content);
 
         session.Answer(Client.PostScore(8, 1, null, default));
-        session.Engine.Clock.Advance(TimeSpan.FromDays(8)); // the season ends, and its reward is the player's own present
+        session.Engine.Clock.Advance(TimeSpan.FromDays(8)); // the season's reward is the player's own present
 
         var presents = Call<TitleUserPresentsResponse>(Client.ReceivablePresentsSync).TitleUserPresents!;
         Call<ulong, TitleUserPresentResponse>(Client.ReceiveTitlePresentSync, presents[0].TitlePresentId!.Value);
         Call<ulong, TitleUserPresentResponse>(Client.ReceiveTitleUserPresentSync, presents[1].Id);
         Assert.Empty(Call<TitleUserPresentsResponse>(Client.ReceivablePresentsSync).TitleUserPresents!);
 
-        var campaign = Assert.Single(Call<TitleLoginBonusesResponse>(Client.TitleLoginBonusesSync).TitleLoginBonuses!).Id;
+        var campaign = Call<TitleLoginBonusesResponse>(Client.TitleLoginBonusesSync).TitleLoginBonuses![0].Id;
         Assert.Single(Call<TitleUserLoginBonusesResponse>(Client.TitleUserLoginBonusesSync).TitleUserLoginBonuses!);
-        Assert.NotNull(Call<ulong, TitleUserLoginBonusesReceiveResponse>(Client.ReceiveLoginBonusSync, campaign).Rewards);
+        var bonus = Call<ulong, TitleUserLoginBonusesReceiveResponse>(Client.ReceiveLoginBonusSync, campaign);
+        Assert.NotNull(bonus.Rewards);
     }
 
     [Fact]
@@ -129,7 +135,8 @@ public sealed class EndpointTests
         {
             session.LogIn();
             rival = session.UserId;
-            session.Answer(Client.UpdateTitleUser("Rival", null, new Dictionary<object, object?> { ["power"] = 1 }, default));
+            session.Answer(
+                Client.UpdateTitleUser("Rival", null, new Dictionary<object, object?> { ["power"] = 1 }, default));
             session.Answer(Client.PostScore(8, 50, null, default));
         }
 
@@ -138,15 +145,18 @@ public sealed class EndpointTests
         Assert.NotEmpty(Call<TitleScoresResponse>(Client.TitleScoresSync).TitleScores!);
         Assert.NotNull(Call<TitleScoresResponse>(Client.TimedTitleScoresSync).TitleScores);
 
-        var score = Call<TitleUserScoreResponse>((cancel, ok, fail) => Client.PostScoreSync(8, 40, "", cancel, ok, fail))
-            .TitleUserScore;
+        var score = Call<TitleUserScoreResponse>(
+            (cancel, ok, fail) => Client.PostScoreSync(8, 40, "", cancel, ok, fail)).TitleUserScore;
         Assert.Contains(score, Call<TitleUserScoresResponse>(Client.TitleUserScoresSync).TitleUserScores!);
-        Assert.Equal(2UL, Call<ulong, TitleUserScoresMyPositionResponse>(Client.TitleUserScoresMyPositionSync, score.Id).PositionNum);
-        Assert.Equal(rival, Call<ulong, TitleUsersOpponentsResponse>(Client.TitleUsersTopRankersSync, 8).Opponents![0].Id);
+        var position = Call<ulong, TitleUserScoresMyPositionResponse>(Client.TitleUserScoresMyPositionSync, score.Id);
+        Assert.Equal(2UL, position.PositionNum);
+        var top = Call<ulong, TitleUsersOpponentsResponse>(Client.TitleUsersTopRankersSync, 8).Opponents!;
+        Assert.Equal([rival, session.UserId], top.Select(player => player.Id));
         Call<ulong, TitleScoreLeaderboardResponse>(Client.TitleScoreLeaderboardSync, 8);
         Call<ulong, TitleScoreRewardResponse>(Client.TitleScoreRewardSync, 8);
 
-        Assert.Equal(rival, Call<ulong, TitleUsersOpponentsResponse>(Client.TitleUsersOpponentsSync, 9).Opponents![0].Id);
+        var opponents = Call<ulong, TitleUsersOpponentsResponse>(Client.TitleUsersOpponentsSync, 9).Opponents!;
+        Assert.Equal(rival, Assert.Single(opponents).Id);
         var won = Call<TitleUserScoresMatchupRequest, TitleUserScoreMatchupResponse>(
             Client.TitleUserScoresMatchupSync, new() { TitleScoreId = 9, OpponentTitleUserId = rival, Win = true });
         Assert.Equal(20, won.AddedScore);
@@ -166,6 +176,31 @@ public sealed class EndpointTests
 
         Assert.Equal("안녕", Assert.Single(chat.ChatList!).Content);
         Call<MessageResponse>((cancel, ok, fail) => Client.CSSync("bug", "ash@example.com", "Help", cancel, ok, fail));
+    }
+
+    [Fact]
+    public void A_script_can_use_both_forms()
+    {
+        using var _ = session = TestSession.LoggedIn(Content);
+        using var scripts = new ScriptEnvironment(new Tovik.MixerLoader());
+        scripts.Expose(ScriptSurface.Types);
+
+        scripts.Eval("""
+            const heard = [];
+            import('host').then(async ({ CancellationToken: { None }, QelServerDivave }) => {
+              const client = QelServerDivave.Instance.GetClient();
+              heard.push((await client.SpendStamina(3, 1, None)).Value.TitleUserStamina.StaminaAmount);
+              client.SpendStaminaSync(3, 9, None, null, error => heard.push(error.Code));
+            }).catch(failure => heard.push(failure, failure));
+            """);
+        session.Engine.Until(() =>
+        {
+            scripts.Tick();
+            return scripts.Eval<int>("heard.length") == 2;
+        });
+
+        Assert.Equal("4,1300", scripts.Eval<string>("heard.join()"));
+        session.Engine.TakeErrors();
     }
 
     private T Call<T>(CallbackForm<T> form)

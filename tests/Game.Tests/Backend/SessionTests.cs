@@ -23,7 +23,8 @@ public sealed class SessionTests
             account = (firstStart.UserId, QelServerClient.BaseUrl);
 
             var password = Encoding.UTF8.GetBytes(QelServerUserCredentials.ReadOnly().LastCredentials!.Password!);
-            Assert.All(Directory.GetFiles(device.Path), file => Assert.Equal(-1, File.ReadAllBytes(file).IndexOf(password)));
+            Assert.All(
+                Directory.GetFiles(device.Path), file => Assert.Equal(-1, File.ReadAllBytes(file).IndexOf(password)));
         }
 
         using var secondStart = new TestSession(device.Path);
@@ -97,7 +98,8 @@ public sealed class SessionTests
         using (new ScriptedServer(_ => answer!))
         {
             if (answer is null) Unreachable();
-            Assert.Equal($"Failed to get response: {code}", AssertFails(session, new CloudSavedataSaveRequest(), code)[^1]);
+            Assert.Equal(
+                $"Failed to get response: {code}", AssertFails(session, new CloudSavedataSaveRequest(), code)[^1]);
         }
 
         Assert.True(LocalDB.CloudDataDirty);
@@ -217,7 +219,8 @@ public sealed class SessionTests
             typeof(TimeCurrentTimeRequest), typeof(TitleMastersRequest),
         ];
         List<string> published = [];
-        var listening = Array.ConvertAll(requests, type => Router.Global.Subscribe(type, _ => published.Add(type.Name)));
+        var listening = Array.ConvertAll(
+            requests, type => Router.Global.Subscribe(type, _ => published.Add(type.Name)));
         action();
         foreach (var subscription in listening) subscription.Dispose();
         return published;

@@ -116,7 +116,8 @@ public sealed class SignInTests
         library.Asked[1].SetException(new GoogleAccountException(GoogleAccountStatus.Canceled, "Closed."));
 
         Assert.True(session.Engine.Run(cancelled).IsError && session.Engine.Run(next).IsError);
-        Assert.Equal(["Sign in canceled, ignore the result", "Got Error: Canceled Closed."], session.Engine.TakeErrors());
+        Assert.Equal(
+            ["Sign in canceled, ignore the result", "Got Error: Canceled Closed."], session.Engine.TakeErrors());
     }
 
     [Fact]

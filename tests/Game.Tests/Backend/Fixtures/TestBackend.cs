@@ -14,7 +14,9 @@ public sealed class TestBackend : IDisposable
         var options = new LocalBackendOptions
         {
             DataFolder = folder.Path,
-            ContentFile = content is null ? ContentFiles.OfProject().Find("backend.yaml")! : folder.Write("backend.yaml", content),
+            ContentFile = content is null
+                ? ContentFiles.OfProject().Find("backend.yaml")!
+                : folder.Write("backend.yaml", content),
             DownloadsFolder = downloadsFolder,
             Clock = new EngineClock(),
         };
