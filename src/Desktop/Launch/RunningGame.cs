@@ -60,6 +60,8 @@ public sealed class RunningGame : IDisposable
 
     private void ProvideDeviceServices(Platform platform)
     {
+        var handOver = Own(new LoopbackHandOver());
+        platform.Provide<IDeepLinkRelay>(handOver).Provide<IGoogleAccounts>(new GoogleAccountsStandIn(handOver));
     }
 
     private T Own<T>(T part)
