@@ -59,6 +59,8 @@ public static class ScriptSurface
         typeof(Base64UrlEncoder), typeof(AppleSignIn), typeof(FacebookSignIn), typeof(GoogleSignIn),
 
         // Interface toolkit
+        typeof(UIAnimationHelper), typeof(UI.AtomicButtonExtensions), typeof(AtomicButtonPublisher), typeof(MasterLocalizer),
+        typeof(UI.AnimationSequence), typeof(UI.AnimationElement), typeof(UI.FigmaLocalizationData),
 
         // Battle
         typeof(Rpg.StatusEffect), typeof(Rpg.SkillData),
