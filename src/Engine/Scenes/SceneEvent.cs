@@ -58,6 +58,25 @@ public sealed class SceneEvent<T> : SceneEventBase
     }
 }
 
+/// <summary>An event with two values. Calls wired in a content file can take the first.</summary>
+public sealed class SceneEvent<T1, T2> : SceneEventBase
+{
+    private Action<T1, T2>? listeners;
+
+    public void AddListener(Action<T1, T2> listener) => listeners += listener;
+
+    public void RemoveListener(Action<T1, T2> listener) => listeners -= listener;
+
+    public override void RemoveAllListeners() => listeners = null;
+
+    public void Invoke(T1 first, T2 second)
+    {
+        var added = listeners;
+        InvokeWired(first);
+        added?.Invoke(first, second);
+    }
+}
+
 /// <summary>A method to call on a scene object: with fixed arguments, or, when they are null, the event's value.</summary>
 internal sealed record WiredCall(SceneObject Target, MethodInfo Method, object?[]? Arguments)
 {

@@ -22,6 +22,9 @@ public static class NodeTweens
     public static Tween TweenWorldY(this Node node, float end, float seconds) =>
         Axis(node, () => node.Position, value => node.Position = value, Y, end, seconds);
 
+    public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 end, float seconds) => new ValueTween<Vector2>(
+        rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, seconds, (start, t) => Vector2.Lerp(start, end, t));
+
     public static Tween TweenScale(this Node node, float end, float seconds) => node.TweenScale(new Vector3(end), seconds);
 
     public static Tween TweenScale(this Node node, Vector3 end, float seconds) => Scale(node, seconds, Towards(end));

@@ -59,6 +59,10 @@ public static class ScriptSurface
         typeof(Base64UrlEncoder), typeof(AppleSignIn), typeof(FacebookSignIn), typeof(GoogleSignIn),
 
         // Interface toolkit
+        typeof(UI.FigmaPrototypeData), typeof(UI.FigmaFlowScreen), typeof(UI.FigmaSection), typeof(UI.FigmaScreenUtils),
+        typeof(UI.TransitionEasingExtensions), typeof(IOverlayInitializer), typeof(ColorSerde),
+        typeof(UI.PanelDataOrchestrator), typeof(LoadingPanelScope), typeof(LoadingPanelTracker),
+        typeof(UI.CanvasCreator), typeof(RectTransformExtensions),
         typeof(UIAnimationHelper), typeof(UI.AtomicButtonExtensions), typeof(AtomicButtonPublisher), typeof(MasterLocalizer),
         typeof(UI.AnimationSequence), typeof(UI.AnimationElement), typeof(UI.FigmaLocalizationData),
 
@@ -70,6 +74,7 @@ public static class ScriptSurface
         // Story
 
         // Services
+        typeof(AndroidBackKey),
     ];
 
     /// <summary>Every public type that derives from one of these is visible, and so is every enum.</summary>

@@ -1,3 +1,5 @@
+using Vorlane.UI;
+
 namespace Vorlane;
 
 /// <summary>Replaces the current scene behind a fade, one change at a time.</summary>
@@ -21,6 +23,7 @@ public static class SceneTransition
         await Frames.Until(state.TryBegin);
         try
         {
+            MessagePopup.ForceClose();
             await Singleton<T, True>.Instance.FadeIn();
 
             // Were the old scene still there when the new one wakes, its orchestras would answer the new scene's
