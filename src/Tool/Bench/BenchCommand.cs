@@ -12,6 +12,7 @@ internal static class BenchCommand
     private static readonly Dictionary<string, Action<LaunchOptions>> Benchmarks = new()
     {
         ["floor"] = DrawingFloor.Run,
+        ["script-calls"] = ScriptCalls.Run,
     };
 
     public static Command Create()

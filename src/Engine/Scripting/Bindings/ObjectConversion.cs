@@ -51,7 +51,7 @@ internal sealed class ObjectConversion(Type type) : Conversion(type)
         if (Type == typeof(Type)) return HostType.Named(value) is null ? NoFit : 0;
         if (Type == typeof(ScriptObject)) return value is ObjectInstance and not HostObject ? 0 : NoFit;
         if (Type == typeof(DateTime)) return value is JsDate ? 0 : NoFit;
-        if (Type.IsInterface) return value is JsObject ? Close : NoFit;
+        if (Type.IsInterface) return value is JsObject ? 3 * Close : NoFit;
         if (value is JsArray parts && Type.IsAssignableTo(typeof(ITuple)))
             return parts.Length == Type.GenericTypeArguments.Length ? Close : NoFit;
         if (value is JsObject && takesLiteral && !isOption) return 2 * Close;
