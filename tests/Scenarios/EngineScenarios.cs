@@ -33,6 +33,7 @@ public sealed class EngineScenarios : IDisposable
     [InlineData("tap Lamp", "Line 2 (tap Lamp)")]
     [InlineData("until Nowhere", "did not show")]
     [InlineData("wait soon", "not a number")]
+    [InlineData("js 1 + 1", "script environment has not started")]
     [InlineData("jump", "no such step")]
     public void A_step_that_cannot_be_taken_fails_the_run(string step, string message)
     {

@@ -25,12 +25,14 @@ public sealed class ScriptPackageStep : IBuildStep
         var modules = new Modules(files.ToDictionary(file => ScriptPackage.ModuleId(file.Name), file => file.Text));
         foreach (var (name, text) in files)
         {
-            var problems = text.Length == 0 ? [(1, "the module is empty")] : Check(ScriptPackage.ModuleId(name), modules);
+            var problems =
+                text.Length == 0 ? [(1, "the module is empty")] : Check(ScriptPackage.ModuleId(name), modules);
             foreach (var (line, message) in problems) context.Report($"{Folder}/{name}", line, message);
         }
 
         foreach (var mention in context.Master.ScriptModules.Where(mention => modules.Find(mention.Value) is null))
-            context.Report(mention.File, mention.Line, $"{mention.Column}: there is no script module '{mention.Value}'");
+            context.Report(
+                mention.File, mention.Line, $"{mention.Column}: there is no script module '{mention.Value}'");
 
         if (context.Problems.Count == 0) context.Write(TsManager.PkgPath, ScriptPackage.Pack(files));
     }
@@ -57,10 +59,11 @@ public sealed class ScriptPackageStep : IBuildStep
 
         if (module == ScriptEnvironment.HostModule) return null;
         if (modules.Find(module) is null)
-            return $"there is no module '{module}'{(module == ScriptPackage.ModuleId(module) ? "" : " (leave out .js)")}";
+            return $"there is no module '{module}'" + (module.EndsWith(".js") ? " (leave out .js)" : "");
 
         var layer = importer.Split('/')[0];
-        return Layers.TryGetValue(layer, out var allowed) && !BuiltInLoader.Owns(module) && !allowed.Contains(module.Split('/')[0])
+        return Layers.TryGetValue(layer, out var allowed) && !BuiltInLoader.Owns(module) &&
+            !allowed.Contains(module.Split('/')[0])
             ? $"a module of {layer}/ cannot import '{module}', which is of a higher layer"
             : null;
     }

@@ -13,6 +13,7 @@ public sealed class RunningGame : IDisposable
     /// <exception cref="LaunchFailure">The settings or the data folder cannot be used.</exception>
     public RunningGame(LaunchOptions options, IBrowser browser)
     {
+        ScriptSurface.WarmUp().Forget();
         try
         {
             var settings = GameSettings.Current = options.ReadSettings();

@@ -51,7 +51,8 @@ public sealed class ModuleOutline
         return [.. environment.Eval<string[]>("Object.getOwnPropertyNames(globalThis)")!, "arguments"];
     }
 
-    private static IEnumerable<Syntax> Descendants(Syntax syntax) => syntax.ChildNodes.SelectMany(Descendants).Prepend(syntax);
+    private static IEnumerable<Syntax> Descendants(Syntax syntax) =>
+        syntax.ChildNodes.SelectMany(Descendants).Prepend(syntax);
 
     private static string NameOf(Syntax name) => name is Identifier plain ? plain.Name : ((StringLiteral)name).Value;
 
@@ -101,5 +102,6 @@ public sealed class ModuleOutline
     }
 
     private void Take(StringLiteral source, Syntax? name) => Imports.Add(new ModuleImport(
-        ParsedModule.Resolve(source.Value, id), name is null ? null : NameOf(name), (name ?? source).Location.Start.Line));
+        ParsedModule.Resolve(source.Value, id), name is null ? null : NameOf(name),
+            (name ?? source).Location.Start.Line));
 }

@@ -158,10 +158,10 @@ public sealed class ScriptEnvironment : IDisposable
     internal JsValue Function(string name, Func<JsValue[], JsValue> body) =>
         new ClrFunction(Interpreter, name, (_, arguments) => Errors.Guard(arguments, body));
 
-    /// <summary>Plain objects and collections as JSON, everything else in its own text form.</summary>
+    /// <summary>A value in its own text form or, when it has none, as JSON.</summary>
     internal string Show(JsValue value)
     {
-        if (value is not (JsObject or JsArray or HostList or HostDictionary)) return ScriptErrors.TextOf(value);
+        if (value is not (JsObject or JsArray or HostObject { HasOwnText: false })) return ScriptErrors.TextOf(value);
 
         try
         {
@@ -174,7 +174,7 @@ public sealed class ScriptEnvironment : IDisposable
         }
 
         static JsValue Readable(JsValue part) =>
-            part is JsBigInt or (HostObject and not HostDictionary) ? part.ToString() : part;
+            part is JsBigInt or HostObject { HasOwnText: true } ? part.ToString() : part;
     }
 
     private JsValue Evaluate(string code, string chunkName) =>

@@ -43,7 +43,8 @@ internal sealed class ScriptModules(ScriptEnvironment environment) : IModuleLoad
 
     private static bool IsJson(string id) => id.EndsWith(".json", StringComparison.Ordinal);
 
-    private bool IsEsModule(string id) => !IsJson(id) && environment.Loader is IModuleKindLoader kinds && kinds.IsESM(id);
+    private bool IsEsModule(string id) =>
+        !IsJson(id) && environment.Loader is IModuleKindLoader kinds && kinds.IsESM(id);
 
     private (string Id, string Text) Find(string specifier, string? importer)
     {

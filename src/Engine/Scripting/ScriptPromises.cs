@@ -79,7 +79,7 @@ internal sealed class ScriptPromises
             LogConsole.Error($"Unhandled promise rejection: {environment.Errors.ToHost(reason)}");
     }
 
-    /// <summary>A module that throws also rejects a promise of the interpreter's; once thrown, it is reported.</summary>
+    /// <summary>A module that throws also rejects an inner promise, which needs no report of its own.</summary>
     public void MarkReported(JsValue reason) => unhandled.RemoveAll(entry => entry.Reason.Equals(reason));
 
     public void Clear()
@@ -89,7 +89,8 @@ internal sealed class ScriptPromises
     }
 
     private static object? ResultOf(Task task) => ResultProperties.GetOrAdd(task.GetType(), static type =>
-        type.GetProperty("Result") is { PropertyType.Name: not "VoidTaskResult" } result ? result : null)?.GetValue(task);
+        type.GetProperty("Result") is { PropertyType.Name: not "VoidTaskResult" } result ? result : null)
+            ?.GetValue(task);
 
     // A wait that ends because its owner is gone is no fault.
     private bool IsCancellation(JsValue reason) => environment.Errors.CauseOf(reason)?.IsCancellation() == true;

@@ -32,6 +32,7 @@ public static class ScriptSurface
 
         // Engine: input, interface and tweens
         typeof(Input), typeof(Display), typeof(UiEvents), typeof(Tween), typeof(NodeTweens), typeof(Easing),
+        typeof(ColorTweens),
 
         // Application framework
         typeof(CadenzoTs), typeof(CadenzoException), typeof(OrchestraContainer), typeof(IOrchestra), typeof(IDivave),
@@ -46,6 +47,7 @@ public static class ScriptSurface
         // Master data
         typeof(FormulaValuesMasterExtensions), typeof(RewardCalcInstrument), typeof(PassiveHelper),
         typeof(DungeonMasteExtensions), typeof(PurchaseMasterExtensions),
+        typeof(MasterManagerExtensions), typeof(SkillMasterExtensions), typeof(ProgressionFormula),
 
         // Player state
         typeof(LocalDB), typeof(CryptoPrefs), typeof(ContentUnlock), typeof(LanguageExtensions),
@@ -65,6 +67,7 @@ public static class ScriptSurface
         typeof(UI.CanvasCreator), typeof(RectTransformExtensions),
         typeof(UIAnimationHelper), typeof(UI.AtomicButtonExtensions), typeof(AtomicButtonPublisher), typeof(MasterLocalizer),
         typeof(UI.AnimationSequence), typeof(UI.AnimationElement), typeof(UI.FigmaLocalizationData),
+        typeof(SFXExtensions), typeof(BGMExtensions),
 
         // Battle
         typeof(Rpg.StatusEffect), typeof(Rpg.SkillData),
@@ -90,7 +93,7 @@ public static class ScriptSurface
     /// <summary>The interfaces that a script object can stand for.</summary>
     public static IEnumerable<Type> Interfaces => Listed.Where(type => type.IsInterface);
 
-    /// <summary>Gets the interpreter compiled on another thread, which is most of what a first environment costs.</summary>
+    /// <summary>Gets the interpreter compiled on another thread, which is most of a first start's cost.</summary>
     public static Task WarmUp() => Task.Run(() =>
     {
         const string Sample = """
@@ -110,5 +113,6 @@ public static class ScriptSurface
     });
 
     private static bool IsInFamily(Type type) => !type.IsGenericTypeDefinition && Families.Any(family =>
-        type.IsAssignableTo(family) || type.BaseType is { IsGenericType: true } parent && parent.GetGenericTypeDefinition() == family);
+        type.IsAssignableTo(family) || type.BaseType is { IsGenericType: true } parent &&
+            parent.GetGenericTypeDefinition() == family);
 }

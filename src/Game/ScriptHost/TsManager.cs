@@ -132,7 +132,8 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
         where T : Delegate
     {
         var function = env?.Load<T>(file, export);
-        if (function is null) Log.Error(env is null ? NoEnvironment + detail : $"Can't find {title} function in {file}");
+        if (function is null)
+            Log.Error(env is null ? NoEnvironment + detail : $"Can't find {title} function in {file}");
         return function;
     }
 }

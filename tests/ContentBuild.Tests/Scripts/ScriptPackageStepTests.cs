@@ -36,7 +36,8 @@ public sealed class ScriptPackageStepTests : IDisposable
     [InlineData("import { list } from 'lib/all';", "'lib/all' does not export 'list'")]
     [InlineData("export { four } from 'lib/sum';", "'lib/sum' does not export 'four'")]
     [InlineData("import { FileLoader } from 'host';", "'FileLoader' is not listed")]
-    [InlineData("export const soul = () => UserResource.ReadOnly();", "'UserResource' is neither declared nor imported")]
+    [InlineData("export const soul = () => UserResource.ReadOnly();",
+        "'UserResource' is neither declared nor imported")]
     [InlineData("import { Bind } from 'ui/page';", "higher layer")]
     public void AMistakeFailsTheBuildAtItsLine(string statement, string message)
     {

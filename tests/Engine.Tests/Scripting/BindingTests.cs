@@ -7,13 +7,17 @@ public sealed class BindingTests : IDisposable
     public void Dispose() => scripts.Dispose();
 
     [Theory]
-    [InlineData("return [1, 1.5, 'a', {}].map(v => Chest.Pick(v)) + Chest.Pick('a', true)", "int,double,text,objectTEXT")]
-    [InlineData("return [Chest.Sum(), Chest.Sum(1, 2), Chest.Sum([4, 5]), chest.Total(), chest.Total(1)]", "[0,3,9,6,7]")]
+    [InlineData("return [1, 1.5, 'a', {}].map(v => Chest.Pick(v)) + Chest.Pick('a', true)",
+        "int,double,text,objectTEXT")]
+    [InlineData("return [Chest.Sum(), Chest.Sum(1, 2), Chest.Sum([4, 5]), chest.Total(), chest.Total(1)]",
+        "[0,3,9,6,7]")]
     [InlineData("const coin = {}; return [chest.TryTake(coin), coin.value]", "[true,3]")]
     [InlineData("return Chest.NameOf(Chest.Key) + Chest.NameOf(String) + Chest.TypeOf(new Gem('a'))", "KeyStringGem")]
     [InlineData("return [Metal.Gold, Metal[5], Object.keys(Metal)]", """[5,"Gold",["Iron","Gold"]]""")]
-    [InlineData("return Chest.Show({ Name: 'opal', Setting: Metal.Gold })", "Gem { Name = opal, Carats = 1, Setting = Gold }")]
-    [InlineData("return new Chest.Key({ Teeth: 4 }).Teeth + new Chest.Key().Teeth + new Chest({ Count: 1 }).Count", "5")]
+    [InlineData("return Chest.Show({ Name: 'opal', Setting: Metal.Gold })",
+        "Gem { Name = opal, Carats = 1, Setting = Gold }")]
+    [InlineData("return new Chest.Key({ Teeth: 4 }).Teeth + new Chest.Key().Teeth + new Chest({ Count: 1 }).Count",
+        "5")]
     [InlineData("chest.Serial -= 1n; return `${chest.Serial} ${chest.Odds}`", "9223372036854775806 0.1")]
     [InlineData("chest.Place.X = 3; chest.Corners[0].Y += 1; return [chest.Place.X, chest.Corners[0].Y]", "[3,3]")]
     [InlineData("const old = chest.Place; chest.Place = { X: 1, Y: 1 }; old.X = 9; return chest.Place.X", "1")]
@@ -28,11 +32,14 @@ public sealed class BindingTests : IDisposable
     [InlineData("const c = chest.Coins; c.push(9); c.sort(); c.splice(0, 1); c.Add(0); return [...c]", "[2,3,9,0]")]
     [InlineData("chest.Coins = chest.Coins.filter(c => c > 1); return [...chest.Coins, chest.Coins[5]]", "[3,2,null]")]
     [InlineData("return [...chest.Doubled, chest.Doubled.find(c => c < 3), chest.Doubled.length]", "[6,2,4,2,3]")]
-    [InlineData("chest.Slots[8] = new Gem('jet'); return [...chest.Slots].map(([k, v]) => k + v.Name)", """["7ruby","8jet"]""")]
-    [InlineData("delete chest.Slots[7]; return [chest.Slots[7], 7 in chest.Slots, chest.Slots.Count]", "[null,false,0]")]
+    [InlineData("chest.Slots[8] = new Gem('jet'); return [...chest.Slots].map(([k, v]) => k + v.Name)",
+        """["7ruby","8jet"]""")]
+    [InlineData("delete chest.Slots[7]; return [chest.Slots[7], 7 in chest.Slots, chest.Slots.Count]",
+        "[null,false,0]")]
     [InlineData("const list = new (List(Int32))(); list.Add(1); chest.Coins = list; return chest.Total()", "1")]
     [InlineData("return new (Dictionary(Object, Object))({ a: { b: 1 } }).a.Count", "1")]
-    [InlineData("let n = 0; const off = chest.Opened.add(c => n += c); chest.Open(); off(); chest.Open(); return n", "1")]
+    [InlineData("let n = 0; const off = chest.Opened.add(c => n += c); chest.Open(); off(); chest.Open(); return n",
+        "1")]
     [InlineData("const hook = () => {}; chest.Hook = hook; return chest.Hook === hook", "True")]
     [InlineData("try { chest.Break(); } catch (e) { return e.name + e.message; }", "InvalidOperationExceptionjammed")]
     [InlineData("const e = {}; try { Chest.Apply(() => { throw e; }, 1); } catch (c) { return c === e; }", "True")]

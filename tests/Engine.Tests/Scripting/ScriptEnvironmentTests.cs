@@ -10,7 +10,8 @@ public sealed class ScriptEnvironmentTests
             using var scripts = new ScriptFixture();
             scripts.Modules["lib/count"] = "let count = 0; export const next = () => ++count;";
             scripts.Modules["ui/a/one"] = "import { next } from '../../lib/count'; next(); export { next };";
-            scripts.Modules["two"] = "import './ui/a/one'; import { next } from 'lib/count'; export const value = next();";
+            scripts.Modules["two"] =
+                "import './ui/a/one'; import { next } from 'lib/count'; export const value = next();";
 
             Assert.Equal(2, scripts.Env.ExecuteModule<int>("two", "value"));
             Assert.Null(scripts.Env.ExecuteModule<Action>("two", "absent"));
@@ -29,7 +30,8 @@ public sealed class ScriptEnvironmentTests
         scripts.Modules["broken"] = text;
 
         for (var attempt = 0; attempt < 2; attempt++)
-            Assert.Contains(expected, Assert.Throws<ScriptException>(() => scripts.Env.ExecuteModule("broken")).Message);
+            Assert.Contains(
+                expected, Assert.Throws<ScriptException>(() => scripts.Env.ExecuteModule("broken")).Message);
     }
 
     [Fact]
@@ -68,7 +70,8 @@ public sealed class ScriptEnvironmentTests
     public async Task AnAsyncFunctionIsATaskForTheHost()
     {
         using var scripts = new ScriptFixture();
-        var halve = scripts.Env.Eval<Func<int, Task<int>>>("async n => { await 0; if (n % 2) throw Error('odd'); return n / 2; }")!;
+        var halve = scripts.Env.Eval<Func<int, Task<int>>>(
+            "async n => { await 0; if (n % 2) throw Error('odd'); return n / 2; }")!;
 
         Assert.Equal(4, await halve(8));
         Assert.Contains("odd", (await Assert.ThrowsAsync<ScriptException>(() => halve(3))).Message);

@@ -23,8 +23,8 @@ internal sealed class ScriptFixture : IModuleKindLoader, IDisposable
     public string Run(string statements, Chest? chest = null)
     {
         var id = $"case{Modules.Count}";
-        Modules[id] = $"import {{ {string.Join(", ", Types.ByName.Keys)} }} from 'host'; export function Run(chest) {{\n" +
-                      $"{statements} }}";
+        Modules[id] = $"import {{ {string.Join(", ", Types.ByName.Keys)} }} from 'host';" +
+                      $"export function Run(chest) {{\n{statements} }}";
         return $"{Env.ExecuteModule<Func<Chest, object?>>(id, "Run")!(chest ?? new Chest())}";
     }
 

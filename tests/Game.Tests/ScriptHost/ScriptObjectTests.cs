@@ -18,7 +18,8 @@ public sealed class ScriptObjectTests
     public void TheHostReadsWritesAndCallsAScriptsObject()
     {
         using var game = new ScriptedGame();
-        var item = game.Start().Eval<ScriptObject>("({ n: 4, name: 'axe', half() { return this.n / 2; }, none() {} })")!;
+        var item = game.Start().Eval<ScriptObject>(
+            "({ n: 4, name: 'axe', half() { return this.n / 2; }, none() {} })")!;
 
         item.Set("n", 6);
         item.SetInPath("stats.edge", 1.5);
@@ -46,7 +47,8 @@ public sealed class ScriptObjectTests
             mixer.AddLoader(mine);
             console.log(mixer.FileExists('x'), mixer.RemoveLoader(mine));
             """);
-        var target = env.Eval<ScriptObject>("({ Coins: 1, Grade(b) { return this.Coins + b; }, Empty() { this.Coins = 0; } })")!;
+        var target = env.Eval<ScriptObject>(
+            "({ Coins: 1, Grade(b) { return this.Coins + b; }, Empty() { this.Coins = 0; } })")!;
         Assert.Contains("IPurse", Assert.Throws<InvalidCastException>(() => target.Cast<IPurse>()).Message);
 
         env.AddInterfaceBridgeCreator(typeof(IPurse), handle => JsBase.Create(typeof(IPurse), handle));
@@ -81,7 +83,8 @@ public sealed class ScriptObjectTests
         DelegateUtil.CreateDelegate<Action<Safe, int>>(gold)!(safe, 5);
         Assert.Equal(5, DelegateUtil.CreateDelegate<Func<object>>(gold, safe, true)!());
         DelegateUtil.CreateDelegate<Action<int>>(gold, safe, true)!(6);
-        Assert.Equal(12, DelegateUtil.CreateMemberBridge<Func<Safe, int>>(typeof(Safe).FullName!, "Doubled", false)!(safe));
+        Assert.Equal(
+            12, DelegateUtil.CreateMemberBridge<Func<Safe, int>>(typeof(Safe).FullName!, "Doubled", false)!(safe));
 
         Assert.Null(DelegateUtil.CreateDelegate<Func<int>>(gold, false));
         Assert.Null(DelegateUtil.CreateDelegate<Func<int, int, Safe>>(typeof(Safe).GetConstructors()[0], false));

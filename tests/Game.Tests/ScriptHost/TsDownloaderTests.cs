@@ -31,7 +31,8 @@ public sealed class TsDownloaderTests : IDisposable
     [InlineData("junk", 200, "5", 5, "5", null)]
     [InlineData("throws", 200, "5", 5, "5", "Failed to initialize remote script")]
     [InlineData("throws", 500, "5", BuiltIn, "throws", "Failed to download script: -4")]
-    public void TheNewestPackageThatWorksWins(string? stored, int status, string served, int used, string? kept, string? error)
+    public void TheNewestPackageThatWorksWins(
+        string? stored, int status, string served, int used, string? kept, string? error)
     {
         using var engine = new TestEngine();
         if (stored is not null) File.WriteAllBytes(StoredCopy(engine), Package(stored));
@@ -39,7 +40,8 @@ public sealed class TsDownloaderTests : IDisposable
 
         Assert.Equal(used, Update(engine, Announced));
 
-        Assert.Equal(kept is null ? null : Package(kept), File.Exists(StoredCopy(engine)) ? File.ReadAllBytes(StoredCopy(engine)) : null);
+        var file = StoredCopy(engine);
+        Assert.Equal(kept is null ? null : Package(kept), File.Exists(file) ? File.ReadAllBytes(file) : null);
         if (error is not null) Assert.Contains(error, engine.TakeErrors()[^1]);
         Assert.All(server.Requests, request => Assert.Contains("Authorization: Basic OnRva2Vu", request));
     }
@@ -86,7 +88,7 @@ public sealed class TsDownloaderTests : IDisposable
     private static string StoredCopy(TestEngine engine) =>
         Path.Combine(engine.DataFolder, Md5Util.Calculate("Scripts") + ".bytes");
 
-    private static byte[] Package(string kind) => kind == "junk" ? [.. "<html>Sign in to this network</html>"u8] : ScriptPackage.Pack(
+    private static byte[] Package(string kind) => kind == "junk" ? [.. "<html>Sign in</html>"u8] : ScriptPackage.Pack(
     [
         ("main.js", kind == "throws" ? "throw Error('broken');" : "export {};"),
         ("cadenzo/ts-manager.js", "export {};"),

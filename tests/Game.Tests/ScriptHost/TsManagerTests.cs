@@ -11,7 +11,8 @@ public sealed class TsManagerTests
     {
         using var game = new ScriptedGame((SampleView.Module, """
             export function Bind(view) {
-              for (const hook of ['TsStart', 'TsOnEnable', 'TsUpdate', 'TsOnDestroy']) view[hook] = () => view.Seen.Add(hook);
+              for (const hook of ['TsStart', 'TsOnEnable', 'TsUpdate', 'TsOnDestroy'])
+                  view[hook] = () => view.Seen.Add(hook);
             }
             """));
         game.Start();
@@ -87,7 +88,8 @@ public sealed class TsManagerTests
             import { delay } from 'lib/async';
             import { publish, subscribeAsync } from 'lib/commands';
             subscribeAsync(CadenzoTs.TsCommand, async command => { await delay(1); console.log(command.Context); });
-            publish(new CadenzoTs.TsCommand({ Context: 'handled', Command: 'go' })).then(() => console.log('published'));
+            publish(new CadenzoTs.TsCommand({ Context: 'handled', Command: 'go' }))
+                .then(() => console.log('published'));
             """);
 
         game.Engine.Wait(2);
@@ -179,8 +181,10 @@ public sealed class TsManagerTests
             node.LocalPosition.Y += 1;
             const record = UserShadows.ReadOnly();
             UserShadows.Write(record);
-            console.log(node.GetComponent(Image).Color.A, node.LocalPosition.Y, IMCache.Get(UserShadows).Value === record);
-            console.log(ShadowProgress.FromDicObject(ShadowProgress.ToDicObject(new ShadowProgress())) instanceof ShadowProgress);
+            console.log(node.GetComponent(Image).Color.A, node.LocalPosition.Y,
+                IMCache.Get(UserShadows).Value === record);
+            console.log(ShadowProgress.FromDicObject(ShadowProgress.ToDicObject(new ShadowProgress()))
+                instanceof ShadowProgress);
             (async () => {
               await node.TweenX(9, 0.5).SetEase(Ease.Linear);
               console.log(node.Position.X);

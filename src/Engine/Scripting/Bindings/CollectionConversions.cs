@@ -48,7 +48,7 @@ internal sealed class ListConversion(Type type, Type elementType) : Conversion(t
     };
 }
 
-/// <summary>To a dictionary, as a copy of a plain object. With <c>object</c> values the copy is deep: it is data.</summary>
+/// <summary>To a dictionary, as a copy of a plain object. With <c>object</c> values it is a deep copy.</summary>
 internal sealed class DictionaryConversion(Type type, Type concrete) : Conversion(type)
 {
     private const int MaxDepth = 64;
@@ -75,8 +75,10 @@ internal sealed class DictionaryConversion(Type type, Type concrete) : Conversio
         var dictionary = (IDictionary)Activator.CreateInstance(concrete)!;
         foreach (var (name, entry) in Marshaller.EntriesOf((JsObject)value))
         {
-            var converted = KeyOf(marshaller, name, key) ?? throw new BindingException($"'{name}' is no {key.Type.Name}");
-            dictionary[converted] = item is AnyConversion ? Data(marshaller, entry) : item.Convert(marshaller, entry, name);
+            var converted = KeyOf(marshaller, name, key) ??
+                throw new BindingException($"'{name}' is no {key.Type.Name}");
+            dictionary[converted] =
+                item is AnyConversion ? Data(marshaller, entry) : item.Convert(marshaller, entry, name);
         }
 
         return dictionary;
@@ -86,7 +88,8 @@ internal sealed class DictionaryConversion(Type type, Type concrete) : Conversio
     public static object? Data(Marshaller marshaller, JsValue value, int depth = 0) => value switch
     {
         _ when depth > MaxDepth => throw new BindingException("The data is nested too deeply or contains itself"),
-        JsObject map => Marshaller.EntriesOf(map).ToDictionary(e => (object)e.Name, e => Data(marshaller, e.Value, depth + 1)),
+        JsObject map => Marshaller.EntriesOf(map)
+            .ToDictionary(e => (object)e.Name, e => Data(marshaller, e.Value, depth + 1)),
         JsArray array => array.Select(item => Data(marshaller, item, depth + 1)).ToArray(),
         _ => marshaller.ToHost<object>(value),
     };

@@ -45,7 +45,8 @@ internal abstract class Conversion(Type type)
     public object? Apply(Marshaller marshaller, JsValue value)
     {
         // A struct is copied, so that the host's does not change with the script's.
-        if (value is HostObject host && Type.IsInstanceOfType(host.Target)) return RuntimeHelpers.GetObjectValue(host.Target);
+        if (value is HostObject host && Type.IsInstanceOfType(host.Target))
+            return RuntimeHelpers.GetObjectValue(host.Target);
         return IsNothing(value) && TakesNull ? null : ValueOf(marshaller, value);
     }
 

@@ -34,7 +34,8 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
     {
         var callback = Expression.Parameter(typeof(Callback));
         var parameters = Array.ConvertAll(signature.GetParameters(), p => Expression.Parameter(p.ParameterType));
-        var arguments = Expression.NewArrayInit(typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object))));
+        var arguments = Expression.NewArrayInit(
+            typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object))));
         var body = Expression.Call(callback, nameof(Callback.Invoke), [Result?.Type ?? typeof(object)], arguments);
         var lambda = Expression.Lambda(Type.IsAbstract ? typeof(Action) : Type, body, parameters);
         return Expression.Lambda<Func<Callback, Delegate>>(lambda, callback).Compile();
@@ -63,7 +64,8 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
             if (result.Cost(returned) < NoFit) return result.Apply(marshaller, returned);
 
             var place = function.FunctionDeclaration?.Location;
-            return result.Convert(marshaller, returned, $"The result of the function at {place?.SourceFile}:{place?.Start.Line}");
+            return result.Convert(
+                marshaller, returned, $"The result of the function at {place?.SourceFile}:{place?.Start.Line}");
         }
     }
 }

@@ -10,7 +10,8 @@ internal sealed class HostDictionary(Marshaller marshaller, IDictionary dictiona
         dictionary.Keys.Cast<object>().Select(key => (JsValue)Marshaller.ToScript(key).ToString());
 
     private Conversion[] Parts => field ??= Array.ConvertAll(
-        Members.Type.GetInterface(typeof(IDictionary<,>).Name)?.GenericTypeArguments ?? [typeof(object), typeof(object)],
+        Members.Type.GetInterface(typeof(IDictionary<,>).Name)?.GenericTypeArguments ??
+            [typeof(object), typeof(object)],
         Conversion.To);
 
     public override bool Delete(JsValue property) => Marshaller.Environment.Errors.Guard(KeyOf(property), key =>

@@ -27,7 +27,8 @@ internal sealed class HostList(Marshaller marshaller, IList list) : HostObject(m
         return key.ToString() switch
         {
             "length" or "Length" or "Count" => list.Count,
-            "toJSON" => Marshaller.Environment.Function("toJSON", _ => Engine.Call(ArrayMethods.Get("slice"), this, [])),
+            "toJSON" =>
+                Marshaller.Environment.Function("toJSON", _ => Engine.Call(ArrayMethods.Get("slice"), this, [])),
             not "constructor" when ArrayMethods.HasOwnProperty(key) => ArrayMethods.Get(key),
             _ => base.Read(key),
         };

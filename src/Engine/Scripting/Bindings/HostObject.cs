@@ -30,6 +30,8 @@ internal class HostObject(Marshaller marshaller, object target) : ObjectInstance
     public bool IsAttached => origin is var (owner, key) && owner.CanWrite(key) &&
                               owner.Read(key) is HostObject current && current.Target.Equals(Target);
 
+    public bool HasOwnText => ToString() != Members.Type.ToString();
+
     protected Marshaller Marshaller { get; } = marshaller;
 
     protected ObjectInstance ArrayMethods => Engine.Intrinsics.Array.Get("prototype").AsObject();
@@ -47,7 +49,8 @@ internal class HostObject(Marshaller marshaller, object target) : ObjectInstance
     }
 
     public sealed override bool Set(JsValue property, JsValue value, JsValue receiver) =>
-        Environment.Errors.Guard((Self: this, property, value), static write => write.Self.Store(write.property, write.value));
+        Environment.Errors.Guard((Self: this, property, value),
+            static write => write.Self.Store(write.property, write.value));
 
     public sealed override bool HasProperty(JsValue property) => !property.IsSymbol() && Has(property);
 
@@ -97,7 +100,7 @@ internal class HostObject(Marshaller marshaller, object target) : ObjectInstance
             case null:
                 throw Members.Missing(name);
             default:
-                throw new BindingException($"{Members.Name}.{name} cannot be assigned; for an event, use {name}.add(handler)");
+                throw new BindingException($"{Members.Name}.{name} cannot be assigned; an event has add(handler)");
         }
     }
 
@@ -117,7 +120,8 @@ internal class HostObject(Marshaller marshaller, object target) : ObjectInstance
         }),
         "then" or "toJSON" => Undefined,
         "toString" or nameof(ToString) => Environment.Function(name, _ => ToString()),
-        "eq" or nameof(Equals) => Environment.Function(name, other => Target.Equals(Marshaller.ToHost<object>(other.At(0)))),
+        "eq" or nameof(Equals) =>
+            Environment.Function(name, other => Target.Equals(Marshaller.ToHost<object>(other.At(0)))),
         "toNumber" => Members.Find("ToDouble")?.Read(Marshaller, Target),
         "constructor" => Environment.Types.IsListed(Members.Type) ? Marshaller.TypeReference(Members.Type) : Undefined,
         _ => ReadingArrayMethods.Contains(name) && Items() is { } items ? Forward(items, name) : null,
@@ -132,7 +136,8 @@ internal class HostObject(Marshaller marshaller, object target) : ObjectInstance
     }
 
     private JsValue? ReadIndexer(JsValue key) =>
-        key is JsNumber && Members.Find("get_Item") is MethodGroup indexer ? indexer.Call(Marshaller, this, [key]) : null;
+        key is JsNumber && Members.Find("get_Item") is MethodGroup indexer
+            ? indexer.Call(Marshaller, this, [key]) : null;
 
     private IEnumerable<object?>? Items() => Target switch
     {
@@ -148,7 +153,8 @@ internal class HostObject(Marshaller marshaller, object target) : ObjectInstance
     {
         var snapshot = new JsArray(Engine, [.. items.Select(Marshaller.ToScript)]);
         var member = snapshot.Get(key);
-        return member is JsNumber ? member : Environment.Function("", arguments => Engine.Call(member, snapshot, arguments));
+        return member is JsNumber ? member
+            : Environment.Function("", arguments => Engine.Call(member, snapshot, arguments));
     }
 
     // An operator would silently join texts or squeeze a big number into a double.

@@ -8,7 +8,8 @@ using Jint.Runtime.Descriptors;
 namespace Plenk.Engine;
 
 /// <summary>A host type as scripts see it: constructors, statics, nested types and the members of an enum.</summary>
-internal sealed class HostType(Marshaller marshaller, Type type) : Constructor(marshaller.Environment.Interpreter, type.Name)
+internal sealed class HostType(Marshaller marshaller, Type type)
+    : Constructor(marshaller.Environment.Interpreter, type.Name)
 {
     public Type Target => type;
 
@@ -16,7 +17,7 @@ internal sealed class HostType(Marshaller marshaller, Type type) : Constructor(m
 
     private TypeMembers Statics => field ??= Environment.Types.MembersOf(type, statics: true);
 
-    /// <summary>The type that a value names: a host type, or the language's String, Number, Boolean or Object.</summary>
+    /// <summary>The type that a value names: a host type, or the global String, Number, Boolean or Object.</summary>
     public static Type? Named(JsValue value) => value switch
     {
         HostType host => host.Target,
@@ -58,9 +59,9 @@ internal sealed class HostType(Marshaller marshaller, Type type) : Constructor(m
     public override string ToString() => Statics.Name;
 
     /// <summary>Called like a function, a generic type gives its form for those types: <c>List(String)</c>.</summary>
-    protected override JsValue Call(JsValue thisObject, JsValue[] arguments) => Environment.Errors.Guard(arguments, values =>
-        values.All(value => Named(value) is not null) && Environment.Types.GenericSibling(type, values.Length) is { } open
-            ? marshaller.TypeReference(open.MakeGenericType([.. values.Select(value => Named(value)!)]))
+    protected override JsValue Call(JsValue self, JsValue[] arguments) => Environment.Errors.Guard(arguments, types =>
+        types.All(each => Named(each) is not null) && Environment.Types.GenericSibling(type, types.Length) is { } open
+            ? marshaller.TypeReference(open.MakeGenericType([.. types.Select(each => Named(each)!)]))
             : throw new BindingException($"{Statics.Name} is a type: make one with new"));
 
     private object? Create(JsValue[] arguments)
@@ -86,7 +87,8 @@ internal sealed class HostType(Marshaller marshaller, Type type) : Constructor(m
         if (key is JsSymbol)
         {
             return key != GlobalSymbolRegistry.HasInstance ? Undefined
-                : Environment.Function("hasInstance", a => a.At(0) is HostObject host && type.IsInstanceOfType(host.Target));
+                : Environment.Function("hasInstance",
+                    a => a.At(0) is HostObject host && type.IsInstanceOfType(host.Target));
         }
 
         var name = key.ToString();

@@ -110,7 +110,8 @@ internal sealed class Marshaller(ScriptEnvironment environment)
         var group = new MethodGroup(TypeMembers.NameOf(type), [new Overload(invoke)]);
         var (target, arity) = (new HostObject(this, callback), invoke.GetParameters().Length);
         var function = environment.Function(
-            group.Name, arguments => group.Call(this, target, arguments.Length > arity ? arguments[..arity] : arguments));
+            group.Name, arguments =>
+                group.Call(this, target, arguments.Length > arity ? arguments[..arity] : arguments));
         HandleOf((ObjectInstance)function).Views[type] = callback;
         return function;
     }

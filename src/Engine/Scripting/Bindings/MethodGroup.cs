@@ -49,6 +49,7 @@ internal sealed class MethodGroup(string name, IEnumerable<Overload> candidates)
             return new BindingException($"{name} was called without its object; wrap the call in an arrow function");
 
         var given = string.Join(", ", arguments.Select(Conversion.Describe));
-        return new BindingException($"{name} does not take ({given}); it takes {string.Join(" or ", overloads.Distinct())}");
+        var taken = string.Join(" or ", overloads.Select(overload => overload.ToString()).Distinct());
+        return new BindingException($"{name} does not take ({given}); it takes {taken}");
     }
 }

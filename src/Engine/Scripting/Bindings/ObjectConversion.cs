@@ -10,7 +10,8 @@ namespace Plenk.Engine;
 internal sealed class ObjectConversion(Type type) : Conversion(type)
 {
     private readonly bool isOption = type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Option<>);
-    private readonly bool takesLiteral = !type.IsAbstract && (ScriptTypes.IsOwn(type) || type.Namespace == "System.Numerics");
+    private readonly bool takesLiteral =
+        !type.IsAbstract && (ScriptTypes.IsOwn(type) || type.Namespace == "System.Numerics");
 
     private (Conversion From, MethodInvoker Operator)[] Implicit => field ??=
     [
@@ -21,11 +22,12 @@ internal sealed class ObjectConversion(Type type) : Conversion(type)
            select (To(source.IsByRef ? source.GetElementType()! : source), MethodInvoker.Create(method)),
     ];
 
-    /// <summary>Builds an object from a literal: through the constructor whose parameters it names, then members.</summary>
+    /// <summary>Builds an object from a literal: by the constructor whose parameters it names, then members.</summary>
     public static object FromLiteral(Marshaller marshaller, Type type, JsObject literal)
     {
         var members = marshaller.Environment.Types.MembersOf(type, statics: false);
-        if (!marshaller.Environment.Types.IsOpen(type)) throw new BindingException($"Scripts cannot make a {members.Name}");
+        if (!marshaller.Environment.Types.IsOpen(type))
+            throw new BindingException($"Scripts cannot make a {members.Name}");
 
         var entries = Marshaller.EntriesOf(literal).ToDictionary(StringComparer.OrdinalIgnoreCase);
         var chosen = members.Constructors.Overloads
@@ -41,7 +43,11 @@ internal sealed class ObjectConversion(Type type) : Conversion(type)
 
         foreach (var name in chosen.overload?.ParameterNames ?? []) entries.Remove(name);
         foreach (var (name, value) in entries)
-            (members.Find(name) as ValueMember ?? throw members.Missing(name)).Write(marshaller, made, value, initializing: true);
+        {
+            var member = members.Find(name) as ValueMember ?? throw members.Missing(name);
+            member.Write(marshaller, made, value, initializing: true);
+        }
+
         return made;
     }
 
@@ -87,7 +93,8 @@ internal sealed class ObjectConversion(Type type) : Conversion(type)
         {
             // One operator at most, as in C#; this also ends the search between types that convert both ways.
             var from = Implicit[i].From;
-            var chained = from is ObjectConversion && !isOption && !from.Type.IsInstanceOfType((value as HostObject)?.Target);
+            var chained =
+                from is ObjectConversion && !isOption && !from.Type.IsInstanceOfType((value as HostObject)?.Target);
             if (!chained && from.Cost(value) is var cost && cost < best.Cost) best = (i, cost);
         }
 

@@ -47,7 +47,7 @@ internal sealed class Overload
 
     public IEnumerable<string> ParameterNames => parameters.Select(parameter => parameter.Name);
 
-    /// <summary>This overload with its type parameters filled in, from leading type arguments or by inference.</summary>
+    /// <summary>This overload with its type parameters filled in, from leading arguments or by inference.</summary>
     public Overload? Close(HostObject? receiver, ref ReadOnlySpan<JsValue> arguments)
     {
         if (closed is null) return this;
@@ -104,7 +104,8 @@ internal sealed class Overload
 
     public override string ToString()
     {
-        var types = method.IsGenericMethodDefinition ? method.GetGenericArguments().Select(type => $"type {type.Name}") : [];
+        var types = method.IsGenericMethodDefinition
+            ? method.GetGenericArguments().Select(type => $"type {type.Name}") : [];
         var values = method.GetParameters().Skip(extends ? 1 : 0).Select(parameter =>
             $"{TypeMembers.NameOf(parameter.ParameterType)} {parameter.Name}{(parameter.IsOptional ? "?" : "")}");
         return $"({string.Join(", ", types.Concat(values))})";
@@ -131,7 +132,8 @@ internal sealed class Overload
         if (IsWholeRest(arguments)) return Conversion.To(rest!.Type.MakeArrayType()).Convert(marshaller, arguments[^1]);
 
         var array = Array.CreateInstance(rest!.Type, Math.Max(0, arguments.Length - parameters.Length));
-        for (var i = 0; i < array.Length; i++) array.SetValue(rest.Convert(marshaller, arguments[parameters.Length + i]), i);
+        for (var i = 0; i < array.Length; i++)
+            array.SetValue(rest.Convert(marshaller, arguments[parameters.Length + i]), i);
         return array;
     }
 

@@ -13,7 +13,8 @@ internal sealed class AnyConversion() : Conversion(typeof(object))
     protected override object? ValueOf(Marshaller marshaller, JsValue value) => value switch
     {
         JsNumber => Narrowest(value.AsNumber()),
-        JsBigInt => To((BigInteger)value.ToObject()! > long.MaxValue ? typeof(ulong) : typeof(long)).Convert(marshaller, value),
+        JsBigInt => To((BigInteger)value.ToObject()! > long.MaxValue ? typeof(ulong) : typeof(long))
+            .Convert(marshaller, value),
         HostType type => type.Target,
         ObjectInstance instance => marshaller.HandleOf(instance),
         _ => value.ToObject(),
@@ -26,7 +27,7 @@ internal sealed class AnyConversion() : Conversion(typeof(object))
     }
 }
 
-/// <summary>To <c>bool</c>. Null and undefined are false, since that is what <c>item &amp;&amp; test</c> gives.</summary>
+/// <summary>To <c>bool</c>. Null and undefined are false, as a chain of conditions may give them.</summary>
 internal sealed class BooleanConversion() : Conversion(typeof(bool))
 {
     private static readonly object True = true;

@@ -29,7 +29,8 @@ public sealed class ScriptTypes
         foreach (var type in types.Where(type => !IsHidden(type) && listed.Add(type) && !type.IsNested))
         {
             var name = type.Name.Split('`')[0];
-            if (!byName.TryAdd(name, type)) byName.TryAdd(type.Namespace?.Split('.')[^1] + name, type);
+            if (!byName.TryAdd(name, type) && byName[name].Namespace != type.Namespace)
+                byName.TryAdd(type.Namespace?.Split('.')[^1] + name, type);
         }
 
         extensions = new(() => listed
@@ -71,5 +72,6 @@ public sealed class ScriptTypes
     /// <summary>Whether values of the type may cross at all.</summary>
     internal static bool CanCross(Type type) => type.HasElementType
         ? !type.IsPointer && CanCross(type.GetElementType()!)
-        : !type.IsByRefLike && !IsHidden(type) && !ForbiddenNamespaces.Any(name => type.Namespace?.StartsWith(name) == true);
+        : !type.IsByRefLike && !IsHidden(type) &&
+            !ForbiddenNamespaces.Any(name => type.Namespace?.StartsWith(name) == true);
 }

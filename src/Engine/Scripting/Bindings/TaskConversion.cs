@@ -28,7 +28,8 @@ internal abstract class TaskConversion(Type type) : Conversion(type)
         public override object Finished => Shape(Task.FromResult<T?>(default));
 
         protected override object ValueOf(Marshaller marshaller, JsValue value) => Shape(
-            marshaller.Environment.Promises.ToTask(value, result => Type.IsGenericType ? (T?)marshaller.ToHost<T>(result) : default));
+            marshaller.Environment.Promises.ToTask(
+                value, result => Type.IsGenericType ? (T?)marshaller.ToHost<T>(result) : default));
 
         private object Shape(Task<T?> task) =>
             !Type.IsValueType ? task : Type.IsGenericType ? new ValueTask<T?>(task) : new ValueTask(task);

@@ -35,7 +35,8 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
         [.. Sources.SelectMany(Declared).Select(member => member.Name).Distinct().Where(n => Find(n) is ValueMember)];
 
     // Most derived first. Interfaces come last: they show explicit implementations and those of private classes.
-    private Type[] Sources => field ??= [.. Ancestry(type).Concat(statics ? [] : type.GetInterfaces()).Where(types.IsOpen)];
+    private Type[] Sources => field ??=
+        [.. Ancestry(type).Concat(statics ? [] : type.GetInterfaces()).Where(types.IsOpen)];
 
     private BindingFlags Flags =>
         BindingFlags.Public | BindingFlags.DeclaredOnly | (statics ? BindingFlags.Static : BindingFlags.Instance);
@@ -71,6 +72,9 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
         _ => true,
     };
 
+    private static bool IsConversionToDouble(MethodInfo method) =>
+        method.Name is "op_Implicit" or "op_Explicit" && method.ReturnType == typeof(double);
+
     private MemberInfo[] Declared(Type source) => source.GetMembers(Flags);
 
     private HostMember? Search(string name)
@@ -99,7 +103,7 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     {
         var own = types.IsOpen(type) ? type.GetMethods(BindingFlags.Public | BindingFlags.Static) : [];
         var candidates = Operators.TryGetValue(name, out var symbol) ? own.Where(method => method.Name == symbol)
-            : name == "toNumber" ? own.Where(method => method.IsSpecialName && method.ReturnType == typeof(double))
+            : name == "toNumber" ? own.Where(IsConversionToDouble)
             : types.ExtensionsNamed(name);
         return candidates.Where(method => TypeInference.Accepts(method, type));
     }

@@ -1,6 +1,6 @@
 namespace Tovik;
 
-/// <summary>Keeps track of a class's instances from their <c>Init</c> to their release, without keeping them alive.</summary>
+/// <summary>Tracks a class's instances from <c>Init</c> to their release, without keeping them alive.</summary>
 public abstract class Multiple<T> : Releasable
     where T : Multiple<T>
 {
@@ -58,7 +58,8 @@ internal sealed class InstanceSet<T>
 
     public void Add(T instance)
     {
-        if (!referenceInstances.Exists(reference => reference.Target == instance)) referenceInstances.Add(new(instance));
+        if (!referenceInstances.Exists(reference => reference.Target == instance))
+            referenceInstances.Add(new(instance));
     }
 
     public void Remove(T instance) => referenceInstances.RemoveAll(reference => reference.Target == instance);

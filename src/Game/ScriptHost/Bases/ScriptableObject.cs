@@ -22,7 +22,8 @@ public abstract class ScriptableObject<T>
         if (Instance is not null) return Instance;
 
         var file = IsSetupAssetPath() && Runtime.IsRunning ? Assets.Find<RawAsset>($"{resourceAssetPath}.json") : null;
-        return Instance = file is not null ? JsonSerializer.Deserialize<T>(file.ReadText(), Format) : useDefault ? new T() : null;
+        return Instance =
+            file is not null ? JsonSerializer.Deserialize<T>(file.ReadText(), Format) : useDefault ? new T() : null;
     }
 
     public static bool IsSetupAssetPath()

@@ -42,7 +42,8 @@ public static class DelegateUtil
         throwOnBindFailure);
 
     /// <param name="firstArgument">Not used: a constructor has no instance yet.</param>
-    public static T? CreateConstructorDelegate<T>(ConstructorInfo memberInfo, object? firstArgument, bool throwOnBindFailure)
+    public static T? CreateConstructorDelegate<T>(
+        ConstructorInfo memberInfo, object? firstArgument, bool throwOnBindFailure)
         where T : Delegate
     {
         var invoke = Helper.GetDelegateInvoke(typeof(T));
@@ -91,7 +92,8 @@ public static class DelegateUtil
 
     private static Type[] TypesOf(MethodBase method) => Array.ConvertAll(method.GetParameters(), p => p.ParameterType);
 
-    private static T? Fail<T>(bool throwOnBindFailure) => throwOnBindFailure ? throw Helper.BindFailureException() : default;
+    private static T? Fail<T>(bool throwOnBindFailure) =>
+        throwOnBindFailure ? throw Helper.BindFailureException() : default;
 
     private static T Compile<T>(Func<ParameterExpression[], Expression> build)
     {
@@ -109,7 +111,8 @@ public static class DelegateUtil
 
         public static Exception BindFailureException() => new("Delegate bind failure: ");
 
-        public static bool IsAssignable(Type from, Type target) => target != typeof(void) && target.IsAssignableFrom(from);
+        public static bool IsAssignable(Type from, Type target) =>
+            target != typeof(void) && target.IsAssignableFrom(from);
 
         public static bool IsAssignableParameters(Type[] from, Type[] target) =>
             from.Length == target.Length && from.Zip(target, IsAssignable).All(fits => fits);
@@ -126,11 +129,13 @@ public static class DelegateUtil
 
         public static bool IsAssignableGetter(FieldInfo memberInfo, MethodInfo delegateInvoke, object? firstArgument) =>
             IsAssignable(memberInfo.FieldType, delegateInvoke.ReturnType) &&
-            (memberInfo.IsStatic || Owns(memberInfo, TypesOf(delegateInvoke).FirstOrDefault() ?? firstArgument?.GetType()));
+            (memberInfo.IsStatic || Owns(
+                memberInfo, TypesOf(delegateInvoke).FirstOrDefault() ?? firstArgument?.GetType()));
 
         /// <summary>Never true: open generic parameters are not matched.</summary>
         public static bool IsGenericParameterDefinition(Type type, bool finite) => false;
 
-        private static bool Owns(FieldInfo field, Type? owner) => owner is not null && IsAssignable(owner, field.DeclaringType!);
+        private static bool Owns(FieldInfo field, Type? owner) =>
+            owner is not null && IsAssignable(owner, field.DeclaringType!);
     }
 }

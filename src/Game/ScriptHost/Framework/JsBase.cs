@@ -27,7 +27,8 @@ public class JsBase : DispatchProxy
     {
         var name = method.Name;
         var property = method.IsSpecialName ? name.Split('_', 2) : [];
-        if (property is ["set", var written]) return (target, arguments) => Done(() => target.Set(written, arguments[0]));
+        if (property is ["set", var written])
+            return (target, arguments) => Done(() => target.Set(written, arguments[0]));
         if (method.ReturnType == typeof(void)) return (target, arguments) => Done(() => target.Call(name, arguments));
 
         var typed = typeof(JsBase).GetMethod(nameof(Typed), BindingFlags.NonPublic | BindingFlags.Static)!;

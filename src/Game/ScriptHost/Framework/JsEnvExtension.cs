@@ -10,7 +10,8 @@ public static class JsEnvExtension
 
     private const string TovikBehaviour = BuiltInLoader.ModuleFolder + "tovik/components/behaviour.mjs";
 
-    public static IReadOnlyList<string> TovikModules { get; } = [TovikWorker, TovikListener, TovikBehaviour, TovikComponent];
+    public static IReadOnlyList<string> TovikModules { get; } =
+        [TovikWorker, TovikListener, TovikBehaviour, TovikComponent];
 
     /// <summary>The loader of the framework's modules.</summary>
     public static BuiltInLoader CreateBuiltInLoader() => new(typeof(JsEnvExtension).Assembly);
@@ -71,10 +72,12 @@ public static class JsEnvExtension
     /// <summary>Lets script objects stand for each script-visible interface.</summary>
     public static void TryAutoInterfaceBridge(this ScriptEnvironment env)
     {
-        foreach (var type in ScriptSurface.Interfaces) env.AddInterfaceBridgeCreator(type, target => JsBase.Create(type, target));
+        foreach (var type in ScriptSurface.Interfaces)
+            env.AddInterfaceBridgeCreator(type, target => JsBase.Create(type, target));
     }
 
-    public static void AddInterfaceBridgeCreator(this ScriptEnvironment env, Type type, Func<ScriptObject, object> creator) =>
+    public static void AddInterfaceBridgeCreator(
+        this ScriptEnvironment env, Type type, Func<ScriptObject, object> creator) =>
         JsTranslator.GetOrCreate(env).AddInterfaceBridgeCreator(type, creator);
 
     /// <summary>The orderly end: the hook, the listeners' "quit", a last tick. An error stops none of it.</summary>
@@ -95,7 +98,8 @@ public static class JsEnvExtension
         env.Dispose();
     }
 
-    private static string WithoutLeadingDot(string filepath) => filepath is ['.', '/' or '\\', .. var id] ? id : filepath;
+    private static string WithoutLeadingDot(string filepath) =>
+        filepath is ['.', '/' or '\\', .. var id] ? id : filepath;
 
     private static void Run(ScriptEnvironment env, string id)
     {
@@ -127,9 +131,11 @@ public static class JsEnvExtension
         public static IScriptLoader? GetLoader(ScriptEnvironment? env, bool throwOnFailure) =>
             env?.Loader ?? Absent<IScriptLoader>(throwOnFailure);
 
-        public static bool IsESM(IScriptLoader loader, string module) => loader is IModuleKindLoader kinds && kinds.IsESM(module);
+        public static bool IsESM(IScriptLoader loader, string module) =>
+            loader is IModuleKindLoader kinds && kinds.IsESM(module);
 
-        public static Exception ModuleMissingException(string module) => new NullReferenceException($"Tovik module missing: {module}");
+        public static Exception ModuleMissingException(string module) =>
+            new NullReferenceException($"Tovik module missing: {module}");
 
         public static Exception NullReferenceException() => new NullReferenceException("Object reference null");
 

@@ -27,7 +27,7 @@ public sealed class Logger : Singleton<Logger>
     public static void LogError(object? firstMessage, params object?[] messages) =>
         Write(LOGGER.ERROR, LogLevel.Error, firstMessage, messages);
 
-    /// <summary>Assets load only on the main thread, so until the settings have, other threads log everything.</summary>
+    /// <summary>Only the main thread can load the settings; until it has, other threads log everything.</summary>
     public static bool IsEnable(LOGGER type) =>
         (Settings.Instance ?? (IsMainThread ? Settings.Load() : null))?.logger.HasFlag(type) ?? true;
 

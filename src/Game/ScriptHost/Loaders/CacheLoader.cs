@@ -13,7 +13,8 @@ public sealed class CacheLoader : IScriptLoader, IDisposable
 
     public string? ReadFile(string filepath, out string? debugpath)
     {
-        debugpath = string.IsNullOrEmpty(filepath) ? null : Join(filepath is ['/' or '\\', .. var rest] ? rest : filepath);
+        debugpath =
+            string.IsNullOrEmpty(filepath) ? null : Join(filepath is ['/' or '\\', .. var rest] ? rest : filepath);
         return debugpath is not null && scripts.GetValueOrDefault(Key(debugpath)) is [_, ..] text ? text : null;
     }
 

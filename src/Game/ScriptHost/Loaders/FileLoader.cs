@@ -1,6 +1,6 @@
 namespace Tovik;
 
-/// <summary>Reads modules from the file system; their ids are file paths. It would read any file for a script.</summary>
+/// <summary>Reads modules whose ids are file paths. Scripts do not get it: it would read them any file.</summary>
 [HiddenFromScripts]
 public sealed class FileLoader : IScriptLoader
 {

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Tovik;
 
-/// <summary>A chain of loaders, asked in order of index, that also tries file extensions and decides module kinds.</summary>
+/// <summary>A chain of loaders, asked by index, that also tries file extensions and decides module kinds.</summary>
 public sealed partial class MixerLoader : IModuleKindLoader, IDisposable
 {
     private static readonly string[] AppendExtensionNames = [".js", ".cjs", ".mjs"];
@@ -43,7 +43,8 @@ public sealed partial class MixerLoader : IModuleKindLoader, IDisposable
     {
         if (loader is MixerLoader) throw new ArgumentException("Nested instance is not allowed");
 
-        loaders.Insert(loaders.FindLastIndex(entry => entry.Index <= index) + 1, new LoaderWraper(index, loader, match));
+        loaders.Insert(
+            loaders.FindLastIndex(entry => entry.Index <= index) + 1, new LoaderWraper(index, loader, match));
     }
 
     public void AddLoader(IScriptLoader loader, Func<string, bool> match) => AddLoader(loader, 0, match);
@@ -60,7 +61,8 @@ public sealed partial class MixerLoader : IModuleKindLoader, IDisposable
 
     public bool RemoveLoader<T>() => RemoveLoader(typeof(T));
 
-    public IScriptLoader[] GetLoaders(Type type) => [.. loaders.Select(entry => entry.Loader).Where(type.IsInstanceOfType)];
+    public IScriptLoader[] GetLoaders(Type type) =>
+        [.. loaders.Select(entry => entry.Loader).Where(type.IsInstanceOfType)];
 
     public T[] GetLoaders<T>() => [.. loaders.Select(entry => entry.Loader).OfType<T>()];
 
@@ -103,7 +105,8 @@ public sealed partial class MixerLoader : IModuleKindLoader, IDisposable
     private bool IsEsModule(string id)
     {
         if (EntryFor(id) is not { } entry) return false;
-        if (IsSupportMode(RegexMode.Original) && entry.Loader is IModuleKindLoader kinds && kinds.IsESM(id)) return true;
+        if (IsSupportMode(RegexMode.Original) && entry.Loader is IModuleKindLoader kinds && kinds.IsESM(id))
+            return true;
         if (IsSupportMode(RegexMode.CommonJS)) return false;
         if (IsSupportMode(RegexMode.ESM)) return true;
         if (IsSupportMode(RegexMode.FileExtension) && (HasExtension(id, ".mjs") || HasExtension(id, ".cjs")))

@@ -36,7 +36,8 @@ public static class ScriptPackage
     /// <exception cref="InvalidDataException">The archive is damaged.</exception>
     public static Dictionary<string, string> Unpack(byte[] package)
     {
-        using var archive = new ZipArchive(new MemoryStream(AesUtil.Decrypt(package, TsManager.PkgKey, TsManager.PkgIV)));
+        using var archive =
+            new ZipArchive(new MemoryStream(AesUtil.Decrypt(package, TsManager.PkgKey, TsManager.PkgIV)));
         Dictionary<string, string> modules = [];
         foreach (var entry in archive.Entries)
         {

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Vorlane;
 
-/// <summary>Decides which script package fills the module cache: the built-in one, a stored one or a download.</summary>
+/// <summary>Decides which script package fills the module cache: built-in, stored or downloaded.</summary>
 public static class TsDownloader
 {
     private const string SignatureSuffix = ".sig";
@@ -32,7 +32,8 @@ public static class TsDownloader
 
             var local = ReadVersion();
             Log.Info($"ScriptVersion check: Local={local}, Server={serverScriptVersion}");
-            if (local < serverScriptVersion) await LoadRemote(serverScriptVersion, remoteScriptAccessToken, remoteScriptUri);
+            if (local < serverScriptVersion)
+                await LoadRemote(serverScriptVersion, remoteScriptAccessToken, remoteScriptUri);
         }
         finally
         {
@@ -40,7 +41,8 @@ public static class TsDownloader
         }
     }
 
-    private static async Task LoadRemote(int serverScriptVersion, string remoteScriptAccessToken, string remoteScriptUri)
+    private static async Task LoadRemote(
+        int serverScriptVersion, string remoteScriptAccessToken, string remoteScriptUri)
     {
         if (HasRemoteScript())
         {

@@ -7,7 +7,8 @@ public sealed class TsFileMemoryCache : IMData
 
     public static bool IsCached() => IMCache.Has<TsFileMemoryCache>();
 
-    public static void SetCache(Dictionary<string, string> cache) => IMCache.Set(new TsFileMemoryCache { Cache = cache });
+    public static void SetCache(Dictionary<string, string> cache) =>
+        IMCache.Set(new TsFileMemoryCache { Cache = cache });
 
     public static string LoadFileContent(string path)
     {
