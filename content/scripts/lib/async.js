@@ -16,14 +16,13 @@ export const isCancelled = error => error?.name === 'Cancelled';
 /** Wraps an async function so that calls made while it runs are ignored, as for a button that starts a request. */
 export function oneAtATime(action) {
   let running = false;
-  return async (...values) => {
-    if (running) return;
+  return (...values) => {
+    if (running) return undefined;
+
+    const result = action(...values);
+    if (!(result instanceof Promise)) return result;
 
     running = true;
-    try {
-      await action(...values);
-    } finally {
-      running = false;
-    }
+    return result.finally(() => (running = false));
   };
 }

@@ -1,5 +1,6 @@
 import { onQuit } from 'runtime/tovik/listener.mjs';
-import { delay, nextFrame, until } from 'lib/async';
+import { delay, nextFrame, oneAtATime, until } from 'lib/async';
+import { buttonOf, repeatWhileHeld } from 'lib/buttons';
 import { subscribe, subscribeAsync } from 'lib/commands';
 import { everyFrame } from 'lib/frames';
 import { Signal } from 'lib/signal';
@@ -55,6 +56,18 @@ class Watcher {
   onChange(signals, show) {
     for (const signal of [signals].flat()) this.on(signal, () => show());
     show();
+  }
+
+  /** While an async handler runs, further clicks are ignored. */
+  onClick(control, handler) {
+    const button = buttonOf(control);
+    return watch(button).own(this.on(button.onClick, oneAtATime(handler)));
+  }
+
+  /** Calls the action for a tap, and again and again while the button is held, until it returns false. */
+  onHold(control, action) {
+    const button = buttonOf(control);
+    return watch(button).own(this.own(repeatWhileHeld(this, button, action)));
   }
 
   onCommand(type, handler) {

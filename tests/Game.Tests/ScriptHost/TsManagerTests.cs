@@ -78,6 +78,40 @@ public sealed class TsManagerTests
     }
 
     [Fact]
+    public void AHeldButtonRepeatsAndABusyOneIgnoresClicks()
+    {
+        using var game = new ScriptedGame();
+        game.Engine.Instantiate("""
+            components: { Canvas: {} }
+            children:
+              - name: Buy
+                components: { AtomicButton: { hitbox: $Hit } }
+                children: [{ name: Hit, components: { AtomicHitbox: {} } }]
+            """);
+        var env = game.Start("""
+            import { AtomicButton, Scenes } from 'host';
+            import { watch } from 'lib/watch';
+            const button = Scenes.FindFirst(AtomicButton);
+            const view = watch(button.Node.Parent);
+            Object.assign(globalThis, { bought: 0, requests: 0 });
+            view.onHold(button, () => ++globalThis.bought < 10);
+            view.onClick(button, async () => { globalThis.requests++; await view.delay(1); });
+            """);
+        var driver = new InputDriver(() => game.Engine.Step());
+        game.Engine.Step();
+
+        driver.Tap("Buy");
+        driver.Tap("Buy");
+        game.Engine.Wait(1);
+        Assert.Equal("2 1", Counts());
+
+        driver.Hold("Buy", 3);
+        Assert.Equal("10 2", Counts());
+
+        string? Counts() => env.Eval<string>("`${bought} ${requests}`");
+    }
+
+    [Fact]
     public void APublishFromAScriptWaitsForTheHandlersOfBothSides()
     {
         using var game = new ScriptedGame();
