@@ -21,6 +21,9 @@ public static class Input
     /// <summary>Whether the pointer came up in this frame.</summary>
     public static bool WasPointerReleased { get; private set; }
 
+    /// <summary>Whether the pointer is somewhere else than in the last frame.</summary>
+    public static bool WasPointerMoved { get; private set; }
+
     internal static List<InputEvent> FrameEvents { get; private set; } = [];
 
     /// <summary>Whether a key went down in this frame and no input field took it. Escape is the back key.</summary>
@@ -53,6 +56,7 @@ public static class Input
         FrameEvents.Clear();
         (FrameEvents, queued) = (queued, FrameEvents);
         WasPointerPressed = WasPointerReleased = false;
+        var before = PointerPosition;
         foreach (var happened in FrameEvents)
         {
             if (happened.Kind is not (InputKind.Move or InputKind.Press or InputKind.Release)) continue;
@@ -61,6 +65,8 @@ public static class Input
             if (happened.Kind is InputKind.Press) (IsPointerDown, WasPointerPressed) = (true, true);
             if (happened.Kind is InputKind.Release) (IsPointerDown, WasPointerReleased) = (false, true);
         }
+
+        WasPointerMoved = PointerPosition != before;
     }
 
     internal static void Reset()

@@ -69,6 +69,11 @@ public static class ScriptSurface
         typeof(UI.AnimationSequence), typeof(UI.AnimationElement), typeof(UI.FigmaLocalizationData),
         typeof(SFXExtensions), typeof(BGMExtensions),
 
+        // Effects and sound
+        typeof(SFXExtensions), typeof(BGMExtensions), typeof(IObjectPoolItem), typeof(Curve), typeof(ColorTweens),
+        typeof(Logo), typeof(DebugShapes), typeof(TouchHelper), typeof(Material), typeof(ImageEntry),
+        typeof(RectTransformExtensions), typeof(ScrollRectExtensions),
+
         // Battle
         typeof(Rpg.StatusEffect), typeof(Rpg.SkillData),
 

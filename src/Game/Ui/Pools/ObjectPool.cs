@@ -1,0 +1,41 @@
+namespace Vorlane;
+
+/// <summary>A component that an <see cref="ObjectPool"/> hands out.</summary>
+public interface IObjectPoolItem
+{
+    /// <summary>It has been handed out by this pool, to which it returns itself later.</summary>
+    void Spawn(ObjectPool pool);
+
+    void Despawn();
+}
+
+/// <summary>Reuses copies of one template: items that return themselves, or particle effects.</summary>
+public sealed class ObjectPool : Pool
+{
+    [SceneSet] private Template prefab = null!;
+
+    private readonly Queue<Node> inPool = [];
+
+    /// <summary>Neither shows nor moves the copy; that is up to whoever uses it.</summary>
+    public T Spawn<T>()
+        where T : class, IObjectPoolItem
+    {
+        var copy = inPool.TryDequeue(out var idle) ? idle : prefab.Instantiate(pool);
+        var item = copy.GetComponent<T>() ?? throw new ContentException($"{prefab} has no {typeof(T).Name}.");
+        item.Spawn(this);
+        return item;
+    }
+
+    public void Despawn(Node item) => Return(item, inPool);
+
+    public void SpawnEffect(Vector3 position)
+    {
+        var reused = Reuse(inPool, position, pool);
+        var copy = reused ?? Create(prefab, position, pool);
+        var particles = copy.GetComponent<ParticleSystem>()!;
+        if (reused is not null) particles.Play();
+        DespawnEffect(copy, particles.Duration);
+    }
+
+    public void DespawnEffect(Node instance, float duration) => ReturnLater(instance, inPool, duration);
+}
