@@ -14,6 +14,7 @@ public static class ContentBuilder
     [
         new MasterDatabaseStep(),
         new ScriptPackageStep(),
+        new SoundStep(),
         new SceneCheckStep(),
     ];
 
