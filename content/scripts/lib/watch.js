@@ -4,6 +4,7 @@ import { buttonOf, repeatWhileHeld } from 'lib/buttons';
 import { subscribe, subscribeAsync } from 'lib/commands';
 import { everyFrame } from 'lib/frames';
 import { Signal } from 'lib/signal';
+import { showSelected } from 'lib/widgets';
 
 const watchers = new WeakMap();
 
@@ -68,6 +69,21 @@ class Watcher {
   onHold(control, action) {
     const button = buttonOf(control);
     return watch(button).own(this.own(repeatWhileHeld(this, button, action)));
+  }
+
+  /** Keeps one tab selected and tells its index, now and at each change. Returns a function that selects one. */
+  onTabs(tabs, handler, first = 0) {
+    let current;
+    const select = index => {
+      if (index === current) return;
+
+      current = index;
+      tabs.forEach((tab, i) => showSelected(tab, i === index));
+      handler(index);
+    };
+    tabs.forEach((tab, index) => this.onClick(tab, () => select(index)));
+    select(first);
+    return select;
   }
 
   onCommand(type, handler) {

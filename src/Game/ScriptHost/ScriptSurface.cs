@@ -66,7 +66,7 @@ public static class ScriptSurface
         typeof(UI.PanelDataOrchestrator), typeof(LoadingPanelScope), typeof(LoadingPanelTracker),
         typeof(UI.CanvasCreator), typeof(RectTransformExtensions),
         typeof(UIAnimationHelper), typeof(UI.AtomicButtonExtensions), typeof(AtomicButtonPublisher), typeof(MasterLocalizer),
-        typeof(UI.AnimationSequence), typeof(UI.AnimationElement), typeof(UI.FigmaLocalizationData),
+        typeof(UI.AnimationSequence), typeof(UI.AnimationElement), typeof(UI.FigmaLocalizationData), typeof(Theme),
         typeof(SFXExtensions), typeof(BGMExtensions),
 
         // Effects and sound

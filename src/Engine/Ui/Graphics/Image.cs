@@ -40,13 +40,21 @@ public class Image : Graphic
         if (FillAmount <= 0 || KeepAspect && Sprite is null) return;
 
         var rect = KeepAspect ? Fitted(RectTransform.Rect, Sprite!.Size) : RectTransform.Rect;
-        if (FillAmount < 1) painter.PushClip(FilledPart(rect));
+        var isCut = FillAmount < 1;
+        if (isCut && FillMethod == FillMethod.FromLeft && !KeepAspect && Sprite is { HasBorder: true })
+        {
+            // A sliced bar is shortened, and so keeps its round end, for as long as there is room for both ends.
+            var width = rect.Width * FillAmount;
+            if (width >= rect.Height) (rect, isCut) = (rect with { Width = width }, false);
+        }
+
+        if (isCut) painter.PushClip(FilledPart(rect));
 
         if (Sprite is null) painter.Fill(Shape.Rectangle(rect, Radius), Tint);
         else if (KeepAspect) painter.DrawSprite(Sprite, rect, Tint);
         else painter.DrawSliced(Sprite, rect, Tint, BorderScale);
 
-        if (FillAmount < 1) painter.Pop();
+        if (isCut) painter.Pop();
     }
 
     private static Rect Fitted(Rect room, Vector2 size) =>

@@ -20,10 +20,10 @@ public abstract class TweenAnimatable : Animatable
     private protected abstract Tween CreateTween(float seconds);
 }
 
-/// <summary>Blends an image's colour.</summary>
+/// <summary>Blends the colour of an image or a text.</summary>
 public sealed class ColorAnimatable : TweenAnimatable
 {
-    [SceneSet] private Image colorTarget = null!;
+    [SceneSet] private Graphic colorTarget = null!;
     [SceneSet] private Color targetColor = default;
 
     private protected override Tween CreateTween(float seconds) => colorTarget.TweenColor(targetColor, seconds);
