@@ -24,5 +24,8 @@ public static class Display
     /// <summary>Whether the game asks for the screen to stay on. A desktop's power settings overrule it.</summary>
     public static bool KeepAwake { get; set; }
 
+    /// <summary>Whether the game asks for more than one touch at a time. A mouse has only the one.</summary>
+    public static bool MultiTouch { get; set; }
+
     internal static void Reset() => (Size, SafeArea, Dpi, TargetFrameRate) = (DefaultSize, default, 0, 60);
 }

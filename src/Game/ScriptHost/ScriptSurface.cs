@@ -38,6 +38,10 @@ public static class ScriptSurface
         typeof(CadenzoTs), typeof(CadenzoException), typeof(OrchestraContainer), typeof(IOrchestra), typeof(IDivave),
         typeof(IAddressableContainer), typeof(AddressableLoader), typeof(TimerConstants), typeof(SceneTransition),
 
+        // Start-up
+        typeof(GamePresets), typeof(AppVersion), typeof(AppVersionParser), typeof(AppInfo), typeof(AppInfoGenerator),
+        typeof(ScreenInitializerOrchestra),
+
         // Script host
         typeof(TsDownloader), typeof(IScriptLoader), typeof(MixerLoader), typeof(Tovik.CacheLoader), typeof(Logger),
         typeof(Settings), typeof(JsObjectExtension),
