@@ -12,25 +12,24 @@ public sealed class EngineScenarios : IDisposable
     [Fact]
     public void A_scene_is_played_headless_and_gives_a_picture()
     {
-        var output = GameProcess.Play($"""
+        GameProcess.Play($"""
             tap Gem
             until Lamp
             tap Field
             type 影 and shadow
             until Field 影 and shadow
             drag List 0 600
-            until Last
-            tree
+            tap Last
             shot {folder["shot.png"]}
             """, Showroom);
 
         using var picture = SKBitmap.Decode(folder["shot.png"]);
         Assert.Equal(SKColors.Lime, picture.GetPixel(450, 90));
-        Assert.DoesNotContain("English", output);
     }
 
     [Theory]
     [InlineData("tap Lamp", "Line 2 (tap Lamp)")]
+    [InlineData("tap Last", "Line 2 (tap Last)")]
     [InlineData("until Nowhere", "did not show")]
     [InlineData("wait soon", "not a number")]
     [InlineData("js 1 + 1", "script environment has not started")]

@@ -4,7 +4,7 @@ namespace Plenk.Desktop;
 internal sealed class BrowserVisit
 {
     /// <summary>A browser that has not taken the focus by then is not going to.</summary>
-    private const double PatienceSeconds = 5;
+    private const double PatienceSeconds = 30;
 
     private double openedAt;
     private bool hasLeft;

@@ -91,10 +91,13 @@ public sealed class GameWindow : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
     {
-        var reason = new string(format) switch
+        if (Raylib.IsWindowReady()) return;
+
+        // The error numbers are those of a missing API, version and pixel format.
+        var reason = Logging.GetLogMessage((nint)format, (nint)arguments).Split(' ') switch
         {
-            "GLFW: Failed to initialize GLFW" => "The window cannot be opened: the display does not answer.",
-            "GLFW: Failed to initialize Window" => NoOpenGl,
+            ["GLFW:", "Failed", .., "GLFW"] => "The window cannot be opened: the display does not answer.",
+            ["GLFW:", "Failed", .., "Window"] or ["GLFW:", "Error:", "65542" or "65543" or "65545", ..] => NoOpenGl,
             _ => null,
         };
         if (reason is null) return;

@@ -76,7 +76,7 @@ public static class ScriptSurface
         // Effects and sound
         typeof(SFXExtensions), typeof(BGMExtensions), typeof(IObjectPoolItem), typeof(Curve), typeof(ColorTweens),
         typeof(Logo), typeof(DebugShapes), typeof(TouchHelper), typeof(Material), typeof(ImageEntry),
-        typeof(RectTransformExtensions), typeof(ScrollRectExtensions),
+        typeof(ScrollRectExtensions),
 
         // Battle
         typeof(Rpg.StatusEffect), typeof(Rpg.SkillData),
