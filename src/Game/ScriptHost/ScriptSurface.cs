@@ -79,7 +79,10 @@ public static class ScriptSurface
         typeof(ScrollRectExtensions),
 
         // Battle
-        typeof(Rpg.StatusEffect), typeof(Rpg.SkillData),
+        typeof(Rpg.StatusEffect), typeof(Rpg.SkillData), typeof(Rpg.SkillManager), typeof(Rpg.Character),
+        typeof(Rpg.ActionData), typeof(Rpg.DamageData), typeof(Rpg.RpgManager), typeof(Rpg.RpgManagerStatic),
+        typeof(Rpg.IBattleFlow), typeof(Rpg.IDamageCalculator), typeof(Rpg.IRangeSelector), typeof(Rpg.IBattleDisplay),
+        typeof(Rpg.IProjectile), typeof(RpgOrchestra), typeof(DamageCalculator), typeof(RangeSelector), typeof(Queue<>),
 
         // Screens
 

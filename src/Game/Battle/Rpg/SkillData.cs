@@ -39,4 +39,14 @@ public sealed class SkillData
 
     /// <summary>The next cast keeps the cooldown's progress instead of emptying it.</summary>
     public bool IgnoreCooldownOnce { get; set; }
+
+    /// <summary>Takes over what another skill does. It keeps its own type, icon and state of cooldown.</summary>
+    internal void Become(SkillData other)
+    {
+        (SkillId, ActionScript, EffectAsset) = (other.SkillId, other.ActionScript, other.EffectAsset);
+        (MaxSpawnCounter, ChainLevel, CurrentBonus) = (other.MaxSpawnCounter, other.ChainLevel, other.CurrentBonus);
+        (Value1, Value2, Value3, Value4, Value5) = (other.Value1, other.Value2, other.Value3, other.Value4, other.Value5);
+        (StatusEffect, StatusEffectValue) = (other.StatusEffect, other.StatusEffectValue);
+        (StatusEffectProb, StatusEffectDuration) = (other.StatusEffectProb, other.StatusEffectDuration);
+    }
 }

@@ -17,4 +17,18 @@ public sealed class StatusEffect
 
     /// <summary>True for the permanent effects that the player's passives give.</summary>
     public bool PassiveEffect { get; set; }
+
+    /// <summary>Called once its duration has been lowered.</summary>
+    public void Tick(Character target)
+    {
+        if (Type == StatusEffectType.CustomStatusEffect)
+        {
+            RpgManagerStatic.GetInstance().RpgManager.BattleFlow.OnStatusEffectTick(target, this);
+        }
+        else if (Type == StatusEffectType.Guard && Duration <= 0 && Value > 0)
+        {
+            target.RemoveGuard(Value);
+            Value = 0;
+        }
+    }
 }

@@ -16,6 +16,14 @@ public sealed class ParallaxBackground : Behaviour
 
     public static Rect OrthographicBounds(Camera camera) => camera.WorldBounds;
 
+    /// <summary>Goes along with a jump of the camera, so that the picture stays as it is.</summary>
+    public void Shift(float distance)
+    {
+        prevCameraX += distance;
+        foreach (var tile in layers.Select(layer => layer.TargetLayer).Concat(fixedLayers))
+            tile.Node.Position += Vector3.UnitX * distance;
+    }
+
     protected override void Start()
     {
         foreach (var layer in layers.ToArray())

@@ -1,0 +1,152 @@
+namespace Vorlane;
+
+public sealed partial class SideScrollCharacter
+{
+    private const float HpGaugeSeconds = 0.3f;
+    private const float GuardGaugeSeconds = 0.15f;
+    private const float HitColorSeconds = 0.1f;
+    private const float FallSeconds = 0.5f;
+    private const float BossShudderSeconds = 0.8f;
+    private const float BossSinkSeconds = 1.5f;
+
+    private static readonly Vector3 LastBossBarScale = new(2.5f, 1.5f, 1);
+    private static readonly Color HitColor = new(1, 0, 0);
+    private static readonly string[] Triggers = ["attack1", "attack2", "walk", "idle"];
+
+    // A gauge's x scale is how full it is.
+    [SceneSet] private Node? hpBar = null;
+    [SceneSet] private Node? hpGauge = null;
+    [SceneSet] private Node? guardBar = null;
+    [SceneSet] private Node? guardGauge = null;
+
+    private Tween? hpGaugeTween;
+    private Tween? guardGaugeTween;
+    private Tween[] fallTweens = [];
+
+    /// <summary>Moves the gauge; at 0 it plays the death.</summary>
+    public void UpdateHP(float percentage)
+    {
+        hpGaugeTween?.Kill();
+        if (percentage < 1) hpBar?.SetActive(percentage > 0);
+        if (percentage <= 0) Die();
+
+        hpGaugeTween = hpGauge?.TweenScaleX(percentage, HpGaugeSeconds).OnComplete(() =>
+        {
+            if (percentage >= 1 && !(Character?.Guard > 0)) hpBar?.SetActive(false);
+        });
+    }
+
+    public void UpdateGuard(float percentage)
+    {
+        guardGaugeTween?.Kill();
+        if (guardGauge is null) return;
+
+        var shown = guardGauge.LocalScale.X;
+        var isVisible = Character is { IsAlive: true } && (shown > 0 || percentage > 0);
+        guardBar?.SetActive(isVisible);
+        if (isVisible) hpBar?.SetActive(true);
+        if (shown == percentage) return;
+
+        guardGaugeTween = guardGauge.TweenScaleX(percentage, GuardGaugeSeconds).OnComplete(() =>
+        {
+            if (percentage <= 0) guardBar?.SetActive(false);
+        });
+    }
+
+    public void TriggerHitColor()
+    {
+        Tint(HitColor);
+        Recover().Forget();
+
+        async Task Recover()
+        {
+            await Frames.DelayUnscaled(HitColorSeconds, DestroyToken);
+            Tint(Color.White);
+        }
+    }
+
+    public void HideGauge()
+    {
+        hpGauge?.SetActive(false);
+        guardGauge?.SetActive(false);
+        hpBar?.SetActive(false);
+    }
+
+    private void ResetGauges()
+    {
+        hpBar?.SetActive(false);
+        UpdateHP(Character!.HpFraction);
+        guardGaugeTween?.Kill();
+        guardBar?.SetActive(false);
+        guardGauge?.LocalScale = new Vector3(0, 1, 1);
+    }
+
+    private void Tint(Color color) => sprite.Color = color.WithAlpha(sprite.Alpha);
+
+    private void ReturnToIdle()
+    {
+        foreach (var trigger in Triggers) animator?.ResetTrigger(trigger);
+        animator?.SetTrigger("idle");
+    }
+
+    private void StandUp()
+    {
+        foreach (var tween in fallTweens) tween.Kill();
+        fallTweens = [];
+        sprite.Color = Color.White;
+        sprite.Node.LocalPosition = sprite.Node.LocalEulerAngles = Vector3.Zero;
+        ReturnToIdle();
+    }
+
+    private void Die()
+    {
+        if (IsLastBoss)
+        {
+            Collapse();
+        }
+        else if (enemy)
+        {
+            Fall(direction: 1).OnComplete(() => Vanish().Forget());
+        }
+        else
+        {
+            ReturnToIdle();
+            Fall(direction: -Facing);
+        }
+    }
+
+    /// <summary>Knocks the body away to one side. Returns its fade.</summary>
+    private Tween Fall(int direction)
+    {
+        var body = sprite.Node;
+        var landing = body.LocalPosition + Vector3.UnitX * (direction * FastRandom.Range(1f, 1.5f));
+        foreach (var tween in fallTweens) tween.Kill();
+        fallTweens =
+        [
+            body.Jump(landing, FastRandom.Range(1f, 2f), jumps: 1, FallSeconds),
+            body.TweenRotation(direction * FastRandom.Range(-55f, -30f), FallSeconds),
+            sprite.TweenAlpha(0, FallSeconds),
+        ];
+        return fallTweens[^1];
+    }
+
+    private async Task Vanish()
+    {
+        Node.SetActive(false);
+        if (Character is { } character) Scene.RpgManager.ClearCharacter(character.TeamA, character);
+        await Frames.DelayUnscaled(FallSeconds, DestroyToken);
+        Node.Destroy();
+    }
+
+    private void Collapse()
+    {
+        var body = sprite.Node;
+        Tint(HitColor);
+        body.PunchRotation(new Vector3(0, 0, 8), BossShudderSeconds);
+        body.PunchScale(new Vector3(0.7f), BossShudderSeconds).OnComplete(() =>
+        {
+            body.TweenY(body.LocalPosition.Y - 2, BossSinkSeconds);
+            sprite.TweenAlpha(0, BossSinkSeconds).OnComplete(() => Node.SetActive(false));
+        });
+    }
+}

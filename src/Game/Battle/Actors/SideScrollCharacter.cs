@@ -1,0 +1,252 @@
+using Vorlane.Rpg;
+
+namespace Vorlane;
+
+/// <summary>A combatant on the stage: it walks, picks its opponent, counts its cooldown, falls and revives.</summary>
+public sealed partial class SideScrollCharacter : Behaviour, IAddressableContainer
+{
+    public const float ActionCdDefaultValue = 1;
+    public const float RegenInterval = 1;
+    public const float MovementSpeed = 2;
+    public const float EnemyMovementSpeedMin = 0.45f;
+    public const float EnemyMovementSpeedMax = 0.8f;
+    public const float MeleeAttackRangeThreshold = 0.5f;
+    public const float MaxDistanceFromMainChara = 6;
+    public const float ShadowReviveDuration = 8;
+    public const float FastShadowReviveDuration = 5;
+
+    /// <summary>The body's width in world units.</summary>
+    public float Size;
+
+    [SceneSet] private bool enemy = false;
+    [SceneSet] private Animator? animator = null;
+    [SceneSet] private SpriteRenderer sprite = null!;
+    [SceneSet] private Node? projectileSpawnPoint = null;
+    [SceneSet] private SpriteSheetSwapper? spriteSheetSwapper = null;
+    [SceneSet] private string? spriteSwapTarget = null;
+
+    private CharacterInfo characterInfo;
+    private Character? attackTarget;
+    private bool walk;
+    private bool disableWalk;
+    private float walkSpeed;
+    private float regenCounter;
+
+    public bool IsEnemy => enemy;
+
+    public Animator? TargetAnimator => animator;
+
+    public SpriteRenderer Sprite => sprite;
+
+    public Node? ProjectileSpawnPoint => projectileSpawnPoint;
+
+    public SpriteRenderGroup? SpriteRenderGroup { get; set; }
+
+    public SpriteRenderer? SlashEffectSprite { get; set; }
+
+    public List<object> ObjectList { get; } = [];
+
+    /// <summary>None before set-up, as in the copies that screens put on show.</summary>
+    public Character? Character { get; private set; }
+
+    public SkillManager? SkillManager { get; private set; }
+
+    public bool MainCharacter { get; private set; }
+
+    /// <summary>The seconds since it fell.</summary>
+    public float ReviveTimer { get; private set; }
+
+    [Transient] public EnemyMaster? EnemyMaster { get; set; }
+
+    [Transient] public ShadowMaster? ShadowMaster { get; set; }
+
+    public bool IsBoss { get; set; }
+
+    /// <summary>Has a wider gauge and a death of its own.</summary>
+    public bool IsLastBoss { get; set; }
+
+    /// <summary>A shadow's slot in the squad.</summary>
+    public int Index { get; set; }
+
+    public ulong Level { get; set; } = 1;
+
+    public bool FastRevive { get; set; }
+
+    public bool ShowDebugSize { get; set; }
+
+    private static SideScrollRpg Scene => SideScrollRpg.Instance;
+
+    private static bool IsBattleRunning => !SideScrollRpg.IsInstanceNull && Scene.InBattle;
+
+    /// <summary>1 for the team that walks to the right.</summary>
+    private int Facing => Character!.TeamA ? 1 : -1;
+
+    private float Front => Node.Position.X + Facing * Size / 2;
+
+    private float Reach => Math.Max(characterInfo.IsRanged ? characterInfo.Range : 0, MeleeAttackRangeThreshold);
+
+    public Option<Character> AttackTarget() => attackTarget;
+
+    /// <summary>Sets up a hero: the player's, or another player's.</summary>
+    public void SetCharacterMain(Character chara, CharacterInfo charaInfo)
+    {
+        (MainCharacter, disableWalk) = (true, false);
+        SetUp(chara, charaInfo);
+        SetSkills([]);
+    }
+
+    /// <summary>Sets up a shadow, or, with its row, an enemy.</summary>
+    public void SetCharacter(
+        Character chara, CharacterInfo charaInfo, Option<(int id, int level, float bonus)> skillIdLevel, EnemyMaster? master)
+    {
+        (MainCharacter, disableWalk, disableAction) = (false, enemy && master is not { Moves: true }, chara.Spd <= 0);
+        if (disableWalk) animator?.SetTrigger("still");
+        SetUp(chara, charaInfo);
+        if (enemy) (EnemyMaster, walkSpeed) = (master, FastRandom.Range(EnemyMovementSpeedMin, EnemyMovementSpeedMax));
+        if (IsLastBoss) hpBar?.LocalScale *= LastBossBarScale;
+        if (!skillIdLevel.HasValue) return;
+
+        var (id, level, bonus) = skillIdLevel.Value;
+        SetSkills([MasterManager.Instance.GetSkill(id).ToSkillData(level, bonus, enemy)]);
+    }
+
+    /// <summary>Stands it up where it is, with every skill ready. Restore its hit points first.</summary>
+    public void ResetActionQueue()
+    {
+        Revive();
+        SkillManager?.Reset();
+    }
+
+    public void SetSpriteLayer(string layer) => sprite.Node.Layer = layer;
+
+    public void Dispose() => AddressableLoader.UnloadAll(this);
+
+    /// <summary>Turns a figure of the player's side round, to fight on the other.</summary>
+    internal void Mirror()
+    {
+        var flip = new Vector3(-1, 1, 1);
+        sprite.Node.LocalScale *= flip;
+        projectileSpawnPoint?.LocalPosition *= flip;
+    }
+
+    protected override void Update()
+    {
+        if (Character is not { } character || !IsBattleRunning) return;
+
+        if (character.IsAlive) Live(character);
+        else if (character.TeamA && !MainCharacter && !Scene.ShadowModeOpponent) AwaitRevival(character);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Character is not { } character || !IsBattleRunning) return;
+
+        var isTooFarAhead = character.TeamA && Node.Position.X - Scene.HeroPosition.X > MaxDistanceFromMainChara;
+        if (attackTarget is not null || isTooFarAhead) SetWalking(false);
+        else if (!disableWalk && !CastingAction) SetWalking(true);
+
+        if (attackTarget is not null && actionCdCounter > 0) actionCdCounter -= Time.Delta;
+    }
+
+    protected override void OnDestroy() => Dispose();
+
+    private void SetUp(Character chara, CharacterInfo charaInfo)
+    {
+        (Character, characterInfo, walkSpeed) = (chara, charaInfo, MovementSpeed);
+        actionCdCounter = MaxActionCd;
+        actionQueue.Clear();
+        hpBar?.SetActive(false);
+        UpdateHP(chara.HpFraction);
+        if (!string.IsNullOrEmpty(spriteSwapTarget)) spriteSheetSwapper?.LoadSprite(spriteSwapTarget);
+    }
+
+    private void Live(Character character)
+    {
+        if (!enemy) Regenerate(character);
+        if (character.IsStun()) return;
+
+        SkillManager?.Tick(Time.Delta);
+        if (attackTarget is not { IsAlive: true } || !IsInRange(attackTarget)) attackTarget = FindOpponentInRange();
+        if (walk) Node.Position += Vector3.UnitX * (Facing * walkSpeed * Time.Delta);
+    }
+
+    private void Regenerate(Character character)
+    {
+        if (character.Hp >= character.MaxHp || (regenCounter += Time.Delta) < RegenInterval) return;
+
+        regenCounter = 0;
+        var amount = character.TotalRegen();
+        if (amount <= 0) return;
+
+        character.Hp = BigDouble.Min(character.Hp + amount, character.MaxHp);
+        UpdateHP(character.HpFraction);
+    }
+
+    private void AwaitRevival(Character character)
+    {
+        ReviveTimer += Time.Delta;
+        if (ReviveTimer < (FastRevive ? FastShadowReviveDuration : ShadowReviveDuration)) return;
+
+        (character.Hp, character.Guard, character.MaxGuard) = (character.MaxHp, 0, 0);
+        Node.Position = Node.Position with { X = Scene.HeroPosition.X - 1 };
+        Revive();
+    }
+
+    private void Revive()
+    {
+        Node.SetActive(true);
+        StandUp();
+        actionQueue.Clear();
+        actionCdCounter = MaxActionCd;
+        SkillManager?.AvailableSkills.ForEach(skill => skill.OnQueue = false);
+        (attackTarget, walk, disableWalk, ReviveTimer) = (null, false, false, 0);
+        ResetGauges();
+        CastingAction = false;
+    }
+
+    private void SetWalking(bool walking)
+    {
+        if (walk != walking && !enemy)
+        {
+            animator?.ResetTrigger(walking ? "idle" : "walk");
+            animator?.SetTrigger(walking ? "walk" : "idle");
+        }
+
+        walk = walking;
+    }
+
+    private float DistanceTo(Character other) =>
+        other.Actor is { Character: not null } actor ? Math.Abs(actor.Front - Front) : float.PositiveInfinity;
+
+    private bool IsInRange(Character target) => DistanceTo(target) <= Reach;
+
+    /// <summary>Of several at the same distance, the one that joined first.</summary>
+    private Character? FindOpponentInRange()
+    {
+        Character? best = null;
+        var bestRank = float.PositiveInfinity;
+        foreach (var candidate in Scene.RpgManager.Team(!Character!.TeamA))
+        {
+            var distance = DistanceTo(candidate);
+            var rank = characterInfo.PrioritizeNearTarget ? distance : -distance;
+            if (distance <= Reach && rank < bestRank && candidate.IsAlive) (best, bestRank) = (candidate, rank);
+        }
+
+        return best;
+    }
+
+    /// <summary>How a combatant attacks.</summary>
+    public record struct CharacterInfo
+    {
+        public string? AutoAttackScript { get; set; }
+        public float AutoAttackAtkMult { get; set; }
+        public bool IsRanged { get; set; }
+        public bool PrioritizeNearTarget { get; set; }
+        public string? AutoAttackProjectileAsset { get; set; }
+        public string? AutoAttackProjectileOnHitScript { get; set; }
+        public string? SkillProjectileAsset { get; set; }
+        public string? SkillProjectileOnHitScript { get; set; }
+        public float Range { get; set; }
+        public SkillMaster? AutoAttackSkillMaster { get; set; }
+    }
+}

@@ -1,0 +1,127 @@
+using Vorlane.Rpg;
+
+namespace Vorlane;
+
+/// <summary>Shows the battle through the scene's actors, pools, camera and background cover.</summary>
+public sealed class BattleDisplay : IBattleDisplay
+{
+    private const string DarkenCommand = "DarkenBG";
+    private const float DarkenedAlpha = 0.8f;
+    private const float CoverFadeSeconds = 0.25f;
+    private const float HitEffectHeight = 1;
+    private const float DamageTextHeight = 0.2f;
+
+    private readonly HashSet<uint> darkenBgActionIds = [];
+    private Tween? bgFadeTween;
+    private float currentBGFade;
+
+    private static SideScrollRpg Scene => SideScrollRpg.Instance;
+
+    public void PlayAnimation(Character target, string animName) => SetTriggerAnimator(target.Actor, animName);
+
+    public void SetTriggerAnimator(SideScrollCharacter? actor, string trigger) => actor?.TargetAnimator?.SetTrigger(trigger);
+
+    public void ShowDamage(DamageData dmgData)
+    {
+        var isMiss = dmgData.ResultType == DamageResultType.Miss;
+        if (!isMiss)
+        {
+            UpdateHp(dmgData);
+            UpdateGuard(dmgData);
+            if (dmgData.Damage > 0) ShowHitEffect(dmgData);
+        }
+
+        Scene.LastAttackMiss = isMiss;
+        ShowDamageText(dmgData);
+    }
+
+    public void UpdateHp(DamageData dmgData) => dmgData.Defender.Actor?.UpdateHP(dmgData.Defender.HpFraction);
+
+    public void UpdateGuard(DamageData dmgData) => TriggerGuardUpdate(dmgData.Defender);
+
+    public void TriggerGuardUpdate(Character target) => target.Actor?.UpdateGuard(target.GuardFraction);
+
+    public void ShowHitEffect(DamageData dmgData)
+    {
+        if (dmgData.Defender.Actor is not { } actor) return;
+
+        Scene.HitEffectPool.Spawn(actor.Node.Position + Vector3.UnitY * HitEffectHeight);
+        if (!dmgData.Defender.TeamA) actor.TriggerHitColor();
+        SFX.Hit.Play();
+    }
+
+    public void ShowDamageText(DamageData dmgData)
+    {
+        if (dmgData.Defender.Actor is not { } actor) return;
+
+        Scene.DamageTextPool.Spawn<DamageTextPoolItem>().DisplayDamage(
+            actor.Node.Position + Vector3.UnitY * DamageTextHeight, dmgData.Damage,
+            crit: dmgData.ResultType == DamageResultType.Crit, miss: dmgData.ResultType == DamageResultType.Miss);
+    }
+
+    public void PlayEffectCustom(Vector3 pos, string? effectAsset) => PlayEffectAsync(pos, effectAsset).Forget();
+
+    public void PlayEffect(Character target, string? effectAsset)
+    {
+        if (target.Actor is { } actor) PlayEffectCustom((actor.ProjectileSpawnPoint ?? actor.Node).Position, effectAsset);
+    }
+
+    /// <summary>Shows nothing in this scene.</summary>
+    public void PlayEffectAll(bool teamA, string? effectAsset)
+    {
+    }
+
+    public async Task PlayEffectAsync(Vector3 pos, string? effectAsset)
+    {
+        if (await Scene.LoadAsync<Template>(effectAsset, Scene.BattleToken) is { } template)
+            Scene.SkillEffectPool.SpawnEffect(effectAsset!, pos, template);
+    }
+
+    public void ShootProjectile(ActionData actionData, Character? target, string? projectileAsset, string? onHitFile)
+    {
+        if (target is not null) ShootProjectileAsync(actionData, target, projectileAsset, onHitFile).Forget();
+    }
+
+    public async Task ShootProjectileAsync(ActionData actionData, Character target, string? projectileAsset, string? onHitFile)
+    {
+        var template = await Scene.LoadAsync<Template>(projectileAsset, Scene.BattleToken);
+        if (template is null || actionData.Caster?.Actor?.ProjectileSpawnPoint is not { } spawnPoint) return;
+
+        var projectile = template.Instantiate(Scene.ProjectileHolder, node => node.Position = spawnPoint.Position);
+        if (projectile.GetComponent<IProjectile>() is { } flight) flight.Shoot(actionData, target, onHitFile);
+        else projectile.Destroy();
+    }
+
+    public void ShakeCamera() => Scene.RpgCamera.Shaker.Shake();
+
+    public void ShakeCamera(float str) => Scene.RpgCamera.Shaker.ShakeCustom(Option.None, new Vector3(str), Option.None);
+
+    /// <summary>"DarkenBG" darkens the background until the action ends; other commands are ignored.</summary>
+    public void PlayCommand(uint actionId, string command, float value)
+    {
+        if (command != DarkenCommand) return;
+
+        darkenBgActionIds.Add(actionId);
+        SetBGBlackCover(DarkenedAlpha);
+    }
+
+    public void ReleaseDarkenBlackCover(uint actionId)
+    {
+        if (darkenBgActionIds.Remove(actionId) && darkenBgActionIds.Count == 0) SetBGBlackCover(0);
+    }
+
+    public void Reset()
+    {
+        darkenBgActionIds.Clear();
+        SetBGBlackCover(0);
+    }
+
+    public void SetBGBlackCover(float alpha)
+    {
+        if (alpha == currentBGFade) return;
+
+        bgFadeTween?.Kill();
+        bgFadeTween = Scene.BackgroundBlackCover.TweenAlpha(alpha, CoverFadeSeconds).SetLink(Scene);
+        currentBGFade = alpha;
+    }
+}

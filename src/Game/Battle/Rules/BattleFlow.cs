@@ -1,0 +1,123 @@
+using Vorlane.Rpg;
+
+namespace Vorlane;
+
+/// <summary>Lets each actor act when its cooldown allows, and turns deaths into the scene's events.</summary>
+public sealed class BattleFlow : IBattleFlow
+{
+    private static SideScrollRpg Scene => SideScrollRpg.Instance;
+
+    public void AfterAttackTarget(ActionData action, Character target)
+    {
+    }
+
+    public void AfterActionCast(uint actionId, ActionData action, Character caster)
+    {
+        caster.Actor?.CastingAction = false;
+        Scene.BattleDisplay.ReleaseDarkenBlackCover(actionId);
+    }
+
+    public Queue<Character> CharacterOrderQueue(List<Character> allChara)
+    {
+        Queue<Character> ready = [];
+        foreach (var chara in allChara)
+        {
+            if (chara.Actor?.CanQueueForAction() == true) ready.Enqueue(chara);
+        }
+
+        return ready;
+    }
+
+    public ActionData NextAction(Character chara)
+    {
+        if (chara.Actor is not { } actor) return default;
+
+        if (!actor.TryDequeueAction(out var action)) action = actor.GetAutoAttackActionData();
+        actor.CastingAction = !string.IsNullOrEmpty(action.Script); // without a script nothing would end the cast
+        return action;
+    }
+
+    public float GetBattleValue(string valueName) => 0;
+
+    public float GetCharacterBattleValue(Character chara, string valueName) => 0;
+
+    public void OnBattleWin()
+    {
+        if (!Scene.TryClaimResult()) return;
+
+        Scene.OnDungeonWin.Invoke();
+        Scene.BattleDisplay.Reset();
+    }
+
+    public void OnBattleLose()
+    {
+        Scene.RpgManager.StopBattle();
+        if (!Scene.TryClaimResult()) return;
+
+        Scene.OnDungeonLose.Invoke();
+        Scene.BattleDisplay.Reset();
+    }
+
+    public void OnCharacterDie(Character target)
+    {
+        if (target.Actor is not { } actor) return;
+
+        if (target.TeamA)
+        {
+            if (actor.MainCharacter) OnBattleLose();
+            return;
+        }
+
+        if (actor.TargetAnimator is { } animator)
+        {
+            animator.Enabled = false;
+            var (row, battle) = (actor.IsEnemy ? actor.EnemyMaster : null, Scene.BattleToken);
+            Scene.OnEnemyKilled?.Invoke(new(row?.Id ?? 0, Level: 1, row?.CoinDrop ?? 0, row?.XpDrop ?? 0));
+            if (battle.IsCancellationRequested) return; // the listener began another battle, which this death is no part of
+
+            Scene.EnemyDied();
+        }
+
+        if (Scene.ShadowModeOpponent && actor.MainCharacter) OnBattleWin();
+    }
+
+    public void OnApplyStatusEffect(Character target, StatusEffect statusEffectData)
+    {
+        if (statusEffectData.Type is not (StatusEffectType.Stun or StatusEffectType.CustomStatusEffect)) return;
+
+        if (statusEffectData.Type == StatusEffectType.Stun) Announce(Localize("STUN"));
+        switch (statusEffectData.CustomData)
+        {
+            case "DefDown":
+                Announce("DEF↓");
+                Derive(StatusEffectType.DefStatMult, -statusEffectData.Value);
+                break;
+            case "Burn" or "Poison":
+                Announce(Localize(statusEffectData.CustomData));
+                Derive(StatusEffectType.HPRemoval, statusEffectData.Value);
+                break;
+        }
+
+        static string Localize(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
+
+        void Announce(string text)
+        {
+            if (target.Actor is not { } actor) return;
+
+            Scene.TextEffectPool.Spawn<TextEffect>().DisplayStatus(actor.Node.Position, text, TextEffect.ColorTemplate.Debuff, 0);
+        }
+
+        void Derive(StatusEffectType kind, BigDouble value) => target.StatusEffects.Add(new StatusEffect
+        {
+            Type = kind,
+            Value = value,
+            Duration = statusEffectData.Duration,
+            EffectAsset = "",
+            CustomData = "",
+        });
+    }
+
+    public void OnStatusEffectTick(Character target, StatusEffect statusEffectData)
+    {
+    }
+}

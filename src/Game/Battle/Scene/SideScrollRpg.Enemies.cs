@@ -1,0 +1,115 @@
+namespace Vorlane;
+
+public sealed partial class SideScrollRpg
+{
+    private const int WaveSize = 10;
+
+    /// <summary>With fewer mobs left than this, the next wave comes.</summary>
+    private const int FewestMobs = 6;
+    private const float WaveSpread = 0.35f;
+
+    private static readonly SideScrollCharacter.CharacterInfo EnemyInfo = new()
+    {
+        AutoAttackScript = "action-effects/autoattack",
+        AutoAttackAtkMult = 1,
+        PrioritizeNearTarget = true,
+        AutoAttackProjectileAsset = "",
+        Range = SideScrollCharacter.MeleeAttackRangeThreshold,
+    };
+
+    private readonly List<SideScrollCharacter> enemyInstances = [];
+    private int currentEnemyCount;
+
+    public void EnemyDied() => currentEnemyCount--;
+
+    /// <summary>Leaves the count that brings the next wave as it is.</summary>
+    public void ClearEnemies()
+    {
+        RpgManager.ClearCharacters(teamA: false);
+        foreach (var enemy in enemyInstances) Remove(enemy.Node);
+        enemyInstances.Clear();
+    }
+
+    /// <summary>Lines up figures that do not fight, to judge their sizes.</summary>
+    public void AddDebugEnemies(List<EnemyMaster> enemies, EnemyMaster? boss)
+    {
+        var x = enemySpawnStartOffset;
+        foreach (var row in boss is null ? enemies : enemies.Append(boss))
+            PlaceEnemy(row, NextInLine(ref x, row), y: 0).ShowDebugSize = true;
+    }
+
+    /// <summary>Where an enemy stands in a line that ends at x, which it then lengthens.</summary>
+    private static float NextInLine(ref float x, EnemyMaster row)
+    {
+        var halfWidth = Math.Max(row.Size / 2, 0.4f);
+        x += 2 * halfWidth;
+        return x - halfWidth;
+    }
+
+    /// <summary>Ends when all are in place.</summary>
+    private Task InitEnemies()
+    {
+        if (shadowMode) return InitShadowEnemies();
+
+        if (bossMode) AddBoss();
+        else AddWave();
+        return Task.CompletedTask;
+    }
+
+    private void EnemyRespawn()
+    {
+        if (!bossMode && !shadowMode && currentEnemyCount < FewestMobs) AddWave();
+    }
+
+    /// <summary>Equal groups of some of the dungeon's kinds; the last takes the remainder.</summary>
+    private void AddWave()
+    {
+        var kinds = currentDungeonMaster.MobEnemies().Select(MasterManager.Instance.GetEnemy).Shuffle();
+        if (kinds.Count == 0) return;
+
+        enemyInstances.RemoveAll(enemy => enemy.IsDestroyed);
+        var groups = FastRandom.RangeInclusive(1, kinds.Count);
+        var x = HeroPosition.X + enemySpawnStartOffset;
+        for (var i = 0; i < WaveSize; i++)
+        {
+            var row = kinds[Math.Min(i / (WaveSize / groups), groups - 1)];
+            AddEnemy(row, NextInLine(ref x, row), FastRandom.Range(-WaveSpread, WaveSpread), currentDungeonMaster.MobLevel);
+        }
+    }
+
+    private void AddBoss()
+    {
+        var (row, x) = (MasterManager.Instance.GetEnemy(currentDungeonMaster.BossEnemyId), enemySpawnStartOffset);
+        LastBossEnemy = AddEnemy(row, NextInLine(ref x, row), y: 0, currentDungeonMaster.BossLevel, isBoss: true);
+    }
+
+    private SideScrollCharacter AddEnemy(EnemyMaster row, float x, float y, int dungeonLevel, bool isBoss = false)
+    {
+        var actor = PlaceEnemy(row, x, y);
+        actor.Level = (ulong)Math.Max(levelOffset + dungeonLevel, 0);
+        actor.IsBoss = actor.IsLastBoss = isBoss;
+
+        var character = FormulaValues.NewEnemy(row, actor.Level, statMultiplier, isBoss);
+        character.UserData = actor;
+        actor.SetCharacter(character, EnemyInfo, Option.None, row);
+        RpgManager.AddCharacter(character);
+        currentEnemyCount++;
+        return actor;
+    }
+
+    private SideScrollCharacter PlaceEnemy(EnemyMaster row, float x, float y)
+    {
+        var actor = enemyPrefab.Instantiate<SideScrollCharacter>();
+        actor.Node.Position = new Vector3(x, y, y); // the lower, the further in front
+        actor.Sprite.Node.LocalScale = new Vector3(row.Scale);
+        actor.Size = row.Size;
+        enemyInstances.Add(actor);
+        LoadSprite().Forget();
+        return actor;
+
+        async Task LoadSprite()
+        {
+            if (await LoadAsync<Sprite>(row.Sprite, BattleToken) is { } sprite) actor.Sprite.Sprite = sprite;
+        }
+    }
+}
