@@ -17,8 +17,6 @@ export const transitions = {
   back: { type: TransitionType.SLIDE_OUT, seconds: 0.3, direction: TransitionDirection.RIGHT },
 };
 
-const dimming = 0.7;
-
 /** What was given to each screen's node or overlay's panel, and what an overlay will answer. */
 const visits = new WeakMap();
 
@@ -37,7 +35,8 @@ export function showScreen(key, data, { transition = transitions.fade } = {}) {
  * Opens an overlay, unless it is open. Resolves once it has closed, with the result given to `close`, if any.
  * `setup(content, panel)` runs before the content starts. A tap outside or the back key closes a dismissible one.
  */
-export async function openOverlay(key, data, { setup, dismissible = true, dim = dimming, transition = transitions.pop } = {}) {
+export async function openOverlay(key, data, options = {}) {
+  const { setup, dismissible = true, dim = 0.7, transition = transitions.pop } = options;
   const visit = { data };
   let closed;
   await publish(new FigmaFlowDivave.OpenOverlayCmd({
@@ -98,7 +97,8 @@ export const showMessage = (title, text, ok = 'OK') =>
 
 /** Resolves with whether the player agreed. */
 export const confirm = (title, text, ok = 'OK', cancel = 'CANCEL') =>
-  popup(answer => MessagePopup.Show(words(title), words(text), words(ok), () => answer(true), words(cancel), () => answer(false)));
+  popup(answer => MessagePopup.Show(
+    words(title), words(text), words(ok), () => answer(true), words(cancel), () => answer(false)));
 
 /** Holds the loading panel until the promise has settled, and passes on its outcome. */
 export async function whileLoading(promise) {
@@ -120,7 +120,8 @@ const words = label => LocalizationProvider.Instance.GetLocalizedValue(label);
 
 function register(key) {
   if (!flow().GetFlowScreenById(key)) {
-    flow().RegisterFigmaScreen(new FigmaFlowScreen({ FigmaScreenPrefab: Assets.Get(Template, key), FigmaScreenName: key }));
+    const template = Assets.Get(Template, key);
+    flow().RegisterFigmaScreen(new FigmaFlowScreen({ FigmaScreenPrefab: template, FigmaScreenName: key }));
   }
   return flow().GetFlowScreenById(key);
 }

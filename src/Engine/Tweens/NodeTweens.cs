@@ -22,8 +22,10 @@ public static class NodeTweens
     public static Tween TweenWorldY(this Node node, float end, float seconds) =>
         Axis(node, () => node.Position, value => node.Position = value, Y, end, seconds);
 
-    public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 end, float seconds) => new ValueTween<Vector2>(
-        rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, seconds, (start, t) => Vector2.Lerp(start, end, t));
+    public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 end, float seconds) =>
+        new ValueTween<Vector2>(
+            rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, seconds,
+            (start, t) => Vector2.Lerp(start, end, t));
 
     public static Tween TweenScale(this Node node, float end, float seconds) => node.TweenScale(new Vector3(end), seconds);
 

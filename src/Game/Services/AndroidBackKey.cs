@@ -41,7 +41,7 @@ public static class AndroidBackKey
         {
             while (true)
             {
-                await Frames.Until(() => listener.Layer == state.Count && Input.WasPressed(Key.Escape), owner.DestroyToken);
+                await Frames.Until(IsCalled, owner.DestroyToken);
                 callback();
             }
         }
@@ -49,6 +49,8 @@ public static class AndroidBackKey
         {
             state.Listeners.Remove(listener);
         }
+
+        bool IsCalled() => listener.Layer == state.Count && Input.WasPressed(Key.Escape);
     }
 
     private sealed class Listener

@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>Changes how a canvas weighs width against height when the main camera's view has an unusual shape.</summary>
+/// <summary>Changes how a canvas weighs width against height when the view has an unusual shape.</summary>
 public sealed class CanvasScalerThreshold : Behaviour
 {
     [SceneSet] private CanvasScaler canvasScaler = null!;

@@ -85,7 +85,7 @@ public sealed class FigmaFlowDivave : SingletonDivave<FigmaFlowDivave, False>
         TransitionEasing TransitionEasing = default,
         float TransitionDuration = 0) : ICmd;
 
-    /// <summary>Opens a registered screen as an overlay. The publish ends once its content exists and is filled.</summary>
+    /// <summary>Opens a registered screen as an overlay. The publish ends once its content is filled.</summary>
     /// <param name="OverlayBgAlpha">The opacity of a solid background, which is black.</param>
     /// <param name="ForceReopen">Closes an open overlay of that screen at once; without it, that one stays.</param>
     public record struct OpenOverlayCmd(

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Vorlane.UI;
 
-/// <summary>One interaction of a screen: what triggers it, what it does, and with which transition and background.</summary>
+/// <summary>One interaction of a screen: its trigger, its action, its transition and its background.</summary>
 public sealed class FigmaPrototypeData
 {
     public TriggerType trigger_type;

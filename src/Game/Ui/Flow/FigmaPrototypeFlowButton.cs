@@ -2,7 +2,7 @@ using static Vorlane.UI.FigmaPrototypeData;
 
 namespace Vorlane.UI;
 
-/// <summary>Makes a button change screen, open an overlay or a tab, or close its overlay. It must wake under the flow's canvas.</summary>
+/// <summary>Makes a button that wakes under the flow change screen, or open or close an overlay.</summary>
 public sealed class FigmaPrototypeFlowButton : Behaviour
 {
     [SceneSet] private bool tabFeature;

@@ -173,7 +173,7 @@ public sealed class OverlayPanel : PanelView
         {
             backgroundTween = backgroundImage.TweenAlpha(0, seconds).SetDelay(transition.transition_duration - seconds);
         }
-        else if (transition.transition_type is TransitionType.DISSOLVE or TransitionType.MOVE_IN or TransitionType.SCALE)
+        else if (transition.transition_type != TransitionType.NONE)
         {
             backgroundImage.Color = backgroundColor.WithAlpha(0);
             backgroundTween = backgroundImage.TweenAlpha(backgroundColor.A, seconds);

@@ -39,7 +39,7 @@ public sealed partial class PrototypeFlowController
     public Option<OverlayPanel> OverlayScreenByName(string screenName, FigmaPrototypeData prototypeData) =>
         GetFlowScreenByName(screenName) is { } screen ? OverlayScreen(screen.FigmaNodeId, prototypeData) : Option.None;
 
-    /// <summary>Opens an overlay in place of its group's open one. Closing hides it, to be shown again as it was.</summary>
+    /// <summary>Opens an overlay in place of its group's open one. Closing only hides it.</summary>
     public void OverlayScreenTab(
         string tabGroup, string nodeId, FigmaPrototypeData prototypeData, FigmaPrototypeFlowButton? prototypeButton)
     {

@@ -16,7 +16,7 @@ public sealed partial class PrototypeFlowController : Behaviour
 
     public RectTransform ScreenParentTransform { get; set; } = null!;
 
-    /// <summary>A scene may place its first screen here, inactive until <see cref="FigmaFlowDivave.Initialize"/>.</summary>
+    /// <summary>At first the scene's own, inactive until <see cref="FigmaFlowDivave.Initialize"/>.</summary>
     [SceneSet]
     public Node? CurrentScreenInstance { get; private set; }
 
@@ -65,7 +65,7 @@ public sealed partial class PrototypeFlowController : Behaviour
         (CurrentScreenInstance, currentScreenId) = (null, "");
     }
 
-    /// <summary>Announces the first screen and sets every section to its starting screen. Runs by itself at the start.</summary>
+    /// <summary>Announces the first screen and resets the sections. Runs by itself at the start.</summary>
     public void StartFlow()
     {
         if (CurrentScreenInstance.IsAlive()) Announce(CurrentScreenInstance);

@@ -35,7 +35,7 @@ public sealed class Highlighter : Singleton<Highlighter>
     public void Highlight(AtomicButton targetButton, bool disableRaycast) =>
         Highlight(targetButton, null, disableRaycast);
 
-    /// <summary>Unless it only dims, a press on the spot clicks the button, ends the highlight and calls back.</summary>
+    /// <summary>Unless it only dims, a press clicks the button, ends the highlight and calls back.</summary>
     public void Highlight(AtomicButton targetButton, Action? onComplete, bool disableRaycast)
     {
         Highlight(targetButton.Node.GetOrAddComponent<RectTransform>(), disableRaycast);

@@ -8,7 +8,7 @@ public enum LoadingPanelMode
     TransparentDelayedDisplay,
 }
 
-/// <summary>The one "please wait" cover. Work that may overlap other work holds it with a <see cref="LoadingPanelScope"/>.</summary>
+/// <summary>The one "please wait" cover. Work holds it with a <see cref="LoadingPanelScope"/>.</summary>
 public sealed class LoadingPanel : Behaviour
 {
     private const float DelayedDisplayThreshold = 1;

@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>Holds on the loading panel under a name, for code that takes and releases them in different places.</summary>
+/// <summary>Holds on the loading panel under a name, for code that releases them elsewhere.</summary>
 public static class LoadingPanelTracker
 {
     private static Dictionary<string, int> Counters => LoadingState.Current.NamedHolds;

@@ -1,6 +1,6 @@
 namespace Vorlane.UI;
 
-/// <summary>The message box, with one button or two. The back key presses the last; only the first answer counts.</summary>
+/// <summary>A message with one button or two. The back key presses the last; the first answer counts.</summary>
 public sealed class MessagePopup : Behaviour
 {
     private const string DefaultOpening = "Open";

@@ -24,7 +24,7 @@ public sealed class PanelDataOrchestrator
 
     public void RegisterIndexOverwrite<T>(string name, Func<int, T> getter) => namedDataGetterTable[name] = getter;
 
-    /// <summary>Registers a getter of the first active <typeparamref name="T"/> in the scenes now, or of null.</summary>
+    /// <summary>Registers a getter of the first active <typeparamref name="T"/> there is now, or of null.</summary>
     public void RegisterSingleton<T>() where T : class
     {
         sceneSingleInstances.Add(typeof(T), Scenes.FindFirst<T>());

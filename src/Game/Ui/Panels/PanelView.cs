@@ -1,6 +1,6 @@
 namespace Vorlane.UI;
 
-/// <summary>The logic of a panel: set up from the scene's panel data as it opens, and able to submit as it closes.</summary>
+/// <summary>The logic of a panel: set up from the scene's panel data, and able to submit as it closes.</summary>
 [Requires(typeof(Panel))]
 public abstract class PanelView : Behaviour
 {

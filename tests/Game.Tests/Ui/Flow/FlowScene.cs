@@ -10,6 +10,8 @@ internal sealed class FlowScene
 
     private const string Fade = "transition_type: DISSOLVE, transition_duration: 0.5";
     private const string Dimmed = """overlay_bg_type: SOLID_COLOR, overlay_bg_color: '{"a": 0.5}'""";
+    private const string Dismissible = "overlay_bg_interaction: CLOSE_ON_CLICK_OUTSIDE";
+    private const string Closes = "action_type: CLOSE";
     private const string Opens = $"action_type: NODE, navigation_type: OVERLAY, {Fade}";
 
     private readonly TestEngine engine;
@@ -27,7 +29,7 @@ internal sealed class FlowScene
             children:
               - {{FlowButton("ToShop", -400, 800, "Shop", $"action_type: NODE, {Fade}")}}
               - {{FlowButton("HoldForVault", 0, 800, "Vault", "action_type: NODE, trigger_type: MOUSE_DOWN")}}
-              - {{FlowButton("OpenBox", 400, 800, "Box", $"{Opens}, {Dimmed}, overlay_bg_interaction: CLOSE_ON_CLICK_OUTSIDE")}}
+              - {{FlowButton("OpenBox", 400, 800, "Box", $"{Opens}, {Dimmed}, {Dismissible}")}}
               - name: Tabs
                 children:
                   - {{FlowButton("BoxTab", -400, -800, "Box", Opens, tab: true)}}
@@ -36,8 +38,8 @@ internal sealed class FlowScene
             """);
         engine.AddContent("templates/Shop.yaml", "children: [{ name: Buy, use: Key }]");
         engine.AddContent("templates/Vault.yaml", "children: [{ name: Unlock, use: Key }]");
-        engine.AddContent("templates/Box.yaml", $"children: [{FlowButton("CloseBox", 300, 300, "''", "action_type: CLOSE")}]");
-        engine.AddContent("templates/Note.yaml", $"children: [{FlowButton("CloseNote", 0, 300, "''", "action_type: CLOSE")}]");
+        engine.AddContent("templates/Box.yaml", $"children: [{FlowButton("CloseBox", 300, 300, "''", Closes)}]");
+        engine.AddContent("templates/Note.yaml", $"children: [{FlowButton("CloseNote", 0, 300, "''", Closes)}]");
         engine.AddContent(
             "templates/Toast.yaml",
             "components: { FigmaPrototypeFlowDelay: { PrototypeData: { action_type: CLOSE, trigger_timeout: 1.5 } } }");
@@ -77,7 +79,11 @@ internal sealed class FlowScene
     };
 
     public static FigmaFlowDivave.OpenOverlayCmd Open(string name, TransitionType type = TransitionType.SCALE) =>
-        new(name, type, TransitionDuration: Seconds, OverlayBgAlpha: 0.8f, BackgroundType: OverlayBackgroundType.SOLID_COLOR);
+        new(name, type, TransitionDuration: Seconds)
+        {
+            BackgroundType = OverlayBackgroundType.SOLID_COLOR,
+            OverlayBgAlpha = 0.8f,
+        };
 
     public T Find<T>(string name) where T : Component => Flow.Node.FindDescendant(name)!.GetComponent<T>()!;
 
@@ -95,5 +101,6 @@ internal sealed class FlowScene
 
     private static string FlowButton(string name, int x, int y, string target, string data, bool tab = false) =>
         $$"""{ name: {{name}}, use: Key, offset: [{{x}}, {{y}}], components: { FigmaPrototypeFlowButton: """ +
-        $$"""{ TargetButton: $, TargetScreenNodeId: {{target}}, tabFeature: {{tab}}, PrototypeData: { {{data}} } } } }""";
+        $$"""{ TargetButton: $, TargetScreenNodeId: {{target}}, """ +
+        $$"""tabFeature: {{tab}}, PrototypeData: { {{data}} } } } }""";
 }

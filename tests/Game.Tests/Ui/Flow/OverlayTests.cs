@@ -87,7 +87,8 @@ public sealed class OverlayTests
         using var engine = new TestEngine();
         var scene = new FlowScene(engine);
         scene.TapAndSettle("OpenBox");
-        scene.Overlay("Box").OnCloseCallback = () => Router.Global.Publish(Open("Box") with { ForceReopen = true }).Forget();
+        scene.Overlay("Box").OnCloseCallback =
+            () => Router.Global.Publish(Open("Box") with { ForceReopen = true }).Forget();
 
         scene.TapAndSettle("CloseBox");
         scene.Settle();
@@ -101,7 +102,8 @@ public sealed class OverlayTests
         using var engine = new TestEngine();
         var scene = new FlowScene(engine);
 
-        var opening = Router.Global.Publish(Open("Box") with { OnOverlayInitialized = _ => throw new FormatException() });
+        var faulty = Open("Box") with { OnOverlayInitialized = _ => throw new FormatException() };
+        var opening = Router.Global.Publish(faulty);
         Assert.IsType<FormatException>(Assert.ThrowsAny<Exception>(() => engine.Run(opening)).GetBaseException());
         scene.Overlay("Box").OnCloseCallback = () => throw new FormatException();
         scene.Settle();

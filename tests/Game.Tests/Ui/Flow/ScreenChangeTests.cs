@@ -109,6 +109,31 @@ public sealed class ScreenChangeTests
     }
 
     [Fact]
+    public void AnAnimatedCoverReportsTheEndsOfItsClipsAndHidesAfterComingIn()
+    {
+        using var engine = new TestEngine();
+        engine.AddContent("animations/Cover.yaml", """
+            clips:
+              TransitionOut: { length: 0.2, call: TransitionOutComplete, tracks: { scale: [0, 1] } }
+              TransitionIn: { length: 0.2, call: TransitionInComplete, tracks: { scale: [1, 0] } }
+            """);
+        var cover = engine.Instantiate("""
+            active: false
+            components:
+              Animator: { Clips: Cover }
+              TransitionEffectAnimationDriven: { m_TransitionEffectAnimator: $ }
+            """).GetComponent<TransitionEffect>()!;
+        List<bool> shownAtEnds = [];
+
+        cover.AnimateOut(() => shownAtEnds.Add(cover.Node.ActiveSelf));
+        engine.Wait(0.3f);
+        cover.AnimateIn(() => shownAtEnds.Add(cover.Node.ActiveSelf));
+        engine.Wait(0.3f);
+
+        Assert.Equal([true, false], shownAtEnds);
+    }
+
+    [Fact]
     public void ASectionLeadsToItsStartingScreenAndThenToTheOneLastShown()
     {
         using var engine = new TestEngine();

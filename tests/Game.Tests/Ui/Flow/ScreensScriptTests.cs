@@ -22,7 +22,7 @@ public sealed class ScreensScriptTests
         Run("openTab('Footer', 'Note', 'first'); closeTab('Footer')");
         Run("openTab('Footer', 'Note', 'second')");
         Run("seen.push(dataOf(node('CloseNote')))");
-        Run("openOverlay('Overlays/Pick', 5, { setup: content => seen.push(content.Name) }).then(result => seen.push(result))");
+        Run("openOverlay('Overlays/Pick', 5, { setup: it => seen.push(it.Name) }).then(pick => seen.push(pick))");
         Run("close(node('Choice'), dataOf(node('Choice')) + 1)");
         Run("seen.push(isOpen('Overlays/Pick'), isOpen('Note'))");
 

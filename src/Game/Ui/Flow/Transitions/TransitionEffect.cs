@@ -10,5 +10,6 @@ public abstract class TransitionEffect : Behaviour
     public abstract void Hide();
 
     /// <summary>The new screen arrives behind the old one. Both must live until the completion.</summary>
-    public abstract void AnimateInOut(Node newScreen, Node oldScreen, FigmaPrototypeData prototypeData, Action onComplete);
+    public abstract void AnimateInOut(
+        Node newScreen, Node oldScreen, FigmaPrototypeData prototypeData, Action onComplete);
 }

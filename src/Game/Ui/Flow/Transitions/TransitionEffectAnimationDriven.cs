@@ -1,6 +1,6 @@
 namespace Vorlane.UI;
 
-/// <summary>A cover played by an animator, whose clips call the two completions at their ends. It moves no screens.</summary>
+/// <summary>A cover played by an animator, whose clips call the two completions. It moves no screens.</summary>
 public sealed class TransitionEffectAnimationDriven : TransitionEffect
 {
     private const string Out = "TransitionOut";
@@ -27,7 +27,8 @@ public sealed class TransitionEffectAnimationDriven : TransitionEffect
 
     public override void Hide() => Node.SetActive(false);
 
-    public override void AnimateInOut(Node newScreen, Node oldScreen, FigmaPrototypeData prototypeData, Action onComplete)
+    public override void AnimateInOut(
+        Node newScreen, Node oldScreen, FigmaPrototypeData prototypeData, Action onComplete)
     {
     }
 

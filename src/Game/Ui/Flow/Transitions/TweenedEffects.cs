@@ -25,7 +25,7 @@ public sealed class TransitionEffectMoveIn : TweenedTransitionEffect
     }
 }
 
-/// <summary>The old screen moves off the new. Sideways it goes against the direction: with LEFT, to the right.</summary>
+/// <summary>The old screen moves off the new. Sideways it goes against the direction named.</summary>
 public sealed class TransitionEffectMoveOut : TweenedTransitionEffect
 {
     protected override Tween Play(RectTransform entering, RectTransform leaving, FigmaPrototypeData data) =>
