@@ -63,12 +63,29 @@ public sealed class SessionTests
         using var restarted = new TestSession(secondDevice.Path);
         restarted.LogIn();
         Assert.Equal(300, Gems());
+    }
 
-        static void LogInWithGoogle(TestSession session)
+    [Fact]
+    public void A_cloud_save_that_was_sent_but_never_arrived_is_loaded_at_the_next_login()
+    {
+        using var backend = new TestBackend();
+        using (var first = new TestSession())
         {
-            QelServerClient.BaseUrl = QelServerClient.UsBaseUrl;
-            session.LogIn("google", StandInPages.GoogleToken("ash"));
+            LogInWithGoogle(first);
+            SetGems(250);
+            first.Publish(new CloudSavedataSaveRequest());
         }
+
+        using var second = new TestSession();
+        using (Router.Global.Subscribe<TitleUserSavedataLoadRequest>(_ => throw new IOException("The line broke.")))
+        {
+            Assert.Throws<AggregateException>(() => LogInWithGoogle(second));
+        }
+
+        second.Answer(second.Client.TitleUserSavedataLoad(default)); // the backend has sent it
+        second.LogIn();
+
+        Assert.Equal(250, Gems());
     }
 
     [Fact]
@@ -197,6 +214,12 @@ public sealed class SessionTests
     }
 
     /// <summary>Both the publisher and the error box must learn of it. Gives the errors that were logged.</summary>
+    private static void LogInWithGoogle(TestSession session)
+    {
+        QelServerClient.BaseUrl = QelServerClient.UsBaseUrl;
+        session.LogIn("google", StandInPages.GoogleToken("ash"));
+    }
+
     private static List<string> AssertFails(TestSession session, ICmd command, int code)
     {
         List<int> reported = [];

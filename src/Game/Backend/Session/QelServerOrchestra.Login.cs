@@ -2,6 +2,12 @@ namespace Vorlane;
 
 public sealed partial class QelServerOrchestra
 {
+    /// <summary>
+    /// Names the user whose cloud save has been asked for and has not arrived. The backend counts a save as loaded once
+    /// it is sent, so after a lost download this device would otherwise start empty and upload that over it.
+    /// </summary>
+    private const string OwedCloudSaveKey = "OwedCloudSave";
+
     /// <summary>Fails with the first step that does, after an <see cref="ErrorResponseCmd"/>.</summary>
     public async Task On(LoginSequenceCmd cmd)
     {
@@ -24,8 +30,13 @@ public sealed partial class QelServerOrchestra
         });
 
         await Router.Global.Publish(new TitleUserSavedataStateRequest());
-        if (IMCache.GetRaw<TitleUserSavedatasResponse>().Dirty)
+        var user = $"{credentials.LastGroup}/{account.UserId}";
+        if (IMCache.GetRaw<TitleUserSavedatasResponse>().Dirty || Preferences.GetString(OwedCloudSaveKey) == user)
+        {
+            Preferences.SetString(OwedCloudSaveKey, user);
+            Preferences.Save();
             await Router.Global.Publish(new TitleUserSavedataLoadRequest());
+        }
 
         await Router.Global.Publish(new TimeCurrentTimeRequest());
     }

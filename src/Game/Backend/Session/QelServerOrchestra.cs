@@ -27,7 +27,11 @@ public sealed partial class QelServerOrchestra : Orchestra
 
     public void On(TitleUserSavedatasResponse response) => IMCache.Set(response);
 
-    public void On(TitleUserSavedataLoadResponse response) => LocalDB.CloudLoadData(response.Data);
+    public void On(TitleUserSavedataLoadResponse response)
+    {
+        Preferences.DeleteKey(OwedCloudSaveKey);
+        LocalDB.CloudLoadData(response.Data);
+    }
 
     public void On(TimeCurrentTimeResponse response)
     {
