@@ -25,9 +25,13 @@ public sealed record GameSettings
     /// <summary>A folder, relative to the settings file, whose files hide the game's own content.</summary>
     public string? ExtraContent { get; init; }
 
+    public AdSettings Ads { get; init; } = new();
+
     public BackendSettings Backend { get; init; } = new();
 
     public SaveData.CryptoPrefsSettings CryptoPrefs { get; init; } = new();
+
+    public SorvelSDKNS.PublisherSettings Publisher { get; init; } = new();
 
     public ScriptSettings Scripts { get; init; } = new();
 

@@ -1,3 +1,4 @@
+import { AndroidBackKey, Node } from 'host';
 import { onQuit } from 'runtime/tovik/listener.mjs';
 import { delay, nextFrame, oneAtATime, until } from 'lib/async';
 import { buttonOf, repeatWhileHeld } from 'lib/buttons';
@@ -84,6 +85,14 @@ class Watcher {
     tabs.forEach((tab, index) => this.onClick(tab, () => select(index)));
     select(first);
     return select;
+  }
+
+  /** Takes the back key from all earlier listeners. A view that hides rather than ends calls the function returned. */
+  onBack(handler) {
+    const listener = new Node('BackKeyListener');
+    listener.KeepAcrossScenes();
+    AndroidBackKey.OnBack(handler, listener);
+    return this.own(() => listener.Destroy());
   }
 
   onCommand(type, handler) {

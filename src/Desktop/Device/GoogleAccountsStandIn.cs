@@ -19,7 +19,7 @@ public sealed class GoogleAccountsStandIn(LoopbackHandOver handOver) : IGoogleAc
         var redirect = handOver.Expect(query => returned.TrySetResult(query));
         var page = $"{GameSettings.Current.Backend.GoogleAuthorizationEndpoint}?state={state}" +
             $"&client_id={Uri.EscapeDataString(clientId)}&redirect_uri={Uri.EscapeDataString(redirect)}";
-        if (!Browser.Open(page)) throw new GoogleAccountException(GoogleAccountStatus.Error, "No browser.");
+        if (!Browser.OpenURL(page)) throw new GoogleAccountException(GoogleAccountStatus.Error, "No browser.");
 
         var detector = BackgroundAppDetector.Instance;
         detector.ChangedBackgroundStatus += OnBackgroundChanged;

@@ -10,8 +10,9 @@ public sealed class RunningGame : IDisposable
     private readonly EmbeddedBackend? backend;
 
     /// <param name="browser">Where web pages are opened.</param>
+    /// <param name="notifier">Where notifications are shown; without one, none is.</param>
     /// <exception cref="LaunchFailure">The settings or the data folder cannot be used.</exception>
-    public RunningGame(LaunchOptions options, IBrowser browser)
+    public RunningGame(LaunchOptions options, IBrowser browser, INotifier? notifier = null)
     {
         ScriptSurface.WarmUp().Forget();
         try
@@ -30,7 +31,7 @@ public sealed class RunningGame : IDisposable
                 ComponentAssemblies = [typeof(GameSettings).Assembly, typeof(RunningGame).Assembly],
                 Language = options.Language,
             };
-            ProvideDeviceServices(platform.Provide(browser));
+            ProvideDeviceServices(platform.Provide(browser), notifier);
             Runtime = Own(new Runtime(platform));
         }
         catch
@@ -59,10 +60,19 @@ public sealed class RunningGame : IDisposable
         while (owned.TryPop(out var part)) part.Dispose();
     }
 
-    private void ProvideDeviceServices(Platform platform)
+    private void ProvideDeviceServices(Platform platform, INotifier? notifier)
     {
         var handOver = Own(new LoopbackHandOver());
         platform.Provide<IDeepLinkRelay>(handOver).Provide<IGoogleAccounts>(new GoogleAccountsStandIn(handOver));
+
+        var reports = new ReportFile(platform.DataFolder);
+        platform
+            .Provide<IAdMediation>(new AdMediationStandIn(GameSettings.Current.Ads))
+            .Provide<IAnalyticsService>(new AnalyticsStandIn(reports))
+            .Provide<ICrashReporter>(Own(new CrashReporterStandIn(reports)))
+            .Provide<INativeBridge>(new NativeLibraries(reports))
+            .Provide<INotificationCenter>(Own(new NotificationSchedule(notifier)))
+            .Provide<IReviewService>(new ReviewStandIn());
     }
 
     private T Own<T>(T part)

@@ -25,11 +25,20 @@ public static class FrameRenderer
     }
 
     /// <summary>Draws the frame in memory, at the display's size.</summary>
-    public static SKBitmap Capture()
+    /// <param name="only">A camera to draw alone, over nothing.</param>
+    public static SKBitmap Capture(Camera? only = null)
     {
         var bitmap = new SKBitmap((int)Display.Size.X, (int)Display.Size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
-        Draw(canvas, bitmap.Width, bitmap.Height);
+        if (only is null)
+        {
+            Draw(canvas, bitmap.Width, bitmap.Height);
+            return bitmap;
+        }
+
+        Painter.Begin(canvas, new Vector2(bitmap.Width, bitmap.Height), topLeft: default);
+        Painter.Clear(Color.Clear);
+        only.Draw(Painter, only.PixelRect(Painter.Size));
         return bitmap;
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tovik;
+using Vorlane.AnalyticsInternal;
 using Vorlane.SaveData;
 
 namespace Vorlane;
@@ -89,7 +90,12 @@ public static class ScriptSurface
         // Story
 
         // Services
-        typeof(AndroidBackKey),
+        typeof(AdUnits), typeof(AdImpressionData), typeof(AppTrackingTransparency), typeof(Analytics),
+        typeof(PushNotification), typeof(AndroidBackKey), typeof(InAppRating), typeof(Browser),
+        typeof(OnlineConfigResult), typeof(OnlineParamPair),
+        typeof(AnaDB), typeof(User), typeof(UserEvents), typeof(Event), typeof(EventSuperProperties),
+        typeof(EventSuperProperty), typeof(UserProperties), typeof(UserProperty), typeof(UserIncrements),
+        typeof(UserIncrement), typeof(UserTransactions), typeof(UserTransaction),
     ];
 
     /// <summary>Every public type that derives from one of these is visible, and so is every enum.</summary>

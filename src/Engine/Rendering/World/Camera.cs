@@ -93,7 +93,7 @@ public sealed class Camera : Behaviour
         (painter.Transform, painter.Additive) = before;
     }
 
-    private Rect PixelRect(Vector2 screen) => Rect.FromCorners(Viewport.Min * screen, Viewport.Max * screen);
+    internal Rect PixelRect(Vector2 screen) => Rect.FromCorners(Viewport.Min * screen, Viewport.Max * screen);
 
     private float PixelsPerUnit(Rect pixels) => pixels.Height / (2 * OrthographicSize);
 

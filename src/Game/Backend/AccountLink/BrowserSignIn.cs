@@ -121,7 +121,7 @@ internal abstract partial class BrowserSignIn(string name, string provider)
             if (IsOver) return;
 
             Log.Info("OAuth init success");
-            if (!Browser.Open(owner.AuthorizationAddress(state))) Fail();
+            if (!Browser.OpenURL(owner.AuthorizationAddress(state))) Fail();
         }
 
         private void OnDeepLinkActivated(string deepLink)

@@ -32,6 +32,7 @@ public sealed partial class QelServerClient
         var user = result.Value.TitleUser;
         authToken = result.Value.Token ?? "";
         LocalDB.Identify(user.Id.ToString(CultureInfo.InvariantCulture), user.GroupName);
+        Analytics.Identify(user.Id, user.Name);
         return result;
     }
 
@@ -53,6 +54,7 @@ public sealed partial class QelServerClient
     {
         var result = await AuthPostRequestV1<LoginResponseV1, LoginRequestV1>(
             ConstructUri("/title_users/login", v2: false), new() { TitleId = TitleId }, cancel);
+        if (result is { IsSuccess: true, Value.TitleUser: { } user }) Analytics.Identify(user.Id, user.Name);
         return result;
     }
 

@@ -17,6 +17,7 @@ public sealed partial class QelServerClient
             ConstructUri("/title_users/me"),
             new() { Name = name, UserData = userData, MatchupData = matchupData },
             cancel);
+        if (result.IsSuccess) Analytics.Identify(result.Value.TitleUser.Id, result.Value.TitleUser.Name);
         return result;
     }
 

@@ -13,6 +13,6 @@ public sealed class TermsPanel : Behaviour
 
     public static void OpenPrivacyPolicy(Language language) => Open("privacy_policy", language);
 
-    private static void Open(string page, Language language) => Browser.Open(
+    private static void Open(string page, Language language) => Browser.OpenURL(
         $"{GameSettings.Current.Backend.LegalHost}/legal/{page}{(language == Language.Japanese ? "_jp" : "")}.html");
 }

@@ -11,6 +11,7 @@ public sealed class BackgroundAppDetector : Singleton<BackgroundAppDetector, Tru
     /// <summary>Raised after <see cref="ChangedBackgroundStatus"/>, unless <see cref="adMode"/> is set.</summary>
     public event Action<bool>? ChangedBackgroundStatusNoAd;
 
+    /// <summary>Whether a full-screen ad was showing when the detector was created.</summary>
     public bool adMode { get; set; }
 
     public void ChangeBackgroundStatus(bool isBackground)
@@ -20,6 +21,12 @@ public sealed class BackgroundAppDetector : Singleton<BackgroundAppDetector, Tru
         inBackground = isBackground;
         ChangedBackgroundStatus?.Invoke(isBackground);
         if (!adMode) ChangedBackgroundStatusNoAd?.Invoke(inBackground);
+    }
+
+    protected override void Wake()
+    {
+        base.Wake();
+        adMode = !AdManager.IsInstanceNull && AdManager.Instance.AdShowing;
     }
 
     protected override void OnPause(bool paused) => ChangeBackgroundStatus(paused);

@@ -1,0 +1,25 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Plenk.Desktop;
+
+/// <summary>Where all that a phone would report to outside services ends up: one JSON object a line, in the data folder.</summary>
+public sealed class ReportFile(string dataFolder)
+{
+    public const string FileName = "analytics.jsonl";
+
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly SizeLimitedFile file = new(Path.Combine(dataFolder, FileName));
+
+    public void Write(string service, string name, object? data)
+    {
+        var line = JsonSerializer.Serialize(new { time = Clock.UtcNow, service, name, data }, Format);
+        if (!file.TryAppend(line)) LogConsole.Warning($"{FileName} could not be written.");
+    }
+}
