@@ -19,7 +19,7 @@ public class AtomicHitbox : Graphic, IPressHandler, IHoverHandler, IDragHandler
 
     public event Action? PointerExit;
 
-    /// <summary>Raised by every move of a drag that scrolls a list and has gone too far to be a click.</summary>
+    /// <summary>Raised by every move, and the release, of a drag that scrolls a list and has gone too far to be a click.</summary>
     public event Action? DragCancel;
 
     /// <summary>When false, presses and hovering go unreported. It still stops the pointer and hands drags on.</summary>
@@ -47,7 +47,12 @@ public class AtomicHitbox : Graphic, IPressHandler, IHoverHandler, IDragHandler
         downPos = eventData.Position;
     }
 
-    public void OnPointerUp(PointerEvent eventData) => Report(PointerUp);
+    public void OnPointerUp(PointerEvent eventData)
+    {
+        // A fast drag leaves the hitbox, and the list then brings it back under the pointer: that is no click.
+        if (eventData.IsDragging) CancelIfScrolled(eventData);
+        Report(PointerUp);
+    }
 
     public void OnPointerEnter(PointerEvent eventData) => Report(PointerEnter);
 
@@ -57,16 +62,18 @@ public class AtomicHitbox : Graphic, IPressHandler, IHoverHandler, IDragHandler
 
     public void OnDrag(PointerEvent eventData)
     {
-        if (!scrollRectParent.IsAlive()) return;
-
-        scrollRectParent.OnDrag(eventData);
-        if (cancelOnScrollDrag && Vector2.Distance(eventData.Position, downPos) >= PixelDragThreshold)
-        {
-            DragCancel?.Invoke();
-        }
+        scrollRectParent?.OnDrag(eventData);
+        CancelIfScrolled(eventData);
     }
 
     public void OnEndDrag(PointerEvent eventData) => scrollRectParent?.OnEndDrag(eventData);
+
+    private void CancelIfScrolled(PointerEvent eventData)
+    {
+        if (scrollRectParent is null || !cancelOnScrollDrag) return;
+
+        if (Vector2.Distance(eventData.Position, downPos) >= PixelDragThreshold) DragCancel?.Invoke();
+    }
 
     private void Report(Action? listeners)
     {

@@ -18,7 +18,7 @@ public sealed class TextLocalizerTests
         Assert.Equal(["Wanderer", "Wanderer", "player_icon_hero"], Texts());
 
         root.Find("Hidden")!.SetActive(false);
-        SettingPreference.Write(settings => settings.Lang = Language.Korean);
+        SettingPreference.Write(new() { Lang = Language.Korean });
         MasterLocalizer.ReloadTexts();
 
         Assert.Equal(["방랑자", "방랑자", "player_icon_hero"], Texts());

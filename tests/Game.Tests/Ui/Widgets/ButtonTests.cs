@@ -32,6 +32,7 @@ public sealed class ButtonTests
     {
         using var scene = new WidgetScene(OneButton);
         var (button, label) = (Listen(scene, "Buy"), scene.Get<TextLabel>("Label"));
+        Assets.Get<Template>("Audio/AudioManager").Instantiate();
 
         button.interactable = false;
         scene.Player.Tap("Buy");
