@@ -24,7 +24,7 @@ public sealed class AnimatableTests
     [Fact]
     public void StepsRunInTurnAndJoinedOnesSideBySide()
     {
-        using var scene = new WidgetScene(Card);
+        using var scene = new UiScene(Card);
         var (card, completions) = (scene["Card"], 0);
 
         scene.Get<AnimatableAnimation>("Card").PlayForget("Open", () => completions++);
@@ -42,7 +42,7 @@ public sealed class AnimatableTests
     [Fact]
     public void StepsWithoutADurationAreOverBeforeTheCallReturns()
     {
-        using var scene = new WidgetScene(Card);
+        using var scene = new UiScene(Card);
 
         Assert.True(scene.Get<AnimatableAnimation>("Card").PlayAsync("Snap").IsCompletedSuccessfully);
         Assert.Equal((new Vector3(1, 2, 1), Color.Black), (scene["Card"].LocalScale, scene.Get<Image>("Card").Color));
@@ -53,7 +53,7 @@ public sealed class AnimatableTests
     [InlineData(0.7f, TaskStatus.Canceled)]
     public void DestructionEndsASequenceWithoutItsCallback(float seconds, TaskStatus ending)
     {
-        using var scene = new WidgetScene(Card);
+        using var scene = new UiScene(Card);
         var playing = scene.Get<AnimatableAnimation>("Card").PlayAsync("Open", () => Assert.Fail("It completed."));
 
         scene.Engine.Wait(seconds);
@@ -66,7 +66,7 @@ public sealed class AnimatableTests
     [Fact]
     public void AnUnknownSequenceIsReportedAndCallsNothing()
     {
-        using var scene = new WidgetScene(Card);
+        using var scene = new UiScene(Card);
 
         scene.Engine.Run(scene.Get<AnimatableAnimation>("Card").PlayAsync("open", () => Assert.Fail("It completed.")));
 
@@ -79,7 +79,7 @@ public sealed class AnimatableTests
     [InlineData(-10, 0, 1)]
     public void AFadeLandsExactlyOnItsTarget(int frames, float afterThreeFrames, int framesToEnd)
     {
-        using var scene = new WidgetScene(Card);
+        using var scene = new UiScene(Card);
         var image = scene.Get<Image>("Card");
 
         var fading = UIAnimationHelper.Fade(0, frames * TestEngine.FrameSeconds, image, default);

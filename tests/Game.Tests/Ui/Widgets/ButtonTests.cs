@@ -11,7 +11,7 @@ public sealed class ButtonTests
     [Fact]
     public void AButtonDipsAndClicksOnlyWhenReleasedOnIt()
     {
-        using var scene = new WidgetScene(OneButton);
+        using var scene = new UiScene(OneButton);
         Listen(scene, "Buy");
 
         Input.PressPointer(scene.CenterOf("Buy"));
@@ -30,7 +30,7 @@ public sealed class ButtonTests
     [Fact]
     public void ADisabledButtonIsGreyAndSilentUntilEnabledAgain()
     {
-        using var scene = new WidgetScene(OneButton);
+        using var scene = new UiScene(OneButton);
         var (button, label) = (Listen(scene, "Buy"), scene.Get<TextLabel>("Label"));
         Assets.Get<Template>("Audio/AudioManager").Instantiate();
 
@@ -57,7 +57,7 @@ public sealed class ButtonTests
     [Fact]
     public void ADragOnAButtonScrollsItsListAndDoesNotClick()
     {
-        using var scene = new WidgetScene("""
+        using var scene = new UiScene("""
             - use: Widgets/ScrollColumn
               children: [{ height: 1200 }, { name: Buy, use: Widgets/GoldButton }, { height: 3000 }]
             """);
@@ -87,7 +87,7 @@ public sealed class ButtonTests
     [InlineData(0.5f, false, 0, 0.2f, "down click up:0.2")]
     public void ALongPressIsTimed(float longest, bool releases, float interval, float held, string expected)
     {
-        using var scene = new WidgetScene(OneButton, waking => MakeLongPress(waking).SetConfig(longest, releases, interval));
+        using var scene = new UiScene(OneButton, waking => MakeLongPress(waking).SetConfig(longest, releases, interval));
 
         scene.Player.Hold("Buy", held);
 
@@ -97,7 +97,7 @@ public sealed class ButtonTests
     [Fact]
     public void ALongPressReportsAReleaseOutsideAndNothingWhileDisabled()
     {
-        using var scene = new WidgetScene(OneButton, waking => MakeLongPress(waking).SetConfig(0, false, 5));
+        using var scene = new UiScene(OneButton, waking => MakeLongPress(waking).SetConfig(0, false, 5));
 
         scene.Player.Drag("Buy", new(0, 400));
         scene.Get<AtomicButton>("Buy").interactable = false;
@@ -109,7 +109,7 @@ public sealed class ButtonTests
     [Fact]
     public void ASmallButtonOnALongPressedOneKeepsItsClicks()
     {
-        using var scene = new WidgetScene(
+        using var scene = new UiScene(
             "- { name: Buy, use: Widgets/Button, children: [{ name: Info, use: Widgets/IconButton }] }",
             waking => MakeLongPress(waking));
         Listen(scene, "Info");
@@ -122,7 +122,7 @@ public sealed class ButtonTests
     [Fact]
     public void APublishingButtonIsBusyUntilItsHandlersEndEvenIfTheyFail()
     {
-        using var scene = new WidgetScene(OneButton);
+        using var scene = new UiScene(OneButton);
         var handling = new TaskCompletionSource();
         using var route = Router.Global.SubscribeAsync<BuyCmd>(_ =>
         {
@@ -147,7 +147,7 @@ public sealed class ButtonTests
     [Fact]
     public void AOneShotButtonPublishesOnceAndDropsItsOtherListeners()
     {
-        using var scene = new WidgetScene(OneButton);
+        using var scene = new UiScene(OneButton);
         using var route = Router.Global.Subscribe<BuyCmd>(_ => seen.Add("handled"));
         Listen(scene, "Buy").PublishOneShot(new BuyCmd());
 
@@ -160,7 +160,7 @@ public sealed class ButtonTests
     [Fact]
     public void AClickStreamDropsClicksWhileBusyAndEndsWithItsButton()
     {
-        using var scene = new WidgetScene(OneButton);
+        using var scene = new UiScene(OneButton);
         var reading = Read();
 
         scene.Player.Tap("Buy");
@@ -186,7 +186,7 @@ public sealed class ButtonTests
     [Fact]
     public void AButtonTemplateTakesItsFramesPlace()
     {
-        using var scene = new WidgetScene("""
+        using var scene = new UiScene("""
             - { name: Frame, size: [300, 100], offset: [50, 70], alpha: 0.5 }
             - { name: Wrapper, use: Widgets/Button }
             """);
@@ -199,14 +199,14 @@ public sealed class ButtonTests
         Assert.Equal(0.5f, wrapper.GetContentComponent<FadeGroup>()!.Alpha);
     }
 
-    private AtomicButton Listen(WidgetScene scene, string name)
+    private AtomicButton Listen(UiScene scene, string name)
     {
         var button = scene.Get<AtomicButton>(name);
         button.onClick.AddListener(() => seen.Add(name));
         return button;
     }
 
-    private AtomicLongPressHitbox MakeLongPress(WidgetScene scene)
+    private AtomicLongPressHitbox MakeLongPress(UiScene scene)
     {
         var button = scene.Get<AtomicButton>("Buy");
         button.ConvertToLongPressHitbox();

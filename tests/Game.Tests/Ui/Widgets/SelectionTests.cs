@@ -8,7 +8,7 @@ public sealed class SelectionTests
     public void ARadioKeepsOneTabSelectedAndAnnouncesOnlyChanges()
     {
         List<int> announced = [];
-        using var scene = new WidgetScene("""
+        using var scene = new UiScene("""
             - name: Tabs
               use: Widgets/Tabs
               components: { RadioButton: { elements: [$A, $B, $Locked] } }
@@ -28,7 +28,7 @@ public sealed class SelectionTests
     public void AToggleAnnouncesItsStartAndEachFlip()
     {
         List<bool> announced = [];
-        using var scene = new WidgetScene(
+        using var scene = new UiScene(
             "- { name: Auto, use: Widgets/Tab, components: { ToggleButton: { button: $, animatableAnimation: $ } } }",
             waking => waking.Get<ToggleButton>("Auto").OnSelectedChanged.AddListener(announced.Add));
 
@@ -42,7 +42,7 @@ public sealed class SelectionTests
     [Fact]
     public void ACheckBoxTogglesUnlessBlocked()
     {
-        using var scene = new WidgetScene("- { name: Agree, use: Widgets/CheckBox }");
+        using var scene = new UiScene("- { name: Agree, use: Widgets/CheckBox }");
         var box = scene.Get<FigmaCheckBoxToggle>("Agree");
         List<string> seen = [];
         box.OnSelectionChanged.AddListener(ticked => seen.Add($"{ticked}"));

@@ -7,7 +7,7 @@ public sealed class TaggedTextTests
     [Fact]
     public void TagsActWhereTheyStandAndOnlyRichTextIsKept()
     {
-        using var scene = new WidgetScene(Line);
+        using var scene = new UiScene(Line);
         var text = scene.Get<TaggedText>("Line");
         var start = Time.Now;
         List<string> seen = [];
@@ -25,7 +25,7 @@ public sealed class TaggedTextTests
     [Fact]
     public void ACancelledReadingLeavesTheRestHidden()
     {
-        using var scene = new WidgetScene(Line);
+        using var scene = new UiScene(Line);
         using var skip = new CancellationTokenSource();
         var text = scene.Get<TaggedText>("Line");
 
@@ -43,7 +43,7 @@ public sealed class TaggedTextTests
     [InlineData("<emotion=happy>ab", typeof(ArgumentException))]
     public void ABadTagEndsTheReading(string line, Type failure)
     {
-        using var scene = new WidgetScene(Line);
+        using var scene = new UiScene(Line);
 
         Assert.Throws(failure, () => scene.Engine.Run(scene.Get<TaggedText>("Line").ReadText(line, default)));
     }

@@ -1,13 +1,15 @@
-namespace Plenk.Engine.Tests;
+namespace Plenk.Support;
 
 /// <summary>A canvas of 1080 by 1920 units on a screen of half as many pixels, and a player's hands.</summary>
-internal sealed class UiScene : IDisposable
+public sealed class UiScene : IDisposable
 {
     /// <param name="children">The canvas's children, as a YAML list.</param>
-    public UiScene(string children)
+    /// <param name="beforeStart">Runs when they have woken but not yet started.</param>
+    public UiScene(string children, Action<UiScene>? beforeStart = null)
     {
         Root = Engine.Instantiate($"name: Canvas\ncomponents: {{ Canvas: {{}} }}\nchildren:\n{children}");
         Player = new InputDriver(() => Engine.Step());
+        beforeStart?.Invoke(this);
         Engine.Step();
     }
 
@@ -21,6 +23,8 @@ internal sealed class UiScene : IDisposable
 
     public T Get<T>(string name)
         where T : class => this[name].GetComponent<T>()!;
+
+    public Vector2 CenterOf(string name) => Get<RectTransform>(name).WorldRect.Center;
 
     /// <summary>Where a node is, in whole canvas units from the top left, as "left top width height".</summary>
     public string Place(string name)
