@@ -5,6 +5,12 @@ internal static class ComponentChecks
 {
     public static IEnumerable<Problem> Problems(InspectedComponent placed, BuildContext context)
     {
+        if (placed.Component is BoundScreen { Module: var module } && !HasModule(module, context))
+        {
+            yield return new(
+                placed.Where.File, placed.Where.Line, $"{placed.Component} needs the script module \"{module}\".");
+        }
+
         foreach (var (member, value) in placed.Values)
         {
             if (value is not { IsText: true, Text: [_, ..] text }) continue;
@@ -15,4 +21,7 @@ internal static class ComponentChecks
             }
         }
     }
+
+    private static bool HasModule(string module, BuildContext context) =>
+        File.Exists(Path.Combine(context.ContentFolder, ScriptPackageStep.Folder, module + ScriptPackage.Extension));
 }

@@ -86,8 +86,10 @@ public static class ScriptSurface
         typeof(Rpg.IProjectile), typeof(RpgOrchestra), typeof(DamageCalculator), typeof(RangeSelector), typeof(Queue<>),
 
         // Screens
+        typeof(DependencyLoader), typeof(DependencyLoaderOrchestra), typeof(ScaledBars),
 
         // Story
+        typeof(Adv.Internal.Adv),
 
         // Services
         typeof(AdUnits), typeof(AdImpressionData), typeof(AppTrackingTransparency), typeof(Analytics),

@@ -1,0 +1,25 @@
+namespace Vorlane;
+
+/// <summary>A bar with a percentage, or with the two numbers behind it.</summary>
+public sealed class XPBar : Behaviour
+{
+    public required TextLabel PercentageText;
+    public required RectTransform ProgressBar;
+
+    public void SetProgess(float percentage)
+    {
+        // Rounded first, or a float's 1.2 would come out as 121%.
+        var percent = (int)Math.Ceiling(Math.Round(percentage * 100.0, 4));
+        PercentageText.Text = $"{percent}%";
+        ProgressBar.ScaleAsBar(percentage);
+    }
+
+    /// <summary>Gives the share of the bar that is filled.</summary>
+    public float SetProgess(BigDouble current, BigDouble max)
+    {
+        PercentageText.Text = $"{current.ToGameString()}/{max.ToGameString()}";
+        return ProgressBar.ScaleAsBar(current >= max ? 1 : (float)(current / max).ToDouble());
+    }
+
+    protected override void Start() => ProgressBar.PivotAtLeft();
+}

@@ -1,0 +1,14 @@
+using Vorlane.UI;
+
+namespace Vorlane;
+
+/// <summary>The hero's level, mastery and evolution pages.</summary>
+public sealed class CharacterPanel() : BoundScreen("ui/character-panel/character-panel-melody")
+{
+    public required ResourceFrame MasteryPointResourceFrame, SoulResourceFrame;
+    public required FadeGroup FocusFade;
+    public required FigmaButtonTemplate BackButton, LevelButton, MasteryButton, EvoButton;
+    public required LevelPage LevelPage;
+    public required Node MasteryPage, LevelNotificationBadge, MasteryNotificationBadge, EvoNotificationBadge;
+    public required EvoPage EvoPage;
+}
