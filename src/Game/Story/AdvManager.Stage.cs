@@ -65,8 +65,8 @@ public sealed partial class AdvManager
             currentCharacters[slot] ??= await BringOn(character, marker, cancel);
             if (currentCharacters[slot]?.Instance is not { } portrait) continue;
 
-            portrait.Image.TweenColor(Color.White, RelightDuration);
-            portrait.Node.TweenPosition(characterContainer.ToLocal(marker.Position), CharaMoveDuration);
+            _ = portrait.Image.TweenColor(Color.White, RelightDuration);
+            _ = portrait.Node.TweenPosition(characterContainer.ToLocal(marker.Position), CharaMoveDuration);
             portrait.Foreground = true;
         }
     }
@@ -89,7 +89,7 @@ public sealed partial class AdvManager
         var portrait = template.Value.Instantiate<AdvCharacter>(characterContainer);
         portrait.Node.Position = marker.Position;
         portrait.CanvasGroup.Alpha = 0;
-        portrait.CanvasGroup.TweenAlpha(1, CharaFadeDuration);
+        _ = portrait.CanvasGroup.TweenAlpha(1, CharaFadeDuration);
         return new(portrait, character);
     }
 

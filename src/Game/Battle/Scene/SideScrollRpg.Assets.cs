@@ -53,6 +53,8 @@ public sealed partial class SideScrollRpg
 
     [SceneSet] public Sprite[] PresentRewardIcons { get; private set; } = [];
 
+    public DependencyLoader DependencyLoader { get; } = new();
+
     public List<object> ObjectList { get; } = [];
 
     public void Dispose()

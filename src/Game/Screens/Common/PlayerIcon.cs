@@ -13,7 +13,7 @@ public sealed class PlayerIcon : AssetOwner
     /// <summary>Makes an icon that fills the target.</summary>
     public static PlayerIcon AttachOn(Node target)
     {
-        var icon = SideScrollRpg.Instance.PlayerIconPrefab.Instantiate<PlayerIcon>(target);
+        var icon = SideScrollRpg.Instance.PlayerIconPrefab!.Instantiate<PlayerIcon>(target);
         icon.Node.StretchOverParent().AnchoredPosition = Vector2.Zero;
         return icon;
     }
