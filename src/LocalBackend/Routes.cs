@@ -76,6 +76,7 @@ internal static class Routes
         Get("/geolocate", Site.Geolocate),
         Get("/content", Site.Download),
         Get("/legal/{page}", Site.LegalPage),
+        Get("/download", Site.DownloadPage),
     ];
 
     private static TitleMastersResponse Masters(Call call) => new()

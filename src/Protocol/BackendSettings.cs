@@ -31,6 +31,9 @@ public sealed record BackendSettings
     /// <summary>The origin of the terms of service and the privacy policy.</summary>
     public string LegalHost { get => field ?? JpBaseUrl; init; }
 
+    /// <summary>Where a player whose game is too old is sent for a newer one.</summary>
+    public string DownloadPage { get => field ?? JpBaseUrl + "/download"; init; }
+
     public string AppleAuthorizationEndpoint { get => field ?? StandIn("apple/auth/authorize"); init; }
     public string FacebookAuthorizationEndpoint { get => field ?? StandIn("facebook/v11.0/dialog/oauth"); init; }
     public string FacebookTokenEndpoint { get => field ?? StandIn("facebook/v11.0/oauth/access_token"); init; }

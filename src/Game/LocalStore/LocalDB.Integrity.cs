@@ -9,6 +9,15 @@ namespace Vorlane;
 // published. Whenever the table is read from disk, it decides what becomes of side files that were left behind.
 public static partial class LocalDB
 {
+    /// <summary>Fails as a read would if any listed record of the current group is damaged.</summary>
+    internal static void VerifyAll()
+    {
+        foreach (var name in GetExistTable().SavedTypes.ToArray())
+        {
+            if (StoredType.Find(name) is { Domain: not Domain.Global } stored) stored.Verify();
+        }
+    }
+
     /// <summary>Writes records of the current group: all of them or none.</summary>
     private static void Commit(IReadOnlyList<EncodedRecord> records)
     {

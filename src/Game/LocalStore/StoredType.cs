@@ -33,6 +33,9 @@ internal abstract class StoredType(Type type)
 
     public void DropCached() => clearCacheSlot?.Invoke(null, null);
 
+    /// <summary>Reads the record, only to fail if that fails.</summary>
+    public abstract void Verify();
+
     public abstract void Delete();
 
     /// <summary>The record in the current group's file, unchecked and encoded again.</summary>
@@ -44,6 +47,8 @@ internal abstract class StoredType(Type type)
     private sealed class Typed<T>() : StoredType(typeof(T)) where T : class, LocalData, new()
     {
         public override LocalDB.Domain Domain => LocalDB.GetDomain<T>();
+
+        public override void Verify() => LocalDB.ReadOnly<T>();
 
         public override void Delete() => LocalDB.Delete<T>();
 

@@ -41,7 +41,7 @@ public static class ScriptSurface
 
         // Start-up
         typeof(GamePresets), typeof(AppVersion), typeof(AppVersionParser), typeof(AppInfo), typeof(AppInfoGenerator),
-        typeof(ScreenInitializerOrchestra),
+        typeof(ScreenInitializerOrchestra), typeof(MainOrchestra), typeof(RegisterTypeSelectionResult), typeof(IIntro),
 
         // Script host
         typeof(TsDownloader), typeof(IScriptLoader), typeof(MixerLoader), typeof(Tovik.CacheLoader), typeof(Logger),

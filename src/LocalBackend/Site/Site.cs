@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Plenk.LocalBackend;
 
-/// <summary>The services beside the API: content delivery, geolocation and the legal pages.</summary>
+/// <summary>The services beside the API: content delivery, geolocation, the legal pages and the download page.</summary>
 internal static class Site
 {
     public static Reply Download(Call call) => call.Query("path") switch
@@ -26,6 +26,9 @@ internal static class Site
         var paragraphs = page.Paragraphs.Select(text => $"<p>{WebPage.Escape(text)}</p>");
         return WebPage.Show(page.Language, page.Title, string.Concat(paragraphs));
     }
+
+    public static Reply DownloadPage(Call _) => WebPage.Show(
+        "en", "Update Plenk", "<p>This backend needs a newer version of the game. Get it from where you got this one.</p>");
 
     private static Reply Deliver(Call call, string file, string accessToken)
     {

@@ -22,8 +22,10 @@ public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
 
     public async Task On(FindClosestServer _)
     {
-        if (!QelServerClient.RegionChosen)
-            QelServerClient.BaseUrl = await QelServerClient.FindClosestServerByPing(DestroyToken);
+        if (QelServerClient.RegionChosen) return;
+
+        var closest = await QelServerClient.FindClosestServerByPing(DestroyToken);
+        if (!QelServerClient.RegionChosen) QelServerClient.BaseUrl = closest; // a sign-in may have chosen meanwhile
     }
 
     public Task On(TimeCurrentTimeRequest cmd) => HandleRequest(cmd, backend => backend.CurrentTime(DestroyToken));

@@ -1,5 +1,5 @@
 /// <summary>The two quantities that grow with every kill, and without bound.</summary>
-[DBMetadata(LocalDB.Domain.UserCloud, writeDelay: 1.3f)]
+[DBMetadata(LocalDB.Domain.UserCloud, writeDelay: MainHall.DefaultWriteDelay)]
 public sealed class UserDynamicResource : SaveRecord<UserDynamicResource>
 {
     public BigDouble Soul { get; set; }

@@ -1,5 +1,5 @@
 /// <summary>The hero's level, the levels of his ten stats, and his form.</summary>
-[DBMetadata(LocalDB.Domain.UserCloud, writeDelay: 1.3f)]
+[DBMetadata(LocalDB.Domain.UserCloud, writeDelay: MainHall.DefaultWriteDelay)]
 [Dic2Obj]
 public sealed class UserStats : SaveRecord<UserStats>
 {

@@ -1,0 +1,7 @@
+namespace Vorlane;
+
+/// <summary>A story intro.</summary>
+public interface IIntro
+{
+    Task RunIntro();
+}
