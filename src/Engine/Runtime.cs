@@ -43,7 +43,7 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>Whether the game takes the keyboard. Setting it tells the behaviours.</summary>
+    /// <summary>Whether the game is in front of the player, active window or not. Setting it tells the behaviours.</summary>
     public bool HasFocus
     {
         get;

@@ -27,8 +27,8 @@ public static class WindowedGame
             if (runtime.IsPaused) runtime.Idle(); // a link from the browser arrives before the player is back
 
             visit.Follow(window.HasFocus, clicked);
-            runtime.HasFocus = window.HasFocus;
             sound.IsPaused = runtime.IsPaused = window.IsMinimised || visit.IsOn;
+            runtime.HasFocus = !runtime.IsPaused; // an idle game sits beside other windows, and has not gone away then
             if (!runtime.IsPaused) runtime.Step(seconds);
             if (window.IsMinimised) continue;
 
