@@ -1,0 +1,34 @@
+namespace Plenk.Scenarios;
+
+/// <summary>The steps that scenarios begin with.</summary>
+internal static class Steps
+{
+    /// <summary>From an empty data folder to the choice of a sign-in.</summary>
+    public const string ToSignIn = """
+        until Terms/Agree
+        tap Terms/Agree
+        until Notifications/Next
+        tap Notifications/Next
+        until SignIn/Guest
+        """;
+
+    /// <summary>From an empty data folder, as a guest, to the moment when the main scene takes over.</summary>
+    public const string Onboarding = $"""
+        {ToSignIn}
+        tap SignIn/Guest
+        until Naming/Confirm
+        tap Naming/Confirm
+        """;
+
+    /// <summary>From a later start, or a reload, to the main screen taking input.</summary>
+    public const string ReturningPlayer = """
+        until MainScreen
+        js require('lib/async').until(() => !Scenes.FindNode('LoadingPanel'))
+        """;
+
+    /// <summary>From an empty data folder to the main screen taking input.</summary>
+    public const string NewPlayer = $"""
+        {Onboarding}
+        {ReturningPlayer}
+        """;
+}
