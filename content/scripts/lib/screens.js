@@ -1,9 +1,10 @@
 import {
-  AndroidBackKey, Assets, FigmaFlowDivave, FigmaFlowScreen, FigmaPrototypeData, LoadingPanelScope, LocalizationProvider,
-  MessagePopup, OverlayPanel, Template,
+  AndroidBackKey, Assets, FigmaFlowDivave, FigmaFlowScreen, FigmaPrototypeData, LoadingPanelScope, MessagePopup,
+  OverlayPanel, Template,
 } from 'host';
 import { nextFrame } from 'lib/async';
 import { publish } from 'lib/commands';
+import { text as words } from 'lib/text';
 
 const { OverlayBackgroundType, TransitionDirection, TransitionEasing, TransitionType } = FigmaPrototypeData;
 
@@ -115,8 +116,6 @@ async function popup(show) {
   while (MessagePopup.Showing) await nextFrame();
   return new Promise(show);
 }
-
-const words = label => LocalizationProvider.Instance.GetLocalizedValue(label);
 
 function register(key) {
   if (!flow().GetFlowScreenById(key)) {

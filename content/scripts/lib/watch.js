@@ -5,6 +5,7 @@ import { buttonOf, repeatWhileHeld } from 'lib/buttons';
 import { subscribe, subscribeAsync } from 'lib/commands';
 import { everyFrame } from 'lib/frames';
 import { Signal } from 'lib/signal';
+import { languageChanged } from 'lib/text';
 import { showSelected } from 'lib/widgets';
 
 const watchers = new WeakMap();
@@ -54,9 +55,9 @@ class Watcher {
     return this.own(() => source.RemoveListener(handler));
   }
 
-  /** Calls `show` now, and again whenever one of the signals emits. */
+  /** Calls `show` now, and again whenever one of the signals emits or the language changes. */
   onChange(signals, show) {
-    for (const signal of [signals].flat()) this.on(signal, () => show());
+    for (const signal of [signals, languageChanged].flat()) this.on(signal, () => show());
     show();
   }
 

@@ -1,0 +1,31 @@
+import { MissionType, UserShadows, UserShadowSquads } from 'host';
+import { heroLevel, stats } from 'rules/hero';
+import { countEver } from 'rules/play-records';
+import { clearedStages } from 'rules/stages';
+
+/** How far the player has come with each type of mission, given its row. `Value1` is always the number to reach. */
+const measures = {
+  EnemyKill: () => countEver('EnemyKillCount'),
+  MainDungeonClear: clearedStages,
+  MainCharaLevelUp: heroLevel,
+  AtkUpUntil: () => stats.atk.level,
+  DefUpUntil: () => stats.def.level,
+  HpUpUntil: () => stats.hp.level,
+  HpRegenUpUntil: () => stats.regen.level,
+  CritRateUpUntil: () => stats.critRate.level,
+  CritDmgUpUntil: () => stats.critDmg.level,
+  AtkPercUpUntil: () => stats.atkPerc.level,
+  DefPercUpUntil: () => stats.defPerc.level,
+  HpPercUpUntil: () => stats.hpPerc.level,
+  RegenPercUpUntil: () => stats.regenPerc.level,
+  ShadowInvocation: () => countEver('ShadowGachaCount'),
+  ShadowLevelUp: () => Math.max(0, ...UserShadows.ReadOnly().Shadows.map(shadow => shadow.Level)),
+  XShadowsSquadEquip() {
+    const { Squads, CurrentSquad } = UserShadowSquads.ReadOnly();
+    return Squads[CurrentSquad].ShadowIds.filter(id => id > 0).length;
+  },
+};
+
+export const progressOf = mission => Math.min(measures[MissionType[mission.MissionType]](mission), mission.Value1);
+
+export const isReached = mission => progressOf(mission) >= mission.Value1;

@@ -1,0 +1,69 @@
+import {
+  GodSkillProgress, SideScrollRpg, UserArtifacts, UserMasteries, UserShadows, UserShadowSquads, UserStats,
+} from 'host';
+import { heroLevel, stats, upgradeBonuses } from 'rules/hero';
+import { changesOf } from 'rules/records';
+import { powerWeights } from 'rules/tuning';
+
+/** Each gives a list of `[field of AdditionalStats, value]`. A source's shares add up; the sources multiply. */
+const bonusSources = [upgradeBonuses];
+
+/** Each gives a list of fighters, as `fighterStats` takes them. */
+const fighterSources = [() => [heroFighter()]];
+
+const factors = [
+  'MultiplierHp', 'MultiplierAtk', 'MultiplierDef', 'MultiplierRegen', 'MultiplierCritDmg', 'MultiplierBossDamage',
+  'BonusEarnSoul', 'BonusEarnXp',
+];
+
+/** Emits when anything has changed that the team's strength depends on. */
+export const teamChanged =
+  changesOf(UserStats, UserShadows, UserShadowSquads, UserArtifacts, UserMasteries, GodSkillProgress);
+
+/** What everything that the player owns adds to the whole team, in the form that the battle takes. */
+export function teamBonus() {
+  const totals = Object.fromEntries(factors.map(field => [field, 1]));
+  for (const source of bonusSources) {
+    const sums = {};
+    for (const [field, value] of source()) sums[field] = (sums[field] ?? 0) + value;
+    for (const [field, sum] of Object.entries(sums)) {
+      totals[field] = factors.includes(field) ? totals[field] * (1 + sum) : (totals[field] ?? 0) + sum;
+    }
+  }
+  return new SideScrollRpg.AdditionalStats(totals);
+}
+
+export function heroFighter() {
+  const weight = heroLevel() * SideScrollRpg.MainCharaStatStep;
+  return { atk: weight, def: weight, hp: weight, regen: weight };
+}
+
+/**
+ * The four stats that the battle gives a fighter. For each, the fighter says how many times over he gets the upgraded
+ * stat on top of itself; his `scale` multiplies them all.
+ */
+export function fighterStats(fighter, bonus = teamBonus()) {
+  return Object.fromEntries(Object.keys(powerWeights).map(key => {
+    const { id } = stats[key];
+    const plain = stats[key].value().mul(1 + fighter[key]).add(bonus[`Additive${id}`]);
+    return [key, plain.mul(bonus[`Multiplier${id}`]).mul(fighter.scale ?? 1).Round()];
+  }));
+}
+
+export function fighterPower(fighter, bonus = teamBonus()) {
+  const { atk, def, hp, regen } = fighterStats(fighter, bonus);
+  const critDamage = bonus.AdditiveCritDmg.add(stats.critDmg.value()).mul(bonus.MultiplierCritDmg);
+  const meanBlow = atk.mul(critDamage.sub(1).mul(stats.critRate.value()).add(1));
+  return meanBlow.mul(powerWeights.atk)
+    .add(def.mul(powerWeights.def))
+    .add(hp.mul(powerWeights.hp))
+    .add(regen.mul(powerWeights.regen))
+    .Round();
+}
+
+export function combatPower() {
+  const bonus = teamBonus();
+  return fighterSources.flatMap(source => source())
+    .map(fighter => fighterPower(fighter, bonus))
+    .reduce((sum, power) => sum.add(power));
+}

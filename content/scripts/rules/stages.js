@@ -1,0 +1,56 @@
+import { MainDungeonProgress, MasterManager, RewardCalcInstrument, TicketRewardType } from 'host';
+import { formulas, heroLevel } from 'rules/hero';
+import { count } from 'rules/play-records';
+import { change, changesOf } from 'rules/records';
+import { gems, resources, soul, xp } from 'rules/resources';
+import { grant } from 'rules/wallet';
+
+export const stageChanged = changesOf(MainDungeonProgress);
+
+export const clearedStages = () => MainDungeonProgress.ReadOnly().LastClearedDungeonId;
+
+export const hasLostToBoss = () => MainDungeonProgress.ReadOnly().HasLostToBoss;
+
+/** The row of the stage to fight in. The last one goes on for ever. */
+export function currentStage() {
+  const id = MainDungeonProgress.ReadOnly().CurrentDungeonId();
+  const found = {};
+  const exists = MasterManager.Instance.TryGetDungeon(id, found) && found.value.IsMain;
+  return exists ? found.value : MasterManager.Instance.GetDungeon(id - 1);
+}
+
+export const isCleared = stage => stage.Id <= clearedStages();
+
+/** Takes the battle's `KilledEnemyData`, and the factors that the team's bonuses put on soul and experience. */
+export function rewardKill(enemy, soulFactor, xpFactor) {
+  const { Item1: xpDrop, Item2: soulDrop } =
+    RewardCalcInstrument.EnemyKillReward(heroLevel(), enemy.Level, formulas(), enemy.BaseCoinDrop, enemy.BaseXpDrop);
+  grant(soul.of(soulDrop.mul(soulFactor)), xp.of(xpDrop.mul(xpFactor)));
+  count('EnemyKillCount');
+}
+
+/** Moves on a stage. Gives the rewards of its first clear, which it has granted. */
+export function clearStage(stage) {
+  if (isCleared(stage)) return [];
+
+  const rewards = clearRewards(stage);
+  grant(...rewards);
+  change(MainDungeonProgress, progress => Object.assign(progress, { LastClearedDungeonId: stage.Id, HasLostToBoss: false }));
+  return rewards;
+}
+
+/** From now on the boss comes only when he is called. */
+export const loseToBoss = () => change(MainDungeonProgress, progress => (progress.HasLostToBoss = true));
+
+function clearRewards(stage) {
+  const { IdleCoinBase, IdleXpBase } = formulas();
+  const ticket = resources[`${TicketRewardType[stage.TicketRewardType]}GachaTicket`];
+  return [
+    stage.FirstTimeGemReward > 0 && gems.of(stage.FirstTimeGemReward),
+    stage.CoinRewardMinutes > 0 &&
+      soul.of(RewardCalcInstrument.IdleSoulReward(stage.CoinRewardLevel, stage.CoinRewardMinutes, IdleCoinBase)),
+    stage.XpRewardMinutes > 0 &&
+      xp.of(RewardCalcInstrument.IdleXpReward(stage.XpRewardLevel, stage.XpRewardMinutes, IdleXpBase)),
+    ticket?.of(stage.TicketRewardAmount),
+  ].filter(Boolean);
+}

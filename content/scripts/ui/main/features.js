@@ -1,0 +1,28 @@
+import { canLevelUp } from 'rules/hero';
+import { unlocks } from 'rules/unlocks';
+
+// The ways from the main screen into the features, by the name of their button's field. A button that has no line
+// here is hidden.
+//   screen    the template that it opens
+//   unlock    one of `unlocks`; without one it is always open
+//   hasNews   whether its badge shows; asked twice a second
+//   missions  the types of guide mission that are done there
+
+/** The footer's tabs. Their screens leave the header and the footer free, and close with `closeTab(FOOTER)`. */
+export const tabs = {
+  FooterCharacterTab: {
+    screen: 'Hero/CharacterPanel',
+    unlock: unlocks.hero,
+    hasNews: canLevelUp,
+    missions: [
+      'MainCharaLevelUp', 'AtkUpUntil', 'DefUpUntil', 'HpUpUntil', 'HpRegenUpUntil', 'CritRateUpUntil', 'CritDmgUpUntil',
+      'AtkPercUpUntil', 'DefPercUpUntil', 'HpPercUpUntil', 'RegenPercUpUntil',
+    ],
+  },
+};
+
+/** The buttons of the header and beside the battle. Their screens are overlays. */
+export const buttons = {
+};
+
+export const FOOTER = 'footer';

@@ -1,0 +1,78 @@
+namespace Plenk.Game.Tests;
+
+public sealed class EconomyRulesTests
+{
+    [Fact]
+    public void PricesArePaidAllTogetherOrNotAtAll()
+    {
+        using var rules = new RulesFixture("wallet", "resources");
+        rules.Run("grant(gems.of(100), soul.of(1001))");
+
+        Assert.Equal("false", rules["spend(gems.of(60), soul.of(1002))"]);
+        Assert.Equal("true", rules["spend(gems.of(60), soul.of(994))"]);
+        Assert.Equal("true", rules["spend(soul.of(7))"]);
+
+        Assert.Equal("40,0", rules["[gems.balance, soul.balance.toNumber()]"]);
+    }
+
+    [Fact]
+    public void ChangesAreAnnouncedOnceAFrameAndWrittenWithinASecondOrOnLeaving()
+    {
+        using var rules = new RulesFixture("wallet", "resources");
+        rules.Run("var heard = 0; gems.changed.subscribe(() => heard++); grant(gems.of(1)); grant(gems.of(2))");
+
+        rules.Engine.Step();
+        Assert.Equal("1", rules["heard"]);
+        Assert.False(LocalDB.ReadOnly<UserResource>().HasValue);
+
+        rules.Engine.Wait(1.1f);
+        Assert.Equal(3ul, LocalDB.ReadOnly<UserResource>().Value.Gems);
+
+        rules.Run("grant(soul.of(5))");
+        BackgroundAppDetector.Instance.ChangeBackgroundStatus(true);
+        Assert.Equal(5, LocalDB.ReadOnly<UserDynamicResource>().Value.Soul.ToDouble());
+    }
+
+    [Fact]
+    public void EveryResourceHasItsFieldNameAndIcon()
+    {
+        using var rules = new RulesFixture("resources");
+
+        foreach (var id in rules["Object.keys(resources)"].Split(','))
+        {
+            Assert.Equal("0", rules[$"resources.{id}.balance"]);
+            Assert.NotNull(MasterManager.Instance.GetLocalizedValue(rules[$"resources.{id}.name"]));
+            Assert.NotNull(Assets.Find<Sprite>(rules[$"resources.{id}.icon"]));
+        }
+    }
+
+    [Fact]
+    public void ADaysCounterStartsAgainAndTheLifetimesGoesOn()
+    {
+        using var rules = new RulesFixture("play-records");
+        rules.Run("count('EnemyKillCount', 5)");
+        var daily = DailyPlayRecord.ReadOnly();
+        daily.EnemyKillCountUpdatedAt = daily.EnemyKillCountUpdatedAt.AddDays(-1);
+        Assert.Equal("0", rules["countToday('EnemyKillCount')"]);
+
+        rules.Run("count('EnemyKillCount')");
+
+        Assert.Equal("1,6,6", rules["[countToday, countThisWeek, countEver].map(read => read('EnemyKillCount'))"]);
+    }
+
+    [Fact]
+    public void EveryUpgradeTakesItsPriceAndRaisesCombatPower()
+    {
+        using var rules = new RulesFixture("wallet", "resources", "hero", "power");
+        rules.Run("while (heroLevel() < 30) { grant(levelUpPrice()); levelUp(); }");
+        rules.Run("for (const stat of Object.values(stats)) while (!stat.isShare && stat.level < 99) { grant(stat.price); stat.upgrade(); }");
+
+        foreach (var key in rules["Object.keys(stats)"].Split(','))
+        {
+            rules.Run($"var stat = stats.{key}, before = combatPower()");
+            Assert.Equal("false", rules["stat.upgrade()"]);
+            rules.Run("grant(stat.price)");
+            Assert.Equal("true,true,true", rules["[stat.upgrade(), soul.balance.eq(0), combatPower().gt(before)]"]);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Plenk.Game.Tests;
+
+/// <summary>A new player's records under the game's own rules, with those modules' exports as globals.</summary>
+internal sealed class RulesFixture : IDisposable
+{
+    private readonly ScriptedGame game = new();
+    private readonly ScriptEnvironment env;
+
+    public RulesFixture(params string[] rules)
+    {
+        var cache = IMCache.GetRaw<TsFileMemoryCache>();
+        StoreFixture.ForgetEverything();
+        IMCache.Set(cache);
+        env = game.Start(string.Concat(rules.Select((name, i) =>
+            $"import * as m{i} from 'rules/{name}'; Object.assign(globalThis, m{i});")));
+    }
+
+    public TestEngine Engine => game.Engine;
+
+    public void Run(string code) => env.Eval(code);
+
+    /// <summary>An expression's value, as text.</summary>
+    public string this[string expression] => env.Eval<string>($"`${{{expression}}}`")!;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        StoreFixture.ForgetEverything();
+    }
+}
