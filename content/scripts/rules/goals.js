@@ -1,6 +1,8 @@
-import { MissionType, UserShadows, UserShadowSquads } from 'host';
+import { MissionType } from 'host';
 import { heroLevel, stats } from 'rules/hero';
 import { countEver } from 'rules/play-records';
+import { ownedShadows } from 'rules/shadows';
+import { squadMembers } from 'rules/squads';
 import { clearedStages } from 'rules/stages';
 
 /** How far the player has come with each type of mission, given its row. `Value1` is always the number to reach. */
@@ -19,11 +21,8 @@ const measures = {
   HpPercUpUntil: () => stats.hpPerc.level,
   RegenPercUpUntil: () => stats.regenPerc.level,
   ShadowInvocation: () => countEver('ShadowGachaCount'),
-  ShadowLevelUp: () => Math.max(0, ...UserShadows.ReadOnly().Shadows.map(shadow => shadow.Level)),
-  XShadowsSquadEquip() {
-    const { Squads, CurrentSquad } = UserShadowSquads.ReadOnly();
-    return Squads[CurrentSquad].ShadowIds.filter(id => id > 0).length;
-  },
+  ShadowLevelUp: () => Math.max(0, ...ownedShadows().map(shadow => shadow.level)),
+  XShadowsSquadEquip: () => squadMembers().length,
 };
 
 export const progressOf = mission => Math.min(measures[MissionType[mission.MissionType]](mission), mission.Value1);

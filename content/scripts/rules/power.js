@@ -1,15 +1,16 @@
 import {
   GodSkillProgress, SideScrollRpg, UserArtifacts, UserMasteries, UserShadows, UserShadowSquads, UserStats,
 } from 'host';
+import { holdBonuses, squadBonuses, squadFighters } from 'rules/army';
 import { heroLevel, stats, upgradeBonuses } from 'rules/hero';
 import { changesOf } from 'rules/records';
 import { powerWeights } from 'rules/tuning';
 
 /** Each gives a list of `[field of AdditionalStats, value]`. A source's shares add up; the sources multiply. */
-const bonusSources = [upgradeBonuses];
+const bonusSources = [upgradeBonuses, holdBonuses, squadBonuses];
 
 /** Each gives a list of fighters, as `fighterStats` takes them. */
-const fighterSources = [() => [heroFighter()]];
+const fighterSources = [() => [heroFighter()], squadFighters];
 
 const factors = [
   'MultiplierHp', 'MultiplierAtk', 'MultiplierDef', 'MultiplierRegen', 'MultiplierCritDmg', 'MultiplierBossDamage',

@@ -3,6 +3,7 @@ import { formulas, heroLevel } from 'rules/hero';
 import { count } from 'rules/play-records';
 import { change, changesOf } from 'rules/records';
 import { gems, resources, soul, xp } from 'rules/resources';
+import { bossSeals, bossShadowPoints } from 'rules/tuning';
 import { grant } from 'rules/wallet';
 
 export const stageChanged = changesOf(MainDungeonProgress);
@@ -45,6 +46,7 @@ export const loseToBoss = () => change(MainDungeonProgress, progress => (progres
 function clearRewards(stage) {
   const { IdleCoinBase, IdleXpBase } = formulas();
   const ticket = resources[`${TicketRewardType[stage.TicketRewardType]}GachaTicket`];
+  const grown = ({ base, perStage }) => Math.floor(base + perStage * stage.Id);
   return [
     stage.FirstTimeGemReward > 0 && gems.of(stage.FirstTimeGemReward),
     stage.CoinRewardMinutes > 0 &&
@@ -52,5 +54,7 @@ function clearRewards(stage) {
     stage.XpRewardMinutes > 0 &&
       xp.of(RewardCalcInstrument.IdleXpReward(stage.XpRewardLevel, stage.XpRewardMinutes, IdleXpBase)),
     ticket?.of(stage.TicketRewardAmount),
+    resources.ShadowPoint.of(grown(bossShadowPoints)),
+    resources.Seal.of(grown(bossSeals)),
   ].filter(Boolean);
 }

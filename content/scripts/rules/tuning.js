@@ -11,3 +11,43 @@ export const masteryPointsPerLevel = 1;
 export const percentUpgradeLevel = 5;
 
 export const cloudUploadSeconds = 180;
+
+/** By stars: the copies that it takes, the level that it allows, and the factor that the battle puts on the stats. */
+export const shadowRanks = [
+  { copies: 0, maxLevel: 20, scale: 1 },
+  { copies: 2, maxLevel: 40, scale: 1.5 },
+  { copies: 4, maxLevel: 60, scale: 2.25 },
+  { copies: 8, maxLevel: 90, scale: 3.375 },
+  { copies: 16, maxLevel: 130, scale: 5.0625 },
+  { copies: 40, maxLevel: 200, scale: 15.1875 },
+];
+
+export const passiveSkillRank = 2;
+
+export const shadowLevelPrice = { points: 3, pointsPerLevel: 2, soulConstant: 20, soulStep: 1.25 };
+
+/** By rarity. */
+export const shadowUnlockGems = [20, 30, 50, 100, 200, 300, 500];
+
+/** What a boss leaves for the shadows: so much, and so much more for each stage. */
+export const bossShadowPoints = { base: 20, perStage: 5 };
+export const bossSeals = { base: 10, perStage: 0.5 };
+
+/** For a roll, and as much again for each seal that is kept. */
+export const sealPrice = 5;
+
+/** The passives that a seal can be, all as likely, with their common values. */
+export const sealEffects =
+  { AtkUp: 0.02, MaxHpUp: 0.03, DefUp: 0.03, RegenUp: 0.04, BossDmgUp: 0.03, ShadowSkillUp: 0.05, CoinUp: 0.02, XpUp: 0.02 };
+
+/** By rarity: the chance, and the factor on the value. */
+export const sealRarities = [
+  { percent: 50, scale: 1 },
+  { percent: 28, scale: 2 },
+  { percent: 15, scale: 3 },
+  { percent: 6, scale: 5 },
+  { percent: 1, scale: 10 },
+];
+
+/** So many points make a level, which adds so much to all of a shadow's seals. */
+export const sealLevels = { points: 4, boost: 0.1 };

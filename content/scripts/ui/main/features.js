@@ -1,4 +1,5 @@
 import { canLevelUp } from 'rules/hero';
+import { armyHasNews } from 'rules/squad-advice';
 import { unlocks } from 'rules/unlocks';
 
 // The ways from the main screen into the features, by the name of their button's field. A button that has no line
@@ -18,6 +19,12 @@ export const tabs = {
       'MainCharaLevelUp', 'AtkUpUntil', 'DefUpUntil', 'HpUpUntil', 'HpRegenUpUntil', 'CritRateUpUntil', 'CritDmgUpUntil',
       'AtkPercUpUntil', 'DefPercUpUntil', 'HpPercUpUntil', 'RegenPercUpUntil',
     ],
+  },
+  FooterShadowTab: {
+    screen: 'Army/ShadowPanel',
+    unlock: unlocks.shadows,
+    hasNews: armyHasNews,
+    missions: ['XShadowsSquadEquip', 'ShadowLevelUp'],
   },
 };
 
