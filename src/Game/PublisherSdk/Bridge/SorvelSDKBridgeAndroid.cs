@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace SorvelSDKNS;
 
@@ -73,8 +74,11 @@ public sealed class SorvelSDKBridgeAndroid : SorvelSDKBridge
     public void SetBannerBackgroundColor(float red, float green, float blue, float alpha) =>
         CallStatic("setBannerBackgroundColor", red, green, blue, alpha);
 
-    public Dictionary<string, string> GetLoadingStatusSummary() =>
-        SdkJson.Read<Dictionary<string, string>>(CallStaticWithString("getLoadingStatusSummary"));
+    public Dictionary<string, string> GetLoadingStatusSummary()
+    {
+        var summary = SdkJson.Read<Dictionary<string, string>>(CallStaticWithString("getLoadingStatusSummary"));
+        return summary.Values.Any(status => status is null) ? throw new JsonException("A status is null.") : summary;
+    }
 
     public bool isLogin() => CallStaticWithBool("isLogin");
 
