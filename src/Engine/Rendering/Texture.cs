@@ -30,8 +30,9 @@ public sealed class Texture(int width, int height)
         var (left, bottom, drawn) = ((int)rect.Min.X, (int)rect.Min.Y, screen.Pixels);
         for (var y = Math.Max(bottom, 0); y < Math.Min(bottom + texture.Height, screen.Height); y++)
         {
+            var row = (screen.Height - 1 - y) * screen.Width;
             for (var x = Math.Max(left, 0); x < Math.Min(left + texture.Width, screen.Width); x++)
-                texture.pixels[texture.IndexOf(x - left, y - bottom)] = drawn[(screen.Height - 1 - y) * screen.Width + x];
+                texture.pixels[texture.IndexOf(x - left, y - bottom)] = drawn[row + x];
         }
 
         return texture;

@@ -1,6 +1,6 @@
 namespace SorvelSDKNS;
 
-/// <summary>Starts the publisher's SDK, and keeps the listeners that its answers go to. The first scene places it.</summary>
+/// <summary>Starts the publisher's SDK, and keeps the listeners of its answers. The first scene places it.</summary>
 public sealed class SorvelSDK : Behaviour
 {
     public const string SDK_VERSION = "V0.0.61";
@@ -79,14 +79,16 @@ public sealed class SorvelSDK : Behaviour
     public AttributionInfo? GetAttributionInfo() => AttributionHelper.GetInstance().GetAttributionInfo();
 
     /// <summary>May be called before the SDK has started.</summary>
-    public void Log(string eventName, Dictionary<string, string?>? parameters = null) => Bridge.Log(eventName, parameters);
+    public void Log(string eventName, Dictionary<string, string?>? parameters = null) =>
+        Bridge.Log(eventName, parameters);
 
     public void logThirdLevel(int level) => Bridge.logThirdLevel(level);
 
     public void logThirdEvent(string eventName, Dictionary<string, string?>? parameters) =>
         Bridge.logThirdEvent(eventName, parameters);
 
-    public void logThirdEventWithCustomEvent(CustomEvent? customEvent) => Bridge.logThirdEventWithCustomEvent(customEvent);
+    public void logThirdEventWithCustomEvent(CustomEvent? customEvent) =>
+        Bridge.logThirdEventWithCustomEvent(customEvent);
 
     public void UploadRoleLogin(string serverId, string serverName, string roleId, string roleName) =>
         Bridge.UploadRoleLogin(serverId, serverName, roleId, roleName);

@@ -11,7 +11,8 @@ public sealed class AdStandInTests
     [InlineData(AdFailure.None, "back key", "closed-early")]
     [InlineData(AdFailure.Load, null, "unavailable")]
     [InlineData(AdFailure.Display, null, "unavailable")]
-    public void A_script_learns_how_its_ad_ended_and_a_shown_one_is_reported(AdFailure failure, string? close, string outcome)
+    public void A_script_learns_how_its_ad_ended_and_a_shown_one_is_reported(
+        AdFailure failure, string? close, string outcome)
     {
         using var game = new ScriptedGame();
         var (engine, reports) = (game.Engine, new ReportFile(game.Engine.DataFolder));

@@ -14,7 +14,8 @@ public sealed class PublisherStandInTests
         Press("bind-transfer-code");
         Assert.DoesNotContain(engine.Log, line => line.StartsWith("bind transfer code"));
 
-        foreach (var button in Scenes.FindNode("Buttons")!.GetComponentsInChildren<AtomicButton>()) Press(button.Node.Name);
+        foreach (var button in Scenes.FindNode("Buttons")!.GetComponentsInChildren<AtomicButton>())
+            Press(button.Node.Name);
 
         // Those that come after "logout" have failed, so once more, logged in.
         string[] again =

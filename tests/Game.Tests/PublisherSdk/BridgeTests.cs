@@ -21,7 +21,8 @@ public sealed class BridgeTests
         Assert.Equal(
             [
                 """log {"eventName":"plain","params":null}""",
-                """log {"eventName":"CLIENT_INTO_GAME","params":{"server_id":"s","server_name":"","role_id":"r","role_name":""}}""",
+                """log {"eventName":"CLIENT_INTO_GAME","params":""" +
+                """{"server_id":"s","server_name":"","role_id":"r","role_name":""}}""",
                 "loginWithTypeAsync GOOGLE_PLAY",
                 "showOrReShowBanner 2",
             ],
@@ -45,11 +46,14 @@ public sealed class BridgeTests
     public void The_price_of_a_sale_is_sent_as_a_number_whatever_the_culture(string tag, object price, string logs)
     {
         using var log = new LogCapture();
-        var sale = new CustomEvent { eventName = " ", eventTag = tag, logs = new() { ["price"] = price, ["id"] = "x" } };
+        var sale = new CustomEvent { eventName = " ", eventTag = tag };
+        sale.logs = new() { ["price"] = price, ["id"] = "x" };
 
-        AnalyticsTests.InCommaCulture(() => Assert.Equal($$"""{"eventTag":"{{tag}}","logs":{{logs}}}""", sale.ToJson()));
+        AnalyticsTests.InCommaCulture(
+            () => Assert.Equal($$"""{"eventTag":"{{tag}}","logs":{{logs}}}""", sale.ToJson()));
 
-        Assert.Equal(logs.Contains("price") ? [] : ["Unable to parse the string to a double. purchase:1,5"], log.Errors);
+        Assert.Equal(
+            logs.Contains("price") ? [] : ["Unable to parse the string to a double. purchase:1,5"], log.Errors);
     }
 
     [Fact]
@@ -66,7 +70,8 @@ public sealed class BridgeTests
         sdk.Send("onAppJumpCallback", """{"k":1}""");
         sdk.Send("onAppJumpCallback", "[1]");
         SorvelSDKUserPayment.instance.getUserInfoAsync(
-            user => heard.Add($"{user.gameAccountId} {user.loginInfo.Count}"), state => heard.Add($"code {state.code}"));
+            user => heard.Add($"{user.gameAccountId} {user.loginInfo.Count}"),
+            state => heard.Add($"code {state.code}"));
         Assert.Empty(heard);
         sdk.Engine.Step();
 
@@ -77,7 +82,8 @@ public sealed class BridgeTests
     [Fact]
     public void Every_ad_event_reaches_the_listener_method_of_its_name_within_the_message()
     {
-        const string Payload = """{"unitId":"u","code":"7","errorCode":7,"callbackInfo":{"revenue":0.02,"network":"N"}}""";
+        const string Payload =
+            """{"unitId":"u","code":"7","errorCode":7,"callbackInfo":{"revenue":0.02,"network":"N"}}""";
         using var sdk = new PublisherFixture();
         var ads = SorvelSDKAd.instance;
         List<(string Method, object?[] Arguments)> heard = [];
@@ -112,7 +118,8 @@ public sealed class BridgeTests
         var heard = "";
         SorvelSDKGoogleUMP.instance.DoInit(null, null, (code, message) => heard = $"{code} {message}");
 
-        var platformThread = new Thread(() => ((NativeProxy)sdk.LastArguments[1]!).Invoke("onUMPGatherFailed", 2, "offline"));
+        var listener = (NativeProxy)sdk.LastArguments[1]!;
+        var platformThread = new Thread(() => listener.Invoke("onUMPGatherFailed", 2, "offline"));
         platformThread.Start();
         platformThread.Join();
         Assert.Equal("", heard);

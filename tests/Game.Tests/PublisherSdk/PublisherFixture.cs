@@ -2,7 +2,7 @@ using SorvelSDKNS;
 
 namespace Plenk.Game.Tests;
 
-/// <summary>The facade as the first scene places it, over a library that notes each call and gives set answers.</summary>
+/// <summary>The facade as the first scene places it, over a library that notes calls and gives set answers.</summary>
 internal sealed class PublisherFixture : INativeBridge, IDisposable
 {
     /// <param name="prepare">Runs before the facade is placed.</param>
@@ -35,7 +35,8 @@ internal sealed class PublisherFixture : INativeBridge, IDisposable
         return Answer is Exception failure ? throw failure : Answer;
     }
 
-    public void Send(string message, string payload = "") => NativeMessages.Send("NativeInternalObject", message, payload);
+    public void Send(string message, string payload = "") =>
+        NativeMessages.Send("NativeInternalObject", message, payload);
 
     /// <summary>Sends a message and runs the frame in which queued ones are handled.</summary>
     public void Deliver(string message, string payload = "")

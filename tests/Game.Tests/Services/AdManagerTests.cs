@@ -102,7 +102,9 @@ public sealed class AdManagerTests : IDisposable
         var interstitial = Ads.ShowInterstitialAd();
 
         Assert.True(interstitial.IsCompleted);
-        Assert.All([engine.Run(interstitial), Ads.ShowBannerAd()], result => Assert.Equal((true, ShowAdError.Unknown), (result.IsError, result.Error)));
+        Assert.All(
+            [engine.Run(interstitial), Ads.ShowBannerAd()],
+            result => Assert.Equal((true, ShowAdError.Unknown), (result.IsError, result.Error)));
         Assert.Equal(["initialize", "load Rewarded"], sdk.Calls);
     }
 

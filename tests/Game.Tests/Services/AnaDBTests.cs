@@ -19,7 +19,10 @@ public sealed class AnaDBTests
 
         Assert.True(new AnaDB().CurrentUser.Dirty);
         Assert.Equal(
-            """{"events":[{"name":"kept","os":"android","custom_properties":{"a":"b"},"timestamp":"2030-01-15T12:00:00Z"}]}""",
+            """{"events":[{"name":"kept","os":"android",""" +
+            """
+            "custom_properties":{"a":"b"},"timestamp":"2030-01-15T12:00:00Z"}]}
+            """,
             AnaDB.ToJson(new AnaDB().UserEvents));
 
         db.ClearAll();
@@ -39,14 +42,18 @@ public sealed class AnaDBTests
             SuperProperties = new() { Properties = [new() { ValueInt = 5 }] },
         };
 
-        Assert.StartsWith("01" + "01000000" + "05" + "00000000" + "00000480" + "03000000" + "01000000" + "02000000", Hex("UserTransactions"));
-        Assert.Equal("01" + "01000000" + "04" + "00000000" + "0100000005000000" + "0000000000000000" + "FFFFFFFF", Hex("EventSuperProperties"));
+        Assert.StartsWith(
+            "01" + "01000000" + "05" + "00000000" + "00000480" + "03000000" + "01000000" + "02000000",
+            Hex("UserTransactions"));
+        Assert.Equal(
+            "01" + "01000000" + "04" + "00000000" + "0100000005000000" + "0000000000000000" + "FFFFFFFF",
+            Hex("EventSuperProperties"));
         Assert.Equal(payment.Value, new AnaDB().UserTransactions.Transactions[0].Value);
 
         string Hex(string shortName)
         {
-            var digest = MD5.HashData(Encoding.UTF8.GetBytes(shortName));
-            return Convert.ToHexString(File.ReadAllBytes(Path.Combine(store.Folder, $"{Convert.ToHexString(digest)}default.lds")));
+            var digest = Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(shortName)));
+            return Convert.ToHexString(File.ReadAllBytes(Path.Combine(store.Folder, $"{digest}default.lds")));
         }
     }
 

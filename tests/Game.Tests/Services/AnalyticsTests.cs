@@ -59,7 +59,8 @@ public sealed class AnalyticsTests
         using var sdk = new PublisherFixture();
         var service = RecordedAnalytics.Started(sdk.Engine);
 
-        InCommaCulture(() => Analytics.AdImpression(Paid with { AdFormat = format }, new Analytics.EventDataStr("chest")));
+        InCommaCulture(
+            () => Analytics.AdImpression(Paid with { AdFormat = format }, new Analytics.EventDataStr("chest")));
 
         Assert.Equal(
             [

@@ -31,5 +31,6 @@ internal sealed class RecordedAnalytics : IAnalyticsService, ICrashReporter
     public void SetCustomKey(string name, string? value) => Lines.Add($"key {name}={value}");
 
     public void LogEvent(string name, params IReadOnlyList<(string Name, object? Value)> parameters) =>
-        Lines.Add(name + string.Concat(parameters.Select(one => FormattableString.Invariant($" {one.Name}={one.Value}"))));
+        Lines.Add(name + string.Concat(
+            parameters.Select(one => FormattableString.Invariant($" {one.Name}={one.Value}"))));
 }

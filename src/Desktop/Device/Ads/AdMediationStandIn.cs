@@ -72,7 +72,7 @@ public sealed class AdMediationStandIn(AdSettings settings) : IAdMediation
         try
         {
             var shown = kind == AdKind.Rewarded
-                ? StandInScreen.ShowRewarded(settings.StandInSeconds, () => Notify(kind, AdNotice.RewardReceived, unitId))
+                ? StandInScreen.ShowRewarded(settings.StandInSeconds, Reward)
                 : StandInScreen.ShowPlain($"Interstitial {placement}");
             Notify(kind, AdNotice.Displayed, unitId);
             Notify(kind, AdNotice.RevenuePaid, unitId);
@@ -84,6 +84,8 @@ public sealed class AdMediationStandIn(AdSettings settings) : IAdMediation
             Notify(kind, AdNotice.DisplayFailed, unitId); // or the game would wait for ever
             throw;
         }
+
+        void Reward() => Notify(kind, AdNotice.RewardReceived, unitId);
     }
 
     private void Notify(AdKind kind, AdNotice notice, string unitId)
@@ -91,7 +93,7 @@ public sealed class AdMediationStandIn(AdSettings settings) : IAdMediation
         try
         {
             var format = kind.ToString().ToUpperInvariant();
-            Notified?.Invoke(kind, notice, new AdInfo(unitId, PlatformName, format, Revenue, NetworkPlacement: "desktop"));
+            Notified?.Invoke(kind, notice, new AdInfo(unitId, PlatformName, format, Revenue, "desktop"));
         }
         catch (Exception failure)
         {

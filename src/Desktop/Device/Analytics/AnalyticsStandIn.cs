@@ -13,7 +13,8 @@ public sealed class AnalyticsStandIn(ReportFile reports) : IAnalyticsService
 
     public void SetUserId(string id) => reports.Write(Service, "user_id", id);
 
-    public void SetUserProperty(string name, string? value) => reports.Write(Service, "user_property", new { name, value });
+    public void SetUserProperty(string name, string? value) =>
+        reports.Write(Service, "user_property", new { name, value });
 
     public void LogEvent(string name, params IReadOnlyList<(string Name, object? Value)> parameters)
     {

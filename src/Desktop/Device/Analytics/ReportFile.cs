@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Plenk.Desktop;
 
-/// <summary>Where all that a phone would report to outside services ends up: one JSON object a line, in the data folder.</summary>
+/// <summary>Takes all that a phone would report to outside services: one JSON object a line.</summary>
 public sealed class ReportFile(string dataFolder)
 {
     public const string FileName = "analytics.jsonl";

@@ -1,6 +1,6 @@
 namespace Plenk.Desktop;
 
-/// <summary>Keeps scheduled notifications while the process lives, and hands each to the notifier when it is due.</summary>
+/// <summary>Keeps notifications while the process lives, and hands each to the notifier when it is due.</summary>
 public sealed class NotificationSchedule : INotificationCenter, IDisposable
 {
     // Comparing with the clock, unlike one long timer, is not put off by the machine's sleep. Frames may have stopped.

@@ -2,7 +2,7 @@ using SorvelSDKNS;
 
 namespace Plenk.Desktop;
 
-/// <summary>A consent helper with nothing to ask, as no data is collected. It answers on other threads, as a real one does.</summary>
+/// <summary>A consent helper with nothing to ask. It answers on other threads, as a real one does.</summary>
 internal sealed class ConsentStandIn
 {
     private bool isEuropean;

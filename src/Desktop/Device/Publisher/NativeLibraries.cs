@@ -3,7 +3,7 @@ using SorvelSDKNS;
 
 namespace Plenk.Desktop;
 
-/// <summary>Answers calls to a phone's libraries with objects of this process that have methods of the same names.</summary>
+/// <summary>Answers calls to a phone's libraries with local objects that have methods of the same names.</summary>
 public sealed class NativeLibraries(ReportFile reports) : INativeBridge
 {
     private readonly Dictionary<string, object> classes = new()

@@ -42,21 +42,22 @@ internal sealed partial class PublisherSdkStandIn
         Send("autoLoginSuccess", new AutoLoginResult(GameId, AccountId, GameId, SaveId, loginType, login.isNew));
     }
 
-    public void checkLoginAsync() => WhenLoggedIn(
-        "checkLoginSuccess", "checkLoginFail", () => new CheckLoginResult(GameId, AccountId, GameId, SaveId, loginType));
+    public void checkLoginAsync() => WhenLoggedIn("checkLoginSuccess", "checkLoginFail",
+        () => new CheckLoginResult(GameId, AccountId, GameId, SaveId, loginType));
 
     public void loginWithTypeAsync(string type) => Send("loginWithTypeAsyncSuccess", LogIn(type));
 
     public void bindWithTypeAsync(string type) => WhenLoggedIn("bindWithTypeAsyncSuccess", "bindWithTypeAsyncFail",
         () => linked.Add(type) ? UserInfo : new State(Refused, $"{type} is bound already."));
 
-    public void unbindWithTypeAsync(string type) => WhenLoggedIn("unbindWithTypeAsyncSuccess", "unbindWithTypeAsyncFail",
+    public void unbindWithTypeAsync(string type) => WhenLoggedIn(
+        "unbindWithTypeAsyncSuccess", "unbindWithTypeAsyncFail",
         () => linked.Remove(type) ? UserInfo : new State(Refused, $"{type} is not bound."));
 
     public void getUserInfoAsync() => WhenLoggedIn("getUserInfoAsyncSuccess", "getUserInfoAsyncFail", () => UserInfo);
 
-    public void getBindTransferCode() => WhenLoggedIn(
-        "getBindTransferCodeSuccess", "getBindTransferCodeFail", () => new GetBindTransferCodeResult(GameId, AccountId));
+    public void getBindTransferCode() => WhenLoggedIn("getBindTransferCodeSuccess", "getBindTransferCodeFail",
+        () => new GetBindTransferCodeResult(GameId, AccountId));
 
     public void generateTransferCode() => WhenLoggedIn("generateTransferCodeSuccess", "generateTransferCodeFail",
         () => new GenerateTransferCodeResult(transferCode = RandomNumberGenerator.GetHexString(12)));

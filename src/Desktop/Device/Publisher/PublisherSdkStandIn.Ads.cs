@@ -5,7 +5,7 @@ namespace Plenk.Desktop;
 // The SDK's own ads. One of each kind is always ready.
 internal sealed partial class PublisherSdkStandIn
 {
-    private static readonly SimpleAdCallbackInfo Ad = new("stand-in", new CallbackInfo(0.01, "StandIn", "desktop", "0"));
+    private static readonly SimpleAdCallbackInfo Ad = new("stand-in", new(0.01, "StandIn", "desktop", "0"));
 
     private readonly StandInBanner banner = new();
     private bool sendsWebAdEvents;
@@ -25,8 +25,8 @@ internal sealed partial class PublisherSdkStandIn
         Play(Rewarded("onWebAdReward", "watched"), "onWebAdPlayStart", "onWebAdClose", "onWebAdLoaded").Forget();
     }
 
-    public void showAppOpenWithTimeout(float timeout) =>
-        Play(StandInScreen.ShowPlain("App-open ad"), "onAppOpenAdShow", "onAppOpenAdClose", "onAppOpenAdLoaded").Forget();
+    public void showAppOpenWithTimeout(float timeout) => Play(
+        StandInScreen.ShowPlain("App-open ad"), "onAppOpenAdShow", "onAppOpenAdClose", "onAppOpenAdLoaded").Forget();
 
     public bool hasInterstitial(string adEntry) => true;
 

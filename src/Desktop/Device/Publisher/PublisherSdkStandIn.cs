@@ -4,7 +4,7 @@ using SorvelSDKNS;
 
 namespace Plenk.Desktop;
 
-/// <summary>The publisher's SDK, within this process: its public methods are those that the bridge calls by name.</summary>
+/// <summary>The publisher's SDK, within this process: the bridge calls its public methods by name.</summary>
 internal sealed partial class PublisherSdkStandIn(ReportFile reports)
 {
     private const string Service = "publisher";
@@ -80,7 +80,7 @@ internal sealed partial class PublisherSdkStandIn(ReportFile reports)
         Send("shareFacebookAsyncSuccess", "");
     }
 
-    /// <summary>Delivers a text, or a record as JSON, in the next frame: never inside the call that asked for it.</summary>
+    /// <summary>Delivers a text, or a record as JSON, in the next frame: never inside the asking call.</summary>
     private static void Send(string message, object payload)
     {
         Deliver().Forget();

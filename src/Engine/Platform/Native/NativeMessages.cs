@@ -5,7 +5,7 @@ namespace Plenk.Engine;
 /// <summary>How a native library answers: by naming a node and a public method of one of its behaviours.</summary>
 public static class NativeMessages
 {
-    /// <summary>On the frame thread. A missing receiver, or one that fails, is logged and never reaches the sender.</summary>
+    /// <summary>On the frame thread. A missing receiver, or one that fails, is only logged.</summary>
     public static void Send(string nodeName, string method, string payload = "")
     {
         try

@@ -67,7 +67,14 @@ internal sealed class DictionaryConversion(Type type, Type concrete) : Conversio
         return key.Cost(name) < NoFit ? key.Apply(marshaller, name) : null;
     }
 
-    protected override int CostOf(JsValue value) => value is JsObject ? Close : NoFit;
+    // Values that don't fit lose to another overload, yet are still tried, for the error that names the entry.
+    protected override int CostOf(JsValue value)
+    {
+        if (value is not JsObject literal) return NoFit;
+
+        var item = To(concrete.GenericTypeArguments[1]);
+        return Marshaller.EntriesOf(literal).All(entry => item.Cost(entry.Value) < NoFit) ? Close : Loose;
+    }
 
     protected override object ValueOf(Marshaller marshaller, JsValue value)
     {

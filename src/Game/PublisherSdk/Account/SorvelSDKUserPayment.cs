@@ -1,6 +1,6 @@
 namespace SorvelSDKNS;
 
-/// <summary>The publisher's own player account. Every answer of a kind goes to the actions of the latest such call.</summary>
+/// <summary>The publisher's own player account. Answers go to the actions of the latest call of its kind.</summary>
 public sealed class SorvelSDKUserPayment(SorvelSDKBridge bridge)
 {
     public static SorvelSDKUserPayment instance { get; } = new(SorvelSDKBridgeFactory.instance);

@@ -1,6 +1,6 @@
 namespace SorvelSDKNS;
 
-/// <summary>Every call into the publisher's SDK. Those that take time answer through <see cref="SorvelSDKCallback"/>.</summary>
+/// <summary>Every call into the publisher's SDK. Slow ones answer through <see cref="SorvelSDKCallback"/>.</summary>
 public interface SorvelSDKBridge
 {
     void initWithConfig(string config);

@@ -1,6 +1,6 @@
 namespace SorvelSDKNS;
 
-/// <summary>Gathers the player's privacy consent through the SDK's consent class. A call that fails is only logged.</summary>
+/// <summary>Gathers privacy consent through the SDK's consent class. A call that fails is only logged.</summary>
 public sealed class SorvelSDKGoogleUMP : Singleton<SorvelSDKGoogleUMP, True>
 {
     public const string className = "com.sorvelsdk.sorvelandroidsdk.GoogleUMPHelper";

@@ -53,7 +53,8 @@ public sealed partial class SorvelSDKDemo
         Add("get bind transfer code", () => Account.GetBindTransferCode(
             Logged<GetBindTransferCodeResult>("get bind transfer code success, "),
             Failed("get bind transfer code fail, ")));
-        Add("generate transfer code", () => Account.GenerateTransferCode(Keep, Failed("generate transfer code fail, ")));
+        Add("generate transfer code",
+            () => Account.GenerateTransferCode(Keep, Failed("generate transfer code fail, ")));
         AddWithCode("bind transfer code", code => Account.BindTransferCode(
             code, Logged<BindTransferCodeResult>("bind transfer code success, "), Failed("bind transfer code fail, ")));
         AddWithCode("bind transfer code and relogin", code => Account.BindTransferCodeAndReLogin(

@@ -7,7 +7,8 @@ public sealed partial class SorvelSDKDemo
     private const string Sample = "xxx";
 
     private const string SampleImage =
-        "iVBORw0KGgoAAAANSUhEUgAAACAAAAARCAMAAACLgl7OAAAAA1BMVEV8XP/BnVE7AAAAD0lEQVQoz2NgGAWjgAQAAAIxAAEGcTdcAAAAAElFTkSuQmCC";
+        "iVBORw0KGgoAAAANSUhEUgAAACAAAAARCAMAAACLgl7OAAAAA1BMVEV8XP/BnVE7AAAA" +
+        "D0lEQVQoz2NgGAWjgAQAAAIxAAEGcTdcAAAAAElFTkSuQmCC";
 
     private static readonly string[] ConsentFlags =
     [
@@ -19,7 +20,8 @@ public sealed partial class SorvelSDKDemo
     {
         Add("try launch or open AppStore", "call try launch or open AppStore", () =>
         {
-            Dictionary<string, object?> data = new() { ["key_string"] = "value_string", ["key_int"] = 123, ["key_float"] = 123.5 };
+            Dictionary<string, object?> data =
+                new() { ["key_string"] = "value_string", ["key_int"] = 123, ["key_float"] = 123.5 };
             log($"result: {Sdk.tryLaunchOrOpenAppStore("com.example.other", "com.example.other.TestActivity", data)}");
         });
         Add("GetUMPParameters", "call get ump parameters", () =>
@@ -30,10 +32,18 @@ public sealed partial class SorvelSDKDemo
         Add("IsPrivacyOptionsRequired", "call IsPrivacyOptionsRequired",
             () => log($"isRequired: {Sdk.IsPrivacyOptionsRequired()}"));
         Add("ShowPrivacyOptionsForm", "call show privacy options form", () => Sdk.ShowPrivacyOptionsForm(state =>
-            log($"privacy options - {(state.code == PrivacyFormSucceeded ? "success" : "failed")} - {state.code} - {state.msg}")));
+        {
+            var outcome = state.code == PrivacyFormSucceeded ? "success" : "failed";
+            log($"privacy options - {outcome} - {state.code} - {state.msg}");
+        }));
         Add("SetDebugGeography", "call SetDebugGeography", () => Sdk.SetDebugGeography(1));
-        Add("logThirdEventWithCustomEvent", "call logThirdEventWithCustomEvent", () => Sdk.logThirdEventWithCustomEvent(
-            new() { eventName = "eventName", partnerParameter = new() { ["k1"] = "v1" }, revenue = new() { ["k2"] = 0.1 } }));
+        Add("logThirdEventWithCustomEvent", "call logThirdEventWithCustomEvent", () =>
+            Sdk.logThirdEventWithCustomEvent(new()
+            {
+                eventName = "eventName",
+                partnerParameter = new() { ["k1"] = "v1" },
+                revenue = new() { ["k2"] = 0.1 },
+            }));
     }
 
     private void AddAdButtons()
@@ -63,7 +73,8 @@ public sealed partial class SorvelSDKDemo
         Add("showBannerAd top", "call showBannerAd top", () => Ads.ShowOrReShowBanner(BannerPos.TOP));
         Add("showBannerAd bottom", "call showBannerAd bottom", () => Ads.ShowOrReShowBanner(BannerPos.BOTTOM));
         Add("showBannerAd top safe", "call showBannerAd top", () => Ads.ShowOrReShowBanner(BannerPos.SAFE_TOP));
-        Add("showBannerAd bottom safe", "call showBannerAd bottom", () => Ads.ShowOrReShowBanner(BannerPos.SAFE_BOTTOM));
+        Add("showBannerAd bottom safe", "call showBannerAd bottom",
+            () => Ads.ShowOrReShowBanner(BannerPos.SAFE_BOTTOM));
         Add("hideBannerAd", "call dismissBannerAd ", Ads.HideBanner);
         Add("removeBannerAd", "call dismissBannerAd ", Ads.RemoveBanner);
 
@@ -77,9 +88,11 @@ public sealed partial class SorvelSDKDemo
     private void AddEventButtons()
     {
         string[] loadKeys = ["mediationType", "unitId", "adtype"];
-        string[] showKeys = ["network_firm_id", "network_placement_id", "mediationType", "unitId", "adsource_id", "adtype"];
+        string[] showKeys =
+            ["network_firm_id", "network_placement_id", "mediationType", "unitId", "adsource_id", "adtype"];
 
-        Add("testLog", "call testLog ", () => Sdk.Log("drovanLogTest", new() { ["paramA"] = "valueA", ["paramB"] = "valueB" }));
+        Add("testLog", "call testLog ",
+            () => Sdk.Log("drovanLogTest", new() { ["paramA"] = "valueA", ["paramB"] = "valueB" }));
         AddAdEvent("ad_load", loadKeys);
         AddAdEvent("ad_load_fail", loadKeys, ("code", "0"), ("message", Sample));
         AddAdEvent("ad_show", showKeys, ("revenue", "0.1"));
@@ -95,7 +108,8 @@ public sealed partial class SorvelSDKDemo
         void AddSale(string caption, string tag, params (string, object?)[] more)
         {
             (string, object?)[] entries = [("currency", "USD"), ("price", 0.1m), .. more];
-            Add(caption, () => Sdk.logThirdEventWithCustomEvent(new() { eventTag = tag, logs = entries.ToDictionary() }));
+            Add(caption,
+                () => Sdk.logThirdEventWithCustomEvent(new() { eventTag = tag, logs = entries.ToDictionary() }));
         }
     }
 

@@ -2,7 +2,7 @@ using Vorlane.UI;
 
 namespace SorvelSDKNS;
 
-/// <summary>A developer's screen with a button for each operation of the SDK, under a log of calls and answers.</summary>
+/// <summary>A developer's screen with a button for each operation of the SDK, under a log of the answers.</summary>
 public sealed partial class SorvelSDKDemo : Behaviour
 {
     private const int maxLogsCount = 30;
@@ -40,6 +40,7 @@ public sealed partial class SorvelSDKDemo : Behaviour
 
     protected override void Start()
     {
+        MasterLocalizer.Register(); // its scene has no hall, and the ads have words
         Listen();
         AddConsentButtons();
         AddAdButtons();

@@ -37,7 +37,8 @@ public sealed class CustomEvent
     private Dictionary<string, object?> WithNumericPrice(Dictionary<string, object?> entries)
     {
         if (entries.GetValueOrDefault("price") is not string text) return new(entries);
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var price) && double.IsFinite(price))
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var price)
+            && double.IsFinite(price))
             return new(entries) { ["price"] = price };
 
         LogConsole.Error($"Unable to parse the string to a double. {eventTag}:{text}");

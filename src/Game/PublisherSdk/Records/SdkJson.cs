@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace SorvelSDKNS;
 
-/// <summary>The SDK's JSON: members under their exact names, odd spellings included; missing ones keep defaults.</summary>
+/// <summary>The SDK's JSON: members go by their exact names, and missing ones keep their defaults.</summary>
 public static class SdkJson
 {
     private static readonly JsonSerializerOptions Format = new()

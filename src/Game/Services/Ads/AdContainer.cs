@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>What every format's container has: its unit, its subscription to the SDK and its impression action.</summary>
+/// <summary>What every format's container has: its unit, its subscription and its impression action.</summary>
 internal abstract class AdContainer(AdKind kind) : IAdContainer
 {
     private bool callbackRegistered;

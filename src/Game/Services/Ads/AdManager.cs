@@ -3,7 +3,7 @@ using AdResult = Vorlane.Result<bool, Vorlane.ShowAdError>;
 
 namespace Vorlane;
 
-/// <summary>Starts the ad SDK and shows its ads. It grants nothing: it tells the caller whether a reward was earned.</summary>
+/// <summary>Starts the ad SDK and shows its ads. It tells whether a reward was earned, and grants none.</summary>
 public sealed class AdManager : Singleton<AdManager, True>
 {
     private const float FullWidth = -1;
@@ -22,7 +22,7 @@ public sealed class AdManager : Singleton<AdManager, True>
 
     private static IAdMediation Sdk => Runtime.Current.Platform.Get<IAdMediation>();
 
-    public static Task<AppTrackingTransparencyStatus> RequestTrackingAuthorization(CancellationToken cancel = default) =>
+    public static Task<AppTrackingTransparencyStatus> RequestTrackingAuthorization(CancellationToken cancel) =>
         Task.FromResult(AppTrackingTransparency.GetTrackingAuthorizationStatus());
 
     /// <summary>In pixels.</summary>
@@ -39,7 +39,7 @@ public sealed class AdManager : Singleton<AdManager, True>
     public void SetBannerAdImpressionAction(Action<AdImpressionData>? action) =>
         bannerAd.AdImpressionDataCallback = action;
 
-    /// <summary>Waits for the SDK and a rewarded ad. The time-out is in scaled seconds, and leaves the load running.</summary>
+    /// <summary>Waits for the SDK and a rewarded ad. A time-out, in scaled seconds, leaves the load running.</summary>
     public async Task<bool> WaitInitAndAdLoad(Option<float> timeout)
     {
         var load = InnerWaitInitAndAdLoad();
@@ -67,7 +67,8 @@ public sealed class AdManager : Singleton<AdManager, True>
 
     public Task<AdResult> ShowRewardedAd(string eventName) => ShowRewardedAd(new Analytics.EventDataStr(eventName));
 
-    public Task<AdResult> ShowRewardedAd(AdEvent eventData) => ShowFullscreen(rewardedAd, nameof(rewardedAd), eventData);
+    public Task<AdResult> ShowRewardedAd(AdEvent eventData) =>
+        ShowFullscreen(rewardedAd, nameof(rewardedAd), eventData);
 
     /// <summary>Every failure, even one of the two actions, ends in a call of <paramref name="error"/>.</summary>
     public void TsShowRewardedAd(string eventName, Action<bool>? result, Action<ShowAdError>? error) =>

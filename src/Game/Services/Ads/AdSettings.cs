@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Vorlane;
 
-/// <summary>The ad units, and how the desktop's stand-in for the ad network behaves. An empty id turns a format off.</summary>
+/// <summary>The ad units, and how the stand-in ad network behaves. An empty id turns a format off.</summary>
 public sealed record AdSettings
 {
     public string RewardedUnitId { get; init; } = "5d1c8e07a94b36f2";

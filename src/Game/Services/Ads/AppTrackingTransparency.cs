@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>The player's permission to be tracked. This platform has no such prompt, so the answers are fixed.</summary>
+/// <summary>Permission to be tracked. This platform has no such prompt, so the answers are fixed.</summary>
 public static class AppTrackingTransparency
 {
     public static AppTrackingTransparencyStatus GetTrackingAuthorizationStatus() =>

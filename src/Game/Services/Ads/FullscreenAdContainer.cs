@@ -51,7 +51,7 @@ internal abstract class FullscreenAdContainer(AdKind kind) : AdContainer(kind)
 /// <summary>A full-screen ad that succeeds by being shown.</summary>
 internal sealed class InterstitialAdContainer() : FullscreenAdContainer(AdKind.Interstitial);
 
-/// <summary>A full-screen ad that succeeds only if its reward has come by the first check that finds it closed.</summary>
+/// <summary>An ad that succeeds only if its reward has come by the first check that finds it closed.</summary>
 internal sealed class RewardedAdContainer() : FullscreenAdContainer(AdKind.Rewarded)
 {
     private bool rewarded;

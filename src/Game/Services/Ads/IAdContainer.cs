@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>Stands between the ad service and the SDK for one format, turning notifications into awaitable steps.</summary>
+/// <summary>Turns the SDK's requests and notifications for one ad format into awaitable steps.</summary>
 internal interface IAdContainer
 {
     void Initialize(string unitId, bool preload, CancellationToken cancel);

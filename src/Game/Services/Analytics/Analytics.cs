@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vorlane;
 
-/// <summary>The game's reports to the analytics service. Until that is ready, all but level events are dropped.</summary>
+/// <summary>Reports to the analytics service. Until that is ready, all but level events are dropped.</summary>
 public static class Analytics
 {
     private const string LevelEndEvent = "level_end";
@@ -37,7 +37,8 @@ public static class Analytics
 
     public static void Event(string eventName, Dictionary<string, int>? intProps) => Event(eventName, intProps, null);
 
-    public static void Event(string eventName, Dictionary<string, string>? strProps) => Event(eventName, null, strProps);
+    public static void Event(string eventName, Dictionary<string, string>? strProps) =>
+        Event(eventName, null, strProps);
 
     public static void Event(string eventName, Dictionary<string, int>? intProps, Dictionary<string, string>? strProps)
     {

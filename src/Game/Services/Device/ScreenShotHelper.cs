@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>Captures the main camera's view, working its transparency out from a render on black and one on white.</summary>
+/// <summary>Captures the main camera's view, with transparency worked out from renders on black and on white.</summary>
 public static class ScreenShotHelper
 {
     public static Texture CaptureScreenshot() => Capture(new Rect(0, 0, Display.Size.X, Display.Size.Y));

@@ -4,7 +4,7 @@ using Vorlane.SaveData;
 
 namespace Vorlane.AnalyticsInternal;
 
-/// <summary>Analytics records that scripts keep on the device. An edited record is stored when it is assigned back.</summary>
+/// <summary>Analytics records that scripts keep on the device. A record is stored when it is assigned.</summary>
 public sealed class AnaDB
 {
     // The storage group of every record that was read or stored, so that none is written over another group's.
