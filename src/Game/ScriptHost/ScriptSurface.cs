@@ -38,6 +38,7 @@ public static class ScriptSurface
         // Application framework
         typeof(CadenzoTs), typeof(CadenzoException), typeof(OrchestraContainer), typeof(IOrchestra), typeof(IDivave),
         typeof(IAddressableContainer), typeof(AddressableLoader), typeof(TimerConstants), typeof(SceneTransition),
+        typeof(TimerOrchestra),
 
         // Start-up
         typeof(GamePresets), typeof(AppVersion), typeof(AppVersionParser), typeof(AppInfo), typeof(AppInfoGenerator),

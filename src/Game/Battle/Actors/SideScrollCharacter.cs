@@ -102,7 +102,12 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         (MainCharacter, disableWalk, disableAction) = (false, enemy && master is not { Moves: true }, chara.Spd <= 0);
         if (disableWalk) animator?.SetTrigger("still");
         SetUp(chara, charaInfo);
-        if (enemy) (EnemyMaster, walkSpeed) = (master, FastRandom.Range(EnemyMovementSpeedMin, EnemyMovementSpeedMax));
+        if (enemy)
+        {
+            (EnemyMaster, walkSpeed) = (master, FastRandom.Range(EnemyMovementSpeedMin, EnemyMovementSpeedMax));
+            animator?.Speed = 2 * walkSpeed / (EnemyMovementSpeedMin + EnemyMovementSpeedMax); // or a wave marches in step
+        }
+
         if (IsLastBoss) hpBar?.LocalScale *= LastBossBarScale;
         if (!skillIdLevel.HasValue) return;
 

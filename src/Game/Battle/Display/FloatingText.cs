@@ -11,6 +11,9 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     /// <summary>How far it rises, in world units.</summary>
     public float MoveYAmount { get; set; }
 
+    /// <summary>The box around its place in which it starts, so that a hail of hits stays readable.</summary>
+    public Vector2 Scatter { get; set; }
+
     protected abstract WorldText Label { get; }
 
     public void Spawn(ObjectPool pool)
@@ -27,7 +30,8 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
 
     protected void Show(Vector3 position, string text, Color color, float delay = 0)
     {
-        Node.Position = position - Vector3.UnitZ * 0.5f;
+        var offset = Scatter * new Vector2(Random.Shared.NextSingle() - 0.5f, Random.Shared.NextSingle() - 0.5f);
+        Node.Position = position + new Vector3(offset, -0.5f);
         (Label.Text, Label.Color) = (text, color);
         Node.SetActive(true);
 

@@ -1,0 +1,140 @@
+import { MasterManager, Rarity, SFXExtensions } from 'host';
+import { delay } from 'lib/async';
+import { releaseSouls, showMark } from './show';
+
+/** Seconds into the animation "attack2" at which a skill is let go. */
+const WIND_UP = 0.35;
+const DAMAGE_TYPE = 0;
+
+/** The most that a second of burn or poison takes, as a share of the blow that caused it. */
+const LINGERING_SHARE = 0.3;
+
+const interruption = { name: 'Cancelled' };
+
+export const positionOf = character => character.UserData.Node.Position;
+
+/** One run of an action script, and what it can do. After a cancellation it does nothing more. */
+export class Cast {
+  isCancelled = false;
+  #engine;
+  #id;
+  #row;
+
+  constructor(engine, id, data) {
+    this.#engine = engine;
+    this.#id = id;
+    this.data = data;
+    this.caster = data.Caster;
+    this.display = engine.BattleDisplay;
+  }
+
+  /** The skill's row; null for the plain attack of a hero or an enemy. */
+  get row() {
+    return (this.#row ??= this.data.Id > 0 ? MasterManager.Instance.GetSkill(this.data.Id) : null);
+  }
+
+  get count() {
+    return this.data.Value2;
+  }
+
+  get range() {
+    return this.data.Value3;
+  }
+
+  /** The row's free parameter. */
+  get helper() {
+    return this.data.Value4;
+  }
+
+  cancel() {
+    this.isCancelled = true;
+  }
+
+  /** Never comes back if the battle is reset or the caster falls meanwhile. */
+  async wait(seconds) {
+    await delay(seconds);
+    if (this.isCancelled || !this.caster.IsAlive) throw interruption;
+  }
+
+  windUp() {
+    this.display.PlayAnimation(this.caster, 'attack2');
+    this.show(positionOf(this.caster), 'Effects/Cast');
+    SFXExtensions.Play('Skill');
+    if (this.row.Rarity >= Rarity.Legendary) this.display.PlayCommand(this.#id, 'DarkenBG', 0);
+    return this.wait(WIND_UP);
+  }
+
+  /** The opponent within the caster's reach, or null. */
+  target() {
+    const target = this.#engine.RangeSelector.SelectTargetInRange(this.caster);
+    return target?.IsAlive ? target : null;
+  }
+
+  /** The point on the ground at which a skill is aimed: at the opponent, or else a little ahead. */
+  aim() {
+    const target = this.target();
+    return target ? { X: positionOf(target).X, Y: 0, Z: 0 } : this.ahead(3);
+  }
+
+  ahead(distance) {
+    return { X: positionOf(this.caster).X + (this.caster.TeamA ? distance : -distance), Y: 0, Z: 0 };
+  }
+
+  /** The living foes around a point, nearest first. */
+  foesNear(position, range = this.range) {
+    return [...this.#engine.RangeSelector.SelectTargetsFromPosInRange(position, !this.caster.TeamA, range)]
+      .map(foe => ({ foe, distance: Math.abs(positionOf(foe).X - position.X) }))
+      .sort((a, b) => a.distance - b.distance)
+      .map(({ foe }) => foe);
+  }
+
+  /** The living of the caster's team, its hero first. */
+  allies() {
+    return [...this.#engine.GetAllCharacters(this.caster.TeamA)].filter(ally => ally.UserData !== null);
+  }
+
+  show(position, effect = this.data.EffectAsset) {
+    if (!this.isCancelled) this.display.PlayEffectCustom(position, effect);
+  }
+
+  shoot(target, projectile = this.data.ProjectileAsset, onHit = this.data.ProjectileOnHitScript) {
+    this.display.ShootProjectile(this.data, target, projectile, onHit);
+  }
+
+  strike(target, share = 1) {
+    if (this.isCancelled || !target.IsAlive) return;
+
+    this.#engine.AttackTarget(this.data, target, DAMAGE_TYPE, this.data.Value1 * share);
+    if (!target.IsAlive && !target.TeamA && !this.isCancelled) releaseSouls(target);
+  }
+
+  /** Strikes, and rolls for the skill's status effect. */
+  afflict(target) {
+    this.strike(target);
+    if (Math.random() >= this.data.StatusEffectProb || !target.IsAlive) return;
+
+    const { StatusEffect: name, StatusEffectValue: value } = this.data;
+    if (name !== 'Burn' && name !== 'Poison') return this.apply(target, value);
+
+    // These take a share of the target's health, which by itself would fell a boss of any strength.
+    const most = this.caster.TotalAtk().mul(this.data.Value1 * LINGERING_SHARE).div(target.MaxHp);
+    this.apply(target, most.lt(value) ? most : value);
+  }
+
+  /** Puts the skill's status effect on someone. */
+  apply(target, value) {
+    if (this.isCancelled) return;
+
+    const name = this.data.StatusEffect;
+    this.#engine.ApplyStatusEffect(target, name, value, this.data.StatusEffectDuration, '');
+    showMark(target, name);
+  }
+
+  /** Restores a share of someone's health. */
+  heal(target, share) {
+    if (this.isCancelled) return;
+
+    this.show(positionOf(target), 'Effects/Heal');
+    if (target.Hp.lt(target.MaxHp)) this.#engine.ApplyDamage(target, { Defender: target, Damage: target.MaxHp.mul(-share) });
+  }
+}
