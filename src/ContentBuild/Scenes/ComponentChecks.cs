@@ -5,7 +5,7 @@ internal static class ComponentChecks
 {
     public static IEnumerable<Problem> Problems(InspectedComponent placed, BuildContext context)
     {
-        if (placed.Component is BoundScreen { Module: var module } && !HasModule(module, context))
+        if (placed.Component is DivaveBehaviour { ScriptModule: { } module } && !HasModule(module, context))
         {
             yield return new(
                 placed.Where.File, placed.Where.Line, $"{placed.Component} needs the script module \"{module}\".");

@@ -11,6 +11,9 @@ public abstract class DivaveBehaviour : Behaviour
     /// <summary>Leaves it to the view's owner to call <see cref="OnBind"/>.</summary>
     public bool ManualBind { get; set; }
 
+    /// <summary>The module that the view binds, if it is always the same: the content check looks for it.</summary>
+    public virtual string? ScriptModule => null;
+
     /// <summary>Calls <see cref="Bind"/> with the view's module.</summary>
     public abstract void OnBind();
 

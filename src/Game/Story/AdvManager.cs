@@ -18,6 +18,7 @@ public sealed partial class AdvManager : AssetOwner
     public Task RunScriptAsync(string fileName)
     {
         skipButton?.Node.SetActive(true);
+        skipButton?.onClick.RemoveListener(Skip);
         skipButton?.onClick.AddListener(Skip);
         return Run(Internal.Adv.LoadAdv(fileName));
     }
@@ -25,7 +26,9 @@ public sealed partial class AdvManager : AssetOwner
     public void RunScript(string fileName, Action? onComplete) => Finish(RunScriptAsync(fileName), onComplete).Forget();
 
     /// <summary>Plays the builder's list itself, and so also what is added to it meanwhile.</summary>
-    public void RunAdvSequence(Action? onComplete) => Finish(Run(Internal.Adv.Sequence ?? []), onComplete).Forget();
+    public Task RunAdvSequenceAsync() => Run(Internal.Adv.Sequence ?? []);
+
+    public void RunAdvSequence(Action? onComplete) => Finish(RunAdvSequenceAsync(), onComplete).Forget();
 
     /// <summary>Empties the dialogue and the stage at once.</summary>
     public void ClearDialog()

@@ -25,7 +25,9 @@ public sealed class RpgCamera : DivaveBehaviour
 
     public float YOffset { get; set; }
 
-    public override void OnBind() => Bind("rpg/camera-melody");
+    public override string ScriptModule => "rpg/camera-melody";
+
+    public override void OnBind() => Bind(ScriptModule);
 
     public void SetTarget(Node? target) => Target = target;
 

@@ -52,10 +52,12 @@ public sealed partial class SideScrollRpg : SingletonDivaveBehaviour<SideScrollR
 
     internal CancellationToken BattleToken => battle.Token;
 
+    public override string ScriptModule => "rpg/rpg-melody";
+
     public override void OnBind()
     {
         FormulaValues = MasterManager.Instance.GetFormulaValues();
-        Bind("rpg/rpg-melody");
+        Bind(ScriptModule);
     }
 
     public void MapRouter() => this.MapRoutes();

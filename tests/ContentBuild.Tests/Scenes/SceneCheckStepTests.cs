@@ -1,0 +1,32 @@
+namespace Plenk.ContentBuild.Tests;
+
+public sealed class SceneCheckStepTests : IDisposable
+{
+    private const string Module = "ui/option/language-selection-panel-melody";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(true, "ChineseButton: $", null)]
+    [InlineData(false, "ChineseButton: $", $"needs the script module \"{Module}\"")]
+    [InlineData(true, "", "is not wired: ChineseButton")]
+    public void A_placed_view_needs_its_module_and_all_its_fields(bool hasModule, string lastField, string? message)
+    {
+        folder.Write("content/theme.yaml", "{ colors: {}, styles: {} }");
+        if (hasModule) folder.Write($"content/scripts/{Module}.js", "export function Bind() {}");
+        var template = folder.Write("content/templates/Languages.yaml", $$"""
+            components:
+              LanguageSelectionPanel: { EnglishButton: $, JapaneseButton: $, KoreanButton: $, {{lastField}} }
+              FigmaButtonTemplate: { button: $, contentParent: $ }
+              AtomicButton: { hitbox: $ }
+              AtomicHitbox: {}
+            """);
+
+        var problems = ContentBuilder.Build(folder["content"], folder["out"], steps: [new SceneCheckStep()]).Problems;
+
+        Assert.Equal(message is null ? [] : [(template, 2)], problems.Select(problem => (problem.File, problem.Line)));
+        Assert.All(problems, problem => Assert.Contains(message!, problem.Message));
+    }
+}
