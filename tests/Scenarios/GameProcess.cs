@@ -68,6 +68,16 @@ internal sealed class GameProcess : IDisposable
         process.StandardInput.Flush();
     }
 
+    /// <summary>Sends steps and waits until they have been taken, so that the test can act in between.</summary>
+    public void Take(string steps)
+    {
+        var before = Trees();
+        Send($"{steps}\ntree");
+        Until(() => Trees() > before);
+
+        int Trees() => Output.Split($"\n{nameof(MasterManager)}\n").Length; // every tree has that line once
+    }
+
     /// <summary>Waits, while the process lives, for something that it is to bring about.</summary>
     public void Until(Func<bool> condition)
     {

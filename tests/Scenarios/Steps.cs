@@ -3,6 +3,14 @@ namespace Plenk.Scenarios;
 /// <summary>The steps that scenarios begin with.</summary>
 internal static class Steps
 {
+    /// <summary>Announces what is logged when requests find no backend.</summary>
+    public const string ExpectBackendGone = """
+        expect-error APIRequest
+        expect-error Failed to get response
+        expect-error QelServer error
+        expect-error CadenzoException
+        """;
+
     /// <summary>From an empty data folder to the choice of a sign-in.</summary>
     public const string ToSignIn = """
         until Terms/Agree

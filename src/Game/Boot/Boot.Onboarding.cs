@@ -35,12 +35,12 @@ public sealed partial class Boot
             ShowPanel(registerTypeSelection, true);
             var choice = await registerTypeSelection.Run(backend.TitleIdJp, backend.TitleIdUs, lang);
             registerTypeSelection.Node.SetActive(false);
+            var (provider, token) = choice.Guest ? (null, null) : (choice.Provider, choice.TokenValue);
 
             // Once an account is stored only its login is left to try again: another choice would not be heeded.
             do
             {
-                if (await Attempt(() => choice.Guest ? Register(Option.None, Option.None) : Register(choice.Provider, choice.TokenValue)))
-                    return choice.Guest || IMCache.Get<TitleUsersRegisterResponse>().Map(account => account.NewUser).UnwrapOr(true);
+                if (await Attempt(() => Register(provider, token))) return choice.Guest || IsNewAccount();
             }
             while (HasAccount());
         }
@@ -56,6 +56,9 @@ public sealed partial class Boot
     }
 
     private static string Localized(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
+
+    private static bool IsNewAccount() =>
+        IMCache.Get<TitleUsersRegisterResponse>().Map(account => account.NewUser).UnwrapOr(true);
 
     private static Task Wipe()
     {
@@ -120,9 +123,9 @@ public sealed partial class Boot
         catch (Exception failure) when (!failure.IsCancellation())
         {
             LogConsole.Error(failure);
-            var (read, message) = (false, ErrorMessage.For(failure));
-            MessagePopup.Show(message.Title, message.Text, Localized("TRY_AGAIN"), () => read = true);
-            await Frames.Until(() => read && !MessagePopup.Showing, DestroyToken);
+            var message = ErrorMessage.For(failure);
+            MessagePopup.Show(message.Title, message.Text, Localized("TRY_AGAIN"), okCallback: null);
+            await Frames.Until(() => !MessagePopup.Showing, DestroyToken);
             return false;
         }
     }

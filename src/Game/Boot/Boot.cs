@@ -3,7 +3,7 @@ using Vorlane.UI;
 
 namespace Vorlane;
 
-/// <summary>The first scene: it brings up the services, takes a new player through the onboarding, and goes on to the game.</summary>
+/// <summary>The first scene: it brings up the services, onboards a new player, and goes on to the game.</summary>
 public sealed partial class Boot : Hall
 {
     [SceneSet] private Node logoJp = null!;
@@ -47,7 +47,7 @@ public sealed partial class Boot : Hall
         }
     }
 
-    /// <summary>An unreadable account is still one: nothing may be wiped, and the main scene's login reports it.</summary>
+    /// <summary>An unreadable one counts: nothing may be wiped, and the main scene's login reports it.</summary>
     private static bool HasAccount()
     {
         try

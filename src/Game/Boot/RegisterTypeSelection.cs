@@ -9,7 +9,7 @@ public record struct RegisterTypeSelectionResult(bool Guest, string TokenValue, 
     public override readonly string ToString() => Provider;
 }
 
-/// <summary>The panel on which a new player signs in or goes on as a guest. It also settles the backend's region.</summary>
+/// <summary>Where a new player signs in or goes on as a guest. It also settles the backend's region.</summary>
 public sealed class RegisterTypeSelection : Behaviour
 {
     private const string GuestProvider = "guest";
@@ -77,7 +77,8 @@ public sealed class RegisterTypeSelection : Behaviour
         GoogleSignIn.SignOut(); // so that the next attempt asks for an account again
     }
 
-    private async Task SignIn(string name, AtomicButton button, Action initialize, Func<Task<Result<string, bool>>> signIn)
+    private async Task SignIn(
+        string name, AtomicButton button, Action initialize, Func<Task<Result<string, bool>>> signIn)
     {
         errorWindow.SetActive(false);
         button.interactable = false;

@@ -8,6 +8,8 @@ internal readonly record struct ErrorMessage(int Code)
     public string Text => LocalizationProvider.Instance.GetLocalizedValue("NETWORK_ERROR");
 
     /// <summary>With the backend's code, if that is where the failure began.</summary>
-    public static ErrorMessage For(Exception failure) =>
-        new(failure.GetBaseException() is CadenzoException { ErrorCode: not 0 and var code } ? code : APIError.UnknownErrorCode);
+    public static ErrorMessage For(Exception failure) => new(
+        failure.GetBaseException() is CadenzoException { ErrorCode: not 0 } cause
+            ? cause.ErrorCode
+            : APIError.UnknownErrorCode);
 }

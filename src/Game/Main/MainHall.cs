@@ -10,7 +10,7 @@ public sealed class MainHall : Hall
 
     public static void InitLocalization() => MasterLocalizer.Register();
 
-    /// <summary>Gives the game's options to the debug console, once. Without the debug setting there is no console.</summary>
+    /// <summary>Gives the game's options to the debug console, once. It takes the debug setting to see them.</summary>
     public static void InitDebugger()
     {
         if (debuggerRegistered) return;

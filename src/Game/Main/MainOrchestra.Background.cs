@@ -39,8 +39,8 @@ public sealed partial class MainOrchestra
         if (MainDungeonProgress.ReadOnly().LastClearedDungeonId >= CULT_PANEL_UNLOCK_STAGE_CONDITION)
         {
             var idle = IMCache.Get<TitleUserResponse>().Map(user => MinutesSince(user.LastIdleTimeAt)).UnwrapOr(0);
-            if (idle < MAX_IDLE_REWARD_DURATION)
-                Schedule("IDLE_REWARD_PUSH_TITLE", "IDLE_REWARD_PUSH_MSG", MAX_IDLE_REWARD_DURATION - idle, IdleIdChannelId);
+            var untilFull = MAX_IDLE_REWARD_DURATION - idle;
+            if (untilFull > 0) Schedule("IDLE_REWARD_PUSH_TITLE", "IDLE_REWARD_PUSH_MSG", untilFull, IdleIdChannelId);
         }
 
         Schedule("DAYS_PAST_PUSH_TITLE", "DAYS_PAST_PUSH_MSG", ComeBackMinutes, DailyChannelId);

@@ -61,7 +61,8 @@ public sealed partial class MainOrchestra
         LocalDB.VerifyAll(); // before a script can play on, and write over, half a save
 
         var scriptVersion = title.Data is null ? 0 : TitleData.FromDicObject(title.Data).ScriptVersion;
-        await WhileSceneLasts(TsDownloader.LoadFiles(scriptVersion, Backend.RemoteScriptAccessToken, Backend.RemoteScriptUri));
+        await WhileSceneLasts(
+            TsDownloader.LoadFiles(scriptVersion, Backend.RemoteScriptAccessToken, Backend.RemoteScriptUri));
         tsScope = new TsScope();
 
         await WhileSceneLasts(Frames.WhenAll(

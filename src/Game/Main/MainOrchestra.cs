@@ -20,7 +20,7 @@ public sealed partial class MainOrchestra : Orchestra
 
     public static void LoadScene(string sceneName) => Scenes.Load(sceneName);
 
-    /// <summary>Deletes the account at the backend and, only then, everything on this device; then starts afresh.</summary>
+    /// <summary>Deletes the account at the backend and, only then, all on this device; then starts afresh.</summary>
     public static void DeleteUser()
     {
         LoadingPanel.SetMode(LoadingPanelMode.Normal);
@@ -60,6 +60,7 @@ public sealed partial class MainOrchestra : Orchestra
         sceneEnded.Cancel();
         tsScope?.Dispose();
         tsScope = null;
-        if (!BackgroundAppDetector.IsInstanceNull) BackgroundAppDetector.Instance.ChangedBackgroundStatus -= BackgroundDetection;
+        if (!BackgroundAppDetector.IsInstanceNull)
+            BackgroundAppDetector.Instance.ChangedBackgroundStatus -= BackgroundDetection;
     }
 }

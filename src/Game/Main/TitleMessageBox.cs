@@ -28,7 +28,7 @@ internal static class TitleMessageBox
                 overlay.OverlayPanel.OnCloseCallback = onClose;
             }));
 
-    /// <summary>Leads back to the first scene. A box that is up stays: replacing it would close it for the player.</summary>
+    /// <summary>Leads back to the first scene. A box that is up stays: replacing it would run its action.</summary>
     public static void ShowError(ErrorMessage error)
     {
         if (!IsUp) Show(error.Title, error.Text, () => Scenes.Load(SceneNames.Boot)).Forget();

@@ -7,7 +7,8 @@ public static class GamePresets
 
     public static int MaxRefreshRate => 60;
 
-    public static void SetFrameRate(bool defaultFps) => Display.TargetFrameRate = defaultFps ? MinRefreshRate : MaxRefreshRate;
+    public static void SetFrameRate(bool defaultFps) =>
+        Display.TargetFrameRate = defaultFps ? MinRefreshRate : MaxRefreshRate;
 
     public static void CustomPreset(bool defaultFps, bool systemScreenSleep) =>
         CustomPreset(new Config(defaultFps, systemScreenSleep, MultiTouch: false));

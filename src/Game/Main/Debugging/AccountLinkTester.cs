@@ -34,8 +34,8 @@ public sealed class AccountLinkTester : Behaviour
     private Task RunAppleSignIn() =>
         Run("Apple", "IdToken", appleSignInButton, () => AppleSignIn.Initialize(titleId), AppleSignIn.SignIn);
 
-    private Task RunFacebookSignIn() =>
-        Run("Facebook", "AccessToken", facebookSignInButton, () => FacebookSignIn.Initialize(titleId), FacebookSignIn.SignIn);
+    private Task RunFacebookSignIn() => Run(
+        "Facebook", "AccessToken", facebookSignInButton, () => FacebookSignIn.Initialize(titleId), FacebookSignIn.SignIn);
 
     private async Task RunGoogleSignIn()
     {
@@ -44,7 +44,8 @@ public sealed class AccountLinkTester : Behaviour
     }
 
     private async Task Run(
-        string provider, string tokenKind, AtomicButton button, Action initialize, Func<Task<Result<string, bool>>> signIn)
+        string provider, string tokenKind, AtomicButton button,
+        Action initialize, Func<Task<Result<string, bool>>> signIn)
     {
         resultText.Text = $"Trying to sign in with {provider}...";
         button.interactable = false;

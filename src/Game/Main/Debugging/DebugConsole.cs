@@ -12,7 +12,7 @@ public sealed class DebugConsole : Singleton<DebugConsole, True>
     [SceneSet] private Template heading = null!;
     [SceneSet] private Template option = null!;
 
-    /// <summary>Makes a button of each public method that has a <see cref="DisplayNameAttribute"/>, under its category.</summary>
+    /// <summary>Makes a button of each public method that has a display name, under its category.</summary>
     public static void AddOptionContainer(object container)
     {
         if (!GameSettings.Current.Debug) return;

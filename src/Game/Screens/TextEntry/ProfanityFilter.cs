@@ -9,7 +9,7 @@ public enum ProfanityMode
     /// <summary>For the words as they are listed, in either case.</summary>
     Simple,
 
-    /// <summary>Also through disguises: accents, wide or look-alike characters, stretched or spaced-out letters.</summary>
+    /// <summary>Also through disguises: accented, wide, look-alike, stretched or spaced-out letters.</summary>
     Full,
 }
 
@@ -40,7 +40,8 @@ public sealed class ProfanityFilter
 
     private static Regex AnyOf(IEnumerable<string> patterns) => new(string.Join('|', patterns.DefaultIfEmpty("(?!)")));
 
-    private static string Bounded(string pattern, bool anywhere) => anywhere ? pattern : $@"(?<!\p{{L}}){pattern}(?!\p{{L}})";
+    private static string Bounded(string pattern, bool anywhere) =>
+        anywhere ? pattern : $@"(?<!\p{{L}}){pattern}(?!\p{{L}})";
 
     // Gaps count only between all of a word's letters, or the end of one harmless word would join the next.
     private static string[] Disguises(string word, bool anywhere)

@@ -1,0 +1,189 @@
+using System.Text.RegularExpressions;
+using Plenk.ContentBuild;
+using Plenk.Engine;
+
+namespace Plenk.Scenarios;
+
+public sealed class MainStartScenarios
+{
+    private const string CloseBox = "wait 0.5\ntap TitleMessageBox/Ok\nwait 0.5";
+    private const string Logins = "SELECT count(*) FROM sessions";
+
+    private static readonly string Content = Path.Combine(ContentFiles.ProjectFolder(), "content");
+
+    [Fact]
+    public void A_banned_player_gets_no_further_than_the_ban_box()
+    {
+        using var device = Onboarded();
+        device.Sql("UPDATE users SET banned = 1");
+
+        var output = device.Play($"until TitleMessageBox Banned\nwait 3\ntree\n{CloseBox}");
+
+        Assert.Contains("has been banned", output);
+        Assert.DoesNotMatch("MainScreen|LoadingPanel|TsManager|overflows", output);
+    }
+
+    [Fact]
+    public void A_game_that_is_too_old_is_sent_to_the_download_page()
+    {
+        using var device = Onboarded();
+        device.AddContent("backend.yaml", BackendContent(("appVersion", "999.0")));
+
+        var output = device.Play($"until TitleMessageBox Update\n{CloseBox}\nuntil TitleMessageBox newer version\ntree");
+
+        Assert.Single(Regex.Matches(output, @"browser \S+/download"));
+        Assert.DoesNotMatch("MainScreen|TsManager|overflows", output);
+    }
+
+    [Fact]
+    public void Newer_scripts_and_master_data_are_taken()
+    {
+        using var backend = new SharedBackend();
+        using var newer = new TempFolder();
+        GameProcess.Run("cp", "-r", Content, newer.Path);
+        newer.Write("content/scripts/version.js", "export const GetScriptVersion = () => 900;");
+        newer.Write("content/master/versions.csv", "Id,MasterVersion,SaveDataVersion\n1,800,1");
+        var steps = ContentBuilder.Steps.Where(step => step is MasterDatabaseStep or ScriptPackageStep);
+        Assert.Empty(ContentBuilder.Build(newer["content"], backend.Host.ContentFolder, force: true, [.. steps]).Problems);
+        backend.Host.AddContent("backend.yaml", BackendContent(("scriptVersion", "900"), ("masterVersion", "800")));
+        backend.Start();
+        using var device = backend.NewDevice();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            js 'versions ' + require('version').GetScriptVersion() + ' ' + MasterManager.Instance.GetCurrentVersion()
+            """);
+
+        Assert.Contains("versions 900 800", output);
+    }
+
+    [Fact]
+    public void With_the_backend_gone_one_box_stays_until_it_is_closed_and_then_the_game_starts_again()
+    {
+        using var backend = new SharedBackend();
+        backend.Start();
+        using var device = backend.NewDevice();
+        using var play = device.Start();
+        const string Request =
+            "js require('lib/commands').publish(new QelServerOrchestra.TimeCurrentTimeRequest()).catch(() => 0)";
+
+        play.Take($"{Steps.ExpectBackendGone}\n{Steps.NewPlayer}");
+        backend.Stop();
+        play.Take($"""
+            {Request}
+            wait 1
+            {Request}
+            wait 1
+            until TitleMessageBox Error:
+            until MainScreen
+            {CloseBox}
+            until Curtain
+            until TitleMessageBox could not reach
+            """);
+        backend.Start();
+        play.Send($"{CloseBox}\n{Steps.ReturningPlayer}");
+
+        play.Succeed();
+        Assert.Equal(1L, backend.Host.Sql("SELECT count(*) FROM users"));
+    }
+
+    [Theory]
+    [InlineData(nameof(QelServerUserCredentials))]
+    [InlineData(nameof(UserResource))]
+    [InlineData("")]
+    public void A_damaged_save_gives_a_message_and_no_file_changes(string record)
+    {
+        using var device = new Device();
+        device.Play($"{Steps.NewPlayer}\njs UserResource.Write(UserResource.ReadOnly())");
+        var damaged = Directory.GetFiles(device.DataFolder, $"{(record == "" ? "" : Md5Util.Calculate(record))}*.lds");
+        Assert.NotEmpty(damaged);
+        foreach (var file in damaged) File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);
+        var before = Saves();
+
+        device.Play($"""
+            expect-error Exception
+            expect-error cannot be read
+            until TitleMessageBox Error: 9999
+            {CloseBox}
+            until TitleMessageBox read its data
+            """);
+
+        Assert.Equal(before, Saves());
+
+        string[] Saves() => [.. Directory.GetFiles(device.DataFolder, "*.lds*").Order()
+            .Select(file => file + Convert.ToHexString(File.ReadAllBytes(file)))];
+    }
+
+    [Fact]
+    public void A_start_that_fails_for_another_reason_shows_the_error_box_too()
+    {
+        using var device = Onboarded();
+        device.AddContent("Ts/Scripts.bytes", "not a package");
+
+        var output = device.Play("expect-error Exception\nuntil TitleMessageBox Error: 9999\nwait 1\ntree");
+
+        Assert.DoesNotContain("LoadingPanel", output);
+    }
+
+    [Fact]
+    public void A_deleted_account_is_gone_on_both_sides_and_the_onboarding_begins_again()
+    {
+        using var device = new Device();
+
+        device.Play($"{Steps.NewPlayer}\njs MainOrchestra.DeleteUser()\nuntil Terms/Agree");
+
+        Assert.Equal(0L, device.Sql("SELECT count(*) FROM users"));
+        Assert.Empty(Directory.GetFiles(device.DataFolder, "*.lds"));
+        device.Play($"{Steps.NewPlayer}\njs MainOrchestra.DeleteUser()\n{Steps.NewPlayer}");
+    }
+
+    [Fact]
+    public void The_scene_is_reloaded_after_more_than_ten_whole_minutes_away()
+    {
+        using var device = new Device();
+        using var play = device.Start();
+
+        play.Take($"{Steps.NewPlayer}\naway 10.9\nwait 3");
+        Assert.Equal(2L, device.Sql(Logins));
+
+        play.Take($"away 11\nuntil Curtain\n{Steps.ReturningPlayer}");
+        Assert.Equal(3L, device.Sql(Logins));
+
+        play.Take("js Clock.UtcNow\nwait 1\njs MainOrchestra.BackgroundDetection(false)\nwait 3");
+        Assert.Equal(3L, device.Sql(Logins));
+        play.Succeed();
+    }
+
+    [Fact]
+    public void The_debug_console_leads_to_the_sign_in_tester_and_back()
+    {
+        using var device = new Device(new { debug = true });
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            tap OpenDebug
+            tap DebugConsole/AccountLinkTester
+            tap DebugConsole/Close
+            tap Google
+            until Result Trying to sign in with Google...
+            tap OpenDebug
+            tap ReloadMain
+            {Steps.ReturningPlayer}
+            tree
+            """);
+
+        Assert.Single(Regex.Matches(output, "Force JP Server"));
+    }
+
+    private static Device Onboarded()
+    {
+        var device = new Device();
+        device.Play(Steps.NewPlayer);
+        return device;
+    }
+
+    private static string BackendContent(params (string Key, string Value)[] changes) => changes.Aggregate(
+        File.ReadAllText(Path.Combine(Content, "backend.yaml")),
+        (text, change) =>
+            Regex.Replace(text, $"^{change.Key}:.*", $"{change.Key}: {change.Value}", RegexOptions.Multiline));
+}
