@@ -13,14 +13,15 @@ internal static class BenchCommand
     {
         ["floor"] = DrawingFloor.Run,
         ["script-calls"] = ScriptCalls.Run,
+        ["start"] = Startup.Run,
     };
 
     public static Command Create()
     {
         var name = new Argument<string?>("name") { Description = "Runs only this one.", Arity = ArgumentArity.ZeroOrOne };
         name.AcceptOnlyFromAmong([.. Benchmarks.Keys]);
-        var command = new Command("bench", "Measures the game's speed.") { name };
-        command.SetAction(parsed => parsed.GetValue(name) is { } one ? Run(one) : Benchmarks.Keys.Max(RunApart));
+        var command = new Command("bench", "Measures the game's speed.") { name, Startup.CreateTimedCommand() };
+        command.SetAction(parsed => parsed.GetValue(name) is { } one ? Run(one) : Benchmarks.Keys.Max(key => RunApart(key)));
         return command;
     }
 
@@ -34,9 +35,10 @@ internal static class BenchCommand
         return 0;
     });
 
-    private static int RunApart(string name)
+    /// <summary>Runs "bench" with these arguments in another process, and returns its exit code.</summary>
+    public static int RunApart(params string[] arguments)
     {
-        using var process = Process.Start(Relaunch.OwnProgram(["bench", name]))!;
+        using var process = Process.Start(Relaunch.OwnProgram(["bench", .. arguments]))!;
         process.WaitForExit();
         return process.ExitCode;
     }

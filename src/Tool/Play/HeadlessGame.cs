@@ -34,6 +34,8 @@ internal sealed class HeadlessGame : IDisposable
         Step();
     }
 
+    public static bool MainScreenTakesInput => Scenes.FindNode("MainScreen") is not null && Scenes.FindNode("LoadingPanel") is null;
+
     public InputDriver Driver { get; }
 
     /// <summary>Runs one frame. A web request takes no game time: its answer is there on the next frame.</summary>
@@ -59,6 +61,23 @@ internal sealed class HeadlessGame : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>Takes a new player, as a guest, to the main screen.</summary>
+    public void Onboard()
+    {
+        foreach (var button in (string[])["Terms/Agree", "Notifications/Next", "SignIn/Guest", "Naming/Confirm"])
+        {
+            Require(() => Driver.Shows(button));
+            Driver.Tap(button);
+        }
+
+        Require(() => MainScreenTakesInput);
+
+        void Require(Func<bool> condition)
+        {
+            if (!Until(condition, seconds: 60)) throw new LaunchFailure($"The onboarding is stuck at:\n{Driver.Tree()}");
+        }
     }
 
     public void Away(TimeSpan span)
