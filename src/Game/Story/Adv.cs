@@ -29,7 +29,8 @@ public static class Adv
     public static void CharacterLayout(string character1, string character2, string character3) =>
         Append(new CharacterLayoutData([character1, character2, character3], CharacterLayoutState.Trio));
 
-    public static void BackgroundLayout(string background, BackgroundLayoutState state = BackgroundLayoutState.Middle) =>
+    public static void BackgroundLayout(
+        string background, BackgroundLayoutState state = BackgroundLayoutState.Middle) =>
         Append(new BackgroundLayoutData(background, state));
 
     public static void NameRegister(string character, string name) => Append(new NameRegistData(character, name));

@@ -39,13 +39,36 @@ public sealed class SharedWidgetTests
         Assert.True(scene["Icon"].ActiveSelf && scene["Frame"].ActiveSelf);
     }
 
+    [Fact]
+    public void The_reveal_shows_one_shadow_replaces_an_entry_loaded_twice_and_takes_them_all_with_it()
+    {
+        using var scene = new UiScene("- { name: Reveal, use: Prefabs/UI/Components/InvocationShadowDisplay }");
+        var reveal = scene.Get<InvocationShadowDisplay>("Reveal");
+        static string Figures(bool hiddenToo) =>
+            string.Join(' ', Scenes.FindAll<SideScrollCharacter>(hiddenToo).Select(actor => actor.Node.Name).Order());
+
+        reveal.ShowIndex(1);
+        reveal.LoadCaptureInstances(["Shadows/Wolf", "Shadows/Bear"], Vector3.Zero, Vector3.One);
+        reveal.LoadCaptureInstances(["Shadows/Raven"], Vector3.Zero, Vector3.One);
+        scene.Engine.Step(2);
+        Assert.Equal(("Bear", "Bear Raven"), (Figures(hiddenToo: false), Figures(hiddenToo: true)));
+
+        reveal.ShowIndex(0);
+        Assert.Equal("Raven", Figures(hiddenToo: false));
+
+        reveal.Node.Destroy();
+        scene.Engine.Step(2);
+        Assert.Empty(Figures(hiddenToo: true));
+    }
+
     [Theory]
     [InlineData(0.125f, "13%", 0.125f)]
     [InlineData(0.07f, "7%", 0.07f)]
     [InlineData(1.2f, "120%", 1)]
     public void The_experience_bar_rounds_up_but_not_for_a_floats_error(float progress, string text, float fill)
     {
-        using var scene = new UiScene("- { name: Bar, text: '', components: { XPBar: { PercentageText: $, ProgressBar: $ } } }");
+        using var scene = new UiScene(
+            "- { name: Bar, text: '', components: { XPBar: { PercentageText: $, ProgressBar: $ } } }");
         scene.Get<XPBar>("Bar").SetProgess(progress);
         Assert.Equal((text, fill), (scene.Get<TextLabel>("Bar").Text, scene["Bar"].LocalScale.X));
     }

@@ -69,7 +69,8 @@ public sealed class StoryTests
         using var scene = new UiScene("- { name: Story, use: Story/Player }");
         var sounds = Assets.Get<Template>("Audio/AudioManager").Instantiate();
         var story = scene.Get<AdvManager>("Story");
-        bool IsSounding() => sounds.GetComponentsInChildren<AudioSource>().Any(source => source is { IsPlaying: true, Loop: true });
+        bool IsSounding() =>
+            sounds.GetComponentsInChildren<AudioSource>().Any(source => source is { IsPlaying: true, Loop: true });
 
         scene.Engine.Run(story.RunScriptAsync("Any"));
         Talk(Sona, "A line that takes a good while to type out.");

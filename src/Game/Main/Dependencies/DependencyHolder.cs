@@ -7,7 +7,7 @@ public sealed class PreloadAttribute(string key) : Attribute
     public string Key => key;
 }
 
-/// <summary>What scripts have at hand for as long as the main scene lasts: templates, icons and scene objects.</summary>
+/// <summary>What scripts have at hand while the main scene lasts: templates, icons and scene objects.</summary>
 public sealed class DependencyHolder : ICmd, IMData
 {
     private const string Prefabs = "Prefabs/UI/Components/";

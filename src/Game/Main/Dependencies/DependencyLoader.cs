@@ -1,4 +1,4 @@
-/// <summary>A second set of templates and sprites, which scripts load when they choose and into their own container.</summary>
+/// <summary>A second set of templates and sprites, which scripts load into a container of their choice.</summary>
 public sealed class DependencyLoader
 {
     public Template? RoomGraphicPrefab { get; private set; }
@@ -24,7 +24,8 @@ public sealed class DependencyLoader
         await Load<Template>("Figma/Components/SkillSelection", asset => SkillSelectionPrefab = asset);
         await Load<Template>("Figma/Components/InventoryListItem", asset => InventoryItemPrefab = asset);
         await Load<Template>("Figma/Components/RankingPositionItem", asset => RankingPositionItemPrefab = asset);
-        await Load<Template>("Figma/Components/RankingQuestPositionItem", asset => RankingQuestPositionItemPrefab = asset);
+        await Load<Template>(
+            "Figma/Components/RankingQuestPositionItem", asset => RankingQuestPositionItemPrefab = asset);
         await Load<Template>("Figma/Components/PresentItem", asset => PresentItemPrefab = asset);
         await Load<Template>("Figma/Components/LevelUpBonusItem", asset => LevelUpBonusItemPrefab = asset);
         await Load<Template>("Figma/Components/EggItem", asset => EggItemPrefab = asset);

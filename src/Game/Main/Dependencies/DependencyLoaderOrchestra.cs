@@ -1,4 +1,4 @@
-/// <summary>Asks for the preload, and keeps its <see cref="DependencyHolder"/> cached while the main scene lasts.</summary>
+/// <summary>Asks for the preload, and caches its <see cref="DependencyHolder"/> while the main scene lasts.</summary>
 public sealed class DependencyLoaderOrchestra : Orchestra
 {
     public override void Unmap()

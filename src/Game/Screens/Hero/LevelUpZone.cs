@@ -13,5 +13,6 @@ public sealed class LevelUpZone : Behaviour
     /// <summary>The button's caption, once <see cref="Setup"/> has run.</summary>
     public TextLabel? LevelUpText { get; private set; }
 
-    public void Setup() => LevelUpText = LevelUpButton.Content?.GetComponentInChildren<TextLabel>(includeInactive: true);
+    public void Setup() =>
+        LevelUpText = LevelUpButton.Content?.GetComponentInChildren<TextLabel>(includeInactive: true);
 }

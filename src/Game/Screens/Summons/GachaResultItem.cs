@@ -41,7 +41,8 @@ public sealed class GachaResultItem : AssetOwner
         PopIn(spawnIndex);
     }
 
-    private Task LoadIcon(string path) => this.Load<Sprite>(path, sprite => icon.Sprite = sprite, () => icon.Sprite = null);
+    private Task LoadIcon(string path) =>
+        this.Load<Sprite>(path, sprite => icon.Sprite = sprite, () => icon.Sprite = null);
 
     private async Task LoadSkin(string path)
     {

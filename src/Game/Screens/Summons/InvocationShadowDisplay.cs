@@ -18,7 +18,8 @@ public sealed class InvocationShadowDisplay : AssetOwner
     {
         foreach (var (index, path) in paths.Index())
         {
-            this.Load<Template>(path, shadow => Keep(index, ShadowCapture.Pose(shadow, null, position, scale))).Forget();
+            this.Load<Template>(path, shadow => Keep(index, ShadowCapture.Pose(shadow, null, position, scale)))
+                .Forget();
         }
     }
 
