@@ -4,11 +4,13 @@ import { ownedShadows, shadowOf } from 'rules/shadows';
 
 const EMPTY = 0;
 
-export const squadChanged = changesOf(UserShadowSquads, UserShadows, UserStats);
+export const squadChanged = changesOf(UserShadowSquads, UserShadows);
 
 export const currentSquadIndex = () => UserShadowSquads.ReadOnly().CurrentSquad;
 
-export const selectSquad = index => change(UserShadowSquads, record => (record.CurrentSquad = index));
+export function selectSquad(index) {
+  if (index !== currentSquadIndex()) change(UserShadowSquads, record => (record.CurrentSquad = index));
+}
 
 const currentIds = () => UserShadowSquads.ReadOnly().Squads[currentSquadIndex()].ShadowIds;
 

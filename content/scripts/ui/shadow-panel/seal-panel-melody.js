@@ -71,7 +71,7 @@ async function roll(panel, shadow, kept) {
 function explain() {
   const odds = sealRarities.map(({ percent }, rarity) =>
     `<color=${Rarity[rarity].toLowerCase()}>${text(Rarity[rarity])}</color> ${percent}%`);
-  return showMessage('SEALS', `${text('SEAL_INFO')}\n\n${odds.join(' · ')}`);
+  return showMessage('SEALS', `${text('SEAL_INFO')}\n\n${odds.join('\n')}`);
 }
 
 function pulse(node) {

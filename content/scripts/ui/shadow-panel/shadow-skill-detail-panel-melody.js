@@ -11,8 +11,8 @@ export function Bind(panel) {
   showSkill(panel.ShadowSkillItem, skill);
   showText(panel, text(skill.kind), 'Kind');
   panel.SkillName.Text = skill.name;
-  panel.SkillDesc.Text = skill.description;
+  panel.SkillDesc.Text = skill.lines.join('\n');
   panel.Cooldown.Text = skill.seconds ? text('SKILL_COOLDOWN', +skill.seconds.toFixed(1)) : text('SKILL_ALWAYS_ON');
-  panel.UnlockCondition.SetActive(skill.isLocked);
-  if (skill.isLocked) showText(panel.UnlockCondition, text('UNLOCKS_AT_STARS', skill.rank));
+  panel.UnlockCondition.SetActive(skill.starsNeeded > 0);
+  showText(panel.UnlockCondition, text('UNLOCKS_AT_STARS', skill.starsNeeded));
 }

@@ -4,39 +4,50 @@ import { showIcon } from 'lib/widgets';
 import { passiveSkillRank } from 'rules/tuning';
 import { describePassive } from './shadow-views';
 
-// A shadow's three skills, as the screens show them. `rank` is the stars that one takes.
+// A shadow's three skills, as the screens show them. One that is still locked has the stars that it takes.
 
-export const autoAttackOf = ({ row }) => ({ ...fromRow(row.AutoAttackSkillId), kind: 'SKILL_KIND_ATTACK', seconds: row.Spd });
+export function autoAttackOf({ row }) {
+  const isRanged = Boolean(row.AAProjectileAsset);
+  const skill = MasterManager.Instance.GetSkill(row.AutoAttackSkillId);
+  return {
+    kind: 'SKILL_KIND_ATTACK',
+    name: skill.LocalizedName(),
+    icon: isRanged ? 'Icons/CriticalRate' : 'Icons/Swords',
+    lines: [text(isRanged ? 'SKILL_SHOT_DESC' : 'SKILL_STRIKE_DESC'), ...figuresOf(skill)],
+    seconds: row.Spd,
+  };
+}
 
-export const activeSkillOf = ({ row, rank }) =>
-  ({ ...fromRow(rank > 0 ? row.RankUpSkillId : row.SkillId), kind: 'SKILL_KIND_ACTIVE' });
+export function activeSkillOf({ row, rank }) {
+  const skill = MasterManager.Instance.GetSkill(rank > 0 ? row.RankUpSkillId : row.SkillId);
+  return {
+    kind: 'SKILL_KIND_ACTIVE',
+    name: skill.LocalizedName(),
+    icon: skill.Icon,
+    lines: [text(skill.Description, formatPercent(skill.HelperValue)), ...figuresOf(skill)],
+    seconds: skill.SpawnCounter,
+  };
+}
 
 export const passiveSkillOf = shadow => ({
   kind: 'SKILL_KIND_PASSIVE',
   name: text('SKILL_PASSIVE_NAME', text(shadow.name)),
   icon: shadow.row.PassiveSkillIcon,
-  description: text('SKILL_PASSIVE_EFFECT', describePassive(shadow.passiveSkill)),
-  rank: passiveSkillRank,
-  isLocked: !shadow.hasPassiveSkill,
+  lines: [text('SKILL_PASSIVE_DESC'), describePassive(shadow.passiveSkill)],
+  starsNeeded: shadow.hasPassiveSkill ? 0 : passiveSkillRank,
 });
 
 /** Fills a ShadowSkillItem. */
-export function showSkill(item, skill) {
-  showIcon(item, skill.icon);
-  item.Lock.SetActive(skill.isLocked);
+export function showSkill(item, { icon, starsNeeded }) {
+  showIcon(item, icon);
+  item.Lock.SetActive(starsNeeded > 0);
 }
 
-function fromRow(id) {
-  const row = MasterManager.Instance.GetSkill(id);
-  const values = [
-    formatPercent(row.Multiplier), row.AttackCount, formatPercent(row.StatusEffectProb), row.StatusEffectDuration,
-    formatPercent(row.StatusEffectValue),
-  ];
-  return {
-    name: row.LocalizedName(),
-    icon: row.Icon,
-    description: text(row.Description, ...values.map(value => `<color=green>${value}</color>`)),
-    seconds: row.SpawnCounter,
-    isLocked: false,
-  };
+function figuresOf({ Multiplier, AttackCount, StatusEffectProb, StatusEffectValue, StatusEffectDuration }) {
+  return [
+    Multiplier > 0 && ['SKILL_DAMAGE', formatPercent(Multiplier) + (AttackCount > 1 ? ` × ${AttackCount}` : '')],
+    StatusEffectProb > 0 && StatusEffectProb < 1 && ['SKILL_CHANCE', formatPercent(StatusEffectProb)],
+    StatusEffectValue > 0 && ['SKILL_STRENGTH', formatPercent(StatusEffectValue)],
+    StatusEffectDuration > 0 && ['SKILL_DURATION', StatusEffectDuration],
+  ].filter(Boolean).map(([label, value]) => text(label, value));
 }
