@@ -51,7 +51,7 @@ function showLevel(panel, { level, boost, points }) {
   panel.SealLevel.Text = text('SEAL_LEVEL', level);
   panel.SealBG.Color = rarityColor(level - 1).WithAlpha(0.6);
   panel.ProgressBar.FillAmount = points / sealLevels.points;
-  panel.ProgressBarText.Text = `${points} / ${sealLevels.points}`;
+  panel.ProgressBarText.Text = `${points}/${sealLevels.points}`;
   showText(panel, text('SEAL_BOOST', formatPercent(boost)), 'Boost');
 }
 

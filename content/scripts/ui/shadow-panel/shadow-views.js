@@ -23,7 +23,7 @@ export function showStars(stars, rank) {
 
 /** The copies gathered towards the next star, on a view's `ProgressBar` and `BarText`. */
 export function showCopies(view, { spareCopies, copiesToAwaken, canAwaken }) {
-  view.BarText.Text = copiesToAwaken ? `${spareCopies} / ${copiesToAwaken}` : text('MAX');
+  view.BarText.Text = copiesToAwaken ? `${spareCopies}/${copiesToAwaken}` : text('MAX');
   view.ProgressBar.FillAmount = copiesToAwaken ? Math.min(spareCopies / copiesToAwaken, 1) : 1;
   view.ProgressBar.Sprite = Assets.Get(Sprite, canAwaken ? 'Widgets/Bars#Green' : 'Widgets/Bars#Cyan');
 }
