@@ -1,0 +1,103 @@
+using Vorlane.Rpg;
+using static Plenk.Game.Tests.BattleFixture;
+
+namespace Plenk.Game.Tests;
+
+public sealed class BattleDisplayTests
+{
+    [Theory]
+    [InlineData(100, DamageResultType.Normal, "-100")]
+    [InlineData(-250, DamageResultType.Normal, "250")]
+    [InlineData(0, DamageResultType.Normal, "0")]
+    [InlineData(100, DamageResultType.Miss, "MISS")]
+    public void A_number_rises_and_goes_back_to_its_pool(double damage, DamageResultType result, string text)
+    {
+        using var battle = new BattleFixture();
+        var hit = new DamageData { Defender = battle.Hero, Damage = damage, ResultType = result };
+
+        battle.Rpg.BattleDisplay.ShowDamage(hit);
+        Assert.Equal(text, Assert.Single(Scenes.FindAll<DamageTextPoolItem>()).DmgText.Text);
+        battle.Engine.Wait(0.9f);
+        Assert.Empty(Scenes.FindAll<DamageTextPoolItem>());
+
+        battle.Rpg.BattleDisplay.ShowDamage(hit);
+        Assert.Single(battle.Rpg.DamageTextPool.Node.Children);
+    }
+
+    [Fact]
+    public void The_background_stays_dark_until_the_last_darkening_action_ends()
+    {
+        using var battle = new BattleFixture();
+        var (display, cover) = (battle.Rpg.BattleDisplay, battle.Rpg.BackgroundBlackCover);
+        display.PlayCommand(1, "DarkenBG", 0);
+        display.PlayCommand(2, "DarkenBG", 0);
+
+        display.ReleaseDarkenBlackCover(1);
+        battle.Engine.Wait(0.3f);
+        Assert.Equal(0.8f, cover.Alpha, 3);
+
+        display.ReleaseDarkenBlackCover(2);
+        battle.Engine.Wait(0.3f);
+        Assert.Equal(0, cover.Alpha);
+    }
+
+    [Fact]
+    public void Projectiles_hit_where_the_target_stood_when_they_come_near_enough()
+    {
+        using var battle = new BattleFixture();
+        var middle = battle.Rpg.MainCharacter!.Sprite.Bounds.Center;
+        var straight = Shoot("StraightProjectile: { Speed: 4 }", middle.X + 10);
+        var direct = Shoot("DirectProjectile: {}", middle.X - 3);
+        battle.Rpg.MainCharacter.Node.Position += Vector3.UnitX * 50;
+
+        battle.Engine.Wait(1);
+        Assert.Equal(middle.X + 6, straight.Position.X, 0.01f);
+        Assert.False(direct.IsDestroyed);
+
+        direct.Position = new Vector3(middle, 0.9f);
+        battle.Engine.Wait(1.3f);
+        Assert.True(straight.IsDestroyed && direct.IsDestroyed);
+
+        Node Shoot(string component, float x)
+        {
+            var node = battle.Engine.Instantiate($"components: {{ {component} }}");
+            node.Position = new Vector3(x, middle.Y, 0);
+            node.GetComponent<IProjectile>()!.Shoot(default, battle.Hero, "");
+            return node;
+        }
+    }
+
+    [Fact]
+    public void The_time_bar_empties_with_the_bosses_time()
+    {
+        using var battle = new BattleFixture();
+        var bar = Assets.Get<Template>("Battle/Hud/TimeLimitBar").Instantiate<TimeLimitBar>(NewCanvas(battle));
+
+        battle.Publish(new TimerOrchestra.TickTimerCmd(TimerConstants.RpgBossTimerId, 15, 60));
+        battle.Publish(new TimerOrchestra.TickTimerCmd(TimerConstants.AutoDungeonClearTimerId, 50, 60));
+
+        Assert.Equal(new Vector3(0.75f, 1, 1), bar.ProgressBar.Node.LocalScale);
+    }
+
+    [Fact]
+    public void With_auto_off_a_skill_waits_for_its_button()
+    {
+        using var battle = new BattleFixture();
+        var driver = new InputDriver(() => battle.Engine.Step());
+        Assets.Get<Template>("Battle/Hud/SkillBar").Instantiate(NewCanvas(battle));
+        battle.Engine.Run(TsManager.Instance.Env!.Inspect("require('rpg/skill-bar').bindSkillBar(Scenes.FindFirst(SkillBar))"));
+        var skill = battle.Recruit(Soldier).SkillManager!.AvailableSkills.Single();
+        driver.Tap("Auto");
+        battle.Start("startBoss(1)");
+        Toughen(battle.Foes);
+
+        battle.Engine.Wait(6);
+        Assert.Equal(skill.MaxSpawnCounter, skill.SpawnCounter);
+        driver.Tap($"Skill{skill.SkillId}");
+
+        battle.Within(3, () => battle.Hero.Guard > 0);
+        Assert.False(SkillPreference.ReadOnly().ShadowSkillAuto);
+    }
+
+    private static Node NewCanvas(BattleFixture battle) => battle.Engine.Instantiate("components: { Canvas: {} }");
+}
