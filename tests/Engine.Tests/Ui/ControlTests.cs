@@ -37,6 +37,25 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void AWrappingInputFieldSlidesUpToKeepItsLastLineInView()
+    {
+        using var ui = new UiScene("""
+            - name: Field
+              size: [300, 50]
+              components: { InputField: { Label: $Typed, Wrap: true } }
+              children: [{ name: Typed, text: "", fontSize: 40, verticalAlign: top }]
+            """);
+        ui.Player.Tap("Field");
+        ui.Player.Type("aaaaaaaaaa bbbbbbbbbb cccccccccc");
+        FrameRenderer.Capture().Dispose();
+
+        ui.Player.Tap("Field");
+        ui.Player.Type("!");
+
+        Assert.Matches("^a+ b+ c+!c+$", ui.Get<InputField>("Field").Text);
+    }
+
+    [Fact]
     public void EscapeLeavesAnInputFieldBeforeItIsTheBackKey()
     {
         using var ui = new UiScene(Field);

@@ -30,6 +30,7 @@ export const tabs = {
 
 /** The buttons of the header and beside the battle. Their screens are overlays. */
 export const buttons = {
+  OptionButton: { screen: 'Options/OptionPanel' },
 };
 
 export const FOOTER = 'footer';

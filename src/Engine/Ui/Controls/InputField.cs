@@ -3,15 +3,16 @@ using System.Text;
 
 namespace Plenk.Engine;
 
-/// <summary>One line of text that the player edits, with a caret, a selection and the clipboard.</summary>
+/// <summary>A line of text that the player edits, with a caret, a selection and the clipboard.</summary>
 public class InputField : Control, IFocusHandler, IDragHandler
 {
     private const float CaretWidth = 3;
     private const double BlinkSeconds = 1;
 
+    private readonly List<Rect> selectedRects = [];
     private TextSelection selection;
     private double blinkStart;
-    private float scroll;
+    private Vector2 scroll;
 
     /// <summary>Shows the text, which slides within the label's rectangle when it is too long.</summary>
     public TextLabel Label { get; set; } = null!;
@@ -21,6 +22,9 @@ public class InputField : Control, IFocusHandler, IDragHandler
 
     /// <summary>The most 16-bit units that can be typed or pasted; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
+
+    /// <summary>Folds a long text at the label's edge, and slides it upwards instead of sideways.</summary>
+    public bool Wrap { get; set; }
 
     public Color SelectionColor { get; set; } = new(0.55f, 0.65f, 1, 0.45f);
 
@@ -103,14 +107,15 @@ public class InputField : Control, IFocusHandler, IDragHandler
         var (layout, box) = (Label.Layout, Label.RectTransform.Rect);
         var caret = layout.CaretAt(IsFocused ? selection.Caret : 0);
         var hidden = Math.Max(0, layout.Bounds.Right + CaretWidth - box.Right);
-        scroll = Math.Min(Math.Max(Math.Min(scroll, hidden), caret.X + CaretWidth - box.Right), caret.X - box.X);
+        if (Wrap) scroll.Y = Math.Min(0, Math.Min(Math.Max(scroll.Y, caret.Top - box.Top), caret.Y - box.Y));
+        else scroll.X = Math.Min(Math.Max(Math.Min(scroll.X, hidden), caret.X + CaretWidth - box.Right), caret.X - box.X);
 
         painter.PushClip(box);
-        painter.Transform = Matrix3x2.CreateTranslation(-scroll, 0) * painter.Transform;
+        painter.Transform = Matrix3x2.CreateTranslation(-scroll) * painter.Transform;
         if (IsFocused && !selection.IsEmpty)
         {
-            var (start, end) = (layout.CaretAt(selection.Start), layout.CaretAt(selection.End));
-            painter.Fill(Rect.FromCorners(start.Min, end.Max), SelectionColor);
+            layout.SelectionRects(selection.Start, selection.End, selectedRects);
+            foreach (var rect in selectedRects) painter.Fill(rect, SelectionColor);
         }
 
         painter.DrawText(layout, color);
@@ -161,7 +166,7 @@ public class InputField : Control, IFocusHandler, IDragHandler
     }
 
     private int IndexAt(Vector2 screenPoint) => Label.RectTransform.TryScreenToLocal(screenPoint, out var point)
-        ? TextSelection.BoundaryAtOrBefore(Text, Label.Layout.IndexAt(point + new Vector2(scroll, 0)))
+        ? TextSelection.BoundaryAtOrBefore(Text, Label.Layout.IndexAt(point + scroll))
         : selection.Caret;
 
     private void MoveCaret(int index, bool extend) => Select(new(extend ? selection.Origin : index, index));
@@ -175,7 +180,7 @@ public class InputField : Control, IFocusHandler, IDragHandler
 
     private void Show()
     {
-        (Label.Editor, Label.Wrap, Label.RichText, Label.MinFontSize, Label.Text) = (this, false, false, 0, Text);
+        (Label.Editor, Label.Wrap, Label.RichText, Label.MinFontSize, Label.Text) = (this, Wrap, false, 0, Text);
         Placeholder?.Enabled = Text.Length == 0;
     }
 }

@@ -2,7 +2,7 @@ using Vorlane.UI;
 
 namespace Vorlane;
 
-/// <summary>A form for a message to the makers. It sends nothing: submitting leaves it as it is.</summary>
+/// <summary>A form for a message to the makers. The script that opens it does the sending.</summary>
 public sealed class InquiryForm : Behaviour
 {
     private static readonly IReadOnlyList<string> inquiryTypes = ["bug", "feedback", "others"];

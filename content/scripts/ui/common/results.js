@@ -1,0 +1,50 @@
+import { close, closeOverlay, dataOf, openOverlay } from 'lib/screens';
+import { watch } from 'lib/watch';
+
+// A result lies over the battle, beneath every other screen, and closes by itself: the fight goes on meanwhile.
+//   name                 the place that was fought in
+//   next, repeat, exit   what those buttons do; one that has no function is hidden. With `exit` there is no
+//                        "Continue", and a result that is left alone exits.
+
+const CLEAR = 'Results/Clear';
+const LOSE = 'Results/Lose';
+
+/** Also takes the `rewards`, which have been granted. */
+export const showClear = result => showResult(CLEAR, result);
+
+/** Also takes the `key`, if another try costs that resource. */
+export const showLoss = result => showResult(LOSE, result);
+
+export const closeResults = () => [CLEAR, LOSE].forEach(closeOverlay);
+
+/** Wires what both results have. Gives the function to call when the player has not chosen in time. */
+export function bindResult(panel, nextButton) {
+  const { name, next, repeat, exit } = dataOf(panel);
+  const carryOn = exit ?? (() => {});
+  let hasChosen = false;
+
+  function choose(action) {
+    if (hasChosen) return;
+
+    hasChosen = true;
+    close(panel);
+    action();
+  }
+
+  function offer(button, action) {
+    button.Node.SetActive(Boolean(action));
+    watch(panel).onClick(button, () => choose(action));
+  }
+
+  panel.DungeonName.Text = name;
+  offer(panel.ContinueButton, !exit && carryOn);
+  offer(panel.ExitButton, exit);
+  offer(panel.RepeatButton, repeat);
+  if (nextButton) offer(nextButton, next);
+  return () => choose(carryOn);
+}
+
+function showResult(key, result) {
+  closeResults();
+  openOverlay(key, result, { dim: 0, dismissible: false, setup: (content, panel) => (panel.Node.SiblingIndex = 0) });
+}

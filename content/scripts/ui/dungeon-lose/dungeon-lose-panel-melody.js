@@ -1,0 +1,42 @@
+import { dataOf, openTab } from 'lib/screens';
+import { watch } from 'lib/watch';
+import { isUnlocked } from 'rules/unlocks';
+import { showBalance } from 'ui/common/amounts';
+import { bindResult } from 'ui/common/results';
+import { FOOTER, tabs } from 'ui/main/features';
+
+const SHOWN_SECONDS = 10;
+const MOST_TIPS = 3;
+
+/** The footer tab that each tip leads to, the most useful first. */
+const tips = {
+  SoulTipItem: 'FooterCharacterTab',
+  ShadowSummonTipItem: 'FooterInvocationTab',
+  ShadowLevelUpTipItem: 'FooterShadowTab',
+  ArtifactLevelUpTipItem: 'FooterInventoryTab',
+  ShadowDungeonTipItem: 'FooterDungeonTab',
+  ArtifactDungeonTipItem: 'FooterDungeonTab',
+  ArtifactSummonTipItem: null,
+  EvolveTipItem: null,
+};
+
+export function Bind(panel) {
+  const view = watch(panel);
+  const carryOn = bindResult(panel);
+  view.delay(SHOWN_SECONDS).then(carryOn);
+
+  const { key } = dataOf(panel);
+  panel.KeyResourceFrame.Node.SetActive(Boolean(key));
+  if (key) showBalance(panel.KeyResourceFrame, key);
+
+  const shown = Object.keys(tips).filter(field => isOpen(tabs[tips[field]])).slice(0, MOST_TIPS);
+  for (const [field, tab] of Object.entries(tips)) {
+    panel[field].Node.SetActive(shown.includes(field));
+    view.onClick(panel[field].JumpButton, () => {
+      carryOn();
+      openTab(FOOTER, tabs[tab].screen);
+    });
+  }
+}
+
+const isOpen = feature => feature && isUnlocked(feature.unlock ?? {});
