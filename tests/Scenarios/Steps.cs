@@ -34,9 +34,16 @@ internal static class Steps
         js require('lib/async').until(() => !Scenes.FindNode('LoadingPanel'))
         """;
 
-    /// <summary>From an empty data folder to the main screen taking input.</summary>
-    public const string NewPlayer = $"""
+    /// <summary>From an empty data folder to the main screen taking input, with the tutorial about to begin.</summary>
+    public const string Beginner = $"""
         {Onboarding}
         {ReturningPlayer}
+        """;
+
+    /// <summary>From an empty data folder to the main screen taking input, with the tutorial left out.</summary>
+    public const string NewPlayer = $"""
+        {Beginner}
+        js require('rules/tutorial').reachStep(TutorialStep.End)
+        wait 0.1
         """;
 }

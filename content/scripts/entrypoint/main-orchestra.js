@@ -1,4 +1,26 @@
 // Runs once the main scene has logged in and loaded, just before its first screen is shown.
-import { MainHall } from 'host';
+import { MainHall, SideScrollRpg } from 'host';
+import { leaving } from 'lib/leaving';
+import { watch } from 'lib/watch';
+import { runStages } from 'rpg/stage-loop';
+import { uploadSave } from 'rules/cloud';
+import { count } from 'rules/play-records';
+import { cloudUploadSeconds } from 'rules/tuning';
+import { runTutorial } from 'ui/tutorial/tutorial';
+
+const rpg = SideScrollRpg.Instance;
+const scene = watch(rpg);
+
+async function repeat(seconds, action) {
+  for (;;) {
+    await scene.delay(seconds);
+    action();
+  }
+}
 
 MainHall.InitDebugger();
+runStages();
+runTutorial(scene);
+repeat(60, () => count('PlayMinutes'));
+repeat(cloudUploadSeconds, uploadSave);
+leaving.subscribe(uploadSave);

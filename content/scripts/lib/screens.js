@@ -4,6 +4,7 @@ import {
 } from 'host';
 import { nextFrame } from 'lib/async';
 import { publish } from 'lib/commands';
+import { Signal } from 'lib/signal';
 import { text as words } from 'lib/text';
 
 const { OverlayBackgroundType, TransitionDirection, TransitionEasing, TransitionType } = FigmaPrototypeData;
@@ -20,6 +21,12 @@ export const transitions = {
 
 /** What was given to each screen's node or overlay's panel, and what an overlay will answer. */
 const visits = new WeakMap();
+
+/** The key of each group's open tab. */
+const openTabs = new Map();
+
+/** Emits when a tab is opened, also the open one again, or closed. */
+export const tabsChanged = new Signal();
 
 const flow = () => FigmaFlowDivave.Instance.GetPrototypeFlowController();
 
@@ -66,9 +73,21 @@ export function openTab(group, key, data, { transition = transitions.fade } = {}
   flow().OverlayScreenTab(group, register(key).FigmaNodeId, interaction(transition), null);
   const panel = flow().OverlayUniqueInstances[key];
   if (panel) visits.set(panel, { data });
+  openTabs.set(group, key);
+  tabsChanged.emit();
 }
 
-export const closeTab = group => flow().CloseOpenedTab(group);
+export function closeTab(group) {
+  flow().CloseOpenedTab(group);
+  openTabs.delete(group);
+  tabsChanged.emit();
+}
+
+/** The key of the group's open tab, if there is one. */
+export const openTabOf = group => openTabs.get(group);
+
+/** Whether an overlay that is no tab, or a message, is in front of the screen. */
+export const isScreenCovered = () => MessagePopup.Showing || flow().OverlayUniqueInstances.Count > openTabs.size;
 
 export const isOpen = key => key in flow().OverlayUniqueInstances;
 

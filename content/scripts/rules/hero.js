@@ -16,6 +16,9 @@ export const isAtMaxLevel = () => heroLevel() >= formulas().MaxCharacterLevel;
 export const levelUpPrice = () =>
   xp.of(RewardCalcInstrument.LevelUpCost(formulas().LevelUpStepValue, heroLevel(), formulas().LevelUpConstant));
 
+/** The share of the next level's price that the player has, at most 1. */
+export const levelProgress = () => (canAfford(levelUpPrice()) ? 1 : xp.balance.div(levelUpPrice().amount).toNumber());
+
 export const canLevelUp = () => !isAtMaxLevel() && canAfford(levelUpPrice());
 
 export function levelUp() {

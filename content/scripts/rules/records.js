@@ -1,4 +1,4 @@
-import { LocalDB } from 'host';
+import { IMCache, LocalDB } from 'host';
 import { everyFrame } from 'lib/frames';
 import { leaving } from 'lib/leaving';
 import { Signal } from 'lib/signal';
@@ -42,7 +42,7 @@ export function save() {
   sinceSave = 0;
   const gains = [...unsaved].filter(type => !unsavedPrices.has(type));
   for (const type of [...gains, ...unsavedPrices]) {
-    LocalDB.WriteCached(type.ReadOnly());
+    if (IMCache.Has(type)) LocalDB.WriteCached(type.ReadOnly()); // a wipe drops it, and it must not come back
     unsaved.delete(type);
     unsavedPrices.delete(type);
   }

@@ -22,12 +22,14 @@ export function currentStage() {
 
 export const isCleared = stage => stage.Id <= clearedStages();
 
-/** Takes the battle's `KilledEnemyData`, and the factors that the team's bonuses put on soul and experience. */
+/** Takes the battle's `KilledEnemyData` and the team's factors on soul and experience. Gives the soul granted. */
 export function rewardKill(enemy, soulFactor, xpFactor) {
   const { Item1: xpDrop, Item2: soulDrop } =
     RewardCalcInstrument.EnemyKillReward(heroLevel(), enemy.Level, formulas(), enemy.BaseCoinDrop, enemy.BaseXpDrop);
-  grant(soul.of(soulDrop.mul(soulFactor)), xp.of(xpDrop.mul(xpFactor)));
+  const earned = soulDrop.mul(soulFactor).Round();
+  grant(soul.of(earned), xp.of(xpDrop.mul(xpFactor)));
   count('EnemyKillCount');
+  return earned;
 }
 
 /** Moves on a stage. Gives the rewards of its first clear, which it has granted. */

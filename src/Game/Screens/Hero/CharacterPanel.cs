@@ -9,6 +9,9 @@ public sealed class CharacterPanel() : BoundScreen("ui/character-panel/character
     public required FadeGroup FocusFade;
     public required FigmaButtonTemplate BackButton, LevelButton, MasteryButton, EvoButton;
     public required LevelPage LevelPage;
-    public required Node MasteryPage, LevelNotificationBadge, MasteryNotificationBadge, EvoNotificationBadge;
-    public required EvoPage EvoPage;
+    public required Node LevelNotificationBadge, MasteryNotificationBadge, EvoNotificationBadge;
+
+    /// <summary>A page that is left out has its tab hidden.</summary>
+    public Node? MasteryPage;
+    public EvoPage? EvoPage;
 }

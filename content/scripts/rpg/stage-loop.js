@@ -1,0 +1,129 @@
+import { Analytics, BGM, BGMExtensions, SFXExtensions, ShadowProgress, SideScrollRpg } from 'host';
+import { delay } from 'lib/async';
+import { Signal } from 'lib/signal';
+import { Outcome, battleEnded, enemyKilled, initialize, setTeam, startBoss, startWaves, stop } from 'rpg/battle';
+import { teamBonus, teamChanged } from 'rules/power';
+import { squadPlaces } from 'rules/squads';
+import { clearStage, currentStage, hasLostToBoss, isCleared, loseToBoss, rewardKill } from 'rules/stages';
+import { killsBeforeBoss } from 'rules/tuning';
+
+// Waves, the boss, the next stage: round and round, whatever the player is looking at.
+
+const WARNING_SECONDS = 1.4;
+const VICTORY_SECONDS = 2.3;
+const DEFEAT_SECONDS = 1.2;
+
+export const Phase = Object.freeze({ waves: 'waves', warning: 'warning', boss: 'boss', pause: 'pause', away: 'away' });
+
+/** Where the loop stands, for others to read. */
+export const loop = { phase: Phase.pause, stage: currentStage(), kills: 0 };
+export const loopChanged = new Signal();
+
+/** A kill has been rewarded: (soul). */
+export const soulDropped = new Signal();
+
+/** (stage row, the rewards that have been granted). */
+export const bossWon = new Signal();
+
+/** (stage row). Not when the player has fled. */
+export const bossLost = new Signal();
+
+const team = () => ({ bonus: teamBonus(), squad: squadPlaces().map(shadow => shadow?.progress ?? new ShadowProgress()) });
+
+const wait = seconds => delay(seconds, SideScrollRpg.Instance.DestroyToken);
+
+export async function runStages() {
+  await initialize(team());
+  teamChanged.subscribe(() => setTeam(team()));
+  enemyKilled.subscribe(onKill);
+  battleEnded.subscribe(onEnd);
+  BGMExtensions.Play(BGM.RandomBattleBGM);
+  fightWaves();
+}
+
+export const canCallBoss = () => loop.phase === Phase.waves && hasLostToBoss();
+
+export function callBoss() {
+  if (canCallBoss()) fightBoss();
+}
+
+export function fleeBoss() {
+  if (loop.phase !== Phase.boss) return;
+
+  loseToBoss();
+  BGMExtensions.Play(BGM.RandomBattleBGM);
+  fightWaves();
+}
+
+/** Gives up the battle until the async action has ended: for a story, or a fight elsewhere. A boss comes again. */
+export async function leaveStagesFor(action) {
+  stop();
+  enter(Phase.away);
+  try {
+    return await action();
+  } finally {
+    BGMExtensions.Play(BGM.RandomBattleBGM);
+    fightWaves();
+  }
+}
+
+function enter(phase) {
+  loop.phase = phase;
+  loopChanged.emit();
+}
+
+function fightWaves() {
+  loop.stage = currentStage();
+  if (hasLostToBoss()) loop.kills = killsBeforeBoss;
+  enter(Phase.waves);
+  startWaves(loop.stage.Id);
+}
+
+async function fightBoss() {
+  enter(Phase.warning);
+  SFXExtensions.Play('Boss');
+  BGMExtensions.Play(BGM.ArenaBattleBGM);
+  await wait(WARNING_SECONDS);
+  if (loop.phase !== Phase.warning) return;
+
+  startBoss(loop.stage.Id);
+  enter(Phase.boss);
+}
+
+function onKill(enemy) {
+  if (loop.phase === Phase.away) return;
+
+  const rpg = SideScrollRpg.Instance;
+  soulDropped.emit(rewardKill(enemy, rpg.MultiplierEarnSoul, rpg.MultiplierEarnXp));
+  if (loop.phase !== Phase.waves || hasLostToBoss()) return;
+
+  loop.kills = Math.min(loop.kills + 1, killsBeforeBoss);
+  loopChanged.emit();
+  if (loop.kills === killsBeforeBoss && !isCleared(loop.stage)) fightBoss();
+}
+
+async function onEnd(outcome) {
+  // A hero who falls during the warning is raised by the boss's start.
+  if (loop.phase === Phase.warning || loop.phase === Phase.away) return;
+
+  const [wasBoss, isWon] = [loop.phase === Phase.boss, outcome === Outcome.won];
+  enter(Phase.pause);
+  if (wasBoss) (isWon ? win : lose)(loop.stage);
+  await wait(isWon ? VICTORY_SECONDS : DEFEAT_SECONDS);
+  if (loop.phase !== Phase.pause) return;
+
+  if (wasBoss) BGMExtensions.Play(BGM.RandomBattleBGM);
+  fightWaves();
+}
+
+function win(stage) {
+  loop.kills = 0;
+  Analytics.LevelClear(stage.Id);
+  bossWon.emit(stage, clearStage(stage));
+}
+
+function lose(stage) {
+  loseToBoss();
+  Analytics.LevelFail(stage.Id);
+  bossLost.emit(stage);
+}

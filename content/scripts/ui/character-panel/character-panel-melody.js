@@ -1,0 +1,38 @@
+import { closeTab, dataOf, tabsChanged } from 'lib/screens';
+import { watch } from 'lib/watch';
+import { canLevelUp } from 'rules/hero';
+import { resources, soul } from 'rules/resources';
+import { showBalance } from 'ui/common/amounts';
+import { FOOTER } from 'ui/main/features';
+import { BADGE_SECONDS } from 'ui/main/navigation';
+
+const FADE_SECONDS = 0.15;
+
+export function Bind(panel) {
+  const view = watch(panel);
+  const pages = [
+    { tab: panel.LevelButton, node: panel.LevelPage.Node, badge: panel.LevelNotificationBadge, hasNews: canLevelUp },
+    { tab: panel.MasteryButton, node: panel.MasteryPage, badge: panel.MasteryNotificationBadge },
+    { tab: panel.EvoButton, node: panel.EvoPage?.Node, badge: panel.EvoNotificationBadge },
+  ].filter(page => page.node);
+
+  for (const { tab, badge, hasNews } of pages) {
+    tab.Node.SetActive(true);
+    view.every(BADGE_SECONDS, () => badge.SetActive(Boolean(hasNews?.())));
+  }
+
+  const select = view.onTabs(pages.map(page => page.tab), index => showPage(panel, pages, pages[index]));
+  view.on(tabsChanged, () => dataOf(panel)?.mission && select(0));
+  view.onClick(panel.BackButton, () => closeTab(FOOTER));
+  showBalance(panel.SoulResourceFrame, soul);
+  showBalance(panel.MasteryPointResourceFrame, resources.MasteryPoint);
+}
+
+function showPage(panel, pages, shown) {
+  const isMastery = shown.tab === panel.MasteryButton;
+  for (const page of pages) page.node.SetActive(page === shown);
+  panel.SoulResourceFrame.Node.SetActive(!isMastery);
+  panel.MasteryPointResourceFrame.Node.SetActive(isMastery);
+  panel.FocusFade.Alpha = 0.3;
+  panel.FocusFade.TweenAlpha(1, FADE_SECONDS).SetLink(panel);
+}

@@ -1,0 +1,72 @@
+import { MissionType } from 'host';
+import { dataOf, showMessage, tabsChanged } from 'lib/screens';
+import { formatAmount, formatPercent, text, toLabel } from 'lib/text';
+import { watch } from 'lib/watch';
+import { showPrice, showText } from 'lib/widgets';
+import { canLevelUp, heroChanged, heroLevel, isAtMaxLevel, levelUp, levelUpPrice, stats } from 'rules/hero';
+import { soul, xp } from 'rules/resources';
+import { iconOf } from 'ui/common/amounts';
+import { celebrate, pointOut } from 'ui/common/flourishes';
+
+const rows = [
+  { field: 'AtkUpgrade', stat: stats.atk, mission: MissionType.AtkUpUntil },
+  { field: 'HPUpgrade', stat: stats.hp, mission: MissionType.HpUpUntil },
+  { field: 'DefUpgrade', stat: stats.def, mission: MissionType.DefUpUntil },
+  { field: 'RegenUpgrade', stat: stats.regen, mission: MissionType.HpRegenUpUntil },
+  { field: 'CritRateUpgrade', stat: stats.critRate, mission: MissionType.CritRateUpUntil },
+  { field: 'CritDmgUpgrade', stat: stats.critDmg, mission: MissionType.CritDmgUpUntil },
+  { field: 'AtkPercUpgrade', stat: stats.atkPerc, mission: MissionType.AtkPercUpUntil },
+  { field: 'HpPercUpgrade', stat: stats.hpPerc, mission: MissionType.HpPercUpUntil },
+  { field: 'DefPercUpgrade', stat: stats.defPerc, mission: MissionType.DefPercUpUntil },
+  { field: 'RegenPercUpgrade', stat: stats.regenPerc, mission: MissionType.RegenPercUpUntil },
+];
+
+export function Bind(page) {
+  const view = watch(page);
+  const zone = page.LevelUpZone;
+  zone.Setup();
+  view.onHold(zone.LevelUpButton, () => levelUp() && celebrate(zone.LevelText.Node, 'LevelUp'));
+  view.onClick(zone.InfoButton, () => showMessage('HERO_LEVEL', 'HERO_LEVEL_INFO'));
+  view.onChange([heroChanged, xp.changed], () => showLevel(zone));
+
+  for (const { field, stat } of rows) {
+    const row = page[field];
+    row.CounterIcon.Sprite = iconOf(soul);
+    view.onHold(row.UpgradeButton, () => stat.upgrade() && celebrate(row.UpgradeIcon, 'Upgrade'));
+    view.onChange(heroChanged, () => showStat(row, stat));
+    view.onChange([heroChanged, soul.changed], () => showUpgrade(row.UpgradeButton, stat));
+  }
+
+  view.onChange(tabsChanged, () => followMission(page));
+}
+
+function showLevel(zone) {
+  zone.LevelText.Text = text('LEVEL_SHORT', heroLevel());
+  zone.XPBar.SetProgess(xp.balance, levelUpPrice().amount);
+  zone.LevelUpText.Text = text(isAtMaxLevel() ? 'MAX' : 'LEVEL_UP');
+  zone.LevelUpButton.TargetButton.interactable = canLevelUp();
+  zone.LevelUpNotificationBadge.SetActive(canLevelUp());
+}
+
+function showStat(row, stat) {
+  const format = stat.isShare ? formatPercent : formatAmount;
+  const gain = stat.isMaxed ? '' : `  <color=green>→ ${format(stat.value(stat.level + 1))}</color>`;
+  row.ContentText.Text = text(`STAT_${toLabel(stat.id)}`);
+  row.LevelText.Text = text('LEVEL_SHORT', stat.level);
+  row.StatsDiffText.Text = format(stat.value()) + gain;
+  row.Lock.SetActive(!stat.isOpen);
+  showText(row.Lock, text('UNLOCKS_AT_LEVEL', stat.opensAt));
+}
+
+const showUpgrade = (button, stat) =>
+  showPrice(button, stat.isMaxed ? text('MAX') : formatAmount(stat.price.amount), stat.canUpgrade);
+
+/** Brings the row into view that the mission asks for, once, when its banner has led here. */
+function followMission(page) {
+  const visit = dataOf(page);
+  if (!visit?.mission || visit.isFollowed) return;
+
+  visit.isFollowed = true;
+  const { field = 'LevelUpZone' } = rows.find(row => row.mission === visit.mission.MissionType) ?? {};
+  pointOut(page.UpgradeList, page[field].Node);
+}

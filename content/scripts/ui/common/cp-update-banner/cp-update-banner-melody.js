@@ -1,0 +1,33 @@
+import { Assets, Ease, FadeGroup, Template, Vector3 } from 'host';
+import { Signal } from 'lib/signal';
+import { formatAmount } from 'lib/text';
+import { watch } from 'lib/watch';
+
+const SECONDS = 1.4;
+
+const changed = new Signal();
+let banner;
+let change;
+
+/** Flashes the banner. Changes that come while it shows, as from a held button, add up in it. */
+export function showPowerChange(from, to) {
+  const isShowing = banner?.IsAlive();
+  change = { from: isShowing ? change.from : from, to };
+  if (isShowing) changed.emit();
+  else banner = Assets.Get(Template, 'Notices/PowerBanner').Instantiate();
+}
+
+export function Bind(panel) {
+  const fade = panel.GetComponent(FadeGroup);
+  let fading;
+  panel.Frame.TweenScale(Vector3.One, 0.25).SetEase(Ease.OutBack).SetLink(panel);
+  watch(panel).onChange(changed, () => {
+    panel.CPText.Text = `${formatAmount(change.to)}  ${describe(change.to.sub(change.from).Round())}`;
+    fading?.Kill();
+    fade.Alpha = 1;
+    fading = fade.TweenAlpha(0, SECONDS).SetEase(Ease.InExpo).SetLink(panel).OnComplete(() => panel.Node.Destroy());
+  });
+}
+
+const describe = difference =>
+  difference.lt(0) ? `<color=red>▼${formatAmount(difference.neg())}</color>` : `<color=green>▲${formatAmount(difference)}</color>`;

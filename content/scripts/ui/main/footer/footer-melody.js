@@ -1,0 +1,41 @@
+import { Footer, FooterTab, Screen } from 'host';
+import { closeTab, openTabOf, tabsChanged, transitions } from 'lib/screens';
+import { watch } from 'lib/watch';
+import { setCoveredShare } from 'rpg/battle';
+import { unlocks, unlocksChanged } from 'rules/unlocks';
+import { FOOTER, tabs } from 'ui/main/features';
+import { BADGE_SECONDS, hasNews, isAvailable, openFeature } from 'ui/main/navigation';
+import { revealOn } from 'ui/main/reveal';
+
+const FIRST_TAB = 'FooterCharacterTab';
+
+/** How much of the screen's height the lowest tab hides with the footer, below its round corners. */
+const LOWEST_TAB_SHARE = 0.41;
+
+export function Bind(footer) {
+  const view = watch(footer);
+  Screen.Instance.DataOrchestrator.RegisterOverwrite(Footer, () => footer);
+  for (const [name, feature] of Object.entries(tabs)) bindTab(view, footer[name], name, feature);
+
+  view.on(tabsChanged, () => spareDrawing(view));
+  view.onBack(() => closeTab(FOOTER));
+  revealOn(unlocks.footer, footer.Node);
+  if (isAvailable(tabs[FIRST_TAB])) openFeature(FIRST_TAB);
+}
+
+/** The battle is not drawn where a tab hides it, once that has faded in. */
+async function spareDrawing(view) {
+  if (openTabOf(FOOTER)) await view.delay(transitions.fade.seconds * 2);
+  setCoveredShare(openTabOf(FOOTER) ? LOWEST_TAB_SHARE : 0);
+}
+
+function bindTab(view, button, name, feature) {
+  const tab = button.GetComponent(FooterTab);
+  const isOpen = () => openTabOf(FOOTER) === feature.screen;
+
+  button.Node.SetActive(true);
+  view.onClick(button, () => (isOpen() ? closeTab(FOOTER) : openFeature(name)));
+  view.onChange(tabsChanged, () => tab.Selected !== isOpen() && tab.TriggerSelection());
+  view.onChange(unlocksChanged, () => tab.SetLockState(!isAvailable(feature)));
+  view.every(BADGE_SECONDS, () => tab.NotificationBadge.SetActive(hasNews(feature)));
+}

@@ -1,0 +1,65 @@
+import { Ease, FadeGroup, IMCache, PlayerIcon, TitleUserResponse, TitleUsersModelResponse, UserData } from 'host';
+import { text } from 'lib/text';
+import { watch } from 'lib/watch';
+import { soulDropped } from 'rpg/stage-loop';
+import { heroChanged, heroLevel, levelProgress } from 'rules/hero';
+import { combatPower, teamChanged } from 'rules/power';
+import { gems, soul, xp } from 'rules/resources';
+import { unlocks } from 'rules/unlocks';
+import { showBalance } from 'ui/common/amounts';
+import { showPowerChange } from 'ui/common/cp-update-banner/cp-update-banner-melody';
+import { bindButtons, openFeature } from 'ui/main/navigation';
+import { revealOn } from 'ui/main/reveal';
+
+const DROP_SECONDS = 1.2;
+
+export function Bind(header) {
+  const view = watch(header);
+  showBalance(header.SoulResourceFrame, soul);
+  showBalance(header.GemResourceFrame, gems);
+  bindPlayer(view, header);
+  bindPower(view, header.CombatPowerResourceFrame);
+  bindDrops(view, header.CoinCounter);
+  bindButtons(view, header, ['OptionButton']);
+  view.onChange(heroChanged, () => (header.LevelText.Text = text('LEVEL_SHORT', heroLevel())));
+  view.onChange([heroChanged, xp.changed], () => header.XPBar.SetProgess(levelProgress()));
+  revealOn(unlocks.header, header.Node);
+}
+
+function bindPlayer(view, header) {
+  const icon = PlayerIcon.AttachOn(header.PlayerIconButton.Content);
+  const show = user => {
+    const { IconId, FrameId } = UserData.FromDicObject(user.UserData);
+    header.PlayerName.Text = user.Name;
+    icon.Setup(IconId, FrameId);
+  };
+
+  show(IMCache.Get(TitleUserResponse).Value);
+  view.onCommand(TitleUsersModelResponse, answer => show(answer.TitleUser));
+  view.onClick(header.PlayerIconButton, () => openFeature('FooterCharacterTab'));
+}
+
+function bindPower(view, frame) {
+  let shown = combatPower();
+  frame.UpdateCountBigDouble(shown, true);
+  view.on(teamChanged, () => {
+    const power = combatPower();
+    if (power.eq(shown)) return;
+
+    frame.UpdateCountBigDouble(power, false);
+    showPowerChange(shown, power);
+    shown = power;
+  });
+}
+
+/** The soul that the last kill gave fades away under the balance. */
+function bindDrops(view, counter) {
+  const fade = counter.GetComponent(FadeGroup);
+  let fading;
+  view.on(soulDropped, amount => {
+    counter.SetCounter(amount);
+    fading?.Kill();
+    fade.Alpha = 1;
+    fading = fade.TweenAlpha(0, DROP_SECONDS).SetEase(Ease.InCubic).SetLink(counter);
+  });
+}

@@ -1,0 +1,55 @@
+import { Assets, MissionBanner, SideScrollRpg, SkillBar, Template } from 'host';
+import { text } from 'lib/text';
+import { watch } from 'lib/watch';
+import { part, showText } from 'lib/widgets';
+import { bindSkillBar } from 'rpg/skill-bar';
+import { Phase, bossWon, callBoss, canCallBoss, fleeBoss, loop, loopChanged } from 'rpg/stage-loop';
+import { killsBeforeBoss } from 'rules/tuning';
+import { unlocks } from 'rules/unlocks';
+import { showRewards } from 'ui/common/notices';
+import { bindMissionBanner } from 'ui/main/mission-banner';
+import { bindButtons } from 'ui/main/navigation';
+import { revealOn } from 'ui/main/reveal';
+
+const WARNING_SECONDS = 1.8;
+const BOSS_REFRESH_SECONDS = 0.1;
+
+export function Bind(panel) {
+  const view = watch(panel);
+  view.onChange(loopChanged, () => showStage(panel));
+  view.on(loopChanged, () => loop.phase === Phase.warning && warnOfBoss(panel));
+  view.on(bossWon, (stage, rewards) => showRewards(rewards, text('STAGE_CLEARED', stage.Id)));
+  view.every(BOSS_REFRESH_SECONDS, () => panel.ObjectiveBar.Node.ActiveSelf && showBoss(panel));
+  view.onClick(panel.BossButton, callBoss);
+  view.onClick(panel.EscapeButton, fleeBoss);
+
+  bindButtons(view, panel, ['PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton']);
+  bindSkillBar(panel.GetComponentInChildren(SkillBar));
+  bindMissionBanner(SideScrollRpg.Instance.MissionBannerPrefab.Instantiate(MissionBanner, panel.MissionParent));
+  revealOn(unlocks.missionBanner, panel.MissionParent);
+}
+
+function showStage(panel) {
+  const { phase, stage, kills } = loop;
+  panel.DungeonName.Text = text('STAGE_TITLE', stage.Id, text(stage.DungeonName));
+  panel.BossButton.Node.SetActive(canCallBoss());
+  panel.EscapeButton.Node.SetActive(phase === Phase.boss);
+  if (phase === Phase.pause) return; // the bars keep the result in view
+
+  panel.MobKillBar.Node.SetActive(phase !== Phase.boss);
+  panel.ObjectiveBar.Node.SetActive(phase === Phase.boss);
+  panel.TimeLimitBar.Node.SetActive(phase === Phase.boss);
+  panel.MobKillBar.SetProgress(kills / killsBeforeBoss);
+  showText(panel.MobKillBar, `${kills} / ${killsBeforeBoss}`);
+}
+
+const warnOfBoss = panel =>
+  Assets.Get(Template, 'Battle/Hud/BossWarning').Instantiate(part(panel, 'Warnings')).Destroy(WARNING_SECONDS);
+
+function showBoss(panel) {
+  const boss = SideScrollRpg.Instance.LastBossEnemy?.Character;
+  if (!boss) return;
+
+  panel.ObjectiveBar.SetProgress(boss.Hp.div(boss.MaxHp).toNumber());
+  panel.ObjectiveBar.ProgressText.Text = `${boss.Hp.Max(0).ToGameString()} / ${boss.MaxHp.ToGameString()}`;
+}

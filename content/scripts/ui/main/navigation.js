@@ -1,0 +1,46 @@
+import { MissionType } from 'host';
+import { openOverlay, openTab } from 'lib/screens';
+import { part } from 'lib/widgets';
+import { isUnlocked } from 'rules/unlocks';
+import { checkUnlocked } from 'ui/common/notices';
+import { FOOTER, buttons, tabs } from 'ui/main/features';
+
+/** Seconds between two looks at whether a feature has news. */
+export const BADGE_SECONDS = 0.5;
+
+export const isAvailable = feature => isUnlocked(feature.unlock ?? {});
+
+export const hasNews = feature => isAvailable(feature) && Boolean(feature.hasNews?.());
+
+/** Opens the feature behind a tab or button, or says what unlocks it. The screen reads the data with `dataOf`. */
+export function openFeature(name, data) {
+  const { screen, unlock = {} } = tabs[name] ?? buttons[name];
+  if (!checkUnlocked(unlock)) return;
+
+  if (name in tabs) openTab(FOOTER, screen, data);
+  else openOverlay(screen, data);
+}
+
+/** Opens the feature in which a mission is done, with `{ mission }` as its data. Tells whether there is one. */
+export function goToMission(mission) {
+  const type = MissionType[mission.MissionType];
+  const [name] = Object.entries({ ...tabs, ...buttons }).find(([, feature]) => feature.missions?.includes(type)) ?? [];
+  if (name) openFeature(name, { mission });
+  return Boolean(name);
+}
+
+/** Wires those fields of a screen, each a button with a Badge, to their features. One that is not open yet is hidden. */
+export function bindButtons(view, screen, names) {
+  for (const name of names) {
+    const [button, feature] = [screen[name], buttons[name]];
+    button.Node.SetActive(false);
+    if (!feature) continue;
+
+    const badge = part(button, 'Badge');
+    view.onClick(button, () => openFeature(name));
+    view.every(BADGE_SECONDS, () => {
+      button.Node.SetActive(isAvailable(feature));
+      badge.SetActive(hasNews(feature));
+    });
+  }
+}

@@ -1,0 +1,96 @@
+import { AtomicButton, Highlighter, Scenes, TutorialStep } from 'host';
+import { isScreenCovered, openTabOf } from 'lib/screens';
+import { playMiniStory, playStory } from 'lib/story';
+import { part } from 'lib/widgets';
+import { leaveStagesFor } from 'rpg/stage-loop';
+import { isReached } from 'rules/goals';
+import { claimedMissions, currentMission } from 'rules/guide';
+import { canLevelUp, heroLevel, stats } from 'rules/hero';
+import { clearedStages } from 'rules/stages';
+import { reachStep, tutorialStep } from 'rules/tutorial';
+import { isUnlocked, unlocks } from 'rules/unlocks';
+import { FOOTER, tabs } from 'ui/main/features';
+import { openFeature } from 'ui/main/navigation';
+import { prologue } from 'ui/tutorial/prologue';
+
+const BREATH_SECONDS = 0.6;
+
+/**
+ * Each lesson waits until it `isDue`, and is left out if the player `knows` it by then: he may have been quicker, or
+ * have quit between doing it and its being noted. Only the step is saved, so a lesson that was cut short starts again.
+ */
+const lessons = [
+  { step: TutorialStep.Begin, teach: () => leaveStagesFor(() => playStory(prologue)) },
+  { step: TutorialStep.FirstTimeEnterDungeon, isDue: () => claimedMissions() > 0 || isReached(currentMission()) },
+  {
+    step: TutorialStep.ReceiveFirstMission,
+    knows: () => claimedMissions() > 0,
+    async teach(scene) {
+      await say('TUTORIAL_MISSION');
+      await press(scene, 'MissionBanner');
+    },
+  },
+  {
+    step: TutorialStep.FirstLevelUp,
+    knows: () => heroLevel() > 1,
+    isDue: canLevelUp,
+    async teach(scene) {
+      await say('TUTORIAL_LEVEL');
+      await openHero(scene);
+      await press(scene, 'CharacterPanel', 'LevelUp');
+    },
+  },
+  {
+    step: TutorialStep.FirstAtkUp,
+    knows: () => stats.atk.level > 1,
+    isDue: () => stats.atk.canUpgrade,
+    async teach(scene) {
+      await say('TUTORIAL_ATTACK');
+      await openHero(scene);
+      await press(scene, 'Atk', 'Upgrade');
+    },
+  },
+  { step: TutorialStep.SecondTimeEnterDungeon, knows: () => clearedStages() > 0, teach: () => say('TUTORIAL_BOSS') },
+  { step: TutorialStep.SecondTimeDungeonClear, isDue: () => isUnlocked(unlocks.summons) },
+  { step: TutorialStep.End },
+];
+
+export async function runTutorial(scene) {
+  await scene.until(() => !Scenes.FindNode('LoadingPanel'));
+  for (const { step, knows, isDue, teach } of lessons) {
+    if (tutorialStep() > step) continue;
+
+    reachStep(step);
+    const isNeeded = () => tutorialStep() === step && !knows?.();
+    do await scene.delay(BREATH_SECONDS);
+    while (isNeeded() && (isScreenCovered() || isDue?.() === false));
+    if (isNeeded() && teach) await withoutBackKey(scene, () => teach(scene));
+  }
+}
+
+/** The key would close what the player is about to be shown. */
+async function withoutBackKey(scene, lesson) {
+  const release = scene.onBack(() => {});
+  try {
+    await lesson();
+  } finally {
+    release();
+  }
+}
+
+const say = (line, speaker = 'Sona') => playMiniStory(story => {
+  story.show(speaker);
+  story.say(speaker, line);
+});
+
+/** Lets the player press only the button at that path of names, and waits until he has. */
+function press(scene, ...path) {
+  const button = path.slice(1).reduce(part, Scenes.FindNode(path[0])).GetComponent(AtomicButton);
+  return scene.wait(new Promise(pressed => Highlighter.Instance.Highlight(button, () => pressed(), false)));
+}
+
+async function openHero(scene) {
+  if (openTabOf(FOOTER) !== tabs.FooterCharacterTab.screen) await press(scene, 'HeroTab');
+  openFeature('FooterCharacterTab', { mission: {} }); // on its first page, scrolled to the top
+  await scene.delay(BREATH_SECONDS);
+}
