@@ -70,14 +70,14 @@ export class Cast {
     return target?.IsAlive ? target : null;
   }
 
-  /** The point on the ground at which a skill is aimed: at the opponent, or else a little ahead. */
-  aim() {
-    const target = this.target();
-    return target ? { X: positionOf(target).X, Y: 0, Z: 0 } : this.ahead(3);
+  /** The point at which a skill is aimed: just behind the opponent, where the rest of a wave stands. */
+  aim(target = this.target()) {
+    return target ? this.ahead(target.UserData.IsBoss ? 0 : 1, target) : this.ahead(3);
   }
 
-  ahead(distance) {
-    return { X: positionOf(this.caster).X + (this.caster.TeamA ? distance : -distance), Y: 0, Z: 0 };
+  /** The point on the ground so far from someone, the way that the caster faces. */
+  ahead(distance, from = this.caster) {
+    return { X: positionOf(from).X + (this.caster.TeamA ? distance : -distance), Y: 0, Z: 0 };
   }
 
   /** The living foes around a point, nearest first. */

@@ -1,8 +1,9 @@
 import { projectileHit } from '../common/run';
 
 /** Bursts among all within the skill's range. */
-export const RunCancellable = projectileHit((cast, target, position) => {
-  cast.show({ X: position.X, Y: 0, Z: 0 });
+export const RunCancellable = projectileHit((cast, target) => {
+  const centre = cast.aim(target);
+  cast.show(centre);
   cast.display.ShakeCamera();
-  for (const foe of cast.foesNear(position)) cast.afflict(foe);
+  for (const foe of cast.foesNear(centre)) cast.afflict(foe);
 });
