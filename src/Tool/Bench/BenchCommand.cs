@@ -12,6 +12,8 @@ internal static class BenchCommand
     private static readonly Dictionary<string, Action<LaunchOptions>> Benchmarks = new()
     {
         ["floor"] = DrawingFloor.Run,
+        ["battle-frame"] = BattleSpeed.RunInWindow,
+        ["battle"] = BattleSpeed.RunHeadless,
         ["script-calls"] = ScriptCalls.Run,
         ["start"] = Startup.Run,
     };

@@ -80,6 +80,18 @@ internal sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>A value from the main script environment; a promise is given so many game seconds to settle.</summary>
+    public string Evaluate(string code, double seconds = 0)
+    {
+        if (TsManager.IsInstanceNull || TsManager.Instance.Env is not { } env)
+            throw new LaunchFailure("The main script environment has not started.");
+
+        var value = env.Inspect(code);
+        return Until(() => value.IsCompleted, seconds)
+            ? value.GetAwaiter().GetResult()
+            : throw new LaunchFailure($"Its promise did not settle within {seconds} seconds.");
+    }
+
     public void Away(TimeSpan span)
     {
         game.Runtime.HasFocus = false;

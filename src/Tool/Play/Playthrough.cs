@@ -55,7 +55,7 @@ internal sealed class Playthrough(TextReader steps)
             case ["away", var minutes]: game.Away(TimeSpan.FromMinutes(Number(minutes))); break;
             case ["shot", _, ..]: FrameRenderer.SavePng(After(1)); break;
             case ["tree"]: Console.WriteLine(game.Driver.Tree()); break;
-            case ["js", _, ..]: Console.WriteLine(Evaluate(game, After(1))); break;
+            case ["js", _, ..]: Console.WriteLine(game.Evaluate(After(1), UntilSeconds)); break;
             default: throw new LaunchFailure("There is no such step, or it takes other arguments.");
         }
 
@@ -74,17 +74,6 @@ internal sealed class Playthrough(TextReader steps)
 
         Console.WriteLine(game.Driver.Tree());
         throw new LaunchFailure($"It did not show within {UntilSeconds} seconds.");
-    }
-
-    private static string Evaluate(HeadlessGame game, string code)
-    {
-        if (TsManager.IsInstanceNull || TsManager.Instance.Env is not { } env)
-            throw new LaunchFailure("The main script environment has not started.");
-
-        var value = env.Inspect(code);
-        return game.Until(() => value.IsCompleted, UntilSeconds)
-            ? value.GetAwaiter().GetResult()
-            : throw new LaunchFailure($"Its promise did not settle within {UntilSeconds} seconds.");
     }
 
     private void RefuseErrors()

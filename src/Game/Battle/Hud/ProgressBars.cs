@@ -7,11 +7,11 @@ public abstract class BattleBar : Behaviour
 {
     public RectTransform ProgressBar { get; set; } = null!;
 
-    protected void Fill(float percentage) => ProgressBar.Node.LocalScale = new Vector3(Math.Clamp(percentage, 0, 1), 1, 1);
+    protected void Fill(float percentage) => ProgressBar.ScaleAsBar(percentage);
 
     protected override void Wake() => CanvasCreator.CreateChildCanvas(Node);
 
-    protected override void Start() => ProgressBar.Pivot = new Vector2(0, 0.5f);
+    protected override void Start() => ProgressBar.PivotAtLeft();
 }
 
 /// <summary>How near the kills have brought the boss.</summary>

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Plenk.Desktop;
+
+namespace Plenk.Tool;
+
+/// <summary>What a frame of the whole game costs while the hero and five shadows fight endless waves.</summary>
+internal static class BattleSpeed
+{
+    private const int Seed = 1;
+    private const int WarmUpSeconds = 120;
+    private const int Seconds = 300;
+
+    /// <summary>A player past the tutorial, who has lost to a boss and so stays in the waves.</summary>
+    private const string Progress = """
+        (() => {
+          const shadows = [2, 6, 7, 11, 15].map(require('rules/shadows').shadowOf);
+          require('rules/wallet').grant(...shadows.map(shadow => shadow.of(1)));
+          require('rules/squads').setSquad(shadows);
+          require('rules/tutorial').reachStep(TutorialStep.End);
+          const { change, save } = require('rules/records');
+          change(MainDungeonProgress, progress => Object.assign(progress, { LastClearedDungeonId: 10, HasLostToBoss: true }));
+          save();
+          SideScrollRpg.Instance.ReloadMain();
+        })()
+        """;
+
+    /// <summary>Whatever the balance is, a mob takes some six of the hero's blows, and nobody else falls.</summary>
+    private const string EvenFight = """
+        (() => {
+          const { MainCharacter: hero, RpgManager: engine } = SideScrollRpg.Instance;
+          const [mob] = engine.GetAllCharacters(false);
+          require('rpg/battle').setTeam({ bonus: { MultiplierAtk: mob.MaxHp.div(hero.Character.Atk).div(6), MultiplierHp: 1e9 } });
+          require('ui/main/navigation').openFeature('FooterCharacterTab');
+        })()
+        """;
+
+    public static void RunHeadless(LaunchOptions options)
+    {
+        using var game = new HeadlessGame(options, Seed);
+        Prepare(game);
+
+        var (watch, allocated) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
+        game.Wait(Seconds);
+        BenchCommand.Report("sim_speed_x", Seconds / watch.Elapsed.TotalSeconds);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        BenchCommand.Report("frame_alloc_bytes", allocated / (Seconds / HeadlessGame.FrameSeconds));
+    }
+
+    public static void RunInWindow(LaunchOptions options)
+    {
+        using var window = new GameWindow(); // first, since it holds the game's pictures until the game has ended
+        using var game = new HeadlessGame(options, Seed);
+        Prepare(game);
+
+        // Each effect is rasterised when it is first shown, so every skill has its turn before the timing.
+        for (var seconds = 0f; seconds < 20; seconds += HeadlessGame.FrameSeconds) Frame();
+        BenchCommand.Report("frame_ms", FrameTimer.Measure(Frame));
+
+        void Frame()
+        {
+            window.PollEvents();
+            game.Step();
+            window.Present();
+        }
+    }
+
+    private static void Prepare(HeadlessGame game)
+    {
+        game.Onboard();
+        game.Evaluate(Progress);
+        game.Wait(1);
+        if (!game.Until(() => !SideScrollRpg.IsInstanceNull && SideScrollRpg.Instance is { InBattle: true, Shadows.Count: 5 }, 60))
+            throw new LaunchFailure("The battle with five shadows did not start.");
+
+        game.Wait(1);
+        game.Evaluate(EvenFight);
+        game.Wait(WarmUpSeconds);
+    }
+}
