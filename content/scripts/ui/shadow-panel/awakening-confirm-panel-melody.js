@@ -1,10 +1,11 @@
-import { Image, SFXExtensions } from 'host';
+import { Image } from 'host';
 import { close, dataOf } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showIcon, showPrice } from 'lib/widgets';
 import { shadowsChanged } from 'rules/shadows';
 import { shadowRanks } from 'rules/tuning';
+import { celebrate } from 'ui/common/flourishes';
 import { toast } from 'ui/common/notices';
 import { rarityFrame, showCopies } from './shadow-views';
 
@@ -17,7 +18,7 @@ export function Bind(panel) {
   showIcon(button, shadow.icon);
 
   view.onClick(panel.BackButton, () => close(panel));
-  view.onClick(button, () => awaken(shadow));
+  view.onClick(button, () => awaken(panel, shadow));
   view.onChange(shadowsChanged, () => {
     for (let rank = 1; rank < shadowRanks.length; rank++) showEffect(panel[`AwakeningEffect${rank}`], rank, shadow);
     showCopies(panel, shadow);
@@ -36,9 +37,9 @@ function showEffect(effect, rank, shadow) {
   part(effect, 'Reached').SetActive(rank <= shadow.rank);
 }
 
-function awaken(shadow) {
+function awaken(panel, shadow) {
   if (!shadow.awaken()) return;
 
-  SFXExtensions.Play('LevelUp');
+  celebrate(part(panel[`AwakeningEffect${shadow.rank}`], 'Star'), 'LevelUp');
   toast('AWAKENED', text(shadow.name), shadow.rank);
 }

@@ -1,4 +1,4 @@
-import { Assets, Image, Rarity, SFXExtensions, Sprite, Vector3 } from 'host';
+import { Assets, Image, Rarity, Sprite } from 'host';
 import { close, confirm, dataOf, showMessage } from 'lib/screens';
 import { Signal } from 'lib/signal';
 import { formatPercent, text } from 'lib/text';
@@ -9,6 +9,7 @@ import { isSlotOpen, rollPrice, rollSeals, sealLevelOf, sealsOf, slotsToRoll } f
 import { shadowsChanged } from 'rules/shadows';
 import { sealLevels, sealRarities } from 'rules/tuning';
 import { showBalance, showCost } from 'ui/common/amounts';
+import { celebrate, pulse } from 'ui/common/flourishes';
 import { refuse } from 'ui/common/notices';
 import { describePassive, rarityColor, rarityFrame } from './shadow-views';
 
@@ -63,18 +64,12 @@ async function roll(panel, shadow, kept) {
   if (losesMuch && !(await confirm('SEAL_ROLL', 'SEAL_ROLL_WARNING'))) return;
   if (!rollSeals(shadow, kept)) return;
 
-  SFXExtensions.Play('Upgrade');
-  pulse(panel.SealImage.Node);
-  for (const slot of rolled) pulse(part(panel[`SealElement${slot + 1}`], 'Plate'));
+  celebrate(panel.SealImage.Node, 'Upgrade');
+  for (const slot of rolled) pulse(panel[`SealElement${slot + 1}`].Rarity.Node);
 }
 
 function explain() {
   const odds = sealRarities.map(({ percent }, rarity) =>
     `<color=${Rarity[rarity].toLowerCase()}>${text(Rarity[rarity])}</color> ${percent}%`);
   return showMessage('SEALS', `${text('SEAL_INFO')}\n\n${odds.join('\n')}`);
-}
-
-function pulse(node) {
-  node.LocalScale = new Vector3(1.25);
-  node.TweenScale(1, 0.25).SetLink(node);
 }

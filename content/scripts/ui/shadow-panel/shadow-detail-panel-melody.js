@@ -1,4 +1,4 @@
-import { Animator, CameraImage, DependencyHolder, IMCache, Image, Race, Rarity, Role, SFXExtensions, Vector3 } from 'host';
+import { Animator, CameraImage, DependencyHolder, IMCache, Image, Race, Rarity, Role, Vector3 } from 'host';
 import { close, confirm, dataOf, openOverlay, showMessage } from 'lib/screens';
 import { formatAmount, text, toLabel } from 'lib/text';
 import { watch } from 'lib/watch';
@@ -10,6 +10,7 @@ import { strongestFirst } from 'rules/squad-advice';
 import { dismiss, enlist, isInSquad, placeOf, squadMembers } from 'rules/squads';
 import { canAfford } from 'rules/wallet';
 import { iconOf } from 'ui/common/amounts';
+import { celebrate } from 'ui/common/flourishes';
 import { refuse, showRewards } from 'ui/common/notices';
 import { activeSkillOf, autoAttackOf, passiveSkillOf, showSkill } from './shadow-skills';
 import { describePassive, rarityColor, showCopies, showStars } from './shadow-views';
@@ -31,11 +32,12 @@ export function Bind(panel) {
   view.onClick(panel.UnequipButton, () => dismiss(shadow));
 }
 
-function showPortrait(panel, { row, name, rarity }) {
+function showPortrait(panel, { row, name, rarity, isOwned }) {
   const { ShadowCaptureImagePrefab, CaptureCamera } = IMCache.Get(DependencyHolder).Value;
   ShadowCaptureImagePrefab.Instantiate(CameraImage, panel.ShadowContainer).Camera = CaptureCamera;
   panel.LoadCaptureInstance(row.Asset, null, Vector3.Zero, Vector3.One);
 
+  part(panel, 'NotOwned').SetActive(!isOwned);
   panel.ShadowName.Text = text(name);
   panel.ShadowRarity.Text = text(Rarity[rarity]);
   panel.ShadowRarity.Color = rarityColor(rarity);
@@ -88,6 +90,7 @@ function bindLevel(view, panel, shadow) {
     zone.LevelUpButton.TargetButton.interactable = shadow.canLevelUp;
     zone.LevelUpNotificationBadge.SetActive(shadow.canLevelUp);
     part(zone, 'Prices').SetActive(!isCapped);
+    part(zone, 'Limit').SetActive(isCapped && shadow.copiesToAwaken !== undefined);
     shadow.levelPrices.forEach((price, index) => {
       const held = `<color=${canAfford(price) ? 'text' : 'red'}>${formatAmount(price.resource.balance)}</color>`;
       panel[`LevelUpRequiredResource${index + 1}Icon`].Sprite = iconOf(price.resource);
@@ -99,7 +102,7 @@ function bindLevel(view, panel, shadow) {
 function levelUp(panel, shadow) {
   if (!shadow.levelUp()) return false;
 
-  SFXExtensions.Play('Upgrade');
+  celebrate(part(panel, 'Circle'), 'Upgrade');
   panel.ShadowCaptureInstance?.GetComponent(Animator).SetTrigger('attack1');
   return true;
 }

@@ -4,6 +4,7 @@ import { watch } from 'lib/watch';
 import { allShadows } from 'rules/shadows';
 import { isInSquad, squadChanged } from 'rules/squads';
 import { FOOTER } from 'ui/main/features';
+import { BADGE_SECONDS } from 'ui/main/navigation';
 import { openShadow, showAttention, showTile } from './shadow-views';
 
 export function Bind(panel) {
@@ -17,7 +18,7 @@ export function Bind(panel) {
   }
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
   view.onChange(squadChanged, () => showList(tiles));
-  view.every(0.5, () => panel.IsActiveAndEnabled && tiles.forEach(showAttention));
+  view.every(BADGE_SECONDS, () => panel.IsActiveAndEnabled && tiles.forEach(showAttention));
 }
 
 /** Those that the player has come first, the rarest in front. */
