@@ -12,12 +12,13 @@ public sealed class ArmyScenarios
         """;
 
     private const string PrintSave = """
-        js 'save ' + JSON.stringify([ownedShadows().map(s => [s.id, s.level, s.rank, s.unlockBonus, s.spareCopies, sealsOf(s)])])
+        js 'save ' + JSON.stringify(ownedShadows().map(s => [s.level, s.rank, s.unlockBonus, s.spareCopies, sealsOf(s)]))
         js 'save ' + [squadPlaces().map(s => s?.id), resources.ShadowPoint.balance, resources.Seal.balance]
         """;
 
     private const string ImportRules = """
-        js for (const m of 'power records resources seals shadows squads wallet'.split(' ')) Object.assign(globalThis, require(`rules/${m}`))
+        js void (globalThis.rules = ['power', 'records', 'resources', 'seals', 'shadows', 'squads', 'wallet'])
+        js rules.forEach(name => Object.assign(globalThis, require(`rules/${name}`)))
         js void (globalThis.fighting = () => SideScrollRpg.Instance.Shadows)
         """;
 
@@ -55,7 +56,7 @@ public sealed class ArmyScenarios
             Assert.True(before.Zip(after).All(pair => pair.Second > pair.First), output);
         Assert.Equal(2, measures[1].Length);
         Assert.Contains("cast 102", output);
-        Assert.StartsWith("[[[2,6,1,null,0,[{", Lines(output, "save")[0]);
+        Assert.StartsWith("[[6,1,null,0,[{", Lines(output, "save")[0]);
         Assert.Equal(Lines(output, "save"), Lines(again, "save"));
         Assert.Equal(measures[^1], Numbers(Lines(again, "power").Single()));
     }
@@ -131,9 +132,29 @@ public sealed class ArmyScenarios
     }
 
     [Fact]
+    public void A_precious_seal_is_not_rolled_away_unasked_or_when_locked()
+    {
+        var output = GameProcess.Play($"""
+            {OpenArmy("[[2, 3]]", seals: 100)}
+            js void (Math.random = () => 0.999)
+            {Tap("SH_WOLF", "Awaken", "Confirm")}
+            {Back}
+            {Tap("Seals", "Roll")}
+            until Seal1/Rarity Legendary
+            {PrintSave}
+            {Tap("Roll", "MessagePopup/Cancel", "Seal1/Keep", "Roll")}
+            until Toast Unlock a seal
+            {PrintSave}
+            """);
+
+        Assert.Equal(Lines(output, "save")[..2], Lines(output, "save")[2..]);
+    }
+
+    [Fact]
     public void The_live_figure_is_seen_only_by_the_capture_camera_and_ends_with_its_window()
     {
-        const string Print = "js 'figure ' + Scenes.FindNode('Wolf')?.GetComponentInChildren(SpriteRenderer).Node.Layer";
+        const string Print =
+            "js 'figure ' + Scenes.FindNode('Wolf')?.GetComponentInChildren(SpriteRenderer).Node.Layer";
 
         var output = GameProcess.Play($"{OpenArmy("[[2, 1]]")}\n{Tap("SH_WOLF")}\n{Print}\n{Back}\n{Print}");
 
@@ -183,10 +204,12 @@ public sealed class ArmyScenarios
         {{Tap("ShadowTab")}}
         """;
 
-    private static string Tap(params string[] nodes) => string.Join('\n', nodes.Select(node => $"tap {node}\nwait 0.5"));
+    private static string Tap(params string[] nodes) =>
+        string.Join('\n', nodes.Select(node => $"tap {node}\nwait 0.5"));
 
     private static List<string> Lines(string output, string name) =>
-        [.. Regex.Matches(output, $"^{name} (.*)$", RegexOptions.Multiline).Select(line => line.Groups[1].Value.TrimEnd())];
+        [.. Regex.Matches(output, $"^{name} (.*)$", RegexOptions.Multiline).Select(m => m.Groups[1].Value.Trim())];
 
-    private static double[] Numbers(string line) => [.. line.Split(',').Select(n => double.Parse(n, CultureInfo.InvariantCulture))];
+    private static double[] Numbers(string line) =>
+        [.. line.Split(',').Select(n => double.Parse(n, CultureInfo.InvariantCulture))];
 }

@@ -45,7 +45,10 @@ function drawSeal(slot) {
   const [name, value] = effects[Math.floor(Math.random() * effects.length)];
   let roll = Math.random() * sealRarities.reduce((sum, { percent }) => sum + percent, 0);
   const rarity = sealRarities.findIndex(({ percent }) => (roll -= percent) < 0);
-  return { [idField(slot)]: PassiveEffectType[name] * 10 + rarity, [valueField(slot)]: value * sealRarities[rarity].scale };
+  return {
+    [idField(slot)]: PassiveEffectType[name] * 10 + rarity,
+    [valueField(slot)]: value * sealRarities[rarity].scale,
+  };
 }
 
 const storedSeals = ({ progress }) => SLOTS.map(slot => {

@@ -144,5 +144,5 @@ export const shadowOf = id => new Shadow(MasterManager.Instance.GetShadow(id));
 
 export const allShadows = () => MasterManager.Instance.GetShadows().map(row => new Shadow(row));
 
-export const ownedShadows = () =>
-  UserShadows.ReadOnly().Shadows.map(progress => new Shadow(MasterManager.Instance.GetShadow(progress.ShadowId), progress));
+export const ownedShadows = () => UserShadows.ReadOnly().Shadows
+  .map(progress => new Shadow(MasterManager.Instance.GetShadow(progress.ShadowId), progress));

@@ -37,8 +37,10 @@ export const bossSeals = { base: 10, perStage: 0.5 };
 export const sealPrice = 5;
 
 /** The passives that a seal can be, all as likely, with their common values. */
-export const sealEffects =
-  { AtkUp: 0.02, MaxHpUp: 0.03, DefUp: 0.03, RegenUp: 0.04, BossDmgUp: 0.03, ShadowSkillUp: 0.05, CoinUp: 0.02, XpUp: 0.02 };
+export const sealEffects = {
+  AtkUp: 0.02, MaxHpUp: 0.03, DefUp: 0.03, RegenUp: 0.04,
+  BossDmgUp: 0.03, ShadowSkillUp: 0.05, CoinUp: 0.02, XpUp: 0.02,
+};
 
 /** By rarity: the chance, and the factor on the value. */
 export const sealRarities = [

@@ -6,7 +6,8 @@ public sealed class ArmyRulesTests
 {
     private static RulesFixture Army()
     {
-        var rules = new RulesFixture("wallet", "resources", "shadows", "squads", "squad-advice", "seals", "power", "tuning");
+        var rules =
+            new RulesFixture("wallet", "resources", "shadows", "squads", "squad-advice", "seals", "power", "tuning");
         rules.Run("var wolf = shadowOf(2), ids = () => squadPlaces().map(shadow => shadow?.id ?? 0)");
         return rules;
     }
@@ -46,7 +47,7 @@ public sealed class ArmyRulesTests
     {
         using var rules = Army();
 
-        rules.Run("wolf.claimUnlockBonus(); grant(wolf.of(1)); wolf.claimUnlockBonus(); grant(wolf.of(1)); wolf.claimUnlockBonus()");
+        rules.Run("for (let i = 0; i < 3; i++) { wolf.claimUnlockBonus(); grant(wolf.of(1)); }");
 
         Assert.Equal("20", rules["gems.balance"]);
     }
@@ -72,13 +73,15 @@ public sealed class ArmyRulesTests
     public void OwningGivesItsBonusAnywhereButPassiveSkillAndSealsOnlyFromTheSquad()
     {
         using var rules = Army();
-        rules.Run("var plain = teamBonus().MultiplierAtk, attack = () => teamBonus().MultiplierAtk.div(plain).toNumber().toFixed(3)");
+        rules.Run("var plain = teamBonus().MultiplierAtk");
+        rules.Run("var attack = () => teamBonus().MultiplierAtk.div(plain).toNumber().toFixed(3)");
         rules.Run("grant(wolf.of(7)); wolf.awaken(); enlist(wolf)");
         Assert.Equal("1.020", rules["attack()"]);
 
         rules.Run("wolf.awaken()");
         var progress = UserShadows.ReadOnly().Shadows[0];
-        (progress.SealEffect2Id, progress.SealEffect2Value) = ((int)PassiveEffectType.AtkUp * 10 + (int)Rarity.Legendary, 0.2f);
+        progress.SealEffect2Id = (int)PassiveEffectType.AtkUp * 10 + (int)Rarity.Legendary;
+        progress.SealEffect2Value = 0.2f;
         Assert.Equal("1.346", rules["attack()"]); // 1.02 x (1 + 0.1 + 0.2 x 1.1, at the second seal level)
 
         rules.Run("dismiss(wolf)");
@@ -94,7 +97,8 @@ public sealed class ArmyRulesTests
 
         rules.Run("wolf.awaken(); wolf.awaken(); rollSeals(wolf, none); var before = JSON.stringify(sealsOf(wolf))");
         Assert.Equal("true,true,false,false,false", rules["sealsOf(wolf).map(Boolean)"]);
-        Assert.Equal("false,9,true", rules["[rollSeals(wolf, first), resources.Seal.balance, before === JSON.stringify(sealsOf(wolf))]"]);
+        Assert.Equal("false,9", rules["[rollSeals(wolf, first), resources.Seal.balance]"]);
+        Assert.Equal(rules["before"], rules["JSON.stringify(sealsOf(wolf))"]);
 
         rules.Run("""
             var kept = wolf.progress.SealEffect1Id, drawn = [0, 0, 0, 0, 0];
@@ -102,19 +106,21 @@ public sealed class ArmyRulesTests
             while (rollSeals(wolf, first)) drawn[sealsOf(wolf)[1].rarity]++;
             """);
         Assert.Equal(rules["kept"], rules["wolf.progress.SealEffect1Id"]);
-        Assert.Equal("", rules["sealRarities.filter(({ percent }, i) => Math.abs(drawn[i] / 40 - percent) > Math.sqrt(percent))"]);
+        Assert.Empty(
+            rules["sealRarities.filter(({ percent }, i) => Math.abs(drawn[i] / 40 - percent) > Math.sqrt(percent))"]);
     }
 
     [Fact]
     public void EveryPassiveOfAShadowOrSealHasItsBonusAndItsName()
     {
         using var rules = new RulesFixture("shadows", "passives", "tuning");
-        var types = rules["allShadows().flatMap(shadow => [shadow.passiveSkill, ...shadow.holdPassives]).map(passive => passive.type)"]
-            .Split(',').Concat(rules["Object.keys(sealEffects)"].Split(',')).Select(Enum.Parse<PassiveEffectType>).Distinct();
+        rules.Run("var passives = allShadows().flatMap(shadow => [shadow.passiveSkill, ...shadow.holdPassives])");
+        var types = rules["[passives.map(passive => passive.type), Object.keys(sealEffects)]"].Split(',');
 
-        foreach (var type in types)
+        foreach (var type in types.Select(Enum.Parse<PassiveEffectType>).Distinct())
         {
-            Assert.NotNull(typeof(SideScrollRpg.AdditionalStats).GetField(rules[$"toBonus({{ type: {(int)type} }})[0]"]));
+            var field = rules[$"toBonus({{ type: {(int)type} }})[0]"];
+            Assert.NotNull(typeof(SideScrollRpg.AdditionalStats).GetField(field));
             var label = "PASSIVE_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(type.ToString());
             Assert.NotNull(MasterManager.Instance.GetLocalizedValue(label));
         }

@@ -41,7 +41,8 @@ function showSeal(element, shadow, slot, isKept) {
   element.LockCondition.Text = text('UNLOCKS_AT_STARS', slot + 1);
   element.Rarity.Text = seal ? text(Rarity[seal.rarity]) : '—';
   element.BonusContent.Text = seal ? describePassive(seal) : `<color=quiet>${text('SEAL_EMPTY')}</color>`;
-  part(element, 'Plate').GetComponent(Image).Sprite = seal ? rarityFrame(seal.rarity) : Assets.Get(Sprite, 'Widgets/Well');
+  part(element, 'Plate').GetComponent(Image).Sprite =
+    seal ? rarityFrame(seal.rarity) : Assets.Get(Sprite, 'Widgets/Well');
   element.LockModeButton.Node.SetActive(seal !== null);
   element.Selected.Node.SetActive(isKept);
   element.CloseIcon.Node.SetActive(isKept);

@@ -52,7 +52,7 @@ function showGrowth(panel, shadow) {
   panel.HPValue.Text = formatAmount(hp);
 
   const effects = shadow.holdPassives.map(describePassive);
-  [panel.Effect1Text, panel.Effect2Text, panel.Effect3Text].forEach((line, index) => (line.Text = effects[index] ?? ''));
+  for (const n of [1, 2, 3]) panel[`Effect${n}Text`].Text = effects[n - 1] ?? '';
   showStars(panel.StarIcons, shadow.rank);
   showCopies(panel, shadow);
   panel.AwakeningNotificationBadge.SetActive(shadow.canAwaken);
