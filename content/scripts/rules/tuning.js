@@ -56,3 +56,9 @@ export const sealLevels = { points: 4, boost: 0.1 };
 
 /** An absence counts from `leastMinutes`, and for at most `mostHours`. Each stage adds its share of the first's essence. */
 export const idle = { leastMinutes: 5, mostHours: 12, gemsToDouble: 50, essenceShare: 0.1 };
+
+/** For one summon without a ticket. */
+export const summonGems = { Shadow: 100, Pickup: 200 };
+
+/** How many ads a day serve each feature, by its counter in AdsStamina. */
+export const adsPerDay = { ShadowGacha: 3, PickupGacha: 1 };

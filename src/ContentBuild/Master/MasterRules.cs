@@ -15,6 +15,7 @@ internal sealed class MasterRules(MasterSource master, BuildContext context)
         CheckStartUpRows();
         CheckStages();
         CheckShadows();
+        CheckSummons();
         CheckGodSkills();
 
         var gemProducts = master.Rows<PurchaseMaster>().Count(row => row.PurchaseType == PurchaseType.Gem);
@@ -97,6 +98,18 @@ internal sealed class MasterRules(MasterSource master, BuildContext context)
         // Shadow battles draw their opponents from each of these rarities.
         for (var rarity = Rarity.Common; rarity <= Rarity.Legendary; rarity++)
             Expect<ShadowMaster>(shadows.Any(row => row.Rarity == rarity), $"There must be a {rarity} shadow.");
+    }
+
+    private void CheckSummons()
+    {
+        Require<GachaElementMaster>(nameof(GachaElementMaster.Weight), row => row.Weight > 0, "must be above 0.");
+        foreach (var pool in master.Rows<GachaElementMaster>().GroupBy(row => row.GachaType))
+            Expect<GachaElementMaster>(pool.Any(row => row.Guaranteed), $"The pool {pool.Key} needs a guaranteed row.");
+
+        var levels = master.Rows<GachaLevelMaster>().ToList();
+        Require<GachaLevelMaster>(nameof(GachaLevelMaster.TotalRequiredCount),
+            row => row.TotalRequiredCount == levels.Where(other => other.Id < row.Id).Sum(other => other.NextRequiredCount),
+            "must be the sum of the earlier levels' NextRequiredCount.");
     }
 
     private void CheckGodSkills()

@@ -1,5 +1,6 @@
 import { canLevelUp } from 'rules/hero';
 import { armyHasNews } from 'rules/squad-advice';
+import { hasSummonTickets } from 'rules/summons';
 import { unlocks } from 'rules/unlocks';
 
 // The ways from the main screen into the features, by the name of their button's field. A button that has no line
@@ -25,6 +26,12 @@ export const tabs = {
     unlock: unlocks.shadows,
     hasNews: armyHasNews,
     missions: ['XShadowsSquadEquip', 'ShadowLevelUp'],
+  },
+  FooterInvocationTab: {
+    screen: 'Summons/InvocationPanel',
+    unlock: unlocks.summons,
+    hasNews: hasSummonTickets,
+    missions: ['ShadowInvocation'],
   },
 };
 

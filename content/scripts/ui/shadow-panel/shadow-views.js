@@ -10,6 +10,9 @@ export const openShadow = shadow => openOverlay('Army/ShadowDetailPanel', shadow
 
 export const rarityColor = rarity => Theme.ColorNamed(Rarity[rarity].toLowerCase());
 
+/** In the rarity's colour, as rich text. */
+export const rarityName = rarity => `<color=${Rarity[rarity].toLowerCase()}>${text(Rarity[rarity])}</color>`;
+
 export const rarityFrame = rarity => Assets.Get(Sprite, `Widgets/Rarities#${Rarity[rarity]}`);
 
 export const describePassive = ({ type, value }) =>

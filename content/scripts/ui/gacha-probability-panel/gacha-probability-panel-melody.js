@@ -1,0 +1,45 @@
+import { DependencyHolder, FigmaButtonTemplate, GachaProbabilityListElement, IMCache, Image, ScrollView } from 'host';
+import { close, dataOf } from 'lib/screens';
+import { text } from 'lib/text';
+import { watch } from 'lib/watch';
+import { part, showIcon } from 'lib/widgets';
+import { nextSummonLevel, ofRarity, summonLevel, totalChance } from 'rules/summon-odds';
+import { rarityName } from 'ui/shadow-panel/shadow-views';
+
+export function Bind(panel) {
+  const view = watch(panel);
+  const pool = dataOf(panel);
+  const levels = [summonLevel(), nextSummonLevel()].filter(Boolean);
+
+  panel.TopMessage.Text = `${text('SUMMON_LEVEL', levels[0].Level)} · ${text('SUMMON_ODDS_NOTE')}`;
+  panel.Probability2Header.Node.SetActive(levels.length > 1);
+  view.onClick(panel.BackButton, () => close(panel));
+  view.onTabs(tabsOf(panel), index =>
+    showOdds(panel.List, levels.map(level => (index === 0 ? pool.odds(level) : pool.guaranteedOdds(level)))));
+}
+
+/** Each column is the odds at one level. The rarest come first, each rarity's sum above its shadows. */
+function showOdds(list, columns) {
+  for (const row of [...list.Children]) row.Destroy();
+  list.GetComponentInParent(ScrollView).ScrollToTop();
+
+  const shadows = columns[0].map(({ shadow }) => shadow).sort((a, b) => b.rarity - a.rarity);
+  shadows.forEach(({ id, name, icon, rarity }, index) => {
+    if (rarity !== shadows[index - 1]?.rarity) {
+      const heading = addRow(list, `<b>${rarityName(rarity)}</b>`, columns.map(odds => ofRarity(odds, rarity)));
+      heading.GetComponent(Image).Enabled = false;
+    }
+    showIcon(addRow(list, text(name), columns.map(odds => odds.filter(({ shadow }) => shadow.id === id))), icon);
+  });
+}
+
+function addRow(list, name, columns) {
+  const row = IMCache.Get(DependencyHolder).Value.GachaProbabilityListElement.Instantiate(GachaProbabilityListElement, list);
+  const [now, next = ''] = columns.map(odds => `${(totalChance(odds) * 100).toFixed(3)}%`);
+  row.ItemName.Text = name;
+  row.Probability.Text = now;
+  row.NextProbability.Text = next;
+  return row;
+}
+
+const tabsOf = panel => part(panel, 'Kinds').GetComponentsInChildren(FigmaButtonTemplate);

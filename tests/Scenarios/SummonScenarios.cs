@@ -1,0 +1,119 @@
+using System.Text.RegularExpressions;
+
+namespace Plenk.Scenarios;
+
+public sealed class SummonScenarios
+{
+    private const string SkipToAltar = """
+        until SkipReveal
+        wait 0.3
+        tap SkipReveal
+        until ResultPanel
+        wait 0.3
+        tap ResultPanel/Continue
+        wait 0.5
+        """;
+
+    private const string ShowHoldings = """
+        js `holds ${UserResource.ReadOnly().Gems} gems and ${UserShadows.ReadOnly().Shadows.map(s => `${s.Num}x${s.ShadowId}`)}.`
+        """;
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("Korean")]
+    [InlineData("Chinese")]
+    public void Ten_summons_play_out_by_themselves_and_every_text_fits(string language)
+    {
+        var output = GameProcess.Play($"""
+            {AtAltar(gems: 1400)}
+            js require('rules/wallet').grant(require('rules/summons').pickupPool.ticket.of(3))
+            tree
+            tap PickupPage
+            until Showcase/Phoenix
+            tap Odds
+            until OddsPanel/List 0.225%
+            wait 0.3
+            tree
+            tap Guaranteed
+            until OddsPanel/List 11.250%
+            back
+            wait 0.5
+            tap SummonTenMixed
+            until Plate
+            wait 1
+            tree
+            tap NextShadow
+            until ResultPanel
+            wait 1.5
+            tree
+            back
+            until SummonLevel 10 / 20
+            wait 0.5
+            tree
+            """, "--language", language);
+
+        Assert.Equal(10, Regex.Count(output, @"^\s*GachaResultItem", RegexOptions.Multiline));
+        Assert.DoesNotMatch(@"overflows|SUMMON_|\{\d\}", output);
+    }
+
+    [Fact]
+    public void A_double_tap_summons_once_and_a_crash_during_the_reveal_keeps_the_result_and_the_price()
+    {
+        using var device = new Device();
+        string before;
+        using (var game = device.Start())
+        {
+            game.Take($"""
+                {AtAltar(gems: 2500)}
+                js ['SummonTen', 'SummonTen', 'SummonOne'].forEach(name => Scenes.FindNode(name).GetComponent(AtomicButton).onClick.Invoke())
+                until SkipReveal
+                {ShowHoldings}
+                """);
+            before = Holdings(game.Output);
+        }
+
+        Assert.StartsWith("holds 1500 gems", before);
+        Assert.Equal(10, Regex.Matches(before, @"(\d+)x").Sum(copies => int.Parse(copies.Groups[1].Value)));
+        Assert.Equal(before, Holdings(device.Play($"{Steps.ReturningPlayer}\n{ShowHoldings}")));
+    }
+
+    [Fact]
+    public void Too_few_gems_an_ad_closed_early_and_a_used_up_allowance_say_so_and_change_nothing()
+    {
+        var output = GameProcess.Play($"""
+            {AtAltar(gems: 199)}
+            tap PickupPage
+            tap SummonOne
+            until Toast Not enough: Gems
+            tap SummonByAd
+            until SkipAd
+            tap SkipAd
+            until Toast Watch the ad to its end
+            wait 1.5
+            until SummonByAd 1 / 1
+            {ShowHoldings}
+            tap SummonByAd
+            until ClaimAd
+            tap ClaimAd
+            {SkipToAltar}
+            until SummonByAd 0 / 1
+            tap SummonByAd
+            until Toast No free summons left
+            {ShowHoldings}
+            """);
+
+        Assert.Matches(@"(?s)holds 199 gems and \..*holds 199 gems and 1x\d+\.", output);
+    }
+
+    private static string AtAltar(int gems) => $"""
+        {Steps.NewPlayer}
+        js require('rules/records').change(MainDungeonProgress, progress => progress.LastClearedDungeonId = 5)
+        js require('rules/wallet').grant(require('rules/resources').gems.of({gems}))
+        wait 1
+        tap SummonTab
+        wait 0.5
+        """;
+
+    private static string Holdings(string output) => Regex.Match(output, @"holds \d+ gems and [^.]*").Value;
+}
