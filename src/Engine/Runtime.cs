@@ -17,6 +17,7 @@ public sealed class Runtime : IDisposable
         if (current is not null) throw new InvalidOperationException("The engine is already running.");
 
         current = this;
+        ThreadId = Environment.CurrentManagedThreadId;
         Platform = platform;
         Time.Reset();
         Display.Reset();
@@ -27,6 +28,9 @@ public sealed class Runtime : IDisposable
     public static Runtime Current => current ?? throw new InvalidOperationException("The engine is not running.");
 
     public static bool IsRunning => current is not null;
+
+    /// <summary>The managed id of the frame thread.</summary>
+    public static int ThreadId { get; private set; }
 
     public Platform Platform { get; }
 

@@ -4,7 +4,7 @@ namespace Plenk.Engine;
 /// Something made from a content file and shared by all who ask for its key. A kind of asset carries
 /// <see cref="AssetKindAttribute"/> and has a constructor that takes an <see cref="AssetFile"/>.
 /// </summary>
-public abstract class Asset(string key)
+public abstract class Asset(string key) : IEngineObject
 {
     public string Key { get; } = key;
 

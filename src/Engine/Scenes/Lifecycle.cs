@@ -33,6 +33,7 @@ internal sealed class Lifecycle
     public void Admit(Behaviour behaviour)
     {
         if (!behaviour.HasStarted) starting.Enqueue(behaviour);
+        if (behaviour is IVisibilityHandler) Runtime.Current.System<VisibilitySystem>().Watch(behaviour);
 
         var hooks = HooksOf(behaviour.GetType());
         FixedUpdate.Offer(behaviour, hooks);

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Plenk.Engine;
 
 /// <summary>A node or a component: something that lives in a scene until it is destroyed.</summary>
-public abstract class SceneObject
+public abstract class SceneObject : IEngineObject
 {
     private CancellationTokenSource? lifetime;
 

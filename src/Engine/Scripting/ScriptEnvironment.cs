@@ -63,6 +63,7 @@ public sealed class ScriptEnvironment : IDisposable
     internal bool IsOnItsThread => thread == Environment.CurrentManagedThreadId;
 
     /// <summary>Lets scripts import the types from "host". Call it once, before any module runs.</summary>
+    [HiddenFromScripts]
     public void Expose(ScriptTypes types)
     {
         Types = types;

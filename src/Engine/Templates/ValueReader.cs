@@ -39,12 +39,20 @@ internal static class ValueReader
         if (type == typeof(Vector3)) return new Vector3(Numbers(value, 2, 3));
         if (type == typeof(Vector4)) return new Vector4(Numbers(value, 4, 4));
         if (type == typeof(Rect) && Numbers(value, 4, 4) is var n) return new Rect(n[0], n[1], n[2], n[3]);
+        if (type == typeof(IEngineObject) && value is { IsMap: true, Entries: [var (kind, key)] })
+            return Constant(AssetKind(kind), key);
         if (!type.IsSubclassOf(typeof(Asset))) return null;
 
         return Assets.Exists(type, value.Text)
             ? Assets.Get(type, value.Text)
             : throw value.Error($"There is no {type.Name} \"{value.Text}\".");
     }
+
+    private static Type AssetKind(ContentValue name) => Runtime.Current.Platform.ComponentAssemblies
+        .Prepend(typeof(Asset).Assembly)
+        .SelectMany(assembly => assembly.GetExportedTypes())
+        .FirstOrDefault(type => type.Name == name.Text && type.IsDefined(typeof(AssetKindAttribute)))
+        ?? throw name.Error($"There is no kind of asset \"{name.Text}\".");
 
     private static object? Call(string reader, Type type, ContentValue value) => typeof(ValueReader)
         .GetMethod(reader, BindingFlags.Static | BindingFlags.NonPublic)!

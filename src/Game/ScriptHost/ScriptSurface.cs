@@ -2,6 +2,7 @@ using System.Reflection;
 using Tovik;
 using Vorlane.AnalyticsInternal;
 using Vorlane.SaveData;
+using Serialized = Tovik.Serialized;
 
 namespace Vorlane;
 
@@ -47,8 +48,17 @@ public static class ScriptSurface
         // Script host
         typeof(TsDownloader), typeof(IScriptLoader), typeof(MixerLoader), typeof(Tovik.CacheLoader), typeof(Logger),
         typeof(Settings), typeof(JsObjectExtension),
+        typeof(ThreadWorker), typeof(ThreadOptions), typeof(ThreadDebuggerOptions), typeof(RWLocker), typeof(BufferUtil),
+        typeof(ISyncProcess), typeof(ScriptPacker), typeof(IEncrypt), typeof(ISignature), typeof(AES), typeof(RSA),
+        typeof(AESEncrypt), typeof(RSAEncrypt), typeof(GZipEncrypt), typeof(RsaSignature),
 
         // Script components
+        typeof(TsComponentLifecycle), typeof(TsComponentExtension), typeof(ModuleInfo), typeof(TsScriptableObject),
+        typeof(ComponentSettings), typeof(Serialized.IAccessor), typeof(Serialized.Accessor<>),
+        typeof(Serialized.Convert), typeof(Serialized.ResultPair),
+        typeof(EventBase), typeof(EventBaseData), typeof(EventHelper), typeof(Serializer),
+        typeof(Color32), typeof(EventEmitter), typeof(Observable), typeof(Subscriber), typeof(Subscription),
+        typeof(Promise), typeof(IPromiseAwaiter), typeof(IPromiseAwaitable), typeof(HashUtil), typeof(IEnumeratorUtil),
 
         // Master data
         typeof(FormulaValuesMasterExtensions), typeof(RewardCalcInstrument), typeof(PassiveHelper),
@@ -103,7 +113,10 @@ public static class ScriptSurface
 
     /// <summary>Every public type that derives from one of these is visible, and so is every enum.</summary>
     private static readonly Type[] Families =
-        [typeof(Enum), typeof(Component), typeof(ICmd), typeof(IMData), typeof(IMasterRow), typeof(PayloadRecord<>)];
+    [
+        typeof(Enum), typeof(Component), typeof(ICmd), typeof(IMData), typeof(IMasterRow), typeof(PayloadRecord<>),
+        typeof(Serialized.IPair),
+    ];
 
     private static readonly Assembly[] Assemblies =
         [typeof(TsManager).Assembly, typeof(Node).Assembly, typeof(GameTime).Assembly, typeof(Log).Assembly];

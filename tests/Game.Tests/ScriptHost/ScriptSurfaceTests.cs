@@ -11,6 +11,7 @@ public sealed class ScriptSurfaceTests
     [InlineData("new Exception('a').TargetSite")]
     [InlineData("TsManager.Instance.Env.constructor.name")]
     [InlineData("new (TsManager.Instance.Loader.GetLoaders(Object).at(-1).constructor)()")]
+    [InlineData("TsManager.Instance.Env.Expose({ types: [] })")]
     [InlineData("System.IO.File.Exists('a')")]
     public void AScriptFindsNoWayToFilesOrReflection(string attempt)
     {

@@ -75,6 +75,31 @@ public sealed class TsDownloaderTests : IDisposable
     }
 
     [Fact]
+    public void ADownloadThatCannotBeSavedIsNotUsed()
+    {
+        using var engine = new TestEngine();
+        Directory.CreateDirectory(StoredCopy(engine));
+        server.Answer(200, Package("5"));
+
+        Assert.Equal(BuiltIn, Update(engine, Announced));
+
+        Assert.Equal(["Couldn't save remote Scripts.", "Failed to download script: -5"], engine.TakeErrors());
+    }
+
+    [Fact]
+    public void AStoredCopyThatCannotBeReadIsLeftAsItIs()
+    {
+        using var engine = new TestEngine();
+        File.WriteAllBytes(StoredCopy(engine), Package("5"));
+        using var otherProgram = File.Open(StoredCopy(engine), FileMode.Open, FileAccess.Write, FileShare.None);
+
+        Assert.Equal(BuiltIn, Update(engine, Announced));
+
+        Assert.Equal(["Couldn't load RemoteScripts.", "Failed to initialize remote script"], engine.TakeErrors());
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
     public void PlainHttpToAnotherMachineIsRefused()
     {
         using var engine = new TestEngine();

@@ -47,6 +47,17 @@ public sealed class Camera : Behaviour
         return new Vector3(pixels.Center + offset.AsVector2() * PixelsPerUnit(pixels), offset.Z);
     }
 
+    internal static bool AnySees(string layer, Rect bounds)
+    {
+        foreach (var camera in Active)
+        {
+            var draws = camera.Layers.Contains(layer) || (layer == OverlayLayer && camera == Main);
+            if (draws && camera.WorldBounds.Overlaps(bounds)) return true;
+        }
+
+        return false;
+    }
+
     internal static void DrawAll(Painter painter)
     {
         foreach (var camera in Active)

@@ -2,6 +2,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using Jint.Native;
 using Jint.Native.Function;
+using Jint.Native.Object;
 
 namespace Plenk.Engine;
 
@@ -18,17 +19,17 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
 
     protected override int CostOf(JsValue value)
     {
-        if (value is not Function function || value is HostType) return NoFit;
+        if (value is not (Function or BindFunction) || value is HostType) return NoFit;
 
         // Among overloads, an async function goes to the one that awaits it, and its parameters should be served.
-        var declaration = function.FunctionDeclaration;
+        var declaration = (value as Function)?.FunctionDeclaration;
         var unserved = (declaration?.Params.Count ?? 0) - Arity;
         return (declaration?.Async == true == Result is TaskConversion ? 0 : Close) +
                (unserved > 0 ? Loose : -unserved);
     }
 
     protected override object ValueOf(Marshaller marshaller, JsValue value) =>
-        marshaller.ViewOf((Function)value, Type, _ => Factory(new Callback(marshaller, (Function)value, Result)));
+        marshaller.ViewOf((ObjectInstance)value, Type, _ => Factory(new Callback(marshaller, value, Result)));
 
     private Func<Callback, Delegate> Compile()
     {
@@ -41,7 +42,7 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
         return Expression.Lambda<Func<Callback, Delegate>>(lambda, callback).Compile();
     }
 
-    private sealed class Callback(Marshaller marshaller, Function function, Conversion? result)
+    private sealed class Callback(Marshaller marshaller, JsValue function, Conversion? result)
     {
         public T? Invoke<T>(object?[] arguments)
         {
@@ -63,7 +64,7 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
             if (result is null) return null;
             if (result.Cost(returned) < NoFit) return result.Apply(marshaller, returned);
 
-            var place = function.FunctionDeclaration?.Location;
+            var place = (function as Function)?.FunctionDeclaration?.Location;
             return result.Convert(
                 marshaller, returned, $"The result of the function at {place?.SourceFile}:{place?.Start.Line}");
         }

@@ -96,6 +96,7 @@ internal sealed class Marshaller(ScriptEnvironment environment)
     private JsValue Wrap(object value) => value switch
     {
         Task task => environment.Promises.ToPromise(task),
+        ScriptBuffer buffer => environment.Interpreter.Intrinsics.ArrayBuffer.Construct(buffer.Bytes),
         Delegate callback => WrapDelegate(callback),
         Type type when environment.Types.IsListed(type) => TypeReference(type),
         IList list => new HostList(this, list),

@@ -56,6 +56,7 @@ internal sealed class ObjectConversion(Type type) : Conversion(type)
         if (IsNothing(value)) return isOption ? Close : NoFit;
         if (Type == typeof(Type)) return HostType.Named(value) is null ? NoFit : 0;
         if (Type == typeof(ScriptObject)) return value is ObjectInstance and not HostObject ? 0 : NoFit;
+        if (Type == typeof(ScriptBuffer)) return value is JsArrayBuffer ? 0 : NoFit;
         if (Type == typeof(DateTime)) return value is JsDate ? 0 : NoFit;
         if (Type.IsInterface) return value is JsObject ? 3 * Close : NoFit;
         if (value is JsArray parts && Type.IsAssignableTo(typeof(ITuple)))
@@ -69,6 +70,7 @@ internal sealed class ObjectConversion(Type type) : Conversion(type)
         if (IsNothing(value)) return Activator.CreateInstance(Type);
         if (Type == typeof(Type)) return HostType.Named(value);
         if (Type == typeof(ScriptObject)) return marshaller.HandleOf((ObjectInstance)value);
+        if (Type == typeof(ScriptBuffer)) return new ScriptBuffer(value.AsArrayBuffer() ?? []);
         if (Type == typeof(DateTime)) return ((JsDate)value).ToDateTime().ToUniversalTime();
         if (Type.IsInterface) return marshaller.ViewOf((JsObject)value, Type, Bridge);
         if (value is JsArray parts && Type.IsAssignableTo(typeof(ITuple)))

@@ -18,18 +18,20 @@ public sealed class ScriptTypes
     private static readonly string[] ForbiddenNamespaces =
         ["System.IO", "System.Reflection", "System.Diagnostics", "System.Runtime", "System.Net"];
 
+    private static readonly string[] LanguageNames = ["Boolean", "Number", "Object", "Promise", "Proxy", "String"];
+
     private readonly Dictionary<string, Type> byName = [];
     private readonly HashSet<Type> listed = [];
     private readonly ConcurrentDictionary<(Type, bool), TypeMembers> members = new();
     private readonly Lazy<ILookup<string, MethodInfo>> extensions;
 
-    /// <summary>Of two types with one name the first keeps it; the other's gets its namespace in front.</summary>
+    /// <summary>A name that an earlier type or the language has taken gets the type's namespace in front.</summary>
     public ScriptTypes(IEnumerable<Type> types)
     {
         foreach (var type in types.Where(type => !IsHidden(type) && listed.Add(type) && !type.IsNested))
         {
             var name = type.Name.Split('`')[0];
-            if (!byName.TryAdd(name, type) && byName[name].Namespace != type.Namespace)
+            if (LanguageNames.Contains(name) || (!byName.TryAdd(name, type) && byName[name].Namespace != type.Namespace))
                 byName.TryAdd(type.Namespace?.Split('.')[^1] + name, type);
         }
 

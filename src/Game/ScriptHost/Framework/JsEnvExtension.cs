@@ -40,6 +40,16 @@ public static class JsEnvExtension
     public static void GlobalListenerQuit(this ScriptEnvironment env) =>
         RequiredFrameworkExport<Action>(env, TovikListener, "quit")?.Invoke();
 
+    public static void BindTovikThreadWorker(this ScriptEnvironment env, ThreadWorker worker) =>
+        RequiredFrameworkExport<Action<ThreadWorker>>(env, TovikWorker, "bind")?.Invoke(worker);
+
+    public static Func<TsComponent, string, ScriptObject?>? ComponentJSObjectCreator(this ScriptEnvironment env) =>
+        FrameworkExport<Func<TsComponent, string, ScriptObject?>>(env, TovikComponent, "create");
+
+    public static Action<TsComponent, string, Action<TsComponent, ScriptObject?>>? ComponentJSObjectCreatorCallback(
+        this ScriptEnvironment env) =>
+        FrameworkExport<Action<TsComponent, string, Action<TsComponent, ScriptObject?>>>(env, TovikComponent, "create");
+
     public static Action<ScriptObject, string, object?[]>? ComponentInvokeMethod(this ScriptEnvironment env) =>
         FrameworkExport<Action<ScriptObject, string, object?[]>>(env, TovikComponent, "invokeMethod");
 

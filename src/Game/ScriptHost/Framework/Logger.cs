@@ -5,13 +5,13 @@ namespace Tovik;
 /// <summary>The script framework's logger, for any thread. Its instance passes the log console's entries on.</summary>
 public sealed class Logger : Singleton<Logger>
 {
-    public static readonly int MAIN_THREAD_ID = Environment.CurrentManagedThreadId;
-
     /// <summary>The main thread's entries: text, stack trace (the console keeps none) and level.</summary>
     public event Action<string, string, LogLevel>? logMessageReceived;
 
     /// <summary>The entries of every thread.</summary>
     public event Action<string, string, LogLevel>? logMessageReceivedThreaded;
+
+    public static int MAIN_THREAD_ID => Runtime.ThreadId;
 
     private static bool IsMainThread => Environment.CurrentManagedThreadId == MAIN_THREAD_ID;
 

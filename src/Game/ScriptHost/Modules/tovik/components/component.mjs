@@ -1,3 +1,5 @@
+import { listen } from './behaviour.mjs';
+
 const classes = new Map();
 
 /** Names the class that the host makes for components with this identifier. */
@@ -11,7 +13,9 @@ export function create(component, guid, created) {
   if (!type) return null;
 
   const instance = new type(component);
-  created?.(component, instance);
+  for (const { key, value } of component.GetProperties() ?? []) instance[key] = value;
+  created?.(component, instance); // before Awake, in which the instance may be looked up
+  listen(instance, component);
   return instance;
 }
 
