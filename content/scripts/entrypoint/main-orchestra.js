@@ -5,6 +5,7 @@ import { watch } from 'lib/watch';
 import { runStages } from 'rpg/stage-loop';
 import { uploadSave } from 'rules/cloud';
 import { count } from 'rules/play-records';
+import { applyVolumes } from 'rules/settings';
 import { cloudUploadSeconds } from 'rules/tuning';
 import { runTutorial } from 'ui/tutorial/tutorial';
 
@@ -19,6 +20,7 @@ async function repeat(seconds, action) {
 }
 
 MainHall.InitDebugger();
+applyVolumes();
 runStages();
 runTutorial(scene);
 repeat(60, () => count('PlayMinutes'));

@@ -34,7 +34,7 @@ export function idleRewards(minutes = minutesAway, factor = 1) {
   return [
     soul.of(RewardCalcInstrument.IdleSoulReward(level, minutes, IdleCoinBase).mul(factor)),
     xp.of(RewardCalcInstrument.IdleXpReward(level, minutes, IdleXpBase).mul(factor)),
-    resources.ShadowPoint.of(Math.floor(minutes * essence) * factor),
+    resources.ShadowPoint.of(Math.round(minutes * essence) * factor),
   ];
 }
 

@@ -54,7 +54,7 @@ export const sealRarities = [
 /** So many points make a level, which adds so much to all of a shadow's seals. */
 export const sealLevels = { points: 4, boost: 0.1 };
 
-/** An absence counts from `leastMinutes`, and for at most `mostHours`. Each stage adds its share of the first's essence. */
+/** An absence counts from `leastMinutes` up to `mostHours`. Each cleared stage adds `essenceShare` more essence. */
 export const idle = { leastMinutes: 5, mostHours: 12, gemsToDouble: 50, essenceShare: 0.1 };
 
 /** For one summon without a ticket. */

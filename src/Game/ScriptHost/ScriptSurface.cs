@@ -88,7 +88,7 @@ public static class ScriptSurface
         // Effects and sound
         typeof(SFXExtensions), typeof(BGMExtensions), typeof(IObjectPoolItem), typeof(Curve), typeof(ColorTweens),
         typeof(Logo), typeof(DebugShapes), typeof(TouchHelper), typeof(Material), typeof(ImageEntry),
-        typeof(ScrollRectExtensions),
+        typeof(ScrollRectExtensions), typeof(AudioMixer),
 
         // Battle
         typeof(Rpg.StatusEffect), typeof(Rpg.SkillData), typeof(Rpg.SkillManager), typeof(Rpg.Character),

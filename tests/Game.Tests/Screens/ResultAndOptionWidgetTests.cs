@@ -49,7 +49,8 @@ public sealed class ResultAndOptionWidgetTests
         using var scene = new UiScene("""
             - name: Switch
               use: Widgets/Button
-              components: { NumberSwitch: { LeftSelectSelectMark: $Left, RightSelectSelectMark: $Right, SwitchButton: $ } }
+              components:
+                NumberSwitch: { LeftSelectSelectMark: $Left, RightSelectSelectMark: $Right, SwitchButton: $ }
               children: [{ name: Left }, { name: Right }]
             """);
         List<NumberSwitch.LeftRight> raised = [];

@@ -1,4 +1,4 @@
-import { close, closeOverlay, dataOf, openOverlay } from 'lib/screens';
+import { close, closeOverlay, dataOf, isScreenCovered, openOverlay, transitions } from 'lib/screens';
 import { watch } from 'lib/watch';
 
 // A result lies over the battle, beneath every other screen, and closes by itself: the fight goes on meanwhile.
@@ -19,7 +19,7 @@ export const closeResults = () => [CLEAR, LOSE].forEach(closeOverlay);
 
 /** Wires what both results have. Gives the function to call when the player has not chosen in time. */
 export function bindResult(panel, nextButton) {
-  const { name, next, repeat, exit } = dataOf(panel);
+  const { name, next, repeat, exit, isInFront } = dataOf(panel);
   const carryOn = exit ?? (() => {});
   let hasChosen = false;
 
@@ -41,10 +41,13 @@ export function bindResult(panel, nextButton) {
   offer(panel.ExitButton, exit);
   offer(panel.RepeatButton, repeat);
   if (nextButton) offer(nextButton, next);
+  if (isInFront) watch(panel).onBack(() => choose(carryOn));
   return () => choose(carryOn);
 }
 
 function showResult(key, result) {
   closeResults();
-  openOverlay(key, result, { dim: 0, dismissible: false, setup: (content, panel) => (panel.Node.SiblingIndex = 0) });
+  const isInFront = !isScreenCovered();
+  const setup = (content, panel) => (panel.Node.SiblingIndex = 0);
+  openOverlay(key, { ...result, isInFront }, { dim: 0, dismissible: false, transition: transitions.fade, setup });
 }

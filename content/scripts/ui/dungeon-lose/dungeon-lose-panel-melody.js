@@ -1,14 +1,14 @@
-import { dataOf, openTab } from 'lib/screens';
+import { dataOf } from 'lib/screens';
 import { watch } from 'lib/watch';
-import { isUnlocked } from 'rules/unlocks';
 import { showBalance } from 'ui/common/amounts';
 import { bindResult } from 'ui/common/results';
-import { FOOTER, tabs } from 'ui/main/features';
+import { tabs } from 'ui/main/features';
+import { isAvailable, openFeature } from 'ui/main/navigation';
 
 const SHOWN_SECONDS = 10;
 const MOST_TIPS = 3;
 
-/** The footer tab that each tip leads to, the most useful first. */
+/** The footer tab that each tip leads to, the most useful first. A tip is hidden while it has none. */
 const tips = {
   SoulTipItem: 'FooterCharacterTab',
   ShadowSummonTipItem: 'FooterInvocationTab',
@@ -29,14 +29,14 @@ export function Bind(panel) {
   panel.KeyResourceFrame.Node.SetActive(Boolean(key));
   if (key) showBalance(panel.KeyResourceFrame, key);
 
-  const shown = Object.keys(tips).filter(field => isOpen(tabs[tips[field]])).slice(0, MOST_TIPS);
+  const shown = Object.keys(tips).filter(field => isOpen(tips[field])).slice(0, MOST_TIPS);
   for (const [field, tab] of Object.entries(tips)) {
     panel[field].Node.SetActive(shown.includes(field));
     view.onClick(panel[field].JumpButton, () => {
       carryOn();
-      openTab(FOOTER, tabs[tab].screen);
+      openFeature(tab);
     });
   }
 }
 
-const isOpen = feature => feature && isUnlocked(feature.unlock ?? {});
+const isOpen = tab => tab in tabs && isAvailable(tabs[tab]);

@@ -1,15 +1,15 @@
-import { Assets, MissionBanner, SideScrollRpg, SkillBar, Template } from 'host';
-import { text } from 'lib/text';
+import { Assets, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template } from 'host';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
 import { bindSkillBar } from 'rpg/skill-bar';
-import { Phase, bossWon, callBoss, canCallBoss, fleeBoss, loop, loopChanged } from 'rpg/stage-loop';
+import { Phase, callBoss, canCallBoss, fleeBoss, loop, loopChanged } from 'rpg/stage-loop';
 import { killsBeforeBoss } from 'rules/tuning';
 import { unlocks } from 'rules/unlocks';
-import { showRewards } from 'ui/common/notices';
+import { bindIdleIndicator } from 'ui/idle-reward-panel/indicator';
 import { bindMissionBanner } from 'ui/main/mission-banner';
 import { bindButtons } from 'ui/main/navigation';
 import { revealOn } from 'ui/main/reveal';
+import { bindStageResults, titleOf } from 'ui/main/stage-results';
 
 const WARNING_SECONDS = 1.8;
 const BOSS_REFRESH_SECONDS = 0.1;
@@ -18,12 +18,13 @@ export function Bind(panel) {
   const view = watch(panel);
   view.onChange(loopChanged, () => showStage(panel));
   view.on(loopChanged, () => loop.phase === Phase.warning && warnOfBoss(panel));
-  view.on(bossWon, (stage, rewards) => showRewards(rewards, text('STAGE_CLEARED', stage.Id)));
   view.every(BOSS_REFRESH_SECONDS, () => panel.ObjectiveBar.Node.ActiveSelf && showBoss(panel));
   view.onClick(panel.BossButton, callBoss);
   view.onClick(panel.EscapeButton, fleeBoss);
 
   bindButtons(view, panel, ['PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton']);
+  bindStageResults(view);
+  bindIdleIndicator(part(panel, 'Idle').GetComponent(IdleRewardIndicator));
   bindSkillBar(panel.GetComponentInChildren(SkillBar));
   bindMissionBanner(SideScrollRpg.Instance.MissionBannerPrefab.Instantiate(MissionBanner, panel.MissionParent));
   revealOn(unlocks.missionBanner, panel.MissionParent);
@@ -31,7 +32,7 @@ export function Bind(panel) {
 
 function showStage(panel) {
   const { phase, stage, kills } = loop;
-  panel.DungeonName.Text = text('STAGE_TITLE', stage.Id, text(stage.DungeonName));
+  panel.DungeonName.Text = titleOf(stage);
   panel.BossButton.Node.SetActive(canCallBoss());
   panel.EscapeButton.Node.SetActive(phase === Phase.boss);
   if (phase === Phase.pause) return; // the bars keep the result in view

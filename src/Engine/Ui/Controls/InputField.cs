@@ -107,8 +107,9 @@ public class InputField : Control, IFocusHandler, IDragHandler
         var (layout, box) = (Label.Layout, Label.RectTransform.Rect);
         var caret = layout.CaretAt(IsFocused ? selection.Caret : 0);
         var hidden = Math.Max(0, layout.Bounds.Right + CaretWidth - box.Right);
-        if (Wrap) scroll.Y = Math.Min(0, Math.Min(Math.Max(scroll.Y, caret.Top - box.Top), caret.Y - box.Y));
-        else scroll.X = Math.Min(Math.Max(Math.Min(scroll.X, hidden), caret.X + CaretWidth - box.Right), caret.X - box.X);
+        scroll = Wrap
+            ? new(0, Math.Min(0, Math.Min(Math.Max(scroll.Y, caret.Top - box.Top), caret.Y - box.Y)))
+            : new(Math.Min(Math.Max(Math.Min(scroll.X, hidden), caret.X + CaretWidth - box.Right), caret.X - box.X), 0);
 
         painter.PushClip(box);
         painter.Transform = Matrix3x2.CreateTranslation(-scroll) * painter.Transform;
