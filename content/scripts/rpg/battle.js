@@ -21,7 +21,8 @@ let current = null;
 /** Once for each scene: creates the hero, in his saved form. The team is as for `setTeam`. */
 export async function initialize(team = {}) {
   const formula = MasterManager.Instance.GetFormulaValues();
-  await publish(new ScreenInitializerOrchestra.InitializeRpg({ FormulaValues: formula, UserStats: team.stats ?? UserStats.ReadOnly() }));
+  await publish(new ScreenInitializerOrchestra.InitializeRpg(
+    { FormulaValues: formula, UserStats: team.stats ?? UserStats.ReadOnly() }));
   Assets.Get(Template, 'Battle/SoulBin').Instantiate(SideScrollRpg.Instance.MainCharacter.Node);
   setTeam(team);
 }
@@ -34,7 +35,8 @@ export const startBoss = stageId => start({ DungeonId: stageId, BossMode: true }
 /** In the quest's own dungeon and mode. Waves cannot be won: they end with the time. */
 export function startQuest(questId, seconds) {
   const quest = MasterManager.Instance.GetQuest(questId);
-  return start({ DungeonId: quest.DungeonId, QuestId: questId, BossMode: quest.BattleMode === BattleMode.Boss }, seconds);
+  return start(
+    { DungeonId: quest.DungeonId, QuestId: questId, BossMode: quest.BattleMode === BattleMode.Boss }, seconds);
 }
 
 /** Against another player's public record. Rejects, changing nothing, when their snapshot cannot be fought. */
@@ -46,6 +48,11 @@ export function stop() {
   current = null;
   publish(new TimerOrchestra.StopTimerCmd(TIMER));
   publish(new StopBattleCmd());
+
+  const { RpgManager: engine, BattleDisplay: display } = SideScrollRpg.Instance;
+  for (const teamA of [true, false]) {
+    for (const character of engine.GetAllCharacters(teamA)) display.PlayAnimation(character, 'idle');
+  }
 }
 
 /** Ends the running battle with an outcome; a second one is dropped. */

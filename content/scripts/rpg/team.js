@@ -5,8 +5,8 @@ const SQUAD_SIZE = 5;
 
 /** Bonuses that change nothing. A boss's is added to an attack's multiplier, so at 1 bosses take double. */
 const NO_BONUS = {
-  MultiplierHp: 1, MultiplierAtk: 1, MultiplierDef: 1, MultiplierCritDmg: 1, MultiplierRegen: 1, MultiplierBossDamage: 1,
-  BonusEarnSoul: 1, BonusEarnXp: 1,
+  MultiplierHp: 1, MultiplierAtk: 1, MultiplierDef: 1, MultiplierCritDmg: 1, MultiplierRegen: 1,
+  MultiplierBossDamage: 1, BonusEarnSoul: 1, BonusEarnXp: 1,
 };
 
 const team = { stats: null, bonus: {}, squad: [], passives: [] };
@@ -76,5 +76,6 @@ function give(character, ownerId) {
 function reportCasts(actor) {
   if (actor.SkillManager === null) return;
 
-  actor.SkillManager.OnSkillDequeue = skill => skillCast.emit({ skillId: skill.SkillId, isGodSkill: actor.MainCharacter });
+  actor.SkillManager.OnSkillDequeue = skill =>
+    skillCast.emit({ skillId: skill.SkillId, isGodSkill: actor.MainCharacter });
 }

@@ -19,7 +19,9 @@ public sealed class RpgOrchestra : Orchestra
     /// <summary>The commands that scripts publish and <see cref="SideScrollRpg"/> handles.</summary>
     public static class InnerCmds
     {
-        /// <summary>Starts a battle in a dungeon: a quest's if the id is above 0, else against the opponent if there is one.</summary>
+        /// <summary>
+        /// Starts a battle in a dungeon: a quest's if the id is above 0, else against the opponent if there is one.
+        /// </summary>
         public record struct StartBattleCmd(
             int DungeonId, bool BossMode = false, int QuestId = 0, bool HasOpponent = false,
             TitleUserWithScorePublicResponse Opponent = default) : ICmd;

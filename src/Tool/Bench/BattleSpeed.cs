@@ -18,7 +18,8 @@ internal static class BattleSpeed
           require('rules/squads').setSquad(shadows);
           require('rules/tutorial').reachStep(TutorialStep.End);
           const { change, save } = require('rules/records');
-          change(MainDungeonProgress, progress => Object.assign(progress, { LastClearedDungeonId: 10, HasLostToBoss: true }));
+          change(MainDungeonProgress, progress =>
+              Object.assign(progress, { LastClearedDungeonId: 10, HasLostToBoss: true }));
           save();
           SideScrollRpg.Instance.ReloadMain();
         })()
@@ -29,7 +30,8 @@ internal static class BattleSpeed
         (() => {
           const { MainCharacter: hero, RpgManager: engine } = SideScrollRpg.Instance;
           const [mob] = engine.GetAllCharacters(false);
-          require('rpg/battle').setTeam({ bonus: { MultiplierAtk: mob.MaxHp.div(hero.Character.Atk).div(6), MultiplierHp: 1e9 } });
+          require('rpg/battle').setTeam(
+              { bonus: { MultiplierAtk: mob.MaxHp.div(hero.Character.Atk).div(6), MultiplierHp: 1e9 } });
           require('ui/main/navigation').openFeature('FooterCharacterTab');
         })()
         """;
@@ -69,7 +71,7 @@ internal static class BattleSpeed
         game.Onboard();
         game.Evaluate(Progress);
         game.Wait(1);
-        if (!game.Until(() => !SideScrollRpg.IsInstanceNull && SideScrollRpg.Instance is { InBattle: true, Shadows.Count: 5 }, 60))
+        if (!game.Until(() => Scenes.FindFirst<SideScrollRpg>() is { InBattle: true, Shadows.Count: 5 }, seconds: 60))
             throw new LaunchFailure("The battle with five shadows did not start.");
 
         game.Wait(1);

@@ -85,7 +85,8 @@ public sealed class BattleDisplayTests
         using var battle = new BattleFixture();
         var driver = new InputDriver(() => battle.Engine.Step());
         Assets.Get<Template>("Battle/Hud/SkillBar").Instantiate(NewCanvas(battle));
-        battle.Engine.Run(TsManager.Instance.Env!.Inspect("require('rpg/skill-bar').bindSkillBar(Scenes.FindFirst(SkillBar))"));
+        battle.Engine.Run(
+            TsManager.Instance.Env!.Inspect("require('rpg/skill-bar').bindSkillBar(Scenes.FindFirst(SkillBar))"));
         var skill = battle.Recruit(Soldier).SkillManager!.AvailableSkills.Single();
         driver.Tap("Auto");
         battle.Start("startBoss(1)");

@@ -15,10 +15,12 @@ public sealed class BattleEngineTests
     public void Multipliers_add_up_and_totals_stay_within_their_bounds()
     {
         var character = new Character { Atk = 100, CritDmg = 0.5, DmgReduction = -3, CritChance = 0.8f };
-        character.StatusEffects.AddRange([Effect(StatusEffectType.AtkStatMult, 0.5), Effect(StatusEffectType.AtkStatMult, 0.5)]);
+        character.StatusEffects.AddRange(
+            [Effect(StatusEffectType.AtkStatMult, 0.5), Effect(StatusEffectType.AtkStatMult, 0.5)]);
         Assert.Equal(200, character.TotalAtk().ToDouble());
 
-        character.StatusEffects.AddRange([Effect(StatusEffectType.AtkStatAdd, -300), Effect(StatusEffectType.CritChanceStatAdd, 0.5)]);
+        character.StatusEffects.AddRange(
+            [Effect(StatusEffectType.AtkStatAdd, -300), Effect(StatusEffectType.CritChanceStatAdd, 0.5)]);
         Assert.Equal((0, 1), (character.TotalAtk().ToDouble(), character.TotalCritDmg().ToDouble()));
         Assert.Equal((-1, 1), (character.TotalDmgReduction(), character.TotalCritChance()));
 
@@ -82,7 +84,8 @@ public sealed class BattleEngineTests
         battle.Hero.Atk = 0;
         Toughen(battle.Hero);
 
-        foreach (var name in new[] { "stun", " Stun", "35", "-1", "Stun,Guard", null }) engine.ApplyStatusEffect(boss, name, 1, 1, "");
+        foreach (var name in new[] { "stun", " Stun", "35", "-1", "Stun,Guard", null })
+            engine.ApplyStatusEffect(boss, name, 1, 1, "");
         Assert.All(boss.StatusEffects, effect => Assert.Equal(StatusEffectType.CustomStatusEffect, effect.Type));
         engine.ApplyStatusEffect(boss, "6", 1, 1, "");
         Assert.True(boss.IsStun());

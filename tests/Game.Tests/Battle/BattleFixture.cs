@@ -48,7 +48,8 @@ internal sealed class BattleFixture : IDisposable
 
     public static SideScrollCharacter ActorOf(Character character) => (SideScrollCharacter)character.UserData!;
 
-    public static ShadowProgress Member(int id, int level = 1, int rank = 0) => new() { ShadowId = id, Level = level, Rank = rank };
+    public static ShadowProgress Member(int id, int level = 1, int rank = 0) =>
+        new() { ShadowId = id, Level = level, Rank = rank };
 
     public static SideScrollRpg.AdditionalStats Bonus(double multiplier = 1) => new()
     {
@@ -60,7 +61,8 @@ internal sealed class BattleFixture : IDisposable
     };
 
     /// <summary>Makes them outlast any test.</summary>
-    public static void Toughen(params IEnumerable<Character> characters) => characters.Each(one => one.Hp = one.MaxHp = 1e9);
+    public static void Toughen(params IEnumerable<Character> characters) =>
+        characters.Each(one => one.Hp = one.MaxHp = 1e9);
 
     public void Run(string code) => env.Eval(code);
 
@@ -96,7 +98,8 @@ internal sealed class BattleFixture : IDisposable
     {
         var builder = Master.DB.ToImmutableBuilder();
         builder.Diff([quest]);
-        typeof(MasterManager).GetField("db", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(Master, builder.Build());
+        typeof(MasterManager).GetField("db", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(
+            Master, builder.Build());
     }
 
     /// <summary>Steps until the condition holds, and fails if that takes longer in game time.</summary>

@@ -14,7 +14,8 @@ public sealed class RivalBattleTests
     [InlineData(99, 2, Rarity.Uncommon)]
     [InlineData(100, 3, Rarity.Rare)]
     [InlineData(1000, 5, Rarity.Legendary)]
-    public void A_quest_always_meets_the_same_shadows_and_is_won_when_all_have_fallen(int level, int count, Rarity highest)
+    public void A_quest_always_meets_the_same_shadows_and_is_won_when_all_have_fallen(
+        int level, int count, Rarity highest)
     {
         using var battle = new BattleFixture();
         AddQuest(battle, level);
@@ -94,7 +95,8 @@ public sealed class RivalBattleTests
     }
 
     private static void AddQuest(BattleFixture battle, int level) =>
-        battle.AddQuest(new() { Id = QuestId, Level = level, Multiplier = 1, BattleMode = BattleMode.Shadow, DungeonId = 1 });
+        battle.AddQuest(
+            new() { Id = QuestId, Level = level, Multiplier = 1, BattleMode = BattleMode.Shadow, DungeonId = 1 });
 
     private static MatchupDataResult Snapshot() => new()
     {
@@ -105,5 +107,6 @@ public sealed class RivalBattleTests
     };
 
     private static StartBattleCmd Duel(MatchupDataResult snapshot) =>
-        new(1, HasOpponent: true, Opponent: new() { MatchupData = MatchupData.ToDicObject(MatchupData.FromResult(snapshot)) });
+        new(1, HasOpponent: true,
+            Opponent: new() { MatchupData = MatchupData.ToDicObject(MatchupData.FromResult(snapshot)) });
 }

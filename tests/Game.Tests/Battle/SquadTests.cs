@@ -29,7 +29,8 @@ public sealed class SquadTests
     [InlineData(1, 240, 211, 0.1f, false)]
     [InlineData(5, 2430, 211, 0.1f, true)]
     [InlineData(6, 160, 211, 0.1f, true)]
-    public void A_rank_raises_a_shadow_where_it_stands(int rank, double attack, int skillId, float lifesteal, bool revivesFast)
+    public void A_rank_raises_a_shadow_where_it_stands(
+        int rank, double attack, int skillId, float lifesteal, bool revivesFast)
     {
         using var battle = new BattleFixture();
         var formula = battle.Master.GetFormulaValues();
@@ -39,7 +40,8 @@ public sealed class SquadTests
         battle.SetSquad(Member(Plasma, level: 3, rank));
 
         Assert.Same(shadow, battle.Rpg.Shadows.Single());
-        Assert.Equal((attack, lifesteal, revivesFast), (shadow.Character!.Atk.ToDouble(), shadow.Character.Lifesteal, shadow.FastRevive));
+        Assert.Equal((attack, lifesteal, revivesFast),
+            (shadow.Character!.Atk.ToDouble(), shadow.Character.Lifesteal, shadow.FastRevive));
         Assert.Equal(skillId, shadow.SkillManager!.AvailableSkills.Single().SkillId);
     }
 
@@ -96,13 +98,15 @@ public sealed class SquadTests
         var skills = battle.Master.GetSkills().Where(skill => skill.SpawnCounter > 0);
         foreach (var row in skills)
         {
-            var owner = battle.Master.GetShadows().Find(shadow => shadow.SkillId == row.Id || shadow.RankUpSkillId == row.Id);
+            var owner =
+                battle.Master.GetShadows().Find(shadow => shadow.SkillId == row.Id || shadow.RankUpSkillId == row.Id);
             var heroSkills = battle.Rpg.MainCharacter!.SkillManager!;
             heroSkills.SetSkills(owner is null ? [row.ToSkillData(1, 0, enemy: false)] : []);
             battle.SetSquad(owner is null ? [] : [Member(owner.Id, rank: owner.SkillId == row.Id ? 0 : 1)]);
             battle.Engine.Step(2);
             battle.Start("startBoss(1)");
-            var (caster, boss) = (battle.Rpg.Shadows.SingleOrDefault() ?? battle.Rpg.MainCharacter, battle.Foes.Single());
+            var (caster, boss) =
+                (battle.Rpg.Shadows.SingleOrDefault() ?? battle.Rpg.MainCharacter, battle.Foes.Single());
             Toughen(boss, battle.Hero, caster.Character!);
             (battle.Hero.Hp, battle.Hero.Regen, battle.Hero.Atk, boss.Atk) = (1e8, 0, 0, 0);
             caster.Character!.Atk = 1000;
@@ -110,7 +114,8 @@ public sealed class SquadTests
             battle.Within(10, () => !caster.SkillManager!.AvailableSkills.Single().OnQueue);
             battle.Within(1, () => battle.Rpg.ProjectileHolder!.Children.Count == 0);
 
-            var didSomething = row.Multiplier > 0 ? boss.Hp < boss.MaxHp : battle.Hero.Hp > 1e8 || battle.Hero.StatusEffects.Count > 0;
+            var didSomething =
+                row.Multiplier > 0 ? boss.Hp < boss.MaxHp : battle.Hero.Hp > 1e8 || battle.Hero.StatusEffects.Count > 0;
             Assert.True(didSomething, $"{row.Name} did nothing.");
         }
     }
@@ -155,9 +160,11 @@ public sealed class SquadTests
         battle.Start("startWaves(1)");
         var attack = battle.Hero.TotalAtk();
 
-        battle.Run($"setTeam({{ squad: [{{ ShadowId: {Wolf}, Level: 1 }}], passives: [{{ type: {PassiveEffectType.AtkUp:D}, value: 1 }}] }})");
+        battle.Run($"setTeam({{ squad: [{{ ShadowId: {Wolf}, Level: 1 }}] }})");
+        battle.Run($"setTeam({{ passives: [{{ type: {PassiveEffectType.AtkUp:D}, value: 1 }}] }})");
         battle.Engine.Wait(1);
-        Assert.Equal((true, 1), (battle.Rpg.Shadows.Single().Character!.IsAlive, battle.Rpg.Shadows.Single().Sprite.Alpha));
+        Assert.Equal(
+            (true, 1), (battle.Rpg.Shadows.Single().Character!.IsAlive, battle.Rpg.Shadows.Single().Sprite.Alpha));
 
         battle.Start("startBoss(1)");
         Assert.Equal(attack * 2, battle.Hero.TotalAtk());

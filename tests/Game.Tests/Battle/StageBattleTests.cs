@@ -118,7 +118,8 @@ public sealed class StageBattleTests
     public void A_boss_called_from_a_kill_meets_nothing_of_the_waves()
     {
         using var battle = new BattleFixture();
-        battle.Run("setTeam({ bonus: { MultiplierAtk: 1e6 } }); enemyKilled.subscribe(() => kills === 1 && startBoss(1))");
+        battle.Run(
+            "setTeam({ bonus: { MultiplierAtk: 1e6 } }); enemyKilled.subscribe(() => kills === 1 && startBoss(1))");
         battle.Start("startWaves(1)");
 
         battle.Within(10, () => battle.Kills > 0);
@@ -177,6 +178,7 @@ public sealed class StageBattleTests
             return hero.Position.X < 1000;
         });
 
-        Assert.All(watched.Zip(seen), pair => Assert.Equal(pair.Second, pair.First.Position.X - camera.Position.X, 0.1f));
+        Assert.All(watched.Zip(seen), pair =>
+            Assert.Equal(pair.Second, pair.First.Position.X - camera.Position.X, 0.1f));
     }
 }

@@ -135,6 +135,7 @@ export class Cast {
     if (this.isCancelled) return;
 
     this.show(positionOf(target), 'Effects/Heal');
-    if (target.Hp.lt(target.MaxHp)) this.#engine.ApplyDamage(target, { Defender: target, Damage: target.MaxHp.mul(-share) });
+    const healing = { Defender: target, Damage: target.MaxHp.mul(-share) };
+    if (target.Hp.lt(target.MaxHp)) this.#engine.ApplyDamage(target, healing);
   }
 }

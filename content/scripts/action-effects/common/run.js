@@ -16,7 +16,9 @@ export const skill = perform => action(async cast => {
   await cast.wait(0.3);
 });
 
-/** Makes the "RunCancellable" of a projectile's hit; the function is also given whom it was aimed at, and where it is. */
+/**
+ * Makes the "RunCancellable" of a projectile's hit; the function is also given whom it was aimed at, and where it is.
+ */
 export const projectileHit = perform => () => {
   const { RpgManager: engine, ActionId: id } = RpgManagerStatic.GetInstance();
   const cast = new Cast(engine, id, engine.CurrentProjectileActionData);

@@ -34,7 +34,8 @@ public sealed partial class SideScrollCharacter
     /// <summary>A yes restarts the cooldown.</summary>
     public bool CanQueueForAction()
     {
-        if (Character is null || CastingAction || disableAction || actionCdCounter > 0 || Character.IsStun()) return false;
+        if (Character is null || CastingAction || disableAction || actionCdCounter > 0 || Character.IsStun())
+            return false;
 
         actionCdCounter = MaxActionCd;
         return true;

@@ -10,7 +10,8 @@ public sealed partial class SideScrollCharacter
     private const float BossSinkSeconds = 1.5f;
 
     private static readonly Vector3 LastBossBarScale = new(2.5f, 1.5f, 1);
-    private static readonly Color HitColor = new(1, 0.4f, 0.4f); // pure red would blot out a boss that is hit all the time
+    // Pure red would blot out a boss that is hit all the time.
+    private static readonly Color HitColor = new(1, 0.4f, 0.4f);
     private static readonly string[] Triggers = ["attack1", "attack2", "walk", "idle"];
 
     // A gauge's x scale is how full it is.

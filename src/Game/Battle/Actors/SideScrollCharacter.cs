@@ -97,7 +97,8 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
 
     /// <summary>Sets up a shadow, or, with its row, an enemy.</summary>
     public void SetCharacter(
-        Character chara, CharacterInfo charaInfo, Option<(int id, int level, float bonus)> skillIdLevel, EnemyMaster? master)
+        Character chara, CharacterInfo charaInfo, Option<(int id, int level, float bonus)> skillIdLevel,
+        EnemyMaster? master)
     {
         (MainCharacter, disableWalk, disableAction) = (false, enemy && master is not { Moves: true }, chara.Spd <= 0);
         if (disableWalk) animator?.SetTrigger("still");
@@ -105,7 +106,8 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         if (enemy)
         {
             (EnemyMaster, walkSpeed) = (master, FastRandom.Range(EnemyMovementSpeedMin, EnemyMovementSpeedMax));
-            animator?.Speed = 2 * walkSpeed / (EnemyMovementSpeedMin + EnemyMovementSpeedMax); // or a wave marches in step
+            // Each strides at its own pace, or a wave would march in step.
+            animator?.Speed = 2 * walkSpeed / (EnemyMovementSpeedMin + EnemyMovementSpeedMax);
         }
 
         if (IsLastBoss) hpBar?.LocalScale *= LastBossBarScale;

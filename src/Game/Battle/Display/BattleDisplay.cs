@@ -19,7 +19,8 @@ public sealed class BattleDisplay : IBattleDisplay
 
     public void PlayAnimation(Character target, string animName) => SetTriggerAnimator(target.Actor, animName);
 
-    public void SetTriggerAnimator(SideScrollCharacter? actor, string trigger) => actor?.TargetAnimator?.SetTrigger(trigger);
+    public void SetTriggerAnimator(SideScrollCharacter? actor, string trigger) =>
+        actor?.TargetAnimator?.SetTrigger(trigger);
 
     public void ShowDamage(DamageData dmgData)
     {
@@ -63,7 +64,8 @@ public sealed class BattleDisplay : IBattleDisplay
 
     public void PlayEffect(Character target, string? effectAsset)
     {
-        if (target.Actor is { } actor) PlayEffectCustom((actor.ProjectileSpawnPoint ?? actor.Node).Position, effectAsset);
+        if (target.Actor is { } actor)
+            PlayEffectCustom((actor.ProjectileSpawnPoint ?? actor.Node).Position, effectAsset);
     }
 
     /// <summary>Shows nothing in this scene.</summary>
@@ -82,7 +84,8 @@ public sealed class BattleDisplay : IBattleDisplay
         if (target is not null) ShootProjectileAsync(actionData, target, projectileAsset, onHitFile).Forget();
     }
 
-    public async Task ShootProjectileAsync(ActionData actionData, Character target, string? projectileAsset, string? onHitFile)
+    public async Task ShootProjectileAsync(
+        ActionData actionData, Character target, string? projectileAsset, string? onHitFile)
     {
         var template = await Scene.LoadAsync<Template>(projectileAsset, Scene.BattleToken);
         if (template is null || actionData.Caster?.Actor?.ProjectileSpawnPoint is not { } spawnPoint) return;
@@ -94,7 +97,8 @@ public sealed class BattleDisplay : IBattleDisplay
 
     public void ShakeCamera() => Scene.RpgCamera.Shaker.Shake();
 
-    public void ShakeCamera(float str) => Scene.RpgCamera.Shaker.ShakeCustom(Option.None, new Vector3(str), Option.None);
+    public void ShakeCamera(float str) =>
+        Scene.RpgCamera.Shaker.ShakeCustom(Option.None, new Vector3(str), Option.None);
 
     /// <summary>"DarkenBG" darkens the background until the action ends; other commands are ignored.</summary>
     public void PlayCommand(uint actionId, string command, float value)

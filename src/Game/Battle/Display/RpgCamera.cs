@@ -47,6 +47,7 @@ public sealed class RpgCamera : DivaveBehaviour
 
         var goal = followed.Position.AsVector2() + new Vector2(DisableOffset ? 0 : xOffset, YOffset);
         var share = Math.Clamp(followSpeed * Time.Delta, 0, 1);
-        Node.LocalPosition = new Vector3(Vector2.Lerp(Node.LocalPosition.AsVector2(), goal, share), Node.LocalPosition.Z);
+        Node.LocalPosition =
+            new Vector3(Vector2.Lerp(Node.LocalPosition.AsVector2(), goal, share), Node.LocalPosition.Z);
     }
 }

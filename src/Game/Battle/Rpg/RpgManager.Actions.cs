@@ -1,7 +1,7 @@
 namespace Vorlane.Rpg;
 
-// An action, and a projectile's hit, is one run of a script's "RunCancellable". During that call the script takes its id
-// and the Current properties; it returns the function that cancels it, and ends the run with EndAction or EndProjectile.
+// An action, and a projectile's hit, is one run of a script's "RunCancellable". During that call the script takes its
+// id and the Current properties; it returns its cancel function, and ends the run with EndAction or EndProjectile.
 public sealed partial class RpgManager
 {
     private readonly Dictionary<uint, Action?> pendingActionCancels = [];
@@ -24,7 +24,8 @@ public sealed partial class RpgManager
     {
         pendingActionCancels.Remove(actionId);
         nextActionReady = true;
-        if (pendingActionData.Remove(actionId, out var action)) BattleFlow.AfterActionCast(actionId, action, action.Caster!);
+        if (pendingActionData.Remove(actionId, out var action))
+            BattleFlow.AfterActionCast(actionId, action, action.Caster!);
     }
 
     public void EndProjectile(uint actionId) => pendingActionCancels.Remove(actionId);
@@ -33,7 +34,8 @@ public sealed partial class RpgManager
     {
         if (string.IsNullOrEmpty(onHitScript)) return;
 
-        (CurrentProjectileActionData, CurrentProjectileTarget, CurrentProjectileHitPosition) = (actionData, target, pos);
+        (CurrentProjectileActionData, CurrentProjectileTarget, CurrentProjectileHitPosition) =
+            (actionData, target, pos);
         var id = actionIdCounter++;
         if (!TryRun(id, onHitScript)) EndProjectile(id);
     }

@@ -7,16 +7,19 @@ public sealed partial class RpgManager
     /// <summary>False for a miss, and when the attack cannot be made.</summary>
     public bool AttackTarget(ActionData actionData, Character? target, int damageType, float atkMult)
     {
-        if (target?.UserData is null || actionData.Caster is not { UserData: not null, IsAlive: true } caster) return false;
+        if (target?.UserData is null || actionData.Caster is not { UserData: not null, IsAlive: true } caster)
+            return false;
 
         var hit = damageCalculator.Calculate(caster, target, damageType, atkMult);
         var dealt = ApplyDamage(target, hit);
         if (hit.ResultType == DamageResultType.Miss) return false;
         if (dealt <= 0) return true;
 
-        if (hit.Attacker.Value is { } attacker && attacker.Hp < attacker.MaxHp && attacker.TotalLifesteal() is > 0 and var share)
+        if (hit.Attacker.Value is { } attacker && attacker.Hp < attacker.MaxHp &&
+            attacker.TotalLifesteal() is > 0 and var share)
         {
-            ApplyDamage(attacker, new DamageData { Defender = attacker, Damage = -dealt * share, DamageType = damageType });
+            ApplyDamage(
+                attacker, new DamageData { Defender = attacker, Damage = -dealt * share, DamageType = damageType });
         }
 
         BattleFlow.AfterAttackTarget(actionData, target);

@@ -15,7 +15,8 @@ public sealed partial class RpgManager
     private bool IsTimeBasedStatusEffect => StatusEffectTickInterval > 0;
 
     /// <summary>A name that is no built-in kind's gives a custom effect. Equal effects add up.</summary>
-    public void ApplyStatusEffect(Character? target, string? typeStr, BigDouble value, float duration, string? effectAsset)
+    public void ApplyStatusEffect(
+        Character? target, string? typeStr, BigDouble value, float duration, string? effectAsset)
     {
         if (target is not { UserData: not null, IsAlive: true }) return;
 

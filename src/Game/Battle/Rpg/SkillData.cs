@@ -45,7 +45,8 @@ public sealed class SkillData
     {
         (SkillId, ActionScript, EffectAsset) = (other.SkillId, other.ActionScript, other.EffectAsset);
         (MaxSpawnCounter, ChainLevel, CurrentBonus) = (other.MaxSpawnCounter, other.ChainLevel, other.CurrentBonus);
-        (Value1, Value2, Value3, Value4, Value5) = (other.Value1, other.Value2, other.Value3, other.Value4, other.Value5);
+        (Value1, Value2, Value3, Value4, Value5) =
+            (other.Value1, other.Value2, other.Value3, other.Value4, other.Value5);
         (StatusEffect, StatusEffectValue) = (other.StatusEffect, other.StatusEffectValue);
         (StatusEffectProb, StatusEffectDuration) = (other.StatusEffectProb, other.StatusEffectDuration);
     }

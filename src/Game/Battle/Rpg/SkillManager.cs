@@ -19,7 +19,8 @@ public sealed class SkillManager
 
     public void Init(List<SkillData> skills, Action<SkillData> onEnqueue)
     {
-        if (skills.Count > MaxSkillCount) throw new InvalidOperationException($"Cannot have more than {MaxSkillCount} skills.");
+        if (skills.Count > MaxSkillCount)
+            throw new InvalidOperationException($"Cannot have more than {MaxSkillCount} skills.");
 
         (AvailableSkills, onSkillEnqueue) = (skills, onEnqueue);
     }

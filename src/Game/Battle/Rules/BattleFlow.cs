@@ -73,7 +73,8 @@ public sealed class BattleFlow : IBattleFlow
             animator.Enabled = false;
             var (row, battle) = (actor.IsEnemy ? actor.EnemyMaster : null, Scene.BattleToken);
             Scene.OnEnemyKilled?.Invoke(new(row?.Id ?? 0, Level: 1, row?.CoinDrop ?? 0, row?.XpDrop ?? 0));
-            if (battle.IsCancellationRequested) return; // the listener began another battle, which this death is no part of
+            // The listener began another battle, which this death is no part of.
+            if (battle.IsCancellationRequested) return;
 
             Scene.EnemyDied();
         }
@@ -104,7 +105,8 @@ public sealed class BattleFlow : IBattleFlow
         {
             if (target.Actor is not { } actor) return;
 
-            Scene.TextEffectPool.Spawn<TextEffect>().DisplayStatus(actor.Node.Position, text, TextEffect.ColorTemplate.Debuff, 0);
+            Scene.TextEffectPool.Spawn<TextEffect>().DisplayStatus(
+                actor.Node.Position, text, TextEffect.ColorTemplate.Debuff, 0);
         }
 
         void Derive(StatusEffectType kind, BigDouble value) => target.StatusEffects.Add(new StatusEffect

@@ -25,7 +25,8 @@ internal static class CombatStats
         Regen = formula.GetTotalRegen((ulong)user.RegenLevel),
     };
 
-    public static void SetHeroStats(this FormulaValuesMaster formula, Character hero, UserStats user, AdditionalStats bonus)
+    public static void SetHeroStats(
+        this FormulaValuesMaster formula, Character hero, UserStats user, AdditionalStats bonus)
     {
         var weight = (BigDouble)user.Level * MainCharaStatStep;
         formula.SetStats(hero, user, bonus, new Weights(weight, weight, weight, weight), rankBonus: 1);
@@ -37,11 +38,13 @@ internal static class CombatStats
     {
         BigDouble level = progress.Level;
         var rankBonus = progress.Rank >= 1 && progress.Rank <= RankBonuses.Length ? RankBonuses[progress.Rank - 1] : 1;
-        formula.SetStats(shadow, user, bonus, new Weights(row.Hp * level, row.Atk * level, row.Def * level, row.Regen), rankBonus);
+        formula.SetStats(
+            shadow, user, bonus, new Weights(row.Hp * level, row.Atk * level, row.Def * level, row.Regen), rankBonus);
     }
 
     /// <summary>The multiplier counts twice in hit points and attack.</summary>
-    public static Character NewEnemy(this FormulaValuesMaster formula, EnemyMaster row, ulong level, float multiplier, bool isBoss)
+    public static Character NewEnemy(
+        this FormulaValuesMaster formula, EnemyMaster row, ulong level, float multiplier, bool isBoss)
     {
         BigDouble steps = (float)level;
         var hpGrowth = isBoss ? formula.BossHpGrowth : formula.EnemyHpGrowth;
@@ -69,15 +72,14 @@ internal static class CombatStats
         double rankBonus)
     {
         var ratio = character.HpRatio;
-        character.MaxHp = Scale(formula.GetTotalHp((ulong)user.HpLevel), weights.Hp, bonus.AdditiveHp, bonus.MultiplierHp);
+        var plain = formula.NewHero(user, character.TeamA);
+        character.MaxHp = Scale(plain.MaxHp, weights.Hp, bonus.AdditiveHp, bonus.MultiplierHp);
         character.Hp = (ratio * character.MaxHp).Round();
-        character.Atk = Scale(formula.GetTotalAtk((ulong)user.AtkLevel), weights.Atk, bonus.AdditiveAtk, bonus.MultiplierAtk);
-        character.Def = Scale(formula.GetTotalDef((ulong)user.DefLevel), weights.Def, bonus.AdditiveDef, bonus.MultiplierDef);
-        character.Regen =
-            Scale(formula.GetTotalRegen((ulong)user.RegenLevel), weights.Regen, bonus.AdditiveRegen, bonus.MultiplierRegen);
-        character.CritChance = formula.GetTotalCritRate((ulong)user.CritRateLevel);
-        character.CritDmg =
-            ((formula.GetTotalCritDmg((ulong)user.CritDmgLevel) + bonus.AdditiveCritDmg) * bonus.MultiplierCritDmg).Round();
+        character.Atk = Scale(plain.Atk, weights.Atk, bonus.AdditiveAtk, bonus.MultiplierAtk);
+        character.Def = Scale(plain.Def, weights.Def, bonus.AdditiveDef, bonus.MultiplierDef);
+        character.Regen = Scale(plain.Regen, weights.Regen, bonus.AdditiveRegen, bonus.MultiplierRegen);
+        character.CritChance = plain.CritChance;
+        character.CritDmg = ((plain.CritDmg + bonus.AdditiveCritDmg) * bonus.MultiplierCritDmg).Round();
 
         BigDouble Scale(BigDouble stat, BigDouble weight, BigDouble additive, BigDouble multiplier) =>
             ((stat + stat * weight + additive) * multiplier * rankBonus).Round();

@@ -63,7 +63,9 @@ public sealed partial class SideScrollRpg
         AddressableLoader.UnloadAll(this);
     }
 
-    /// <summary>Holds an asset once, however often it is asked for: a frame later the first time, and then at once.</summary>
+    /// <summary>
+    /// Holds an asset once, however often it is asked for: a frame later the first time, and then at once.
+    /// </summary>
     internal async ValueTask<T?> LoadAsync<T>(string? key, CancellationToken cancel)
         where T : Asset
     {

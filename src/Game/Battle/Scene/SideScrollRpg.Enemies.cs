@@ -73,7 +73,8 @@ public sealed partial class SideScrollRpg
         for (var i = 0; i < WaveSize; i++)
         {
             var row = kinds[Math.Min(i / (WaveSize / groups), groups - 1)];
-            AddEnemy(row, NextInLine(ref x, row), FastRandom.Range(-WaveSpread, WaveSpread), currentDungeonMaster.MobLevel);
+            AddEnemy(
+                row, NextInLine(ref x, row), FastRandom.Range(-WaveSpread, WaveSpread), currentDungeonMaster.MobLevel);
         }
     }
 

@@ -3,8 +3,9 @@ namespace Vorlane;
 // Enemy teams that are built like the player's: a quest's shadows, and another player's snapshot.
 public sealed partial class SideScrollRpg
 {
-    private static int[] GodSkillIds(MatchupDataResult snapshot) =>
-        [.. new[] { snapshot.GodSkillId1, snapshot.GodSkillId2, snapshot.GodSkillId3, snapshot.GodSkillId4 }.Where(id => id > 0)];
+    private static IEnumerable<int> GodSkillIds(MatchupDataResult snapshot) =>
+        new[] { snapshot.GodSkillId1, snapshot.GodSkillId2, snapshot.GodSkillId3, snapshot.GodSkillId4 }
+            .Where(id => id > 0);
 
     /// <summary>Decodes a snapshot, which another player's game wrote, and refuses one that cannot be fought.</summary>
     private MatchupDataResult ReadOpponent(TitleUserWithScorePublicResponse player)
@@ -33,7 +34,11 @@ public sealed partial class SideScrollRpg
     private string? FaultOf(MatchupDataResult snapshot)
     {
         var (db, user, members) = (MasterManager.Instance.DB, snapshot.UserStats, snapshot.SquadShadowProgresses);
-        int[] levels = [user.Level, user.HpLevel, user.AtkLevel, user.DefLevel, user.RegenLevel, user.CritDmgLevel, user.CritRateLevel];
+        int[] levels =
+        [
+            user.Level, user.HpLevel, user.AtkLevel, user.DefLevel, user.RegenLevel, user.CritDmgLevel,
+            user.CritRateLevel,
+        ];
 
         if (user.CurrentForm < 0 || user.CurrentForm >= Math.Min(playerPrefabs.Length, db.FormMasterTable.Count))
             return "an unknown form";
@@ -49,14 +54,14 @@ public sealed partial class SideScrollRpg
         if (opponent is not null) InitMainCharacterEnemy(opponent);
 
         var slots = opponent is null ? DrawQuestShadows() : SquadOf(opponent);
-        return Frames.WhenAll(slots.Select((recruit, index) =>
-            recruit is null ? Task.CompletedTask : InitShadow(recruit, enemySpawnStartOffset, index, teamA: false, BattleToken)));
+        return Frames.WhenAll(slots.Select((recruit, index) => recruit is null
+            ? Task.CompletedTask
+            : InitShadow(recruit, enemySpawnStartOffset, index, teamA: false, BattleToken)));
     }
 
-    private static List<Recruit?> SquadOf(MatchupDataResult snapshot) => snapshot.SquadShadowProgresses.ConvertAll(member =>
-        member.ShadowId > 0
-            ? new Recruit(MasterManager.Instance.GetShadow(member.ShadowId), member, snapshot.UserStats, snapshot.AdditionalStats)
-            : null);
+    private static List<Recruit?> SquadOf(MatchupDataResult snapshot) =>
+        snapshot.SquadShadowProgresses.ConvertAll(member =>
+            member.ShadowId > 0 ? Recruit.Of(member, snapshot.UserStats, snapshot.AdditionalStats) : null);
 
     /// <summary>The quest's level is the seed, so it always meets the same shadows in the same slots.</summary>
     private List<Recruit?> DrawQuestShadows()
@@ -84,8 +89,10 @@ public sealed partial class SideScrollRpg
         return count.Times<Recruit?>(slot =>
         {
             var rarity = (Rarity)random.RangeInclusive(0, (int)highest);
-            var row = MasterManager.Instance.GetShadows().Where(row => row.Rarity == rarity).SampleSeeded(levelOffset + 2 * slot + 1);
-            return new Recruit(row, new ShadowProgress { ShadowId = row.Id, Level = levelOffset }, new UserStats(), bonus);
+            var row = MasterManager.Instance.GetShadows()
+                .Where(row => row.Rarity == rarity)
+                .SampleSeeded(levelOffset + 2 * slot + 1);
+            return Recruit.Of(new ShadowProgress { ShadowId = row.Id, Level = levelOffset }, new UserStats(), bonus);
         });
     }
 
@@ -97,7 +104,8 @@ public sealed partial class SideScrollRpg
 
         var actor = AddHero(character, user.CurrentForm);
         actor.SkillManager!.Auto = true;
-        actor.SkillManager.AvailableSkills.AddRange(GodSkillIds(snapshot).Select(id => SkillOf(id, bonus.BonusGodSkillDamage)));
+        actor.SkillManager.AvailableSkills.AddRange(
+            GodSkillIds(snapshot).Select(id => SkillOf(id, bonus.BonusGodSkillDamage)));
         actor.Mirror();
         actor.Node.Position = HeroPosition + Vector3.UnitX * enemySpawnStartOffset;
         enemyInstances.Add(actor);

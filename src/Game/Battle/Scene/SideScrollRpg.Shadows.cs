@@ -32,12 +32,13 @@ public sealed partial class SideScrollRpg
         var members = ((ShadowProgress[])[shadow1, shadow2, shadow3, shadow4, shadow5])
             .Where(progress => progress.ShadowId > 0)
             .DistinctBy(progress => progress.ShadowId)
-            .Select(progress => new Recruit(MasterManager.Instance.GetShadow(progress.ShadowId), progress, userStats, additionalStats))
+            .Select(progress => Recruit.Of(progress, userStats, additionalStats))
             .ToList();
 
         CopyMultipliers(additionalStats);
         Renew(ref squad);
-        foreach (var leaver in Shadows.FindAll(shadow => !members.Exists(member => member.Row.Id == shadow.ShadowMaster!.Id)))
+        var staying = members.Select(member => FindShadow(member.Row.Id));
+        foreach (var leaver in Shadows.Except(staying.OfType<SideScrollCharacter>()).ToList())
         {
             RpgManager.ClearCharacter(teamA: true, leaver.Character!);
             Shadows.Remove(leaver);
@@ -51,9 +52,11 @@ public sealed partial class SideScrollRpg
 
     private static Vector3 SlotOffset(float x, int index) => new(x, ShadowIndexOffset[index], ShadowIndexDepth[index]);
 
-    private static int SkillIdAtRank(ShadowMaster row, int rank) => rank < SkillV2Rank ? row.SkillId : row.RankUpSkillId;
+    private static int SkillIdAtRank(ShadowMaster row, int rank) =>
+        rank < SkillV2Rank ? row.SkillId : row.RankUpSkillId;
 
-    private SideScrollCharacter? FindShadow(int shadowId) => Shadows.Find(shadow => shadow.ShadowMaster!.Id == shadowId);
+    private SideScrollCharacter? FindShadow(int shadowId) =>
+        Shadows.Find(shadow => shadow.ShadowMaster!.Id == shadowId);
 
     private async Task PlaceSquad(List<Recruit> members, CancellationToken cancel)
     {
@@ -62,7 +65,8 @@ public sealed partial class SideScrollRpg
 
         Task Place(Recruit member, int index)
         {
-            if (FindShadow(member.Row.Id) is not { } shadow) return InitShadow(member, SlotDistance(index), index, teamA: true, cancel);
+            if (FindShadow(member.Row.Id) is not { } shadow)
+                return InitShadow(member, SlotDistance(index), index, teamA: true, cancel);
 
             (shadow.Index, shadow.FastRevive) = (index, member.Progress.Rank >= FastReviveRank);
             SetShadowStat(shadow, member.Progress, member.UserStats, member.Bonus);
@@ -70,7 +74,9 @@ public sealed partial class SideScrollRpg
         }
     }
 
-    /// <summary>The combatant joins at once, to keep its place in the order, but takes part only when it has its actor.</summary>
+    /// <summary>
+    /// The combatant joins at once, to keep its place in the order, but takes part only when it has its actor.
+    /// </summary>
     private async Task InitShadow(Recruit recruit, float xOffset, int index, bool teamA, CancellationToken cancel)
     {
         var (row, progress, userStats, bonus) = recruit;
@@ -93,7 +99,8 @@ public sealed partial class SideScrollRpg
                 row.SkillId > 0 ? (SkillIdAtRank(row, progress.Rank), 1, bonus.BonusShadowSkillDamage) : Option.None;
             actor.SetCharacter(character, InfoOf(row), skill, master: null);
             actor.SkillManager?.Auto = ShadowModeOpponent || AutoShadowSkill;
-            (actor.ShadowMaster, actor.Size, actor.Index, actor.FastRevive) = (row, row.Size, index, progress.Rank >= FastReviveRank);
+            (actor.ShadowMaster, actor.Size, actor.Index, actor.FastRevive) =
+                (row, row.Size, index, progress.Rank >= FastReviveRank);
             SetShadowStat(actor, progress, userStats, bonus);
 
             if (!teamA) actor.Mirror();
@@ -123,7 +130,8 @@ public sealed partial class SideScrollRpg
         };
     }
 
-    private void SetShadowStat(SideScrollCharacter shadow, ShadowProgress progress, UserStats userStats, AdditionalStats bonus)
+    private void SetShadowStat(
+        SideScrollCharacter shadow, ShadowProgress progress, UserStats userStats, AdditionalStats bonus)
     {
         var (character, row) = (shadow.Character!, shadow.ShadowMaster!);
         FormulaValues.SetShadowStats(character, row, progress, userStats, bonus);
@@ -141,5 +149,10 @@ public sealed partial class SideScrollRpg
     }
 
     /// <summary>A shadow, and the stats of the player whom it serves.</summary>
-    private sealed record Recruit(ShadowMaster Row, ShadowProgress Progress, UserStats UserStats, AdditionalStats Bonus);
+    private sealed record Recruit(
+        ShadowMaster Row, ShadowProgress Progress, UserStats UserStats, AdditionalStats Bonus)
+    {
+        public static Recruit Of(ShadowProgress progress, UserStats userStats, AdditionalStats bonus) =>
+            new(MasterManager.Instance.GetShadow(progress.ShadowId), progress, userStats, bonus);
+    }
 }

@@ -130,7 +130,8 @@ public sealed partial class SideScrollRpg : SingletonDivaveBehaviour<SideScrollR
     }
 
     /// <summary>Takes the passives off the hero, for scripts to put on anew.</summary>
-    public void ReloadPassiveEffects() => MainCharacter?.Character?.StatusEffects.RemoveAll(effect => effect.PassiveEffect);
+    public void ReloadPassiveEffects() =>
+        MainCharacter?.Character?.StatusEffects.RemoveAll(effect => effect.PassiveEffect);
 
     public void ReloadMain() => Scenes.Load("MainReloader");
 
@@ -206,7 +207,8 @@ public sealed partial class SideScrollRpg : SingletonDivaveBehaviour<SideScrollR
             .Append(RpgCamera.Node);
 
         foreach (var node in nodes) node.Position += shift;
-        foreach (var projectile in ProjectileHolder.GetComponentsInChildren<Projectile>()) projectile.TargetPosition += shift;
+        foreach (var projectile in ProjectileHolder.GetComponentsInChildren<Projectile>())
+            projectile.TargetPosition += shift;
         backgroundInstance?.GetComponent<ParallaxBackground>()?.Shift(distance);
     }
 
