@@ -65,7 +65,7 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; } = new();
 
-    internal SceneSet SceneSet { get; } = new();
+    internal LoadedScenes LoadedScenes { get; } = new();
 
     internal FrameScheduler Scheduler { get; } = new();
 
@@ -103,7 +103,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.LateUpdate.Run();
 
         Lifecycle.DestroyDue();
-        Guard(SceneSet, static scenes => scenes.ApplyReplacement());
+        Guard(LoadedScenes, static scenes => scenes.ApplyReplacement());
         Lifecycle.RunStarts();
         RunSystems(static system => system.AfterLateUpdate());
     }
@@ -116,9 +116,7 @@ public sealed class Runtime : IDisposable
         if (current != this) return;
 
         Broadcast(Hook.Quit);
-        SceneSet.CloseAll();
-        SceneSet.Persistent.DestroyAll();
-        SceneSet.CloseAll(); // whatever the last destroy hooks made
+        LoadedScenes.DestroyAll();
         RunSystems(static system => system.Shutdown());
         SynchronizationContext.SetSynchronizationContext(outerContext);
         current = null;

@@ -168,7 +168,7 @@ public sealed partial class Node : SceneObject
 
         Detach();
         Parent = parent;
-        rootScene = parent is null ? scene ?? Scenes.Current : null;
+        rootScene = parent is null ? scene ?? Scenes.Active : null;
         Siblings!.Add(this);
         InvalidateTransform();
     }

@@ -17,12 +17,11 @@ public sealed class LifecycleTests
               - { name: Off, components: { HookRecorder: { Enabled: false } } }
             """);
 
-        var scene = engine.Run(Scenes.LoadAdditive("Stage"));
+        engine.Run(Scenes.Replace("Stage"));
 
         Assert.Equal(
             ["A wake", "A enable", "B wake", "B enable", "Off wake", "A start", "B start", "A update", "B update"], calls);
-        Assert.NotSame(scene, Scenes.Active);
-        Assert.Same(scene, Scenes.FindNode("Spawned")!.Scene);
+        Assert.Equal("Stage", Scenes.FindNode("Spawned")!.Scene?.Name);
     }
 
     [Fact]
@@ -82,7 +81,7 @@ public sealed class LifecycleTests
         engine.Step();
 
         Assert.Equal(["New", "Kept"], Scenes.Roots.Select(root => root.Name));
-        Assert.Equal("Next", Assert.Single(Scenes.Loaded).Name);
+        Assert.Equal("Next", Scenes.Active.Name);
     }
 
     [Fact]
