@@ -19,6 +19,6 @@ public sealed class MasterDatabaseStep : IBuildStep
         foreach (var table in MemoryDatabase.GetMetaDatabase().GetTableInfos())
             builder.Append(table.DataType, master.Rows(table));
 
-        context.Write("MasterData.bytes", builder.Build());
+        context.Write(MasterManager.BuiltInFile, builder.Build());
     }
 }

@@ -10,7 +10,7 @@ public static partial class LocalDB
     public static bool CloudDataDirty { get; internal set; }
 
     /// <summary>Selects the account group of all later reads and writes.</summary>
-    [HiddenFromScripts] // the group becomes part of file names
+    /// <exception cref="ArgumentException">The group's name could lead out of the data folder.</exception>
     public static void Identify(string? id, string? group) =>
         LocalDataSaver.CurrentGroup = string.IsNullOrEmpty(group) ? LocalDataSaver.DefaultGroup : group;
 

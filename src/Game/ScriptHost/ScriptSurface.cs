@@ -2,6 +2,9 @@ using System.Reflection;
 using Tovik;
 using Vorlane.AnalyticsInternal;
 using Vorlane.SaveData;
+using Vorlane.Tables;
+using Vorlane.Tags;
+using Vorlane.TestCenter;
 using Serialized = Tovik.Serialized;
 
 namespace Vorlane;
@@ -25,7 +28,11 @@ public static class ScriptSurface
         typeof(Option), typeof(Option<>), typeof(OptionExtensions), typeof(Result), typeof(ResultExtensions),
         typeof(BigDouble), typeof(BigDoubleExtensions), typeof(BigDoubleStringExtensions), typeof(BigDoubleState),
         typeof(Log), typeof(IMCache), typeof(FastRandom), typeof(BetterRandom), typeof(RandomObject), typeof(ParseUtil),
-        typeof(Md5Util), typeof(Sha256Util),
+        typeof(Md5Util), typeof(Sha256Util), typeof(XxHashUtil), typeof(AesUtil), typeof(GZipUtil), typeof(CSVParser),
+        typeof(Unit), typeof(Status), typeof(SuccessTag), typeof(ErrorTag), typeof(DoNotRename), typeof(LogHelper),
+        typeof(MersenneTwister), typeof(MersenneTwisterRandom),
+        typeof(IntExtensions), typeof(FloatExtensions), typeof(DoubleExtensions),
+        typeof(Tester), typeof(PlayTester), typeof(PlayTest), typeof(UnitTest),
 
         // Engine: scenes, time and assets
         typeof(Node), typeof(SceneObjectExtensions), typeof(Scenes), typeof(Time), typeof(Frames), typeof(Clock),
@@ -39,7 +46,8 @@ public static class ScriptSurface
         // Application framework
         typeof(CadenzoTs), typeof(CadenzoException), typeof(OrchestraContainer), typeof(IOrchestra), typeof(IDivave),
         typeof(IAddressableContainer), typeof(AddressableLoader), typeof(TimerConstants), typeof(SceneTransition),
-        typeof(TimerOrchestra),
+        typeof(TimerOrchestra), typeof(BehaviourRoutes), typeof(ErrorHandlerInterceptor),
+        typeof(ISceneTransitionInstance), typeof(ISingleTaskCancel),
 
         // Start-up
         typeof(GamePresets), typeof(AppVersion), typeof(AppVersionParser), typeof(AppInfo), typeof(AppInfoGenerator),
@@ -64,11 +72,14 @@ public static class ScriptSurface
         typeof(FormulaValuesMasterExtensions), typeof(RewardCalcInstrument), typeof(PassiveHelper),
         typeof(DungeonMasteExtensions), typeof(PurchaseMasterExtensions),
         typeof(MasterManagerExtensions), typeof(SkillMasterExtensions), typeof(ProgressionFormula),
+        typeof(MemoryDatabase), typeof(DatabaseBuilder), typeof(ImmutableBuilder), typeof(ValidateResult),
+        typeof(MasterDownloadable), typeof(PurchaseRewardInfo),
 
         // Player state
         typeof(LocalDB), typeof(CryptoPrefs), typeof(ContentUnlock), typeof(LanguageExtensions),
         typeof(ArtifactProgress), typeof(GodSkillProgressItem), typeof(LocalPresent), typeof(MasteryRowProgress),
         typeof(PlayRecordMissionProgress), typeof(ShadowSquad), typeof(UserExploration),
+        typeof(LocalDataSaver), typeof(DBMetadata), typeof(MatchupDataResult), typeof(DivisionRewardResult),
 
         // Backend
         typeof(APIError), typeof(GameTime), typeof(TitleUserStaminaResponseHelper), typeof(TitleUserPresentExtensions),
@@ -115,7 +126,7 @@ public static class ScriptSurface
     private static readonly Type[] Families =
     [
         typeof(Enum), typeof(Component), typeof(ICmd), typeof(IMData), typeof(IMasterRow), typeof(PayloadRecord<>),
-        typeof(Serialized.IPair),
+        typeof(MasterTable), typeof(Serialized.IPair),
     ];
 
     private static readonly Assembly[] Assemblies =

@@ -20,7 +20,9 @@ public sealed class LocalDBTests
         UserStats.Write(stats);
 
         string[] files =
-            [Name("UserStats", "default"), Name("MD5HashTable", "default"), Name("ExistTable"), Name("SkillPreference")];
+        [
+            Name("UserStats", "default"), Name("MD5HashTable", "default"), Name("ExistTable"), Name("SkillPreference"),
+        ];
         Assert.Equal(files.Order(), store.Files);
         var hash = Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(store.PathOf<UserStats>())));
         Assert.Equal(new() { ["UserStats"] = new(hash, 1) }, TypePrefs.GetData<MD5HashTable>()!.Hashes);

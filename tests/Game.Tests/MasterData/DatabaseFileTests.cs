@@ -107,6 +107,14 @@ public sealed class DatabaseFileTests
     public void ADamagedHeaderFailsTheWholeLoad(string file, Type failure) =>
         Assert.Throws(failure, () => new MemoryDatabase(Hex(file)));
 
+    [Fact]
+    public void AValueNestedWithoutEndFailsTheLoadAndNotTheProcess()
+    {
+        byte[] block = [.. Hex("91 81 a1 3f"), .. Enumerable.Repeat((byte)0x91, 1_000_000)];
+
+        Assert.Throws<MessagePackSerializationException>(() => Load(block));
+    }
+
     private static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
 
     private static MemoryDatabase Load(byte[] block) =>

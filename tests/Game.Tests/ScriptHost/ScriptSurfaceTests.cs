@@ -22,4 +22,22 @@ public sealed class ScriptSurfaceTests
 
         Assert.Contains("test:2", failure.Message);
     }
+
+    [Theory]
+    [InlineData("new host.MersenneTwister(5489).NextUInt32()", "3499211612")]
+    [InlineData("host.GZipUtil.Decompress(host.GZipUtil.Compress('abc'))", "abc")]
+    [InlineData("host.Log.Dump({ a: 1 })", "undefined")]
+    [InlineData("host.LocalDB.Identify('1', null) ?? host.LocalDataSaver.CurrentGroup", "default")]
+    [InlineData(
+        "new host.MemoryDatabase(new host.DatabaseBuilder().Append([new host.SkillMaster({ Id: 3 })]).Build())" +
+        ".SkillMasterTable.All.First.Id",
+        "3")]
+    public void AScriptReachesTheUtilitiesTheStoreAndTheDatabaseBuilders(string expression, string expected)
+    {
+        using var game = new ScriptedGame();
+
+        var env = game.Start($"import * as host from 'host'; globalThis.seen = `${{{expression}}}`;");
+
+        Assert.Equal(expected, env.Eval<string>("seen"));
+    }
 }

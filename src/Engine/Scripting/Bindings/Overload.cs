@@ -47,6 +47,9 @@ internal sealed class Overload
 
     public IEnumerable<string> ParameterNames => parameters.Select(parameter => parameter.Name);
 
+    /// <summary>For a script that passes the "params" values as one array.</summary>
+    private Conversion WholeRest => field ??= Conversion.To(rest!.Type.MakeArrayType());
+
     /// <summary>This overload with its type parameters filled in, from leading arguments or by inference.</summary>
     public Overload? Close(HostObject? receiver, ref ReadOnlySpan<JsValue> arguments)
     {
@@ -66,7 +69,7 @@ internal sealed class Overload
         var total = (method.IsGenericMethod ? 1 : 0) + (rest is null ? 0 : 2) + (extends ? 1 : 0);
         for (var i = 0; i < parameters.Length && total < Conversion.NoFit; i++)
             total += parameters[i].Cost(i < arguments.Length ? arguments[i] : null);
-        if (IsWholeRest(arguments)) return total;
+        if (IsWholeRest(arguments)) return total + WholeRest.Cost(arguments[^1]);
 
         for (var i = parameters.Length; i < arguments.Length && total < Conversion.NoFit; i++)
             total += rest!.Cost(arguments[i]);
@@ -125,11 +128,11 @@ internal sealed class Overload
 
     private bool IsWholeRest(ReadOnlySpan<JsValue> arguments) =>
         rest is not null && arguments.Length == parameters.Length + 1 && arguments[^1] is JsArray or HostList &&
-        Conversion.To(rest.Type.MakeArrayType()).Cost(arguments[^1]) < Conversion.NoFit;
+        WholeRest.Cost(arguments[^1]) < Conversion.NoFit;
 
     private object? Gather(Marshaller marshaller, ReadOnlySpan<JsValue> arguments)
     {
-        if (IsWholeRest(arguments)) return Conversion.To(rest!.Type.MakeArrayType()).Convert(marshaller, arguments[^1]);
+        if (IsWholeRest(arguments)) return WholeRest.Convert(marshaller, arguments[^1]);
 
         var array = Array.CreateInstance(rest!.Type, Math.Max(0, arguments.Length - parameters.Length));
         for (var i = 0; i < array.Length; i++)

@@ -36,7 +36,8 @@ internal static class TypeInference
 
         for (var i = 0; i < Math.Min(parameters.Length, arguments.Length); i++)
         {
-            if (TypeOf(arguments[i]) is { } actual) Unify(parameters[i].ParameterType, actual, types);
+            var pattern = parameters[i].ParameterType;
+            if (TypeOf(arguments[i], pattern) is { } actual) Unify(pattern, actual, types);
         }
 
         // With nothing to go by, as in Get<T>(), the script forgot the type.
@@ -44,14 +45,18 @@ internal static class TypeInference
         return Array.ConvertAll(types, type => type ?? typeof(object));
     }
 
-    private static Type? TypeOf(JsValue value) => value switch
+    private static Type? TypeOf(JsValue value, Type pattern) => value switch
     {
         HostObject host => host.Target.GetType(),
         JsString => typeof(string),
         JsBoolean => typeof(bool),
         JsNumber => typeof(double),
+        JsArray items when !pattern.IsGenericParameter => SharedHostType(items)?.MakeArrayType(),
         _ => null,
     };
+
+    private static Type? SharedHostType(JsArray items) =>
+        items.Select(item => (item as HostObject)?.Target.GetType()).Distinct().ToArray() is [var only] ? only : null;
 
     private static bool Unify(Type pattern, Type actual, Type?[] types)
     {
