@@ -14,9 +14,9 @@ public sealed class SummonScenarios
         wait 0.5
         """;
 
-    private const string ShowHoldings = """
-        js `holds ${UserResource.ReadOnly().Gems} gems and ${UserShadows.ReadOnly().Shadows.map(s => `${s.Num}x${s.ShadowId}`)}.`
-        """;
+    private const string Copies = "UserShadows.ReadOnly().Shadows.map(shadow => shadow.Num + 'x' + shadow.ShadowId)";
+    private const string ShowHoldings = $"js `holds ` + UserResource.ReadOnly().Gems + ` gems and ` + {Copies} + `.`";
+    private const string Click = "name => Scenes.FindNode(name).GetComponent(AtomicButton).onClick.Invoke()";
 
     [Theory]
     [InlineData("English")]
@@ -66,7 +66,7 @@ public sealed class SummonScenarios
         {
             game.Take($"""
                 {AtAltar(gems: 2500)}
-                js ['SummonTen', 'SummonTen', 'SummonOne'].forEach(name => Scenes.FindNode(name).GetComponent(AtomicButton).onClick.Invoke())
+                js ['SummonTen', 'SummonTen', 'SummonOne'].forEach({Click})
                 until SkipReveal
                 {ShowHoldings}
                 """);

@@ -45,7 +45,8 @@ class Pool {
   /** Tickets go first, and gems pay for the rest. */
   prices(times) {
     const tickets = Math.min(this.ticket.balance, times);
-    return [this.ticket.of(tickets), gems.of((times - tickets) * summonGems[this.id])].filter(({ amount }) => amount > 0);
+    const rest = gems.of((times - tickets) * summonGems[this.id]);
+    return [this.ticket.of(tickets), rest].filter(({ amount }) => amount > 0);
   }
 
   /** Gives `{ shadow, isNew }` for each summon, or null when the player cannot pay. */

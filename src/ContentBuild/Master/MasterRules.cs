@@ -106,9 +106,10 @@ internal sealed class MasterRules(MasterSource master, BuildContext context)
         foreach (var pool in master.Rows<GachaElementMaster>().GroupBy(row => row.GachaType))
             Expect<GachaElementMaster>(pool.Any(row => row.Guaranteed), $"The pool {pool.Key} needs a guaranteed row.");
 
-        var levels = master.Rows<GachaLevelMaster>().ToList();
+        int SummonsBefore(int id) =>
+            master.Rows<GachaLevelMaster>().Where(row => row.Id < id).Sum(row => row.NextRequiredCount);
         Require<GachaLevelMaster>(nameof(GachaLevelMaster.TotalRequiredCount),
-            row => row.TotalRequiredCount == levels.Where(other => other.Id < row.Id).Sum(other => other.NextRequiredCount),
+            row => row.TotalRequiredCount == SummonsBefore(row.Id),
             "must be the sum of the earlier levels' NextRequiredCount.");
     }
 

@@ -55,7 +55,8 @@ public sealed class SummonRulesTests : IDisposable
         rules.Run($"grant(shadowPool.ticket.of({tickets}), gems.of({gems})); save(); shadowPool.summon(10)");
 
         var shadows = LocalDB.ReadOnly<UserShadows>().UnwrapOr(new()).Shadows.Sum(shadow => shadow.Num);
-        Assert.Equal(after, $"{LocalDB.ReadOnly<GachaTicket>().Value.Shadow},{LocalDB.ReadOnly<UserResource>().Value.Gems},{shadows}");
+        var (ticketFile, gemFile) = (LocalDB.ReadOnly<GachaTicket>().Value, LocalDB.ReadOnly<UserResource>().Value);
+        Assert.Equal(after, $"{ticketFile.Shadow},{gemFile.Gems},{shadows}");
         Assert.Equal(after, rules["[shadowPool.ticket.balance, gems.balance, summonCount()]"]);
     }
 

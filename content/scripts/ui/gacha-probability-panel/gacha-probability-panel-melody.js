@@ -34,7 +34,8 @@ function showOdds(list, columns) {
 }
 
 function addRow(list, name, columns) {
-  const row = IMCache.Get(DependencyHolder).Value.GachaProbabilityListElement.Instantiate(GachaProbabilityListElement, list);
+  const template = IMCache.Get(DependencyHolder).Value.GachaProbabilityListElement;
+  const row = template.Instantiate(GachaProbabilityListElement, list);
   const [now, next = ''] = columns.map(odds => `${(totalChance(odds) * 100).toFixed(3)}%`);
   row.ItemName.Text = name;
   row.Probability.Text = now;

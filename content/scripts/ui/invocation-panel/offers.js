@@ -6,6 +6,12 @@ import { TEN } from 'rules/summons';
 import { adsPerDay } from 'rules/tuning';
 import { canAfford } from 'rules/wallet';
 
+const FOR_SALE = { face: 'Gold', ink: 'on-gold' };
+const FREE = { face: 'Violet', ink: 'white' };
+
+/** Grey, but it still takes a tap, to say why not. */
+const OUT_OF_REACH = { face: 'Disabled', ink: 'quiet' };
+
 export function showOffers(panel, pool) {
   const ten = pool.prices(TEN);
   const isMixed = ten.length > 1;
@@ -18,11 +24,11 @@ export function showOffers(panel, pool) {
 export function showAdOffer(button, { adFeature }) {
   const left = adsLeft(adFeature);
   showText(button, `${left} / ${adsPerDay[adFeature]}`, 'Price');
-  showFace(button, left > 0, 'Violet', 'white');
+  showLook(button, left > 0 ? FREE : OUT_OF_REACH);
 }
 
 function showOffer(button, prices) {
-  showFace(button, canAfford(...prices), 'Gold', 'on-gold');
+  showLook(button, canAfford(...prices) ? FOR_SALE : OUT_OF_REACH);
   prices.forEach((price, index) => {
     const cost = part(button, 'Costs').Children[index];
     const amount = formatAmount(price.amount);
@@ -31,8 +37,7 @@ function showOffer(button, prices) {
   });
 }
 
-/** An offer that is out of reach turns grey but still takes a tap, to say why. */
-function showFace(button, isWithinReach, face, ink) {
-  part(button, 'Face').GetComponent(Image).Sprite = Assets.Get(Sprite, `Widgets/Buttons#${isWithinReach ? face : 'Disabled'}`);
-  for (const label of button.GetComponentsInChildren(TextLabel)) label.Color = Theme.ColorNamed(isWithinReach ? ink : 'quiet');
+function showLook(button, { face, ink }) {
+  part(button, 'Face').GetComponent(Image).Sprite = Assets.Get(Sprite, `Widgets/Buttons#${face}`);
+  for (const label of button.GetComponentsInChildren(TextLabel)) label.Color = Theme.ColorNamed(ink);
 }

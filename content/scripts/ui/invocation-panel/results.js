@@ -1,10 +1,14 @@
-import { DependencyHolder, FigmaButtonTemplate, GachaResultItem, GachaResultPanel, GridLayout, IMCache, Image } from 'host';
+import {
+  DependencyHolder, FigmaButtonTemplate, GachaResultItem, GachaResultPanel, GridLayout, IMCache, Image, Vector3,
+} from 'host';
 import { close, openOverlay, transitions } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { showText } from 'lib/widgets';
 import { bestRarity } from 'rules/summons';
 import { rarityColor } from 'ui/shadow-panel/shadow-views';
+
+const LONE_CARD_SCALE = 1.8;
 
 /** A card for each summon. Resolves when the player has closed them. */
 export const showResults = draws =>
@@ -18,6 +22,7 @@ function fill(panel, draws) {
   const template = IMCache.Get(DependencyHolder).Value.GachaResultItem;
   const grid = panel.GachaResultList.GetComponentInChildren(GridLayout);
   grid.Columns = Math.min(grid.Columns, draws.length);
+  if (draws.length === 1) panel.GachaResultList.LocalScale = Vector3.One.mul(LONE_CARD_SCALE);
   draws.forEach(({ shadow, isNew }, index) => {
     const card = template.Instantiate(GachaResultItem, grid.Node);
     card.SetItem(shadow.icon, shadow.rarity, isNew, index, false);

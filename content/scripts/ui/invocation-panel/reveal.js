@@ -1,6 +1,6 @@
 import {
-  CameraImage, Color, DependencyHolder, IMCache, Image, InvocationEffect, InvocationShadowDisplay, Rarity, SFXExtensions,
-  Time, Vector3,
+  CameraImage, Color, DependencyHolder, IMCache, Image, InvocationEffect, InvocationShadowDisplay, Rarity,
+  SFXExtensions, Time, Vector3,
 } from 'host';
 import { close, openOverlay, transitions } from 'lib/screens';
 import { text } from 'lib/text';
