@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -29,10 +30,12 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <exception cref="IOException">A port is taken or a file cannot be read.</exception>
     public static Task<LocalBackendServer> StartAsync(LocalBackendOptions options) => Task.Run(async () =>
     {
-        RequireLoopback(options.Urls);
+        string[] urls = [.. options.Urls.Select(RequireLoopback)];
+        if (urls.Length == 0) throw new ArgumentException("The backend needs an address to listen on.");
+
         var content = Task.Run(() => BackendContent.Load(options.ContentFile));
         var database = Task.Run(() => Database.Open(options.DatabaseFile));
-        var app = BuildHost(options.Urls);
+        var app = BuildHost(urls);
         try
         {
             await Task.WhenAll(content, database);
@@ -56,27 +59,25 @@ public sealed class LocalBackendServer : IAsyncDisposable
         database.Dispose();
     }));
 
-    private static void RequireLoopback(IReadOnlyList<string> urls)
+    /// <summary>The address by number: Kestrel takes any name but "localhost" to mean every interface.</summary>
+    private static string RequireLoopback(string url)
     {
-        if (urls.Count == 0) throw new ArgumentException("The backend needs an address to listen on.");
-        foreach (var url in urls)
-        {
-            if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri is { Scheme: "http", IsLoopback: true })
-                continue;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            && uri is { Scheme: "http", IsLoopback: true, PathAndQuery: "/" })
+            return $"http://{(uri.HostNameType == UriHostNameType.Dns ? IPAddress.Loopback : uri.Host)}:{uri.Port}";
 
-            throw new ArgumentException(
-                $"Cannot listen on \"{url}\": the backend speaks plain HTTP, so it takes only loopback addresses " +
-                "such as http://127.0.0.1:5000. To reach it from other machines, put an HTTPS proxy in front.");
-        }
+        throw new ArgumentException(
+            $"Cannot listen on \"{url}\": the backend speaks plain HTTP, so it takes only loopback addresses " +
+            "such as http://127.0.0.1:5001. To reach it from other machines, put an HTTPS proxy in front.");
     }
 
-    private static WebApplication BuildHost(IReadOnlyList<string> urls)
+    private static WebApplication BuildHost(string[] urls)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost
             .UseKestrelCore()
             .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = Pipeline.MaxBodyBytes)
-            .UseUrls([.. urls])
+            .UseUrls(urls)
             .UseShutdownTimeout(TimeSpan.FromSeconds(2));
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
         return builder.Build();

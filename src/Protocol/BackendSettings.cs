@@ -1,17 +1,20 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Vorlane;
 
 /// <summary>
 /// Where the backend is and what the game shares with it. The defaults name the local backend; the addresses of the
 /// other services lie under the first region's unless they are set.
 /// </summary>
-public sealed record BackendSettings
+public sealed record BackendSettings : IJsonOnDeserialized
 {
     private const string LocalDomain = ".plenk.localhost";
 
-    /// <summary>An origin without a trailing slash. Accounts remember it, which is why it holds no port.</summary>
-    public string JpBaseUrl { get; init; } = "http://jp" + LocalDomain;
+    /// <summary>An origin; a trailing slash is dropped. Accounts remember it, so the default holds no port.</summary>
+    public string JpBaseUrl { get; init => field = value.TrimEnd('/'); } = "http://jp" + LocalDomain;
 
-    public string UsBaseUrl { get; init; } = "http://us" + LocalDomain;
+    public string UsBaseUrl { get; init => field = value.TrimEnd('/'); } = "http://us" + LocalDomain;
 
     /// <summary>16 ASCII letters and digits.</summary>
     public string AesKeySalt { get; init; } = "n4Rk8WqZ2vTe6LcY";
@@ -45,6 +48,15 @@ public sealed record BackendSettings
 
     /// <summary>Whether an address stands for the local backend, on whichever port that listens.</summary>
     public static bool IsLocalName(Uri address) => address.Host.EndsWith(LocalDomain, StringComparison.Ordinal);
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        foreach (var url in new[] { JpBaseUrl, UsBaseUrl })
+        {
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+                throw new JsonException($"\"{url}\" is not a backend's address, such as http://127.0.0.1:5001.");
+        }
+    }
 
     private string StandIn(string path) => $"{JpBaseUrl}/stand-in/{path}";
 }

@@ -12,7 +12,7 @@ internal static class ServeCommand
         var urls = new System.CommandLine.Option<string>("--urls")
         {
             Description = "The loopback addresses to listen on, separated by semicolons.",
-            DefaultValueFactory = _ => "http://127.0.0.1:5000;http://127.0.0.1:5001",
+            DefaultValueFactory = _ => "http://127.0.0.1:5001;http://127.0.0.1:5002",
         };
         var command = new Command("serve", "Runs the local backend until Ctrl+C.") { urls, launch.DataFolder, launch.SettingsFile };
         command.SetAction(parsed => LaunchFailure.Reported(() =>

@@ -31,9 +31,22 @@ public class StartTests : BackendTest
     [Fact]
     public async Task It_listens_only_on_free_loopback_ports()
     {
-        await Assert.ThrowsAsync<ArgumentException>(
-            () => LocalBackendServer.StartAsync(Options with { Urls = ["http://0.0.0.0:0"] }));
+        foreach (var url in new[] { "http://0.0.0.0:0", "http://127.0.0.1:0/api" })
+        {
+            await Assert.ThrowsAsync<ArgumentException>(
+                () => LocalBackendServer.StartAsync(Options with { Urls = [url] }));
+        }
+
         await Assert.ThrowsAsync<IOException>(
             () => LocalBackendServer.StartAsync(Options with { Urls = [Server.Address.OriginalString] }));
+    }
+
+    [Fact]
+    public async Task No_spelling_of_loopback_opens_it_to_other_machines()
+    {
+        await using var server = await LocalBackendServer.StartAsync(
+            Options with { Urls = ["http://loopback:0", "http://me@127.0.0.1:0", "http://localhost:0"] });
+
+        Assert.Equal(["127.0.0.1", "127.0.0.1", "127.0.0.1"], server.Addresses.Select(address => address.Host));
     }
 }

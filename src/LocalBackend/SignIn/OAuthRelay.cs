@@ -36,7 +36,7 @@ internal static class OAuthRelay
         string Parameter(string name) => call.Query(name) is { Length: > 0 } value ? value : call.Field(name);
 
         var state = Parameter("state");
-        if (FindAttempt(call, state) is not { } attempt) return Refuse.NotFound("sign-in attempt");
+        if (FindAttempt(call, state) is not { } attempt) return SignInPage.Over();
 
         var outcome = Parameter("error") is { Length: > 0 } error ? ("error", error) : ("code", Parameter("code"));
         return Reply.Redirect(attempt.Text("app_address"), outcome, ("state", state));

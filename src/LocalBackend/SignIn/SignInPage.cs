@@ -12,7 +12,8 @@ internal static class SignInPage
     /// <param name="grant">Given the id of the identity that signed in, makes the parameter that proves it.</param>
     public static Reply Serve(Call call, string provider, string returnTo, Func<ulong, (string, string)> grant)
     {
-        if (HttpMethods.IsGet(call.Request.Method)) return Show(provider, account: "player", problem: "");
+        // No name is suggested: on a shared backend, all who accepted it would end up in one account.
+        if (HttpMethods.IsGet(call.Request.Method)) return Show(provider, account: "", problem: "");
 
         var state = ("state", call.Query("state"));
         if (call.Field("deny") != "") return Reply.Redirect(returnTo, ("error", "access_denied"), state);
@@ -26,6 +27,10 @@ internal static class SignInPage
             : Show(provider, account, "That name was first used with another passphrase.") with { Status = 401 };
     }
 
+    /// <summary>What a player sees who comes back to a page whose attempt has been used or has expired.</summary>
+    public static Reply Over() =>
+        WebPage.Show("en", "This sign-in is over", "<p>Start again from the game.</p>") with { Status = 404 };
+
     private static Reply Show(string provider, string account, string problem)
     {
         var name = CultureInfo.InvariantCulture.TextInfo.ToTitleCase(provider);
@@ -34,12 +39,13 @@ internal static class SignInPage
             Make up a name: the same name and passphrase bring back the same player.</p>
             <form method="post">
               <label>Name
-                <input name="account" value="{WebPage.Escape(account)}" maxlength="{MaxAccountLength}" autofocus>
+                <input name="account" value="{WebPage.Escape(account)}" maxlength="{MaxAccountLength}"
+                  required autofocus>
               </label>
               <label>Passphrase (optional) <input name="passphrase" type="password" autocomplete="off"></label>
               <p class="problem" role="alert">{WebPage.Escape(problem)}</p>
               <button>Sign in</button>
-              <button name="deny" value="1" class="quiet">Cancel</button>
+              <button name="deny" value="1" class="quiet" formnovalidate>Cancel</button>
             </form>
             """);
     }

@@ -61,8 +61,7 @@ internal static class StandInProviders
     private static Reply Authorize(Call call, string provider, string returnPath)
     {
         var (state, redirectUri) = (call.Query("state"), call.Query("redirect_uri"));
-        if (OAuthRelay.FindAttempt(call, state)?.Text("provider") != provider)
-            return Refuse.NotFound("sign-in attempt");
+        if (OAuthRelay.FindAttempt(call, state)?.Text("provider") != provider) return SignInPage.Over();
         if (!redirectUri.EndsWith(returnPath, StringComparison.Ordinal))
             return Refuse.Invalid("The redirect address is not the middleware's.");
 

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Plenk.LocalBackend;
 
-/// <summary>The services beside the API: content delivery, geolocation, the legal pages and the download page.</summary>
+/// <summary>The services beside the API: content delivery, geolocation, the legal and download pages.</summary>
 internal static class Site
 {
     public static Reply Download(Call call) => call.Query("path") switch
@@ -28,7 +28,9 @@ internal static class Site
     }
 
     public static Reply DownloadPage(Call _) => WebPage.Show(
-        "en", "Update Plenk", "<p>This backend needs a newer version of the game. Get it from where you got this one.</p>");
+        "en",
+        "Update Plenk",
+        "<p>This backend needs a newer version of the game. Get it from where you got this one.</p>");
 
     private static Reply Deliver(Call call, string file, string accessToken)
     {

@@ -66,7 +66,7 @@ public sealed class SessionTests
     }
 
     [Fact]
-    public void A_cloud_save_that_was_sent_but_never_arrived_is_loaded_at_the_next_login()
+    public void A_cloud_save_that_was_lost_or_garbled_on_its_way_is_loaded_at_the_next_login()
     {
         using var backend = new TestBackend();
         using (var first = new TestSession())
@@ -83,6 +83,7 @@ public sealed class SessionTests
         }
 
         second.Answer(second.Client.TitleUserSavedataLoad(default)); // the backend has sent it
+        Assert.ThrowsAny<Exception>(() => second.Publish(new TitleUserSavedataLoadResponse([1, 2, 3])));
         second.LogIn();
 
         Assert.Equal(250, Gems());
@@ -213,13 +214,13 @@ public sealed class SessionTests
         Assert.Equal(5, Gems());
     }
 
-    /// <summary>Both the publisher and the error box must learn of it. Gives the errors that were logged.</summary>
     private static void LogInWithGoogle(TestSession session)
     {
         QelServerClient.BaseUrl = QelServerClient.UsBaseUrl;
         session.LogIn("google", StandInPages.GoogleToken("ash"));
     }
 
+    /// <summary>Both the publisher and the error box must learn of it. Gives the errors that were logged.</summary>
     private static List<string> AssertFails(TestSession session, ICmd command, int code)
     {
         List<int> reported = [];

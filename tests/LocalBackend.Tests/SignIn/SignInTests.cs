@@ -16,7 +16,9 @@ public class SignInTests : BackendTest
     [Fact]
     public async Task An_apple_code_is_good_once_and_only_for_the_client_that_asked()
     {
-        await AssertRefused(NotFound, Http.GetAsync(ApplePage));
+        var unknown = await Http.GetAsync(ApplePage);
+        Assert.Equal(HttpStatusCode.NotFound, unknown.StatusCode);
+        Assert.Contains("Start again", await unknown.Content.ReadAsStringAsync());
         await Begin("apple");
         Assert.Contains("stand-in", await Http.GetStringAsync(ApplePage));
 

@@ -3,8 +3,8 @@ namespace Vorlane;
 public sealed partial class QelServerOrchestra
 {
     /// <summary>
-    /// Names the user whose cloud save has been asked for and has not arrived. The backend counts a save as loaded once
-    /// it is sent, so after a lost download this device would otherwise start empty and upload that over it.
+    /// Names the user whose cloud save has been asked for and is not stored yet. The backend counts a save as loaded
+    /// once it is sent, so after a failed download this device would otherwise start empty and upload that over it.
     /// </summary>
     private const string OwedCloudSaveKey = "OwedCloudSave";
 

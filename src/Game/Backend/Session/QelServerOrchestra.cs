@@ -29,8 +29,8 @@ public sealed partial class QelServerOrchestra : Orchestra
 
     public void On(TitleUserSavedataLoadResponse response)
     {
-        Preferences.DeleteKey(OwedCloudSaveKey);
         LocalDB.CloudLoadData(response.Data);
+        Preferences.DeleteKey(OwedCloudSaveKey); // not before: a save that was not stored is still owed
     }
 
     public void On(TimeCurrentTimeResponse response)
