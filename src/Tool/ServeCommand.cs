@@ -14,7 +14,10 @@ internal static class ServeCommand
             Description = "The loopback addresses to listen on, separated by semicolons.",
             DefaultValueFactory = _ => "http://127.0.0.1:5001;http://127.0.0.1:5002",
         };
-        var command = new Command("serve", "Runs the local backend until Ctrl+C.") { urls, launch.DataFolder, launch.SettingsFile };
+        var command = new Command("serve", "Runs the local backend until Ctrl+C.")
+        {
+            urls, launch.DataFolder, launch.SettingsFile,
+        };
         command.SetAction(parsed => LaunchFailure.Reported(() =>
         {
             var options = launch.Read(parsed, Path.Combine(LaunchOptions.DefaultDataFolder, "server"));
@@ -22,7 +25,9 @@ internal static class ServeCommand
             using var signals = new QuitSignals();
             using var folder = options.TakeDataFolder();
             using var backend = new EmbeddedBackend(
-                options.DataFolder, RunningGame.ContentOf(GameSettings.Current), parsed.GetRequiredValue(urls).Split(';'));
+                options.DataFolder,
+                RunningGame.ContentOf(GameSettings.Current),
+                parsed.GetRequiredValue(urls).Split(';'));
 
             foreach (var address in backend.AwaitAddresses()) Console.WriteLine($"Listening on {address}");
             signals.Wait();

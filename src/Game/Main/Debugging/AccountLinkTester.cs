@@ -35,7 +35,8 @@ public sealed class AccountLinkTester : Behaviour
         Run("Apple", "IdToken", appleSignInButton, () => AppleSignIn.Initialize(titleId), AppleSignIn.SignIn);
 
     private Task RunFacebookSignIn() => Run(
-        "Facebook", "AccessToken", facebookSignInButton, () => FacebookSignIn.Initialize(titleId), FacebookSignIn.SignIn);
+        "Facebook", "AccessToken", facebookSignInButton,
+        () => FacebookSignIn.Initialize(titleId), FacebookSignIn.SignIn);
 
     private async Task RunGoogleSignIn()
     {
