@@ -1,6 +1,10 @@
 import { AdManager, ShowAdError } from 'host';
 
-export const AdOutcome = Object.freeze({ Rewarded: 'rewarded', ClosedEarly: 'closed-early', Unavailable: 'unavailable' });
+export const AdOutcome = Object.freeze({
+  Rewarded: 'rewarded',
+  ClosedEarly: 'closed-early',
+  Unavailable: 'unavailable',
+});
 
 /** Shows a rewarded ad and resolves to its AdOutcome; it never rejects. The placement names the ad in analytics. */
 export const showRewardedAd = placement =>

@@ -1,6 +1,7 @@
 namespace Plenk.Engine;
 
 /// <summary>The read-only files delivered with the game, looked up in a list of folders; the first that has one wins.</summary>
+[HiddenFromScripts] // they could make one over any folder
 public sealed class ContentFiles(params IReadOnlyList<string> folders)
 {
     public IReadOnlyList<string> Folders => folders;

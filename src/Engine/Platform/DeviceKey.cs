@@ -37,6 +37,16 @@ public static class DeviceKey
         return secret;
     }
 
+    /// <summary>Whether the open file is the key. Its bytes decide, since a file can have many names.</summary>
+    public static bool IsIn(FileStream file)
+    {
+        if (!file.CanSeek || file.Length != KeySize || !Runtime.IsRunning || !File.Exists(KeyPath)) return false;
+
+        var bytes = new byte[KeySize];
+        RandomAccess.Read(file.SafeFileHandle, bytes, fileOffset: 0);
+        return CryptographicOperations.FixedTimeEquals(bytes, File.ReadAllBytes(KeyPath));
+    }
+
     private static AesGcm OpenCipher(bool createKey)
     {
         try

@@ -102,6 +102,7 @@ public sealed class ModuleOutline
     }
 
     private void Take(StringLiteral source, Syntax? name) => Imports.Add(new ModuleImport(
-        ParsedModule.Resolve(source.Value, id), name is null ? null : NameOf(name),
-            (name ?? source).Location.Start.Line));
+        ParsedModule.Resolve(source.Value, id),
+        name is null ? null : NameOf(name),
+        (name ?? source).Location.Start.Line));
 }

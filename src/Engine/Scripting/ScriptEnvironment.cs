@@ -62,10 +62,12 @@ public sealed class ScriptEnvironment : IDisposable
 
     internal bool IsOnItsThread => thread == Environment.CurrentManagedThreadId;
 
-    /// <summary>Lets scripts import the types from "host". Call it once, before any module runs.</summary>
+    /// <summary>Lets scripts import the types from "host". Call it before any module runs.</summary>
     [HiddenFromScripts]
     public void Expose(ScriptTypes types)
     {
+        if (types == Types) return;
+
         Types = types;
         Interpreter.Modules.Add(HostModule, module =>
         {

@@ -60,6 +60,7 @@ public sealed class ContentValue
     }
 
     /// <summary>Reads it as a number, enumeration, vector, colour, asset, list or record.</summary>
+    [HiddenFromScripts] // it uses private constructors and members
     public T As<T>() => (T)ValueReader.Compile(typeof(T), this, null)([])!;
 
     /// <summary>An exception that points at this value.</summary>

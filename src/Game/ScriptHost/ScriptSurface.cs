@@ -12,7 +12,7 @@ namespace Vorlane;
 /// <summary>The one list of host types that scripts can import from "host".</summary>
 /// <remarks>
 /// A type needs listing for its statics, constructors or extension methods, or to be named as a type argument; its
-/// nested types come with it. List nothing that takes a file path or reflects. Add to your feature's group.
+/// nested types come with it. A test fails if a type leads to files, processes or reflection.
 /// </remarks>
 public static class ScriptSurface
 {
@@ -55,8 +55,8 @@ public static class ScriptSurface
 
         // Script host
         typeof(TsDownloader), typeof(IScriptLoader), typeof(MixerLoader), typeof(Tovik.CacheLoader), typeof(Logger),
-        typeof(Settings), typeof(JsObjectExtension),
-        typeof(ThreadWorker), typeof(ThreadOptions), typeof(ThreadDebuggerOptions), typeof(RWLocker), typeof(BufferUtil),
+        typeof(Settings), typeof(JsEnvExtension), typeof(JsObjectExtension), typeof(BufferUtil),
+        typeof(ThreadWorker), typeof(ThreadOptions), typeof(ThreadDebuggerOptions), typeof(RWLocker),
         typeof(ISyncProcess), typeof(ScriptPacker), typeof(IEncrypt), typeof(ISignature), typeof(AES), typeof(RSA),
         typeof(AESEncrypt), typeof(RSAEncrypt), typeof(GZipEncrypt), typeof(RsaSignature),
 
@@ -92,12 +92,12 @@ public static class ScriptSurface
         typeof(UI.TransitionEasingExtensions), typeof(IOverlayInitializer), typeof(ColorSerde),
         typeof(UI.PanelDataOrchestrator), typeof(LoadingPanelScope), typeof(LoadingPanelTracker),
         typeof(UI.CanvasCreator), typeof(RectTransformExtensions),
-        typeof(UIAnimationHelper), typeof(UI.AtomicButtonExtensions), typeof(AtomicButtonPublisher), typeof(MasterLocalizer),
+        typeof(UIAnimationHelper), typeof(UI.AtomicButtonExtensions), typeof(AtomicButtonPublisher),
         typeof(UI.AnimationSequence), typeof(UI.AnimationElement), typeof(UI.FigmaLocalizationData), typeof(Theme),
-        typeof(SFXExtensions), typeof(BGMExtensions),
+        typeof(MasterLocalizer),
 
         // Effects and sound
-        typeof(SFXExtensions), typeof(BGMExtensions), typeof(IObjectPoolItem), typeof(Curve), typeof(ColorTweens),
+        typeof(SFXExtensions), typeof(BGMExtensions), typeof(IObjectPoolItem), typeof(Curve),
         typeof(Logo), typeof(DebugShapes), typeof(TouchHelper), typeof(Material), typeof(ImageEntry),
         typeof(ScrollRectExtensions), typeof(AudioMixer),
 

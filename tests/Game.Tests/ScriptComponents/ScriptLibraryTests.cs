@@ -5,8 +5,9 @@ namespace Plenk.Game.Tests;
 public sealed class ScriptLibraryTests
 {
     [Theory]
-    [InlineData("const o = new Observable(s => s.Next()); const h = o.Subscribe(note(1)); o.Subscribe(note(2), false);" +
-                "h.Unsubscribe(); o.Next(); o.Dispose(); seen.push(o.Count, o.Subscribe(note(3)) === null)", "1,2,0,true")]
+    [InlineData("const o = new Observable(s => s.Next()); const h = o.Subscribe(note(1));" +
+                "o.Subscribe(note(2), false); h.Unsubscribe(); o.Next(); o.Dispose();" +
+                "seen.push(o.Count, o.Subscribe(note(3)) === null)", "1,2,0,true")]
     [InlineData("const p = new TovikPromise(); p.Then(note(1)).Catch(note(2)).Finally(note(3)); p.Reject(null);" +
                 "try { p.Resolve(); } catch (e) { seen.push(e.message); }", "1,3,the promise is completed")]
     [InlineData("new TovikPromise(resolve => resolve()).ConfigureAwait(true).Then(note(1))", "1")]

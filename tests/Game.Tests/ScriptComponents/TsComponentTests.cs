@@ -16,7 +16,8 @@ public sealed class TsComponentTests
     [Fact]
     public void AComponentWaitsForAnEnvironmentAndThenLivesWithItsNode()
     {
-        using var game = Probe("Awake() { seen.push(this.speed, this.self.Name); }", "OnEnable Start Update OnDisable OnDestroy");
+        using var game = Probe(
+            "Awake() { seen.push(this.speed, this.self.Name); }", "OnEnable Start Update OnDisable OnDestroy");
         var node = game.Engine.Instantiate("""
             name: Hero
             components:
@@ -91,8 +92,35 @@ public sealed class TsComponentTests
         game.Engine.Step();
 
         Assert.Equal(
-            "OnBecameVisible:true OnMouseEnter OnMouseDown OnMouseUpAsButton OnMouseUp OnMouseExit OnBecameVisible:false",
+            "OnBecameVisible:true OnMouseEnter OnMouseDown OnMouseUpAsButton OnMouseUp OnMouseExit " +
+            "OnBecameVisible:false",
             Seen(env));
+    }
+
+    [Fact]
+    public void ThePointerReachesTheScript()
+    {
+        const string Messages = "OnPointerEnter OnPointerDown OnPointerUp OnPointerClick OnBeginDrag OnDrag OnEndDrag";
+        using var game = Probe("", Messages);
+        var env = game.Start(Register);
+        game.Engine.Instantiate($$"""
+            components: { Canvas: {} }
+            children:
+              - { name: Pad, anchor: fill, components: { Image: {}, {{Component}} } }
+            """);
+        game.Engine.Step();
+
+        foreach (var distance in (float[])[0, 100])
+        {
+            Input.PressPointer(Display.Size / 2);
+            game.Engine.Step();
+            Input.MovePointer(Display.Size / 2 + new Vector2(distance));
+            game.Engine.Step();
+            Input.ReleasePointer(Display.Size / 2 + new Vector2(distance));
+            game.Engine.Step();
+        }
+
+        Assert.Equal(Messages, string.Join(' ', Seen(env).Split(' ').Distinct()));
     }
 
     [Fact]
@@ -116,9 +144,28 @@ public sealed class TsComponentTests
         Assert.Equal("Switched:true 128", Seen(env));
     }
 
+    [Fact]
+    public void APairHandsAScriptAnAsset()
+    {
+        using var game = Probe("Awake() { seen.push(this.about.ScriptId); }", "");
+        game.Engine.AddContent("data/About.yaml", "ScriptId: spinner");
+        var env = game.Start(Register);
+
+        game.Engine.Instantiate("""
+            components:
+              TsComponent:
+                guid: probe
+                path: probe
+                ObjectPairs: [{ key: about, value: { TsScriptableObject: About } }]
+            """);
+
+        Assert.Equal("spinner", Seen(env));
+    }
+
     [Theory]
     [InlineData(3, 3, 0)]
     [InlineData('A', 65, 0)]
+    [InlineData(3_000_000_000L, 3e9, 3_000_000_000L)]
     [InlineData(7UL, 0, 7)]
     [InlineData(ulong.MaxValue, 0, 0)]
     [InlineData("text", 0, 0)]

@@ -27,7 +27,8 @@ public sealed class ScriptPackerTests
             const keys = { PublicKey: rsa.PublicKey, PrivateKey: rsa.PrivateKey };
             const [encoder, signer] = [{{encoder}}, Object.assign(new RsaSignature(2048), keys)];
             const pack = ScriptPacker.Pack({ long: 'x'.repeat(300), empty: '' }, encoder, signer);
-            const seen = [ScriptPacker.Unpack(pack, encoder, signer).long.length, ScriptPacker.Unpack(pack, false, encoder)];
+            const seen = [ScriptPacker.Unpack(pack, encoder, signer).long.length];
+            seen.push(ScriptPacker.Unpack(pack, false, encoder));
             pack[pack.length - 1] ^= 1;
             globalThis.result = JSON.stringify([...seen, ScriptPacker.Unpack(pack, false, encoder, signer)]);
             """);

@@ -92,4 +92,22 @@ public sealed class ThreadWorkerTests
         Assert.Equal("01234", handled);
         game.Engine.Until(() => handled == "0123456");
     }
+
+    [Fact]
+    public void AModuleThatCouldNotBeReadIsAskedForAgain()
+    {
+        using var game = new ScriptedGame(("job", "export {};"));
+        using var worker = ThreadWorker.Create(game.Start().Loader, new() { filepath = "job" });
+        game.Engine.Until(() => worker.IsInitialized);
+        var attempts = 0;
+        var source = new MixerLoader();
+        source.AddLoader(JsEnvExtension.CreateBuiltInLoader(), _ => ++attempts > 1 ? true : throw new IOException());
+        var loader = new ThreadLoader(worker, source);
+
+        var answers = Task.Run(() => (
+            loader.FileExists(JsEnvExtension.TovikUtils), loader.FileExists(JsEnvExtension.TovikUtils)));
+        game.Engine.Until(() => Record.Exception(loader.Process) is null && answers.IsCompleted);
+
+        Assert.Equal((false, true), game.Engine.Run(answers));
+    }
 }

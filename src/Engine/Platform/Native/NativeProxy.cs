@@ -6,6 +6,7 @@ public abstract class NativeProxy(string interfaceName)
     public string InterfaceName => interfaceName;
 
     /// <summary>Called by the library, on any thread.</summary>
+    [HiddenFromScripts] // it calls methods by name
     public void Invoke(string method, params object[] arguments)
     {
         if (!NativeMessages.TryCall(this, method, arguments)) throw new MissingMethodException(interfaceName, method);

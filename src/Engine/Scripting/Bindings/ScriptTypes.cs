@@ -31,7 +31,8 @@ public sealed class ScriptTypes
         foreach (var type in types.Where(type => !IsHidden(type) && listed.Add(type) && !type.IsNested))
         {
             var name = type.Name.Split('`')[0];
-            if (LanguageNames.Contains(name) || (!byName.TryAdd(name, type) && byName[name].Namespace != type.Namespace))
+            if (LanguageNames.Contains(name) ||
+                (!byName.TryAdd(name, type) && byName[name].Namespace != type.Namespace))
                 byName.TryAdd(type.Namespace?.Split('.')[^1] + name, type);
         }
 
@@ -46,6 +47,14 @@ public sealed class ScriptTypes
 
     /// <summary>The exports of the module "host".</summary>
     public IReadOnlyDictionary<string, Type> ByName => byName;
+
+    /// <summary>The types that were given, less the hidden ones.</summary>
+    public IReadOnlySet<Type> Listed => listed;
+
+    /// <summary>What scripts may use of a type: instance members, constructors and, if listed, statics.</summary>
+    public IEnumerable<MemberInfo> UsableMembersOf(Type type) => MembersOf(type, statics: false).Usable
+        .Concat(IsOpen(type) ? MembersOf(type, statics: false).UsableConstructors : [])
+        .Concat(IsListed(type) ? MembersOf(type, statics: true).Usable : []);
 
     internal bool IsListed(Type type) =>
         listed.Contains(type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type) ||
@@ -71,9 +80,9 @@ public sealed class ScriptTypes
 
     internal static bool IsHidden(MemberInfo member) => member.IsDefined(typeof(HiddenFromScriptsAttribute), false);
 
-    /// <summary>Whether values of the type may cross at all.</summary>
+    /// <summary>Whether values of the type may cross at all. Native integers are addresses, of data or code.</summary>
     internal static bool CanCross(Type type) => type.HasElementType
         ? !type.IsPointer && CanCross(type.GetElementType()!)
-        : !type.IsByRefLike && !IsHidden(type) &&
+        : !type.IsByRefLike && !IsHidden(type) && type != typeof(nint) && type != typeof(nuint) &&
             !ForbiddenNamespaces.Any(name => type.Namespace?.StartsWith(name) == true);
 }

@@ -27,12 +27,17 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
 
     public string Name => field ??= NameOf(type);
 
-    public MethodGroup Constructors => field ??= new MethodGroup(
-        $"new {Name}", type.IsAbstract ? [] : type.GetConstructors().Where(IsUsable).Select(c => new Overload(c)));
+    public IEnumerable<MemberInfo> Usable => Sources.SelectMany(source => source.GetMembers(Flags)).Where(IsUsable);
+
+    public IEnumerable<ConstructorInfo> UsableConstructors =>
+        type.IsAbstract ? [] : type.GetConstructors().Where(IsUsable);
+
+    public MethodGroup Constructors =>
+        field ??= new MethodGroup($"new {Name}", UsableConstructors.Select(constructor => new Overload(constructor)));
 
     /// <summary>The fields and properties, which is what <c>Object.keys</c> lists.</summary>
     public string[] ValueNames => field ??=
-        [.. Sources.SelectMany(Declared).Select(member => member.Name).Distinct().Where(n => Find(n) is ValueMember)];
+        [.. Usable.Select(member => member.Name).Distinct().Where(name => Find(name) is ValueMember)];
 
     // Most derived first. Interfaces come last: they show explicit implementations and those of private classes.
     private Type[] Sources => field ??=
@@ -54,7 +59,7 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
 
     public BindingException Missing(string name)
     {
-        var near = Sources.SelectMany(Declared).Select(member => member.Name).FirstOrDefault(other =>
+        var near = Usable.Select(member => member.Name).FirstOrDefault(other =>
             other != name && other.Equals(name, StringComparison.OrdinalIgnoreCase));
         var hint = near is not null ? $"; did you mean '{near}'?"
             : types.IsOpen(type) ? ""
@@ -66,16 +71,21 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     {
         FieldInfo variable => !variable.IsSpecialName && ScriptTypes.CanCross(variable.FieldType),
         PropertyInfo property => property.GetIndexParameters() is [] && ScriptTypes.CanCross(property.PropertyType),
-        MethodBase method => method.Name != nameof(GetType) &&
+        MethodBase method => !IsBackDoor(method) &&
                              method.GetParameters().All(parameter => ScriptTypes.CanCross(parameter.ParameterType)) &&
                              (method is not MethodInfo { ReturnType: var result } || ScriptTypes.CanCross(result)),
         _ => true,
     };
 
+    // Calling an accessor by its name would get round a property's being hidden or init-only. What the base library
+    // calls unsafe reads and writes memory unchecked.
+    private static bool IsBackDoor(MethodBase method) => method is MethodInfo { IsSpecialName: true }
+        ? method.Name is not ("get_Item" or "set_Item" or ['o', 'p', '_', ..])
+        : method.Name == nameof(GetType) ||
+          (method.Name.Contains("Unsafe") && !ScriptTypes.IsOwn(method.DeclaringType!));
+
     private static bool IsConversionToDouble(MethodInfo method) =>
         method.Name is "op_Implicit" or "op_Explicit" && method.ReturnType == typeof(double);
-
-    private MemberInfo[] Declared(Type source) => source.GetMembers(Flags);
 
     private HostMember? Search(string name)
     {

@@ -48,7 +48,7 @@ public class TsBehaviour : Behaviour, IDisposable
         foreach (var behaviour in all) behaviour.Dispose(destroy: false);
     }
 
-    /// <summary>Subscribes to a message. A lifecycle phase has no proxy, and one that has come is told at once.</summary>
+    /// <summary>Subscribes to a message. A lifecycle phase has no proxy; one that has come is told at once.</summary>
     public ProxyAction? CreateProxy(string name, Action? callback)
     {
         if (GetProxy(name) is not ProxyAction && TrySubscribeToPhase(name, callback)) return null;

@@ -104,8 +104,8 @@ public static class TsComponentLifecycle
 
         static string Describe(Node node, TsComponent[]? filed) =>
             $"-{(filed is null ? "UNKNWON" : "GameObject")}({node.GetHashCode()}): \t{node.Name}" +
-            string.Concat(filed?.Select(each =>
-                $"\n    -{(each.IsAlive() ? nameof(TsComponent) : "null")}({each.GetHashCode()}): \t{each.Guid}") ?? []);
+            string.Concat((filed ?? []).Select(each =>
+                $"\n    -{(each.IsAlive() ? nameof(TsComponent) : "null")}({each.GetHashCode()}): \t{each.Guid}"));
     }
 
     /// <summary>Does nothing for an object of any environment but the registered, live one.</summary>

@@ -58,7 +58,8 @@ public static class Serializer
         Func<T, string?> write, Func<string?, T> read) => new(typeof(T), (data => write((T)data!), text => read(text)));
 
     private static T Standard<T>(string? text)
-        where T : struct, IParsable<T> => T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : default;
+        where T : struct, IParsable<T> =>
+        T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : default;
 
     private static string Join(params float[] parts) =>
         string.Join(',', parts.Select(part => part.ToString(CultureInfo.InvariantCulture)));

@@ -70,7 +70,7 @@ public static class HashUtil
     private static string HashFile(HashAlgorithmName algorithm, string path, bool lower, bool exclusive)
     {
         var sharing = exclusive ? FileShare.ReadWrite | FileShare.Delete | FileShare.Inheritable : FileShare.Read;
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, sharing);
+        using var file = ScriptFiles.OpenRead(path, sharing);
         return Hash(algorithm, file, lower);
     }
 

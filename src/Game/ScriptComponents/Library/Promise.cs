@@ -10,7 +10,7 @@ public delegate void PromiseExecutor(Action resolve, Action<Exception?> reject);
 
 public delegate void PromiseExecutor<T>(Action<T> resolve, Action<Exception?> reject);
 
-/// <summary>Something that is settled once, and that host code can await. Callbacks run on the settling thread.</summary>
+/// <summary>Is settled once, and host code can await it. Callbacks run on the settling thread.</summary>
 public sealed class Promise() : PromiseAwaitable(new Awaiter())
 {
     private ConfiguredTaskAwaitable? configured;

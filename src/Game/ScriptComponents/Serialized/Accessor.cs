@@ -43,6 +43,9 @@ public static class Accessor<T>
     private static object? Fit(IPair pair, object? value)
     {
         if (value is null || pair.ValueType.IsInstanceOfType(value)) return value;
+
+        // A script's whole number arrives as a long once it is too big for an int.
+        if (pair is Number && value is long whole and > -(1L << 53) and < 1L << 53) return (double)whole;
         if (Convert.IsCastAssignable(pair.GetType(), pair.ValueType, value.GetType()) &&
             Convert.GetCastAssignableValue(pair.ValueType, value) is { } converted) return converted;
 

@@ -53,7 +53,9 @@ public static class ScriptPackage
     {
         try
         {
-            return IsSigned(package, signature) ? Unpack(package) : null;
+            return IsSigned(package, signature)
+                ? Unpack(package)
+                : throw new CryptographicException("Its signature is missing or does not verify.");
         }
         catch (Exception failure) when (failure is CryptographicException or InvalidDataException or ArgumentException)
         {

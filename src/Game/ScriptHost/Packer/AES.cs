@@ -7,7 +7,7 @@ using Org.BouncyCastle.Crypto.Parameters;
 
 namespace Tovik;
 
-/// <summary>Rijndael in CBC mode, its blocks as long as its key. Decrypting keeps the zeros that padded the input.</summary>
+/// <summary>Rijndael in CBC mode, its blocks as long as its key. Decrypting keeps the padding of zeros.</summary>
 /// <param name="keySize">In bytes: 16, 24 or 32.</param>
 public sealed class AES(int keySize = AES.StandardBlockSize) : Cipher
 {
@@ -38,7 +38,9 @@ public sealed class AES(int keySize = AES.StandardBlockSize) : Cipher
         {
             using var aes = Aes.Create();
             aes.Key = key;
-            return encrypt ? aes.EncryptCbc(blocks, iv, PaddingMode.None) : aes.DecryptCbc(blocks, iv, PaddingMode.None);
+            return encrypt
+                ? aes.EncryptCbc(blocks, iv, PaddingMode.None)
+                : aes.DecryptCbc(blocks, iv, PaddingMode.None);
         }
 
         var wide = new BufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(keySize * 8)));

@@ -1,6 +1,6 @@
 namespace Tovik;
 
-/// <summary>Packs module sources into one block of bytes and back, encoded and signed if decorators are given.</summary>
+/// <summary>Packs module sources into one block of bytes and back; decorators encode and sign it.</summary>
 /// <remarks>
 /// A pack is a flag "encoded", the payload's block, a flag "signed" and, if so, the block of the plain payload's
 /// signature. A block is its int32 length and its bytes. The payload is an int32 count, then each id and source.
@@ -61,7 +61,7 @@ public static class ScriptPacker
         return Collect(root, root, fileExtNames is [_, ..] ? fileExtNames : ScriptExtensions).ToDictionary();
     }
 
-    /// <summary>The texts of the named packages in a folder's "node_modules", by their paths within the folder.</summary>
+    /// <summary>The texts of the named packages in a folder's "node_modules", by their paths within it.</summary>
     public static Dictionary<string, string> ScanModule(
         string rootPath, string[] moduleNames, string[]? fileExtNames = null)
     {
@@ -125,12 +125,13 @@ public static class ScriptPacker
     private static string AsRoot(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path); // which would become the root of the file system
-        return path.Replace('\\', '/') is [.., not '/'] bare ? bare + '/' : path.Replace('\\', '/');
+        var root = path.Replace('\\', '/');
+        return root.EndsWith('/') ? root : root + '/';
     }
 
     private static IEnumerable<(string, string)> Collect(string root, string folder, string[] extensions) =>
         !Directory.Exists(folder) ? [] : Directory.GetFiles(folder)
             .Where(file => extensions.Contains(Path.GetExtension(file)))
-            .Select(file => (Path.GetRelativePath(root, file).Replace('\\', '/'), File.ReadAllText(file)))
+            .Select(file => (Path.GetRelativePath(root, file).Replace('\\', '/'), ScriptFiles.ReadText(file)))
             .Concat(Directory.GetDirectories(folder).SelectMany(inner => Collect(root, inner, extensions)));
 }

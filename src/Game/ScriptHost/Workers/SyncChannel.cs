@@ -6,7 +6,7 @@ public interface ISyncProcess
     void Process();
 }
 
-/// <summary>One direction of a blocking call: the asker leaves a request, and the other side's cycle answers it.</summary>
+/// <summary>One direction of a blocking call: the asker leaves a request for the other side's cycle.</summary>
 internal sealed class SyncChannel<TQuestion, TAnswer>(ThreadWorker worker)
 {
     private readonly RWLocker locker = new(ThreadWorker.THREAD_LOCK_TIMEOUT);
@@ -14,7 +14,7 @@ internal sealed class SyncChannel<TQuestion, TAnswer>(ThreadWorker worker)
 
     public bool IsPending => request is { Completed: false };
 
-    /// <summary>Waits for as long as the worker lives. The caller has taken the worker's slot, which this frees.</summary>
+    /// <summary>Waits while the worker lives. The caller has taken the worker's slot, which this frees.</summary>
     public Request Ask(TQuestion question)
     {
         var asked = new Request(question);
