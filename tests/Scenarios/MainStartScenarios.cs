@@ -7,6 +7,7 @@ namespace Plenk.Scenarios;
 public sealed class MainStartScenarios
 {
     private const string CloseBox = "wait 0.5\ntap TitleMessageBox/Ok\nwait 0.5";
+    private const string UnknownError = "expect-error Exception\nuntil TitleMessageBox Error: 9999\nwait 1\ntree";
     private const string Logins = "SELECT count(*) FROM sessions";
 
     private static readonly string Content = Path.Combine(ContentFiles.ProjectFolder(), "content");
@@ -29,7 +30,12 @@ public sealed class MainStartScenarios
         using var device = Onboarded();
         device.AddContent("backend.yaml", BackendContent(("appVersion", "999.0")));
 
-        var output = device.Play($"until TitleMessageBox Update\n{CloseBox}\nuntil TitleMessageBox newer version\ntree");
+        var output = device.Play($"""
+            until TitleMessageBox Update
+            {CloseBox}
+            until TitleMessageBox newer version
+            tree
+            """);
 
         Assert.Single(Regex.Matches(output, @"browser \S+/download"));
         Assert.DoesNotMatch("MainScreen|TsManager|overflows", output);
@@ -44,7 +50,8 @@ public sealed class MainStartScenarios
         newer.Write("content/scripts/version.js", "export const GetScriptVersion = () => 900;");
         newer.Write("content/master/versions.csv", "Id,MasterVersion,SaveDataVersion\n1,800,1");
         var steps = ContentBuilder.Steps.Where(step => step is MasterDatabaseStep or ScriptPackageStep);
-        Assert.Empty(ContentBuilder.Build(newer["content"], backend.Host.ContentFolder, force: true, [.. steps]).Problems);
+        var built = ContentBuilder.Build(newer["content"], backend.Host.ContentFolder, force: true, [.. steps]);
+        Assert.Empty(built.Problems);
         backend.Host.AddContent("backend.yaml", BackendContent(("scriptVersion", "900"), ("masterVersion", "800")));
         backend.Start();
         using var device = backend.NewDevice();
@@ -114,15 +121,38 @@ public sealed class MainStartScenarios
             .Select(file => file + Convert.ToHexString(File.ReadAllBytes(file)))];
     }
 
-    [Fact]
-    public void A_start_that_fails_for_another_reason_shows_the_error_box_too()
+    [Theory]
+    [InlineData("Ts/Scripts.bytes")]
+    [InlineData("art/Textures/UserResourceIcons/Seal.svg")]
+    public void A_start_that_fails_on_a_faulty_file_shows_the_error_box_too(string file)
     {
         using var device = Onboarded();
-        device.AddContent("Ts/Scripts.bytes", "not a package");
+        device.AddContent(file, "faulty");
 
-        var output = device.Play("expect-error Exception\nuntil TitleMessageBox Error: 9999\nwait 1\ntree");
+        var output = device.Play(UnknownError);
 
         Assert.DoesNotContain("LoadingPanel", output);
+    }
+
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    [InlineData("zh")]
+    public void The_three_boxes_fit_in_the_other_languages(string language)
+    {
+        using var device = new Device();
+        string Play(string steps) => GameProcess.Play(steps, [.. device.Options, "--language", language]);
+        Play(Steps.NewPlayer);
+
+        device.AddContent("backend.yaml", BackendContent(("appVersion", "1.2a")));
+        var error = Play(UnknownError);
+        device.AddContent("backend.yaml", BackendContent(("appVersion", "999.0")));
+        var update = Play("until TitleMessageBox Update\nwait 1\ntree");
+        device.Sql("UPDATE users SET banned = 1");
+        var ban = Play("until TitleMessageBox Banned\nwait 1\ntree");
+
+        Assert.All([error, update, ban], tree => Assert.Matches(@"Message .*[\u3040-\uD7AF]", tree));
+        Assert.DoesNotContain("overflows", error + update + ban);
     }
 
     [Fact]

@@ -128,6 +128,7 @@ public sealed class OnboardingScenarios
         play.Take($"tap {provider}\nwait 1");
         var page = Regex.Matches(play.Output, @"browser (\S+)")[^1].Groups[1].Value;
         using var browser = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        browser.Send(new(HttpMethod.Post, page) { Content = new FormUrlEncodedContent(form) }).EnsureSuccessStatusCode();
+        browser.Send(new(HttpMethod.Post, page) { Content = new FormUrlEncodedContent(form) })
+            .EnsureSuccessStatusCode();
     }
 }

@@ -51,5 +51,6 @@ public sealed partial class MainOrchestra
     private static int MinutesSince(DateTime time) => (int)(Clock.UtcNow - time).TotalMinutes;
 
     private static void Schedule(string titleLabel, string textLabel, int minutes, string channelId) =>
-        PushNotification.AddSchedule(Localized(titleLabel), Localized(textLabel), badgeCount: 1, minutes * 60, channelId);
+        PushNotification.AddSchedule(
+            Localized(titleLabel), Localized(textLabel), badgeCount: 1, minutes * 60, channelId);
 }

@@ -42,4 +42,12 @@ public static class AssetOwnerExtensions
         var asset = await AddressableLoader.LoadAsync<T>(key, owner, ended.Token);
         asset.Match(loaded, () => failed?.Invoke());
     }
+
+    /// <summary>The image is transparent until the sprite arrives, and stays so if it does not.</summary>
+    public static Task ReplaceSprite(
+        this IAssetOwner owner, Image image, string key, Action? failed = null, CancellationToken cancel = default)
+    {
+        image.Color = Color.Clear;
+        return owner.Load<Sprite>(key, sprite => (image.Sprite, image.Color) = (sprite, Color.White), failed, cancel);
+    }
 }

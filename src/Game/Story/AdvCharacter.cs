@@ -103,7 +103,7 @@ public sealed class AdvCharacter : Behaviour
         blinkTimer += Time.Delta;
         if (blinkTimer < blinkInterval) return;
 
-        blinkInterval = FastRandom.Range(BlinkMinInterval, BlinkMaxInterval);
+        blinkInterval = GlobalRandom.Range(BlinkMinInterval, BlinkMaxInterval);
         (blinkTimer, blinkDurationTimer) = (0, BlinkDuration);
         ShowEyes(closed: true);
     }

@@ -2,20 +2,27 @@ namespace Plenk.Game.Tests;
 
 public sealed class MainLifecycleTests
 {
+    private const string Flow = """
+        use: UI/Flow
+        components: { PrototypeFlowController: { m_Screens: [{ FigmaScreenPrefab: Overlays/TitleMessageBox }] } }
+        """;
+
     [Theory]
     [InlineData(false, 25, 0, "")]
     [InlineData(true, 24, 0, "daily_channel 1440")]
     [InlineData(true, 25, null, "idle_channel 720, daily_channel 1440")]
     [InlineData(true, 25, 719, "idle_channel 1, daily_channel 1440")]
     [InlineData(true, 25, 720, "daily_channel 1440")]
-    public void Leaving_schedules_what_the_player_allows_and_has_unlocked(bool allowed, int stage, int? idleMinutes, string due)
+    public void Leaving_schedules_what_the_player_allows_and_has_unlocked(
+        bool allowed, int stage, int? idleMinutes, string due)
     {
         using var store = new StoreFixture();
         var center = new Notifications();
         store.Engine.Runtime.Platform.Provide<INotificationCenter>(center);
         SettingPreference.ReadOnly().PushNotificationEnabled = allowed;
         MainDungeonProgress.ReadOnly().LastClearedDungeonId = stage;
-        if (idleMinutes is { } minutes) IMCache.Set(new TitleUserResponse { LastIdleTimeAt = Clock.UtcNow.AddMinutes(-minutes - 0.5) });
+        if (idleMinutes is { } minutes)
+            IMCache.Set(new TitleUserResponse { LastIdleTimeAt = Clock.UtcNow.AddMinutes(-minutes - 0.5) });
 
         MainOrchestra.BackgroundDetection(true);
         Assert.Equal(due, string.Join(", ", center.Scheduled));
@@ -28,10 +35,7 @@ public sealed class MainLifecycleTests
     public void Deleting_before_any_connection_shows_the_error_box_and_keeps_the_saves()
     {
         using var store = new StoreFixture();
-        store.Engine.Instantiate("""
-            use: UI/Flow
-            components: { PrototypeFlowController: { m_Screens: [{ FigmaScreenPrefab: Overlays/TitleMessageBox }] } }
-            """);
+        store.Engine.Instantiate(Flow);
         UserResource.Write(new());
 
         MainOrchestra.DeleteUser();
@@ -44,17 +48,18 @@ public sealed class MainLifecycleTests
     }
 
     [Fact]
-    public void An_intro_ends_after_its_pauses_and_leaves_no_player()
+    public void Of_two_errors_in_one_frame_both_are_logged_and_the_first_keeps_the_box()
     {
-        using var engine = new TestEngine();
-        engine.AddContent("animations/Intro.yaml", "clips: { OpenBlack: { length: 1 }, Approach: { length: 1 }, WakeUp: { length: 1 } }");
-        var intro = engine.Instantiate("components: { Animator: { Clips: Intro }, Intro: { advManager: Story/Player, animator: $ } }");
+        using var store = new StoreFixture();
+        store.Engine.Instantiate(Flow);
+        var main = new MainOrchestra();
 
-        engine.Run(intro.GetComponent<Intro>()!.RunIntro());
-        Assert.InRange(Time.Now, 13.5, 14);
-        engine.Step();
+        main.On(new QelServerOrchestra.ErrorResponseCmd(new APIError()));
+        main.On(new QelServerOrchestra.ErrorResponseCmd(APIError.NotInitialized));
+        store.Engine.Wait(0.5f);
 
-        Assert.Empty(Scenes.FindAll<Vorlane.Adv.AdvManager>(includeInactive: true));
+        Assert.Equal(["QelServer error: None", "QelServer error: 9998"], store.Engine.TakeErrors());
+        Assert.Equal("Error: -1", Assert.Single(Scenes.FindAll<CloseMessagePanel>()).TitleText.Text);
     }
 
     private sealed class Notifications : INotificationCenter

@@ -15,9 +15,12 @@ public sealed class ProfanityFilterTests
     [InlineData("goshawk", false, false)]
     [InlineData("go shopping, half raked", false, false)]
     [InlineData("drat", false, false)]
-    public void Only_the_full_mode_sees_through_disguises_and_neither_takes_harmless_words(string text, bool simple, bool full) =>
-        Assert.Equal((simple, full), (Filter.Finds(text, ProfanityMode.Simple), Filter.Finds(text, ProfanityMode.Full)));
+    public void Only_the_full_mode_sees_through_disguises_and_neither_takes_harmless_words(
+        string text, bool simple, bool full) =>
+        Assert.Equal(
+            (simple, full), (Filter.Finds(text, ProfanityMode.Simple), Filter.Finds(text, ProfanityMode.Full)));
 
     [Fact]
-    public void Broken_characters_are_no_failure() => Assert.True(Filter.Finds("\uD83D\uFFFE g0sh", ProfanityMode.Full));
+    public void Broken_characters_are_no_failure() =>
+        Assert.True(Filter.Finds("\uD83D\uFFFE g0sh", ProfanityMode.Full));
 }

@@ -26,6 +26,36 @@ public sealed class SharedWidgetTests
     }
 
     [Fact]
+    public void A_reward_row_releases_its_icon_with_its_node()
+    {
+        using var scene = new UiScene("- { name: Row, use: Prefabs/UI/Components/RewardListItem }");
+        var row = scene.Get<RewardListItem>("Row");
+        row.SetIcon(Gem);
+        scene.Engine.Step();
+        Assert.Single(row.ObjectList);
+
+        row.Node.DestroyImmediate();
+
+        Assert.Empty(row.ObjectList);
+    }
+
+    [Fact]
+    public void A_present_whose_icon_does_not_load_shows_no_stale_one()
+    {
+        using var scene = new UiScene("- { name: Row, use: Figma/Components/PresentItem }");
+        var row = scene.Get<PresentItem>("Row");
+        row.LoadIcon(Gem);
+        scene.Engine.Step();
+        Assert.Equal((Gem, Color.White), (row.RewardIcon.Sprite?.Key, row.RewardIcon.Color));
+
+        row.LoadIcon("Nothing");
+        scene.Engine.Step();
+
+        Assert.Equal(0, row.RewardIcon.Color.A);
+        Assert.Equal(["Failed to load sprite"], scene.Engine.TakeErrors());
+    }
+
+    [Fact]
     public void A_player_icon_that_is_set_up_again_loads_only_the_last_choice()
     {
         using var scene = new UiScene("- { name: Player, use: Prefabs/UI/Components/PlayerIcon }");

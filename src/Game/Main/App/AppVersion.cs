@@ -12,7 +12,7 @@ public static class AppVersion
 /// <summary>Compares dotted versions.</summary>
 public static class AppVersionParser
 {
-    /// <summary>Whether a version is at least the required one, by its first three numbers; missing ones are 0.</summary>
+    /// <summary>Whether a version is at least the required one, by three numbers; missing ones are 0.</summary>
     /// <exception cref="FormatException">A part is not a number.</exception>
     public static bool IsVersionValid(string requiredVersion, string version) =>
         Parse(version).CompareTo(Parse(requiredVersion)) >= 0;

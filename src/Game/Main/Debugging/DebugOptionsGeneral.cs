@@ -45,7 +45,8 @@ public sealed class DebugOptionsGeneral
     }
 
     [Category(GeneralCategory), DisplayName("Latency Test")]
-    public void LatencyTest() => QelServerClient.FindClosestServerByPing(QelServerDivave.Instance.DestroyToken).Forget();
+    public void LatencyTest() =>
+        QelServerClient.FindClosestServerByPing(QelServerDivave.Instance.DestroyToken).Forget();
 
     [Category(GeneralCategory), DisplayName("Force US Server")]
     public void ForceUsServer() => QelServerClient.BaseUrl = QelServerClient.UsBaseUrl;

@@ -4,10 +4,8 @@ using Vorlane.Adv;
 /// <summary>Fills and publishes the <see cref="DependencyHolder"/>, and only then switches the battle on.</summary>
 public sealed class DependencyLoaderDivave : AssetOwner, IDivave
 {
-    // The battle lies outside the loader's template, so these two are the scene's to wire.
-    [SceneSet] private RpgCamera? rpgCamera = null;
-    [SceneSet] private SideScrollRpg? sideScrollRpg = null;
-
+    [SceneSet] private RpgCamera rpgCamera = null!;
+    [SceneSet] private SideScrollRpg sideScrollRpg = null!;
     [SceneSet] private Camera captureCamera = null!;
     [SceneSet] private AdvManager advManager = null!;
     [SceneSet] private FollowerSoulCollecting followerSoulCollectingPrefab = null!;
@@ -32,8 +30,8 @@ public sealed class DependencyLoaderDivave : AssetOwner, IDivave
         await Fill<Sprite>(holder);
         await Router.Global.Publish(holder);
 
-        rpgCamera?.Enabled = true;
-        sideScrollRpg?.Node.SetActive(true);
+        rpgCamera.Enabled = true;
+        sideScrollRpg.Node.SetActive(true);
     }
 
     protected override void Wake() => MapRouter();

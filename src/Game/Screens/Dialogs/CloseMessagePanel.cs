@@ -3,8 +3,7 @@ namespace Vorlane;
 /// <summary>A title and a message. Closing is up to the overlay around it.</summary>
 public sealed class CloseMessagePanel : Behaviour
 {
-    public TextLabel TitleText = null!;
-    public TextLabel MessageText = null!;
+    public required TextLabel TitleText, MessageText;
 
     public void Setup(string title, string message) => (TitleText.Text, MessageText.Text) = (title, message);
 }

@@ -5,9 +5,7 @@ namespace Vorlane;
 /// <summary>The buttons of the terms that a new player agrees to, and the way to the legal pages.</summary>
 public sealed class TermsPanel : Behaviour
 {
-    public FigmaButtonTemplate TermsButton = null!;
-    public FigmaButtonTemplate PrivacyPolicyButton = null!;
-    public FigmaButtonTemplate AgreeButton = null!;
+    public required FigmaButtonTemplate TermsButton, PrivacyPolicyButton, AgreeButton;
 
     public static void OpenTerms(Language language) => Open("terms", language);
 

@@ -5,9 +5,8 @@ namespace Vorlane;
 /// <summary>Asks a question and runs the action of the answer. It is set up once, and does not close itself.</summary>
 public sealed class TwoOptionMessagePanel : Behaviour
 {
-    public FigmaButtonTemplate YesButton = null!;
-    public FigmaButtonTemplate NoButton = null!;
-    public TextLabel MessageText = null!;
+    public required FigmaButtonTemplate YesButton, NoButton;
+    public required TextLabel MessageText;
 
     public void Setup(string message, Action? yesAction, Action? noAction)
     {

@@ -3,7 +3,7 @@ namespace Vorlane;
 /// <summary>One line that says why something was refused.</summary>
 public sealed class ValidationPopup : Behaviour
 {
-    public TextLabel MessageText = null!;
+    public required TextLabel MessageText;
 
     public void SetMessage(string message) => MessageText.Text = message;
 }

@@ -10,6 +10,6 @@ public sealed class OptionList : Behaviour
         ResourcesButton, ReviewButton, DeleteUserButton, TermsButton, PrivacyPolicyButton, LicenseButton,
         ReturnToTitleButton;
 
-    /// <summary>Puts the texts that are on screen into the current language.</summary>
+    /// <summary>Puts the texts of the scene, hidden ones too, into the current language.</summary>
     public void ResetLanguage() => MasterLocalizer.ReloadTexts();
 }

@@ -71,7 +71,8 @@ public sealed class PlayerNameInput : Behaviour
         canvasGroup.TweenAlpha(0, FadeSeconds).SetLink(Node).OnComplete(() => Finish(OnCancel));
     }
 
-    private void StopInput() => confirmButton.interactable = cancelButton.interactable = inputField.Interactable = false;
+    private void StopInput() =>
+        confirmButton.interactable = cancelButton.interactable = inputField.Interactable = false;
 
     private void Finish(Action? callback)
     {

@@ -53,7 +53,8 @@ public sealed class ProfanityFilter
 
     private static string Fold(string text)
     {
-        var wellFormed = string.Concat(text.EnumerateRunes().Where(rune => rune.Value != 0xFFFE)); // or Normalize throws
+        // Normalize throws on half a surrogate pair and on U+FFFE.
+        var wellFormed = string.Concat(text.EnumerateRunes().Where(rune => rune.Value != 0xFFFE));
         var folded = wellFormed.Normalize(NormalizationForm.FormKD).ToLowerInvariant()
             .Where(character => character is not (>= '\u0300' and <= '\u036F')) // accents
             .Select(character => character switch

@@ -1,0 +1,7 @@
+namespace Vorlane;
+
+/// <summary>A heading in the choice of skills.</summary>
+public sealed class SkillSelectionHeader : Behaviour
+{
+    public required TextLabel SkillSelectionText;
+}
