@@ -65,7 +65,7 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; } = new();
 
-    internal LoadedScenes LoadedScenes { get; } = new();
+    internal SceneSet SceneSet { get; } = new();
 
     internal FrameScheduler Scheduler { get; } = new();
 
@@ -103,7 +103,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.LateUpdate.Run();
 
         Lifecycle.DestroyDue();
-        Guard(LoadedScenes, static scenes => scenes.ApplyReplacement());
+        Guard(SceneSet, static scenes => scenes.ApplyReplacement());
         Lifecycle.RunStarts();
         RunSystems(static system => system.AfterLateUpdate());
     }
@@ -116,7 +116,9 @@ public sealed class Runtime : IDisposable
         if (current != this) return;
 
         Broadcast(Hook.Quit);
-        LoadedScenes.DestroyAll();
+        SceneSet.CloseAll();
+        SceneSet.Persistent.DestroyAll();
+        SceneSet.CloseAll(); // whatever the last destroy hooks made
         RunSystems(static system => system.Shutdown());
         SynchronizationContext.SetSynchronizationContext(outerContext);
         current = null;

@@ -168,7 +168,7 @@ public sealed partial class Node : SceneObject
 
         Detach();
         Parent = parent;
-        rootScene = parent is null ? scene ?? Scenes.Active : null;
+        rootScene = parent is null ? scene ?? Scenes.Current : null;
         Siblings!.Add(this);
         InvalidateTransform();
     }

@@ -1,20 +1,44 @@
 namespace Plenk.Engine;
 
-/// <summary>Loads one scene at a time by name, and finds objects in it and among those kept across loads.</summary>
+/// <summary>Loads and unloads scenes by name, and finds objects in those that are loaded.</summary>
 public static class Scenes
 {
-    /// <summary>The scene that new nodes go to.</summary>
-    public static Scene Active => State.Active;
+    /// <summary>The scene that new nodes go to, unless another is waking.</summary>
+    public static Scene Active
+    {
+        get => State.Active;
+        set => State.Active = value.IsLoaded ? value : throw new ArgumentException($"Scene {value} is not loaded.");
+    }
 
     /// <summary>Holds what is kept across scene loads.</summary>
     public static Scene Persistent => State.Persistent;
 
-    /// <summary>The top nodes of both scenes at this moment.</summary>
-    public static List<Node> Roots => [.. Active.Roots, .. Persistent.Roots];
+    /// <summary>In the order of loading, without the persistent scene.</summary>
+    public static IReadOnlyList<Scene> Loaded => State.Loaded;
 
-    private static LoadedScenes State => Runtime.Current.LoadedScenes;
+    /// <summary>The top nodes of all scenes at this moment.</summary>
+    public static List<Node> Roots => [.. Loaded.Append(Persistent).SelectMany(scene => scene.Roots)];
 
-    /// <summary>Loads a scene in place of the active one, at the end of the frame.</summary>
+    internal static Scene Current => State.Waking ?? Active;
+
+    private static SceneSet State => Runtime.Current.SceneSet;
+
+    /// <summary>Loads a scene beside the others, on the next frame. Its objects have woken when the task ends.</summary>
+    public static async Task<Scene> LoadAdditive(string name)
+    {
+        var file = Assets.Get<SceneFile>(name);
+        await Frames.Next();
+        return State.Open(file.Key, file.BuildRoots());
+    }
+
+    /// <summary>Destroys a scene's objects, on the next frame.</summary>
+    public static async Task Unload(Scene scene)
+    {
+        await Frames.Next();
+        State.Close(scene);
+    }
+
+    /// <summary>Loads a scene in place of all others, at the end of the frame.</summary>
     public static void Load(string name) => State.Replacement = Assets.Get<SceneFile>(name);
 
     /// <summary>As <see cref="Load"/>, but on the next frame, for a caller who awaits the outcome.</summary>

@@ -17,11 +17,12 @@ public sealed class LifecycleTests
               - { name: Off, components: { HookRecorder: { Enabled: false } } }
             """);
 
-        engine.Run(Scenes.Replace("Stage"));
+        var scene = engine.Run(Scenes.LoadAdditive("Stage"));
 
         Assert.Equal(
             ["A wake", "A enable", "B wake", "B enable", "Off wake", "A start", "B start", "A update", "B update"], calls);
-        Assert.Equal("Stage", Scenes.FindNode("Spawned")!.Scene?.Name);
+        Assert.NotSame(scene, Scenes.Active);
+        Assert.Same(scene, Scenes.FindNode("Spawned")!.Scene);
     }
 
     [Fact]
@@ -81,7 +82,7 @@ public sealed class LifecycleTests
         engine.Step();
 
         Assert.Equal(["New", "Kept"], Scenes.Roots.Select(root => root.Name));
-        Assert.Equal("Next", Scenes.Active.Name);
+        Assert.Equal("Next", Assert.Single(Scenes.Loaded).Name);
     }
 
     [Fact]
