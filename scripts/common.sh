@@ -20,13 +20,16 @@ install_missing() {
   echo "Installing the system packages that are missing: ${missing[*]}" >&2
   ((EUID == 0)) || sudo=(sudo)
   "${sudo[@]}" apt-get update -qq >&2 &&
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "${missing[@]}" </dev/null >/dev/null ||
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive \
+      apt-get install -qq -y --no-install-recommends "${missing[@]}" </dev/null >/dev/null ||
     echo "They could not be installed; going on without them." >&2
 }
 
 # Builds a project or the solution, and says nothing unless that fails.
 build() {
-  command -v dotnet >/dev/null || { echo "Plenk needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2; exit 1; }
+  command -v dotnet >/dev/null ||
+    { echo "Plenk needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2; exit 1; }
   local output
-  output=$(dotnet build "$root/$1" -c Release -v quiet -clp:NoSummary </dev/null 2>&1) || { echo "$output" >&2; exit 1; }
+  output=$(dotnet build "$root/$1" -c Release -v quiet -clp:NoSummary </dev/null 2>&1) ||
+    { echo "$output" >&2; exit 1; }
 }

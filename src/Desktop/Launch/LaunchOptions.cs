@@ -42,7 +42,11 @@ public sealed class LaunchArguments
 
     public System.CommandLine.Option<string> SettingsFile { get; } = new("--settings") { Description = "A JSON file of settings." };
 
+    /// <exception cref="LaunchFailure">A path is empty.</exception>
     public LaunchOptions Read(ParseResult parsed, string? defaultDataFolder = null) => new(
-        Path.GetFullPath(parsed.GetValue(DataFolder) ?? defaultDataFolder ?? LaunchOptions.DefaultDataFolder),
-        parsed.GetValue(SettingsFile));
+        Path.GetFullPath(PathOf(DataFolder, parsed) ?? defaultDataFolder ?? LaunchOptions.DefaultDataFolder),
+        PathOf(SettingsFile, parsed));
+
+    private static string? PathOf(System.CommandLine.Option<string> option, ParseResult parsed) =>
+        parsed.GetValue(option) is var path and not "" ? path : throw new LaunchFailure($"{option.Name} needs a path.");
 }

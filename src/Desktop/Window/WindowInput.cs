@@ -86,6 +86,9 @@ internal sealed class WindowInput : IClipboard
         {
             modifiers |= Modifiers.GetValueOrDefault(pressed);
             if (Keys.TryGetValue(pressed, out var key)) Input.PressKey(key, modifiers);
+
+            // Keys and characters come in two queues; taken in step, an Enter cannot overtake the text before it.
+            if (pressed is <= KeyboardKey.Grave or (>= KeyboardKey.Kp0 and <= KeyboardKey.KpAdd)) ForwardCharacter();
         }
 
         foreach (var (native, key) in Keys)
@@ -93,7 +96,14 @@ internal sealed class WindowInput : IClipboard
             if (Raylib.IsKeyPressedRepeat(native)) Input.PressKey(key, held, isRepeat: true);
         }
 
-        while (Raylib.GetCharPressed() is var character and not 0) Input.TypeText(char.ConvertFromUtf32(character));
+        while (ForwardCharacter()) continue;
+    }
+
+    private static bool ForwardCharacter()
+    {
+        var character = Raylib.GetCharPressed();
+        if (character != 0) Input.TypeText(char.ConvertFromUtf32(character));
+        return character != 0;
     }
 
     private Vector2 ToPicture(Vector2 inWindow)

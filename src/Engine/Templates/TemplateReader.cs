@@ -57,8 +57,10 @@ internal sealed class TemplateReader
             case "active": plan.Active = value.As<bool>(); break;
             case "layer": plan.Layer = value.Text; break;
             case "position": plan.Position = value.As<Vector3>(); break;
-            case "rotation": plan.EulerAngles = value.IsList ? value.As<Vector3>() : new(0, 0, value.As<float>()); break;
-            case "scale": plan.Scale = value is { IsList: true, Items.Count: 3 } ? value.As<Vector3>() : new(value.As<Vector2>(), 1); break;
+            case "rotation" when value.IsList: plan.EulerAngles = value.As<Vector3>(); break;
+            case "rotation": plan.EulerAngles = new(0, 0, value.As<float>()); break;
+            case "scale" when value is { IsList: true, Items.Count: 3 }: plan.Scale = value.As<Vector3>(); break;
+            case "scale": plan.Scale = new(value.As<Vector2>(), 1); break;
             case "slot": plan.Slot = scope.FindNode(value.Text, value); break;
             case "style": ReadNodeStyle(value, plan, scope); break;
             case "components":

@@ -13,9 +13,6 @@ public static class NodeTweens
     public static Tween TweenY(this Node node, float end, float seconds) =>
         Axis(node, () => node.LocalPosition, value => node.LocalPosition = value, Y, end, seconds);
 
-    public static Tween TweenWorldPosition(this Node node, Vector3 end, float seconds) =>
-        MoveInWorld(node, seconds, Towards(end));
-
     public static Tween TweenWorldX(this Node node, float end, float seconds) =>
         Axis(node, () => node.Position, value => node.Position = value, X, end, seconds);
 
@@ -47,9 +44,6 @@ public static class NodeTweens
     public static Tween Jump(this Node node, Vector3 end, float height, int jumps, float seconds) =>
         Move(node, seconds, Hopping(end, height, jumps)).SetEase(Ease.Linear);
 
-    public static Tween JumpInWorld(this Node node, Vector3 end, float height, int jumps, float seconds) =>
-        MoveInWorld(node, seconds, Hopping(end, height, jumps)).SetEase(Ease.Linear);
-
     /// <summary>Kicks the position by an offset and lets it swing back to where it was.</summary>
     /// <param name="vibrations">Swings a second.</param>
     /// <param name="elasticity">How far it swings to the other side, from 0 to 1.</param>
@@ -66,9 +60,6 @@ public static class NodeTweens
 
     private static ValueTween<Vector3> Move(Node node, float seconds, Func<Vector3, float, Vector3> blend) =>
         new(node, () => node.LocalPosition, value => node.LocalPosition = value, seconds, blend);
-
-    private static ValueTween<Vector3> MoveInWorld(Node node, float seconds, Func<Vector3, float, Vector3> blend) =>
-        new(node, () => node.Position, value => node.Position = value, seconds, blend);
 
     private static ValueTween<Vector3> Scale(Node node, float seconds, Func<Vector3, float, Vector3> blend) =>
         new(node, () => node.LocalScale, value => node.LocalScale = value, seconds, blend);

@@ -123,7 +123,8 @@ public sealed class WorldTests
         var effect = engine.Instantiate("""
             components:
               ParticleSystem:
-                { Burst: 3, Duration: 0.1, Lifetime: 0.6, Direction: 90, Speed: 6, Size: 1, Sprite: Tiles, Color: "#00FF00" }
+                { Burst: 3, Duration: 0.1, Lifetime: 0.6, Direction: 90, Speed: 6, Size: 1,
+                  Sprite: Tiles, Color: "#00FF00" }
             children:
               - components: { ParticleSystem: { Rate: 20, Delay: 0.2, Duration: 0.5, Lifetime: 1, Size: 0.1 } }
             """);

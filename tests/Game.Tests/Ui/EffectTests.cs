@@ -24,6 +24,21 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void A_pool_hands_out_its_oldest_idle_copy_and_never_a_destroyed_one()
+    {
+        using var engine = new TestEngine();
+        engine.AddContent("templates/Item.yaml", "components: { PooledItem: }");
+        var root = engine.Instantiate("components: { ObjectPool: { pool: $, prefab: Item } }");
+        var pool = root.GetComponent<ObjectPool>()!;
+        PooledItem[] items = [pool.Spawn<PooledItem>(), pool.Spawn<PooledItem>(), pool.Spawn<PooledItem>()];
+        foreach (var item in items) item.Despawn();
+
+        items[0].Node.DestroyImmediate();
+
+        Assert.Same(items[1], pool.Spawn<PooledItem>());
+    }
+
+    [Fact]
     public void A_camera_shake_shows_only_in_the_drawing_and_keeps_the_cameras_own_movement()
     {
         using var engine = new TestEngine();
@@ -83,7 +98,8 @@ public sealed class EffectTests
         engine.AddContent("art/Tile.svg", Tile);
         var camera = new Node("Camera").AddComponent<Camera>();
         var background = engine.Instantiate("""
-            components: { ParallaxBackground: { layers: [{ TargetLayer: $Hills, ScrollSpeed: -0.5 }], fixedLayers: [$Sky] } }
+            components:
+              ParallaxBackground: { layers: [{ TargetLayer: $Hills, ScrollSpeed: -0.5 }], fixedLayers: [$Sky] }
             children:
               - { name: Sky, components: { SpriteRenderer: { Sprite: Tile } } }
               - { name: Hills, components: { SpriteRenderer: { Sprite: Tile } } }
@@ -124,7 +140,10 @@ public sealed class EffectTests
             components: { Canvas: , TransitionSample: { imageEntries: [{ Number: 1, transitionCanvas: $Cover }] } }
             children:
               - { height: 100, components: { MaterialImage: , ParallelogramGageController: } }
-              - { name: Cover, components: { MaterialImage: { Color: "#FF0000", Material: { Shader: Iris } }, TransitionProgressController: } }
+              - name: Cover
+                components:
+                  MaterialImage: { Color: "#FF0000", Material: { Shader: Iris } }
+                  TransitionProgressController:
             """).GetComponent<TransitionSample>()!;
         engine.Step();
 
@@ -136,5 +155,14 @@ public sealed class EffectTests
         Assert.Equal(["#ffffffff", "#ff000000", "#ffff0000"], points.Select(point => picture.GetPixel(point.X, point.Y).ToString()));
         engine.Wait(2.6f);
         Assert.False(sample.Node.Find("Cover")!.ActiveSelf);
+    }
+
+    private sealed class PooledItem : Behaviour, IObjectPoolItem
+    {
+        private ObjectPool? home;
+
+        public void Spawn(ObjectPool pool) => home = pool;
+
+        public void Despawn() => home!.Despawn(Node);
     }
 }

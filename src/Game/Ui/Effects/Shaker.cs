@@ -50,7 +50,7 @@ public sealed class Shaker : Behaviour
     /// <summary>Starts a shake in place of a running one. What is not given is the component's own.</summary>
     public void ShakeCustom(Option<float> durationOpt, Option<Vector3> shakeStrengthOpt, Option<Curve> shakeCurveOpt)
     {
-        Stop();
+        RevertToOriginal();
         current = (durationOpt.UnwrapOr(duration), shakeStrengthOpt.UnwrapOr(shakeStrength), shakeCurveOpt.UnwrapOr(shakeCurve));
         (timer, restPosition, shakeVector) = (0, Target.LocalPosition, default);
         if (targetMainCamera) CameraShakes.Add(this);
@@ -66,18 +66,22 @@ public sealed class Shaker : Behaviour
     {
         if (current is not var (seconds, strength, curve) || Time.Delta == 0) return;
 
-        var draw = new Vector3(GlobalRandom.Value(), GlobalRandom.Value(), GlobalRandom.Value());
-        var sign = GlobalRandom.Value() > 0.5f ? -1 : 1;
-        shakeVector = draw * strength * sign * curve.Evaluate(timer < seconds ? timer / seconds : 1);
+        shakeVector = CalculateShakeVector(strength * curve.Evaluate(timer < seconds ? timer / seconds : 1));
         if (!targetMainCamera) ApplyShake();
 
         timer += Time.Delta;
-        if (timer >= seconds) Stop();
+        if (timer >= seconds) RevertToOriginal();
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable() => RevertToOriginal();
 
-    private void Stop()
+    private static Vector3 CalculateShakeVector(Vector3 reach)
+    {
+        var draw = new Vector3(GlobalRandom.Value(), GlobalRandom.Value(), GlobalRandom.Value());
+        return draw * reach * (GlobalRandom.Value() > 0.5f ? -1 : 1);
+    }
+
+    private void RevertToOriginal()
     {
         if (current is null) return;
 

@@ -12,7 +12,7 @@ public sealed partial class PrototypeFlowController : Behaviour
     private ScreenChange? changingScreen;
 
     /// <summary>Raised with the name and the node of the screen, at the start and after each change.</summary>
-    public SceneEvent<string, Node> OnScreenChanged { get; } = new();
+    public SceneEvent<string, Node> OnScreenChanged { get; set; } = new();
 
     public RectTransform ScreenParentTransform { get; set; } = null!;
 

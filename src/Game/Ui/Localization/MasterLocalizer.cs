@@ -14,17 +14,15 @@ public static class MasterLocalizer
     public static void ReloadTexts()
     {
         ChooseFonts();
-        var localizers = Scenes.Roots.SelectMany(root => root.GetComponentsInChildren<TextLocalizer>(includeInactive: true));
+        var localizers = Scenes.FindAll<TextLocalizer>(includeInactive: true);
         foreach (var localizer in localizers.ToList()) localizer.ReloadLocalization();
     }
 
     private static string Localize(string label)
     {
         var master = MasterManager.Instance;
-        if (master.DB.LocalizationMasterTable.TryFindByLabel(label, out _) && master.GetLocalizedValue(label) is [_, ..] text)
-        {
-            return text;
-        }
+        var isKnown = master.DB.LocalizationMasterTable.TryFindByLabel(label, out _);
+        if (isKnown && master.GetLocalizedValue(label) is [_, ..] text) return text;
 
         Log.Warning($"LocalizationProvider: No localized value for label '{label}'");
         return label;

@@ -20,22 +20,22 @@ public sealed class ObjectPool : Pool
     public T Spawn<T>()
         where T : class, IObjectPoolItem
     {
-        var copy = inPool.TryDequeue(out var idle) ? idle : prefab.Instantiate(pool);
+        var copy = TakeOldest(inPool) ?? prefab.Instantiate(pool);
         var item = copy.GetComponent<T>() ?? throw new ContentException($"{prefab} has no {typeof(T).Name}.");
         item.Spawn(this);
         return item;
     }
 
-    public void Despawn(Node item) => Return(item, inPool);
+    public void Despawn(Node item) => inPool.Enqueue(Shelve(item));
 
     public void SpawnEffect(Vector3 position)
     {
-        var reused = Reuse(inPool, position, pool);
-        var copy = reused ?? Create(prefab, position, pool);
+        var reused = TakeOldest(inPool);
+        var copy = reused is null ? Create(prefab, position, pool) : Show(reused, position, pool);
         var particles = copy.GetComponent<ParticleSystem>()!;
         if (reused is not null) particles.Play();
         DespawnEffect(copy, particles.Duration);
     }
 
-    public void DespawnEffect(Node instance, float duration) => ReturnLater(instance, inPool, duration);
+    public void DespawnEffect(Node instance, float duration) => ReturnLater(instance, duration, Despawn);
 }

@@ -6,31 +6,36 @@ public abstract class Pool : Behaviour
     [SceneSet] private protected Node pool = null!;
 
     private protected static Node Create(Template template, Vector3 position, Node parent) =>
-        template.Instantiate(parent, copy => copy.Position = position);
+        template.Instantiate(parent, copy => (copy.Position, copy.LocalEulerAngles) = (position, Vector3.Zero));
 
-    /// <summary>The copy that has waited longest, shown at a position; null when none waits.</summary>
-    private protected static Node? Reuse(Queue<Node> idle, Vector3 position, Node parent)
+    /// <summary>The entry that has waited longest, passing over destroyed copies; the default if none waits.</summary>
+    private protected static T? TakeOldest<T>(Queue<T> idle, Func<T, Node> copyOf)
     {
-        while (idle.TryDequeue(out var copy))
+        while (idle.TryDequeue(out var entry))
         {
-            if (copy.IsDestroyed) continue;
-
-            copy.SetParent(parent, keepWorldPosition: true);
-            copy.Position = position;
-            copy.SetActive(true);
-            return copy;
+            if (!copyOf(entry).IsDestroyed) return entry;
         }
 
-        return null;
+        return default;
     }
 
-    private protected void Return(Node copy, Queue<Node> idle)
+    private protected static Node? TakeOldest(Queue<Node> idle) => TakeOldest(idle, copy => copy);
+
+    private protected static Node Show(Node copy, Vector3 position, Node parent)
+    {
+        copy.SetParent(parent, keepWorldPosition: true);
+        copy.Position = position;
+        copy.SetActive(true);
+        return copy;
+    }
+
+    private protected Node Shelve(Node copy)
     {
         copy.SetParent(pool, keepWorldPosition: true);
-        idle.Enqueue(copy);
+        return copy;
     }
 
-    private protected void ReturnLater(Node copy, Queue<Node> idle, float seconds)
+    private protected void ReturnLater(Node copy, float seconds, Action<Node> despawn)
     {
         Wait().Forget();
 
@@ -40,7 +45,7 @@ public abstract class Pool : Behaviour
             if (copy.IsDestroyed) return;
 
             copy.SetActive(false);
-            Return(copy, idle);
+            despawn(copy);
         }
     }
 }

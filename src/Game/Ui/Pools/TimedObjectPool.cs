@@ -11,10 +11,11 @@ public sealed class TimedObjectPool : Pool
     public void Spawn(Vector3 position, Node? parent = null)
     {
         parent ??= pool;
-        DespawnDelayed(Reuse(inPool, position, parent) ?? Create(prefab, position, parent), despawnTime);
+        var copy = TakeOldest(inPool) is { } idle ? Show(idle, position, parent) : Create(prefab, position, parent);
+        DespawnDelayed(copy, despawnTime);
     }
 
-    public void Despawn(Node item) => Return(item, inPool);
+    public void Despawn(Node item) => inPool.Enqueue(Shelve(item));
 
-    public void DespawnDelayed(Node instance, float duration) => ReturnLater(instance, inPool, duration);
+    public void DespawnDelayed(Node instance, float duration) => ReturnLater(instance, duration, Despawn);
 }

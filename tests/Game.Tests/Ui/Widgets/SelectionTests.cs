@@ -76,7 +76,8 @@ public sealed class SelectionTests
             import { watch } from 'lib/watch';
             import { part, showIcon, showPrice, showText } from 'lib/widgets';
             const canvas = Scenes.FindFirst(Canvas);
-            const [buy, ...tabs] = ['Buy', 'A', 'B', 'Muted'].map(name => part(canvas, name).GetComponent(FigmaButtonTemplate));
+            const [buy, ...tabs] = ['Buy', 'A', 'B', 'Muted']
+              .map(name => part(canvas, name).GetComponent(FigmaButtonTemplate));
             globalThis.pages = [];
             watch(canvas).onTabs(tabs, index => pages.push(index));
             tabs[2].TargetButton.Hitbox.Enabled = false;
