@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>A part of the engine with state of its own and a place in the frame; see <see cref="Runtime.System"/>.</summary>
+/// <summary>A part of the engine with state and a place in the frame; see <see cref="Runtime.System"/>.</summary>
 public abstract class EngineSystem
 {
     /// <summary>Before any behaviour runs: the place to take input.</summary>

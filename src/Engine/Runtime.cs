@@ -47,7 +47,7 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>Whether the game is in front of the player, active window or not. Setting it tells the behaviours.</summary>
+    /// <summary>Whether the game is in front of the player, active window or not. Behaviours are told.</summary>
     public bool HasFocus
     {
         get;
@@ -108,7 +108,7 @@ public sealed class Runtime : IDisposable
         RunSystems(static system => system.AfterLateUpdate());
     }
 
-    /// <summary>In place of a frame, while the game is in the background: takes only what other threads have posted.</summary>
+    /// <summary>In place of a frame, in the background: takes only what other threads have posted.</summary>
     public void Idle() => Scheduler.RunPosted();
 
     public void Dispose()

@@ -5,7 +5,7 @@ public sealed class LaunchFailure(string message) : Exception(message)
 {
     public const int ExitCode = 1;
 
-    /// <summary>Runs a program's body, turning such a failure into a line on the error stream and an exit code.</summary>
+    /// <summary>Runs a program's body, turning such a failure into an error line and an exit code.</summary>
     public static int Reported(Func<int> body)
     {
         try

@@ -8,7 +8,8 @@ namespace Plenk.Desktop;
 public sealed record LaunchOptions(string DataFolder, string? SettingsFile = null)
 {
     public static string DefaultDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Plenk");
 
     public CultureInfo Language { get; init; } = CultureInfo.CurrentUICulture;
@@ -26,7 +27,9 @@ public sealed record LaunchOptions(string DataFolder, string? SettingsFile = nul
         {
             var settings = GameSettings.Parse(File.ReadAllText(SettingsFile));
             var folder = Path.GetDirectoryName(Path.GetFullPath(SettingsFile))!;
-            return settings.ExtraContent is { } extra ? settings with { ExtraContent = Path.GetFullPath(extra, folder) } : settings;
+            return settings.ExtraContent is { } extra
+                ? settings with { ExtraContent = Path.GetFullPath(extra, folder) }
+                : settings;
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -38,9 +41,11 @@ public sealed record LaunchOptions(string DataFolder, string? SettingsFile = nul
 /// <summary>The command-line options that the game and the tool share.</summary>
 public sealed class LaunchArguments
 {
-    public System.CommandLine.Option<string> DataFolder { get; } = new("--data-dir") { Description = "The folder that holds the saves." };
+    public System.CommandLine.Option<string> DataFolder { get; } =
+        new("--data-dir") { Description = "The folder that holds the saves." };
 
-    public System.CommandLine.Option<string> SettingsFile { get; } = new("--settings") { Description = "A JSON file of settings." };
+    public System.CommandLine.Option<string> SettingsFile { get; } =
+        new("--settings") { Description = "A JSON file of settings." };
 
     /// <exception cref="LaunchFailure">A path is empty.</exception>
     public LaunchOptions Read(ParseResult parsed, string? defaultDataFolder = null) => new(

@@ -1,8 +1,8 @@
 namespace Plenk.Desktop;
 
 /// <summary>
-/// The game with all that it stands on: settings, data folder, log, local backend, device services and engine. The window
-/// and the headless tool both start it here, and differ only in how they step it.
+/// The game with all that it stands on: settings, data folder, log, local backend, device services and engine. The
+/// window and the headless tool both start it here, and differ only in how they step it.
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
@@ -54,7 +54,7 @@ public sealed class RunningGame : IDisposable
         if (backend is not null) WebHosts.Map(BackendSettings.IsLocalName, backend.AwaitAddresses()[0].Port);
     }
 
-    /// <summary>The orderly quit: the engine goes first, while everything that its hooks may use is still there.</summary>
+    /// <summary>The orderly quit: the engine goes first, while all that its hooks use is still there.</summary>
     public void Dispose()
     {
         while (owned.TryPop(out var part)) part.Dispose();

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Plenk.Desktop;
 
-/// <summary>A file of lines that cannot grow without end: when full it becomes NAME.old, and a new one is begun.</summary>
+/// <summary>A file of lines of limited size: when full it becomes NAME.old, and a new one is begun.</summary>
 public sealed class SizeLimitedFile(string path, int maxBytes = 1 << 20)
 {
     private readonly Lock gate = new();

@@ -16,6 +16,9 @@ internal sealed class BrowserVisit
     public void Follow(bool windowHasFocus, bool windowWasClicked)
     {
         hasLeft |= !windowHasFocus;
-        if (windowWasClicked || (windowHasFocus && (hasLeft || Time.RealNow > openedAt + PatienceSeconds))) IsOn = false;
+        if (windowWasClicked || (windowHasFocus && (hasLeft || Time.RealNow > openedAt + PatienceSeconds)))
+        {
+            IsOn = false;
+        }
     }
 }

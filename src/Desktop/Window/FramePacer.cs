@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Plenk.Desktop;
 
-/// <summary>Keeps a frame rate by sleeping. Each frame is due a period after the last was due, so oversleeping does not add up.</summary>
+/// <summary>Keeps a frame rate by sleeping. Frames are due at fixed times, so oversleeping does not add up.</summary>
 internal sealed class FramePacer
 {
     private readonly Stopwatch watch = Stopwatch.StartNew();

@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Plenk.Desktop;
 
-/// <summary>The native window. The picture keeps its portrait shape, centred in whatever size the window is given.</summary>
+/// <summary>The native window. The picture keeps its portrait shape, centred at any size.</summary>
 public sealed class GameWindow : IDisposable
 {
     private const int Width = 540;
@@ -117,7 +117,8 @@ public sealed class GameWindow : IDisposable
         var width = height * Width / Height;
         var corner = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition((int)corner.X + (screenWidth - width) / 2, (int)corner.Y + (screenHeight - height) / 2);
+        Raylib.SetWindowPosition(
+            (int)corner.X + (screenWidth - width) / 2, (int)corner.Y + (screenHeight - height) / 2);
     }
 
     private void Measure()

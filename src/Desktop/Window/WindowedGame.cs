@@ -5,7 +5,7 @@ public static class WindowedGame
 {
     private const int BackgroundFrameRate = 5;
 
-    /// <summary>Plays until the window is closed, the process is asked to end, or the game asks to quit or restart.</summary>
+    /// <summary>Plays until the window is closed, the process is asked to end, or the game quits or restarts.</summary>
     /// <param name="afterFrame">Called when a frame has been shown.</param>
     public static ExitRequest Run(LaunchOptions options, Action? afterFrame = null)
     {

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Plenk.Desktop;
 
 /// <summary>
-/// The window library keeps only the state of a mouse button, so it loses a click that begins and ends between two frames,
-/// as a touchpad's tap does. On X11 this reads each press and release as it comes off the library's own connection.
+/// The window library keeps only the state of a mouse button, so it loses a click that begins and ends between two
+/// frames, as a touchpad's tap does. On X11 this reads each press and release as it comes off the library's own
+/// connection.
 /// </summary>
 internal static unsafe partial class X11Clicks
 {

@@ -12,7 +12,8 @@ public static class Assets
     public static bool Exists<T>(string key)
         where T : Asset => Exists(typeof(T), key);
 
-    public static bool Exists(Type kind, string key) => Loaded.ContainsKey((kind, key)) || FileOf(kind, key) is not null;
+    public static bool Exists(Type kind, string key) =>
+        Loaded.ContainsKey((kind, key)) || FileOf(kind, key) is not null;
 
     /// <summary>A resource: loaded at first use and never released.</summary>
     /// <exception cref="ContentException">There is no such asset, or its file is faulty.</exception>
@@ -47,7 +48,7 @@ public static class Assets
         return Load<T>(key);
     }
 
-    /// <summary>The keys that carry a label. An asset carries the path of each folder that it lies in; all carry "".</summary>
+    /// <summary>The keys that carry a label. An asset carries the path of each folder around it, and "".</summary>
     public static List<string> KeysWithLabel<T>(string label)
         where T : Asset
     {
@@ -79,8 +80,10 @@ public static class Assets
         if (Loaded.TryGetValue((kind, key), out var asset)) return asset;
 
         const BindingFlags Constructor = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        var file = new AssetFile(key, FileOf(kind, key) ?? throw new ContentException($"There is no {kind.Name} \"{key}\"."));
-        asset = (Asset)Activator.CreateInstance(kind, Constructor | BindingFlags.DoNotWrapExceptions, null, [file], null)!;
+        var file =
+            new AssetFile(key, FileOf(kind, key) ?? throw new ContentException($"There is no {kind.Name} \"{key}\"."));
+        asset =
+            (Asset)Activator.CreateInstance(kind, Constructor | BindingFlags.DoNotWrapExceptions, null, [file], null)!;
         return Loaded[(kind, key)] = asset;
     }
 

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Plenk.Engine;
 
-/// <summary>A sound: a 16-bit WAV file of one or two channels at <see cref="SampleRate"/>. Its samples load when first played.</summary>
+/// <summary>A 16-bit mono or stereo WAV file at <see cref="SampleRate"/>, loaded when first played.</summary>
 [AssetKind("audio", ".wav")]
 public sealed class AudioClip : Asset
 {
@@ -37,7 +37,8 @@ public sealed class AudioClip : Asset
     public float Seconds => (float)Frames / SampleRate;
 
     /// <summary>The channels take turns.</summary>
-    public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>((file ??= File.ReadAllBytes(path)).AsSpan(HeaderSize));
+    public ReadOnlySpan<short> Samples =>
+        MemoryMarshal.Cast<byte, short>((file ??= File.ReadAllBytes(path)).AsSpan(HeaderSize));
 
     /// <summary>The bytes of a file that holds these samples.</summary>
     public static byte[] Encode(ReadOnlySpan<short> samples, int channels) =>

@@ -23,7 +23,7 @@ public sealed class AudioMixer : EngineSystem
         lock (gate) levels[parameter] = decibels;
     }
 
-    /// <summary>Fills a buffer with the next stretch of sound, left and right in turn. The sound device's thread calls it.</summary>
+    /// <summary>Gives the next stretch of sound, left and right in turn, on the sound device's thread.</summary>
     public void Render(Span<float> stereo)
     {
         stereo.Clear();
@@ -52,7 +52,7 @@ public sealed class AudioMixer : EngineSystem
     }
 }
 
-/// <summary>One playing of a clip. Its loudness glides over each buffer, so that a change or a stop makes no click.</summary>
+/// <summary>One playing of a clip. Its loudness glides over each buffer, so that no change makes a click.</summary>
 internal sealed class Voice(AudioClip clip, string route, bool loops, float delaySeconds)
 {
     private int position = -(int)(delaySeconds * AudioClip.SampleRate);

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Finds the colliders that overlap and the one under the mouse. It exists from the first collider on.</summary>
+/// <summary>Finds the colliders that overlap and the one under the mouse. Made for the first collider.</summary>
 internal sealed class ColliderSystem : EngineSystem
 {
     private List<(ColliderShape, ColliderShape)> touching = [];

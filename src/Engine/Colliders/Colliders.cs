@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>A shape that reports overlaps and the mouse. It moves and scales with its node, but does not turn.</summary>
+/// <summary>A shape that reports overlaps and the mouse. It moves and scales with its node, but never turns.</summary>
 public abstract class ColliderShape : Behaviour
 {
     private protected ColliderShape()

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>The read-only files delivered with the game, looked up in a list of folders; the first that has one wins.</summary>
+/// <summary>The read-only files of the game, looked up in a list of folders; the first that has one wins.</summary>
 [HiddenFromScripts] // they could make one over any folder
 public sealed class ContentFiles(params IReadOnlyList<string> folders)
 {
@@ -26,9 +26,11 @@ public sealed class ContentFiles(params IReadOnlyList<string> folders)
 
     /// <summary>The full path of a file; null when there is none, or when the name leads out of the content.</summary>
     public string? Find(string relativePath) =>
-        IsInside(relativePath) ? folders.Select(root => Path.Combine(root, relativePath)).FirstOrDefault(File.Exists) : null;
+        IsInside(relativePath)
+            ? folders.Select(root => Path.Combine(root, relativePath)).FirstOrDefault(File.Exists)
+            : null;
 
-    /// <summary>The files at any depth under a folder: relative to it, without their extension, in ordinal order.</summary>
+    /// <summary>The files at any depth under a folder: relative, without extension, in ordinal order.</summary>
     public List<string> List(string folder, string extension) => !IsInside(folder) ? [] :
     [
         .. folders

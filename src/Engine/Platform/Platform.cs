@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Plenk.Engine;
 
-/// <summary>All that differs between a window and a test. It is put together in one place, before the engine starts.</summary>
+/// <summary>All that differs between a window and a test. It is composed before the engine starts.</summary>
 public sealed class Platform
 {
     private readonly Dictionary<Type, object> services = [];

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Plenk.Engine;
 
-/// <summary>Small values by key, kept in one file of the data folder. Changes are saved at the end of the frame.</summary>
+/// <summary>Small values by key, in one file of the data folder. Changes are saved as the frame ends.</summary>
 public static class Preferences
 {
     private static Store State => Runtime.Current.System<Store>();
@@ -20,7 +20,8 @@ public static class Preferences
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetFloat(string key, float value) =>
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void DeleteKey(string key) => State.Change().Remove(key);
 
@@ -30,7 +31,8 @@ public static class Preferences
     public static void Save() => State.Save();
 
     private static T Parse<T>(string key, T fallback)
-        where T : IParsable<T> => T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        where T : IParsable<T> =>
+            T.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
     private sealed class Store : EngineSystem
     {

@@ -77,7 +77,7 @@ public sealed class SceneEvent<T1, T2> : SceneEventBase
     }
 }
 
-/// <summary>A method to call on a scene object: with fixed arguments, or, when they are null, the event's value.</summary>
+/// <summary>A method to call on a scene object: with fixed arguments or, if they are null, the event's value.</summary>
 internal sealed record WiredCall(SceneObject Target, MethodInfo Method, object?[]? Arguments)
 {
     public void Invoke(object? value)

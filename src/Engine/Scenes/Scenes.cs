@@ -23,7 +23,9 @@ public static class Scenes
 
     private static SceneSet State => Runtime.Current.SceneSet;
 
-    /// <summary>Loads a scene beside the others, on the next frame. Its objects have woken when the task ends.</summary>
+    /// <summary>
+    /// Loads a scene beside the others, on the next frame. Its objects have woken when the task ends.
+    /// </summary>
     public static async Task<Scene> LoadAdditive(string name)
     {
         var file = Assets.Get<SceneFile>(name);

@@ -29,7 +29,8 @@ public static class Frames
         Runtime.Current.Scheduler.Add(condition, cancel);
 
     /// <summary>Like <see cref="Until"/>, but gives up with false after a span of unscaled time.</summary>
-    public static async Task<bool> UntilOrTimeout(Func<bool> condition, float seconds, CancellationToken cancel = default)
+    public static async Task<bool> UntilOrTimeout(
+        Func<bool> condition, float seconds, CancellationToken cancel = default)
     {
         var due = Time.UnscaledNow + seconds - Tolerance;
         var holds = false;

@@ -58,7 +58,8 @@ internal sealed class Cloner
         WiredCall call => new WiredCall((SceneObject)Copy(call.Target)!, call.Method, (object?[]?)Copy(call.Arguments)),
         Array array => CopyItems(array, (Array)array.Clone()),
         null or Asset or string or Enum => value,
-        _ when value.GetType() is var type && (!ComponentTypes.CanCreate(type) || ValueReader.ReadsItself(type)) => value,
+        _ when value.GetType() is var type && (!ComponentTypes.CanCreate(type) || ValueReader.ReadsItself(type)) =>
+            value,
         IList list => CopyItems(list, (IList)Activator.CreateInstance(list.GetType(), list)!),
         IDictionary map => CopyEntries(map, (IDictionary)Activator.CreateInstance(map.GetType())!),
         _ => CopyMembers(value, Activator.CreateInstance(value.GetType(), nonPublic: true)!),

@@ -45,7 +45,8 @@ internal sealed class ComponentTypes : EngineSystem
 
     public static Type[] RequiredBy(Type type) => Requirements.TryGetValue(type, out var required)
         ? required
-        : Requirements[type] = [.. type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Component)];
+        : Requirements[type] =
+            [.. type.GetCustomAttributes<RequiresAttribute>().Select(requires => requires.Component)];
 
     public static bool CanCreate(Type type) => !type.IsAbstract &&
         type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, []) is not null;

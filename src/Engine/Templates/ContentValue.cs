@@ -71,7 +71,8 @@ public sealed class ContentValue
         var line = (int)parser.Current!.Start.Line;
         if (parser.TryConsume<AnchorAlias>(out var alias))
         {
-            return anchors.GetValueOrDefault(alias.Value) ?? throw new ContentException($"No &{alias.Value}.", file, line);
+            return anchors.GetValueOrDefault(alias.Value)
+                ?? throw new ContentException($"No &{alias.Value}.", file, line);
         }
 
         var start = parser.Consume<NodeEvent>();

@@ -58,7 +58,7 @@ internal sealed class ComponentPlan(Type type, string? tag, ContentValue where)
     public Dictionary<SceneMember, (ContentValue Value, ReferenceScope Scope)> Settings { get; } = [];
 }
 
-/// <summary>One reading of one file. It sees the nodes made while it was read, and none added by a file placing it.</summary>
+/// <summary>One reading of one file. It sees the nodes made meanwhile, and none that a placing file adds.</summary>
 internal sealed class FileScope
 {
     public NodePlan Root { get; set; } = null!;

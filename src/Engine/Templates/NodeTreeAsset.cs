@@ -3,7 +3,8 @@ using System.Reflection;
 namespace Plenk.Engine;
 
 /// <summary>A component of a tree that was built only to be looked at, and the places where it is written.</summary>
-public sealed record InspectedComponent(Component Component, ContentValue Where, IReadOnlyDictionary<MemberInfo, ContentValue> Values);
+public sealed record InspectedComponent(
+    Component Component, ContentValue Where, IReadOnlyDictionary<MemberInfo, ContentValue> Values);
 
 /// <summary>A YAML tree of nodes. It is read and checked once, and then built as often as needed.</summary>
 public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
@@ -14,7 +15,9 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
     internal ContentValue Source => field ??= ContentValue.Load(file.Path);
 
     /// <summary>Builds the tree without waking it, for the content check.</summary>
-    /// <exception cref="ContentException">It cannot be built, or a member that must not be null is left unwired.</exception>
+    /// <exception cref="ContentException">
+    /// It cannot be built, or a member that must not be null is left unwired.
+    /// </exception>
     public List<InspectedComponent> Inspect()
     {
         var nodes = Build(null);
@@ -48,11 +51,15 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
             var node = nodes[plan.Index] = Node.CreateDormant(plan.Name, parent);
             node.ActiveSelf = plan.Active;
             node.Layer = plan.Layer ?? parent?.Layer ?? inheritedLayer ?? Node.DefaultLayer;
-            (node.LocalPosition, node.LocalScale, node.LocalEulerAngles) = (plan.Position, plan.Scale, plan.EulerAngles);
+            (node.LocalPosition, node.LocalScale, node.LocalEulerAngles) =
+                (plan.Position, plan.Scale, plan.EulerAngles);
             foreach (var component in plan.Components) node.AddDormant(ComponentTypes.Create(component.Type));
         }
 
-        foreach (var (node, component, member, make) in assignments) member.Set(nodes[node].Components[component], make(nodes));
+        foreach (var (node, component, member, make) in assignments)
+        {
+            member.Set(nodes[node].Components[component], make(nodes));
+        }
         return nodes;
     }
 
@@ -68,7 +75,8 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
                from member in SceneMember.Of(placed.Item.Type)
                where placed.Item.Settings.ContainsKey(member)
                let setting = placed.Item.Settings[member]
-               select new Assignment(plan.Index, placed.Index, member, ValueReader.Compile(member.Type, setting.Value, setting.Scope)),
+               select new Assignment(
+                   plan.Index, placed.Index, member, ValueReader.Compile(member.Type, setting.Value, setting.Scope)),
         ];
         return read;
     }

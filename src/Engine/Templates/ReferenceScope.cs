@@ -1,11 +1,11 @@
 namespace Plenk.Engine;
 
-/// <summary>The node and file in which a value is written, from which its references to other nodes are looked up.</summary>
+/// <summary>The node and file in which a value is written, from which its references are looked up.</summary>
 internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
 {
     /// <summary>
-    /// Finds the first name of a path below the origin, else below each node above it in turn; the file's own nodes come
-    /// before those inside the templates that it places. Each further name is looked for below the one before.
+    /// Finds the first name of a path below the origin, else below each node above it in turn; the file's own nodes
+    /// come before those inside the templates that it places. Each further name is looked for below the one before.
     /// </summary>
     public NodePlan FindNode(string path, ContentValue where)
     {
@@ -17,7 +17,7 @@ internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
         return found ?? throw where.Error($"There is no node \"{path}\".");
     }
 
-    /// <summary>Resolves "$Path", "$Path.Component" or "$Path#tag" to what a member of the given type can hold.</summary>
+    /// <summary>Resolves "$Path", "$Path.Component" or "$Path#tag" to what a member of the type can hold.</summary>
     public (Type Type, Func<Node[], SceneObject> Resolve) FindObject(string reference, Type wanted, ContentValue where)
     {
         if (!reference.StartsWith('$')) throw where.Error($"Expected a reference such as \"${reference}\".");
@@ -33,7 +33,8 @@ internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
 
         var named = typeName is null ? wanted : ComponentTypes.Named(typeName, where);
         var index = node.Components.FindIndex(component =>
-            component.Type.IsAssignableTo(wanted) && component.Type.IsAssignableTo(named) && (tag is null || tag == component.Tag));
+            component.Type.IsAssignableTo(wanted) && component.Type.IsAssignableTo(named)
+            && (tag is null || tag == component.Tag));
         if (index < 0) throw where.Error($"\"{node.Name}\" has no {named.Name}{(tag is null ? "" : "#" + tag)}.");
 
         return (node.Components[index].Type, nodes => nodes[nodeIndex].Components[index]);
@@ -56,5 +57,6 @@ internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
         return matches.FirstOrDefault(plan => plan.Scope == File || plan == File.Root) ?? matches.FirstOrDefault();
     }
 
-    private bool IsCalled(NodePlan plan, string name) => plan == File.Root ? plan.Names.Contains(name) : plan.Name == name;
+    private bool IsCalled(NodePlan plan, string name) =>
+        plan == File.Root ? plan.Names.Contains(name) : plan.Name == name;
 }

@@ -53,7 +53,7 @@ internal sealed class SceneMember
 
     private bool IsEvent => Type.IsSubclassOf(typeof(SceneEventBase));
 
-    /// <summary>In the order in which they are set: a base class's first, then fields before properties, as declared.</summary>
+    /// <summary>In the order of setting: a base class's first, then fields before properties, as declared.</summary>
     public static SceneMember[] Of(Type? type)
     {
         if (type is null) return [];

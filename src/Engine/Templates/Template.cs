@@ -4,7 +4,7 @@ namespace Plenk.Engine;
 [AssetKind("templates", ".yaml")]
 public sealed class Template(AssetFile file) : NodeTreeAsset(file)
 {
-    /// <summary>Makes an instance as a parent's last child, or at the top of the current scene. It wakes inside this call.</summary>
+    /// <summary>Makes an instance as a last child, or at the top of the scene. It wakes inside this call.</summary>
     /// <param name="prepare">Runs when the instance is complete and in place, but before it wakes.</param>
     public Node Instantiate(Node? parent = null, Action<Node>? prepare = null)
     {

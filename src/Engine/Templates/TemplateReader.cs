@@ -31,9 +31,13 @@ internal sealed class TemplateReader
         openFiles.Remove(file.File);
     }
 
-    private void ReadNode(IEnumerable<(ContentValue Key, ContentValue Value)> entries, NodePlan plan, ReferenceScope scope)
+    private void ReadNode(
+        IEnumerable<(ContentValue Key, ContentValue Value)> entries, NodePlan plan, ReferenceScope scope)
     {
-        foreach (var (key, value) in entries.OrderBy(entry => Rank(entry.Key.Text))) ReadKey(key.Text, value, plan, scope);
+        foreach (var (key, value) in entries.OrderBy(entry => Rank(entry.Key.Text)))
+        {
+            ReadKey(key.Text, value, plan, scope);
+        }
     }
 
     // What is placed comes first, so that all else overrides it; a style lies beneath the values written beside it.
@@ -64,7 +68,10 @@ internal sealed class TemplateReader
             case "slot": plan.Slot = scope.FindNode(value.Text, value); break;
             case "style": ReadNodeStyle(value, plan, scope); break;
             case "components":
-                foreach (var (type, members) in value.Entries) ReadMembers(members, ComponentOn(plan, type.Text, type), scope);
+                foreach (var (type, members) in value.Entries)
+                {
+                    ReadMembers(members, ComponentOn(plan, type.Text, type), scope);
+                }
                 break;
             case "set":
                 foreach (var (target, setting) in value.Entries) Override(target, setting, plan, scope);
@@ -130,7 +137,8 @@ internal sealed class TemplateReader
     {
         var style = Theme.Current.Style(name);
         var takers = plan.Components.Where(component => Fits(style, component.Type));
-        ReadStyle(name, takers.FirstOrDefault() ?? throw name.Error($"No component here takes \"{name.Text}\"."), scope);
+        ReadStyle(
+            name, takers.FirstOrDefault() ?? throw name.Error($"No component here takes \"{name.Text}\"."), scope);
 
         static bool Fits(ContentValue style, Type type) => style.Entries.All(entry => entry.Key.Text == "style"
             ? Fits(Theme.Current.Style(entry.Value), type)
@@ -140,7 +148,8 @@ internal sealed class TemplateReader
     private static void ReadShorthand(string key, ContentValue value, NodePlan plan, ReferenceScope scope)
     {
         var component = plan.Components.Find(candidate => MemberOf(candidate.Type) is not null) ??
-            ComponentOn(plan, ComponentTypes.AddedBy(key) ?? throw value.Error($"Nothing here takes \"{key}\"."), null, value);
+            ComponentOn(
+                plan, ComponentTypes.AddedBy(key) ?? throw value.Error($"Nothing here takes \"{key}\"."), null, value);
         component.Settings[MemberOf(component.Type)!] = (value, scope);
 
         SceneMember? MemberOf(Type type) => Array.Find(SceneMember.Of(type), member => member.Shorthand?.Key == key);
@@ -152,7 +161,9 @@ internal sealed class TemplateReader
         return ComponentOn(plan, ComponentTypes.Named(name, where), tag, where);
     }
 
-    /// <summary>The node's component of that type, added if need be. Naming a subclass refines the one that is there.</summary>
+    /// <summary>
+    /// The node's component of that type, added if need be. Naming a subclass refines the one that is there.
+    /// </summary>
     private static ComponentPlan ComponentOn(NodePlan plan, Type type, string? tag, ContentValue where)
     {
         var component = plan.Components.Find(other =>

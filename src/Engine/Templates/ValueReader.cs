@@ -7,7 +7,7 @@ namespace Plenk.Engine;
 /// <summary>Makes a member's value for one instance of a template, given that instance's nodes.</summary>
 internal delegate object? ValueMaker(Node[] nodes);
 
-/// <summary>Checks a written value against a member's type once, and gives a way to make it for each instance.</summary>
+/// <summary>Checks a written value against a member's type once, and gives a maker for each instance.</summary>
 internal static class ValueReader
 {
     public static ValueMaker Compile(Type type, ContentValue value, ReferenceScope? scope)
@@ -76,7 +76,9 @@ internal static class ValueReader
     }
 
     private static Color ReadColor(ContentValue value) =>
-        Theme.TryParseColor(value.Text, out var color) ? color : throw value.Error($"There is no colour \"{value.Text}\".");
+        Theme.TryParseColor(value.Text, out var color)
+            ? color
+            : throw value.Error($"There is no colour \"{value.Text}\".");
 
     /// <summary>One number stands for all; those left off a list are 0.</summary>
     private static float[] Numbers(ContentValue value, int least, int most)
@@ -90,7 +92,8 @@ internal static class ValueReader
     private static Type? ElementType(Type type) => type switch
     {
         { IsArray: true } => type.GetElementType(),
-        { GenericTypeArguments: [var element] } when typeof(List<>).MakeGenericType(element).IsAssignableTo(type) => element,
+        { GenericTypeArguments: [var element] } when typeof(List<>).MakeGenericType(element).IsAssignableTo(type) =>
+            element,
         _ => null,
     };
 
@@ -121,7 +124,10 @@ internal static class ValueReader
 
     private static ValueMaker Record(Type type, ContentValue value, ReferenceScope? scope)
     {
-        if (!type.IsValueType && !ComponentTypes.CanCreate(type)) throw value.Error($"{type.Name} cannot be made from a file.");
+        if (!type.IsValueType && !ComponentTypes.CanCreate(type))
+        {
+            throw value.Error($"{type.Name} cannot be made from a file.");
+        }
 
         var makers = value.Entries
             .Select(entry => (Member: SceneMember.Named(type, entry.Key.Text, entry.Key), entry.Value))
@@ -145,23 +151,25 @@ internal static class ValueReader
     // "$Node.Component.Method" or "$Node.Method", alone or as the key of its argument.
     private static Func<Node[], WiredCall> WiredCall(ContentValue item, Type? carried, ReferenceScope scope)
     {
-        var (call, argument) = item is { IsMap: true, Entries: [var only] } ? (only.Key.Text, only.Value) : (item.Text, null);
+        var (call, argument) = item is { IsMap: true, Entries: [var only] }
+            ? (only.Key.Text, only.Value)
+            : (item.Text, null);
         var dot = call.LastIndexOf('.');
         if (dot < 0) throw item.Error("Expected $Node.Component.Method.");
 
         var (type, target) = scope.FindObject(call[..dot], typeof(SceneObject), item);
         var methods = type.GetMethods().Where(method => method.Name == call[(dot + 1)..]).ToList();
-        if (argument is null && methods.Find(method => method.GetParameters() is [var p] && p.ParameterType == carried) is { } taker)
-        {
-            return nodes => new(target(nodes), taker, null);
-        }
+        var taker = methods.Find(method => method.GetParameters() is [var p] && p.ParameterType == carried);
+        if (argument is null && taker is not null) return nodes => new(target(nodes), taker, null);
 
         var given = argument is null ? 0 : 1;
-        var chosen = methods.Find(method => method.GetParameters() is var all && all.Length >= given && all.Skip(given).All(p => p.IsOptional))
+        var chosen = methods.Find(method =>
+                method.GetParameters() is var all && all.Length >= given && all.Skip(given).All(p => p.IsOptional))
             ?? throw item.Error($"{type.Name} has no method {call[(dot + 1)..]} that takes {given} argument(s).");
         var parameters = chosen.GetParameters();
         var first = argument is null ? null : Compile(parameters[0].ParameterType, argument, scope);
-        return nodes => new(target(nodes), chosen, [.. parameters.Select((_, i) => i < given ? first!(nodes) : Type.Missing)]);
+        return nodes =>
+            new(target(nodes), chosen, [.. parameters.Select((_, i) => i < given ? first!(nodes) : Type.Missing)]);
     }
 
     private static ReferenceScope InTree(ReferenceScope? scope, ContentValue value) =>

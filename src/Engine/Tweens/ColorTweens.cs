@@ -18,9 +18,11 @@ public static class ColorTweens
     public static Tween TweenColor(this Renderer renderer, Color end, float seconds) =>
         Blend(renderer, () => renderer.Color, color => renderer.Color = color, end, seconds);
 
-    private static ValueTween<float> Fade(Component target, Func<float> get, Action<float> set, float end, float seconds) =>
+    private static ValueTween<float> Fade(
+        Component target, Func<float> get, Action<float> set, float end, float seconds) =>
         new(target, get, set, seconds, (start, t) => float.Lerp(start, end, t));
 
-    private static ValueTween<Color> Blend(Component target, Func<Color> get, Action<Color> set, Color end, float seconds) =>
+    private static ValueTween<Color> Blend(
+        Component target, Func<Color> get, Action<Color> set, Color end, float seconds) =>
         new(target, get, set, seconds, (start, t) => Color.Lerp(start, end, t));
 }

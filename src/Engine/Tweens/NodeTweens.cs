@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Tweens of a node's transform. Positions are local unless the name says otherwise; angles are degrees.</summary>
+/// <summary>Tweens of a node's transform. Positions are local unless named otherwise; angles are degrees.</summary>
 public static class NodeTweens
 {
     private const int X = 0, Y = 1;
@@ -24,7 +24,8 @@ public static class NodeTweens
             rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, seconds,
             (start, t) => Vector2.Lerp(start, end, t));
 
-    public static Tween TweenScale(this Node node, float end, float seconds) => node.TweenScale(new Vector3(end), seconds);
+    public static Tween TweenScale(this Node node, float end, float seconds) =>
+        node.TweenScale(new Vector3(end), seconds);
 
     public static Tween TweenScale(this Node node, Vector3 end, float seconds) => Scale(node, seconds, Towards(end));
 
@@ -34,11 +35,12 @@ public static class NodeTweens
     public static Tween TweenScaleY(this Node node, float end, float seconds) =>
         Axis(node, () => node.LocalScale, value => node.LocalScale = value, Y, end, seconds);
 
-    /// <summary>Turns in the plane of the screen, by the whole difference even where that is over a full turn.</summary>
+    /// <summary>Turns in the plane of the screen, by the whole difference even beyond a full turn.</summary>
     public static Tween TweenRotation(this Node node, float end, float seconds) =>
         node.TweenEulerAngles(node.LocalEulerAngles with { Z = end }, seconds);
 
-    public static Tween TweenEulerAngles(this Node node, Vector3 end, float seconds) => Turn(node, seconds, Towards(end));
+    public static Tween TweenEulerAngles(this Node node, Vector3 end, float seconds) =>
+        Turn(node, seconds, Towards(end));
 
     /// <summary>Hops to a position in arcs of a given height.</summary>
     public static Tween Jump(this Node node, Vector3 end, float height, int jumps, float seconds) =>
@@ -47,15 +49,18 @@ public static class NodeTweens
     /// <summary>Kicks the position by an offset and lets it swing back to where it was.</summary>
     /// <param name="vibrations">Swings a second.</param>
     /// <param name="elasticity">How far it swings to the other side, from 0 to 1.</param>
-    public static Tween PunchPosition(this Node node, Vector3 punch, float seconds, int vibrations = 10, float elasticity = 1) =>
+    public static Tween PunchPosition(
+        this Node node, Vector3 punch, float seconds, int vibrations = 10, float elasticity = 1) =>
         Move(node, seconds, Swinging(punch, vibrations * seconds, elasticity)).SetEase(Ease.Linear);
 
     /// <inheritdoc cref="PunchPosition"/>
-    public static Tween PunchScale(this Node node, Vector3 punch, float seconds, int vibrations = 10, float elasticity = 1) =>
+    public static Tween PunchScale(
+        this Node node, Vector3 punch, float seconds, int vibrations = 10, float elasticity = 1) =>
         Scale(node, seconds, Swinging(punch, vibrations * seconds, elasticity)).SetEase(Ease.Linear);
 
     /// <inheritdoc cref="PunchPosition"/>
-    public static Tween PunchRotation(this Node node, Vector3 punch, float seconds, int vibrations = 10, float elasticity = 1) =>
+    public static Tween PunchRotation(
+        this Node node, Vector3 punch, float seconds, int vibrations = 10, float elasticity = 1) =>
         Turn(node, seconds, Swinging(punch, vibrations * seconds, elasticity)).SetEase(Ease.Linear);
 
     private static ValueTween<Vector3> Move(Node node, float seconds, Func<Vector3, float, Vector3> blend) =>
@@ -68,8 +73,10 @@ public static class NodeTweens
         new(node, () => node.LocalEulerAngles, value => node.LocalEulerAngles = value, seconds, blend);
 
     // Leaves the other axes to whatever else moves them.
-    private static ValueTween<float> Axis(Node node, Func<Vector3> get, Action<Vector3> set, int axis, float end, float seconds) =>
-        new(node, () => get()[axis], value => set(get().WithElement(axis, value)), seconds, (start, t) => float.Lerp(start, end, t));
+    private static ValueTween<float> Axis(
+        Node node, Func<Vector3> get, Action<Vector3> set, int axis, float end, float seconds) =>
+        new(node, () => get()[axis], value => set(get().WithElement(axis, value)), seconds,
+            (start, t) => float.Lerp(start, end, t));
 
     private static Func<Vector3, float, Vector3> Towards(Vector3 end) => (start, t) => Vector3.Lerp(start, end, t);
 
@@ -89,6 +96,7 @@ public static class NodeTweens
         };
 
         // Where it turns round: ever nearer to rest, on alternate sides.
-        float Reach(int turn) => turn == 0 || turn == legs ? 0 : (1 - (turn - 1f) / legs) * (turn % 2 == 1 ? 1 : -elasticity);
+        float Reach(int turn) =>
+            turn == 0 || turn == legs ? 0 : (1 - (turn - 1f) / legs) * (turn % 2 == 1 ? 1 : -elasticity);
     }
 }

@@ -10,8 +10,8 @@ public enum LoopType
 }
 
 /// <summary>
-/// A change spread over time. It runs by itself from the moment it is made, and reads its start value when it first moves.
-/// It stops, without completing, when its target or a linked object is destroyed.
+/// A change spread over time. It runs by itself from the moment it is made, and reads its start value when it first
+/// moves. It stops, without completing, when its target or a linked object is destroyed.
 /// </summary>
 public abstract class Tween
 {
@@ -149,7 +149,8 @@ public abstract class Tween
         var laps = isOver || Duration <= 0 ? Math.Max(loops, 1) : (time - delay) / Duration;
         var lap = isOver ? loops - 1 : (long)laps;
         var progress = (float)(laps - lap);
-        Show(loopType == LoopType.Yoyo && lap % 2 == 1 ? 1 - progress : progress, loopType == LoopType.Restart ? lap : 0);
+        var isReturning = loopType == LoopType.Yoyo && lap % 2 == 1;
+        Show(isReturning ? 1 - progress : progress, loopType == LoopType.Restart ? lap : 0);
         if (isOver) onComplete?.Invoke();
     }
 
@@ -158,7 +159,8 @@ public abstract class Tween
 }
 
 /// <summary>Moves one value. The blend is given the value at the start and the eased progress.</summary>
-internal sealed class ValueTween<T>(SceneObject? target, Func<T> get, Action<T> set, float seconds, Func<T, float, T> blend)
+internal sealed class ValueTween<T>(
+    SceneObject? target, Func<T> get, Action<T> set, float seconds, Func<T, float, T> blend)
     : Tween(target)
     where T : struct
 {

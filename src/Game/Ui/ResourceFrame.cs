@@ -84,7 +84,8 @@ public sealed class ResourceFrame : Behaviour, IDivave
     {
         (var from, currentCountDouble) = (currentCountDouble, newCount);
         return CountUp(
-            newCount.ToGameString(), from == newCount ? null : t => BigDouble.Floor(from.Lerp(newCount, t)).ToGameString());
+            newCount.ToGameString(),
+            from == newCount ? null : t => BigDouble.Floor(from.Lerp(newCount, t)).ToGameString());
     }
 
     protected override void Wake() => MapRouter();

@@ -8,7 +8,7 @@ namespace Plenk.Tool;
 /// <summary>"bench": prints a "name value" line for each figure.</summary>
 internal static class BenchCommand
 {
-    /// <summary>Each is given an empty data folder and a process of its own, as the host's singletons are process-wide.</summary>
+    /// <summary>Each gets an empty data folder and its own process, as the singletons are process-wide.</summary>
     private static readonly Dictionary<string, Action<LaunchOptions>> Benchmarks = new()
     {
         ["floor"] = DrawingFloor.Run,
@@ -20,10 +20,12 @@ internal static class BenchCommand
 
     public static Command Create()
     {
-        var name = new Argument<string?>("name") { Description = "Runs only this one.", Arity = ArgumentArity.ZeroOrOne };
+        var name =
+            new Argument<string?>("name") { Description = "Runs only this one.", Arity = ArgumentArity.ZeroOrOne };
         name.AcceptOnlyFromAmong([.. Benchmarks.Keys]);
         var command = new Command("bench", "Measures the game's speed.") { name, Startup.CreateTimedCommand() };
-        command.SetAction(parsed => parsed.GetValue(name) is { } one ? Run(one) : Benchmarks.Keys.Max(key => RunApart(key)));
+        command.SetAction(
+            parsed => parsed.GetValue(name) is { } one ? Run(one) : Benchmarks.Keys.Max(key => RunApart(key)));
         return command;
     }
 

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Plenk.Tool;
 
 /// <summary>
-/// What a busy frame costs on this machine with no engine at all: three background layers, 200 sprites and 40 labels drawn
-/// straight through the drawing library. The game's frame times are read as ratios to it.
+/// What a busy frame costs on this machine with no engine at all: three background layers, 200 sprites and 40 labels
+/// drawn straight through the drawing library. The game's frame times are read as ratios to it.
 /// </summary>
 internal static class DrawingFloor
 {
@@ -33,7 +33,10 @@ internal static class DrawingFloor
         {
             canvas.Clear(SKColors.Black);
             for (var i = 0; i < 3; i++) canvas.DrawImage(layer, -(frame * (i + 1) % 16), 0, sampling);
-            for (var i = 0; i < 200; i++) canvas.DrawImage(sprite, (i * 53 + frame) % (Width - 64), i * 97 % (Height - 64), sampling);
+            for (var i = 0; i < 200; i++)
+            {
+                canvas.DrawImage(sprite, (i * 53 + frame) % (Width - 64), i * 97 % (Height - 64), sampling);
+            }
             for (var i = 0; i < labels.Length; i++) canvas.DrawText(labels[i], i % 4 * 130, 40 + i / 4 * 90, paint);
         }
     }

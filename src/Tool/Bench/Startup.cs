@@ -4,7 +4,7 @@ using Plenk.Desktop;
 
 namespace Plenk.Tool;
 
-/// <summary>How long a returning player waits for the main screen in the real window, and the memory that the game then takes.</summary>
+/// <summary>How long a returning player waits for the main screen in the window, and the memory then in use.</summary>
 internal static class Startup
 {
     private const string TimedCommand = "timed-start";
@@ -14,7 +14,10 @@ internal static class Startup
     {
         using (var game = new HeadlessGame(options)) game.Onboard();
 
-        if (BenchCommand.RunApart(TimedCommand, options.DataFolder) != 0) throw new LaunchFailure("The timed start failed.");
+        if (BenchCommand.RunApart(TimedCommand, options.DataFolder) != 0)
+        {
+            throw new LaunchFailure("The timed start failed.");
+        }
     }
 
     /// <summary>The second half, which needs a process that has done nothing yet.</summary>
@@ -23,7 +26,8 @@ internal static class Startup
         var folder = new Argument<string>("data-dir");
         var command = new Command(TimedCommand) { folder };
         command.Hidden = true;
-        command.SetAction(parsed => LaunchFailure.Reported(() => Time(new LaunchOptions(parsed.GetRequiredValue(folder)))));
+        command.SetAction(
+            parsed => LaunchFailure.Reported(() => Time(new LaunchOptions(parsed.GetRequiredValue(folder)))));
         return command;
     }
 

@@ -19,7 +19,9 @@ internal sealed class HeadlessGame : IDisposable
     {
         // A run leaves the clock in the future, and the next run on the same saves must not find it set back.
         clockFile = Path.Combine(options.DataFolder, "headless-clock.txt");
-        var left = File.Exists(clockFile) ? DateTimeOffset.Parse(File.ReadAllText(clockFile), CultureInfo.InvariantCulture) : default;
+        var left = File.Exists(clockFile)
+            ? DateTimeOffset.Parse(File.ReadAllText(clockFile), CultureInfo.InvariantCulture)
+            : default;
         Clock.Source = clock = new ManualClock(left > DateTimeOffset.UtcNow ? left : DateTimeOffset.UtcNow);
 
         if (seed is { } value)
@@ -34,7 +36,8 @@ internal sealed class HeadlessGame : IDisposable
         Step();
     }
 
-    public static bool MainScreenTakesInput => Scenes.FindNode("MainScreen") is not null && Scenes.FindNode("LoadingPanel") is null;
+    public static bool MainScreenTakesInput =>
+        Scenes.FindNode("MainScreen") is not null && Scenes.FindNode("LoadingPanel") is null;
 
     public InputDriver Driver { get; }
 
@@ -76,7 +79,10 @@ internal sealed class HeadlessGame : IDisposable
 
         void Require(Func<bool> condition)
         {
-            if (!Until(condition, seconds: 60)) throw new LaunchFailure($"The onboarding is stuck at:\n{Driver.Tree()}");
+            if (!Until(condition, seconds: 60))
+            {
+                throw new LaunchFailure($"The onboarding is stuck at:\n{Driver.Tree()}");
+            }
         }
     }
 

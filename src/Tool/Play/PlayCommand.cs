@@ -25,7 +25,8 @@ internal static class PlayCommand
         {
             using var steps = Open(parsed.GetRequiredValue(file));
             using var scratch = new ScratchFolder();
-            var options = launch.Read(parsed, scratch.Path) with { Language = Culture(parsed.GetRequiredValue(language)) };
+            var options =
+                launch.Read(parsed, scratch.Path) with { Language = Culture(parsed.GetRequiredValue(language)) };
             new Playthrough(steps).Run(options, parsed.GetValue(seed));
             return 0;
         }));

@@ -4,7 +4,7 @@ using Plenk.Desktop;
 
 namespace Plenk.Tool;
 
-/// <summary>Takes a file's steps in turn. It fails at the first that cannot be taken, or at an error that was not announced.</summary>
+/// <summary>Takes a file's steps in turn. It fails at one that cannot be taken, or at an unannounced error.</summary>
 internal sealed class Playthrough(TextReader steps)
 {
     private const int UntilSeconds = 60;
@@ -64,9 +64,10 @@ internal sealed class Playthrough(TextReader steps)
         string After(int count) => line.Split(' ', count + 1, StringSplitOptions.RemoveEmptyEntries)[count];
     }
 
-    private static float Number(string text) => float.TryParse(text, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
-        ? number
-        : throw new LaunchFailure($"\"{text}\" is not a number.");
+    private static float Number(string text) =>
+        float.TryParse(text, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+            ? number
+            : throw new LaunchFailure($"\"{text}\" is not a number.");
 
     private static void Until(HeadlessGame game, string node, string? text)
     {
@@ -80,7 +81,10 @@ internal sealed class Playthrough(TextReader steps)
     {
         while (errors.TryDequeue(out var error))
         {
-            if (!announced.Exists(error.Contains)) throw new LaunchFailure($"An error was logged: {error.Split('\n')[0]}");
+            if (!announced.Exists(error.Contains))
+            {
+                throw new LaunchFailure($"An error was logged: {error.Split('\n')[0]}");
+            }
         }
     }
 }

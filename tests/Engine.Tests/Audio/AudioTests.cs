@@ -7,11 +7,14 @@ public sealed class AudioTests
     [InlineData(true, 1f, 0f, new[] { 1f, -1, 1, -1, 1 })]
     [InlineData(true, 0.5f, -20f, new[] { 0.05f, -0.05f, 0.05f, -0.05f, 0.05f })]
     [InlineData(true, 1f, -80f, new[] { 0f, 0, 0, 0, 0 })]
-    public void What_is_heard_follows_the_loop_the_volume_and_the_level(bool loop, float volume, float decibels, float[] heard)
+    public void What_is_heard_follows_the_loop_the_volume_and_the_level(
+        bool loop, float volume, float decibels, float[] heard)
     {
         using var engine = new TestEngine();
-        File.WriteAllBytes(engine.AddContent("audio/Beep.wav", ""), AudioClip.Encode([short.MaxValue, -short.MaxValue], 1));
-        var source = engine.Instantiate("components: { AudioSource: { Clip: Beep, Route: Music } }").GetComponent<AudioSource>()!;
+        File.WriteAllBytes(
+            engine.AddContent("audio/Beep.wav", ""), AudioClip.Encode([short.MaxValue, -short.MaxValue], 1));
+        var source = engine.Instantiate("components: { AudioSource: { Clip: Beep, Route: Music } }")
+            .GetComponent<AudioSource>()!;
         (source.Loop, source.Volume) = (loop, volume);
         AudioMixer.Current.SetLevel("Music", decibels);
         var stereo = new float[heard.Length * 2];

@@ -20,7 +20,8 @@ public sealed class LifecycleTests
         var scene = engine.Run(Scenes.LoadAdditive("Stage"));
 
         Assert.Equal(
-            ["A wake", "A enable", "B wake", "B enable", "Off wake", "A start", "B start", "A update", "B update"], calls);
+            ["A wake", "A enable", "B wake", "B enable", "Off wake", "A start", "B start", "A update", "B update"],
+            calls);
         Assert.NotSame(scene, Scenes.Active);
         Assert.Same(scene, Scenes.FindNode("Spawned")!.Scene);
     }
@@ -65,7 +66,8 @@ public sealed class LifecycleTests
 
         engine.Step(2);
 
-        Assert.Equal(["A update", "C update", "A update", "C update", "D update"], calls.FindAll(c => c.EndsWith("update")));
+        Assert.Equal(
+            ["A update", "C update", "A update", "C update", "D update"], calls.FindAll(c => c.EndsWith("update")));
         Assert.Contains("boom", Assert.Single(engine.TakeErrors()));
     }
 

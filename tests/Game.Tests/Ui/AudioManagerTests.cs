@@ -14,7 +14,8 @@ public sealed class AudioManagerTests
         {
             var samples = source.Clip.Samples.ToArray();
             Assert.InRange(samples.Max(Math.Abs), 0.1 * short.MaxValue, 0.9 * short.MaxValue);
-            Assert.InRange(Math.Sqrt(samples.Average(sample => (double)sample * sample)), 0.01 * short.MaxValue, short.MaxValue);
+            Assert.InRange(
+                Math.Sqrt(samples.Average(sample => (double)sample * sample)), 0.01 * short.MaxValue, short.MaxValue);
 
             var jump = source.Loop ? Math.Abs(samples[0] - samples[^1]) : Math.Abs(samples[0]) + Math.Abs(samples[^1]);
             Assert.InRange(jump, 0, 0.02 * short.MaxValue);
@@ -73,7 +74,8 @@ public sealed class AudioManagerTests
         Assert.Equal(["FlameTitan"], Playing());
 
         IEnumerable<string> Playing() =>
-            manager.GetComponentsInChildren<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Node.Name);
+            manager.GetComponentsInChildren<AudioSource>().Where(source => source.IsPlaying)
+                .Select(source => source.Node.Name);
     }
 
     private static AudioManager Manager() => Assets.Get<Template>("Audio/AudioManager").Instantiate<AudioManager>();

@@ -2,14 +2,16 @@ namespace Plenk.Game.Tests;
 
 public sealed class EffectTests
 {
-    private const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1000 100"><g data-sprite="Idle"/></svg>""";
+    private const string Tile =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1000 100"><g data-sprite="Idle"/></svg>""";
 
     [Fact]
     public void Effects_come_back_after_their_time_and_are_reused_only_under_their_own_name()
     {
         using var engine = new TestEngine();
         engine.AddContent("templates/Spark.yaml", "components: { ParticleSystem: { Duration: 1.2 } }");
-        var (spark, root) = (Assets.Get<Template>("Spark"), engine.Instantiate("components: { EffectPool: { pool: $ } }"));
+        var (spark, root) =
+            (Assets.Get<Template>("Spark"), engine.Instantiate("components: { EffectPool: { pool: $ } }"));
         var pool = root.GetComponent<EffectPool>()!;
 
         pool.SpawnEffect("a", Vector3.Zero, spark);
@@ -20,7 +22,9 @@ public sealed class EffectTests
         Assert.False(root.Children[0].ActiveSelf);
         pool.SpawnEffect("a", Vector3.One, spark);
 
-        Assert.Equal([(true, Vector3.One), (true, Vector3.Zero)], root.Children.Select(copy => (copy.ActiveSelf, copy.Position)));
+        Assert.Equal(
+            [(true, Vector3.One), (true, Vector3.Zero)],
+            root.Children.Select(copy => (copy.ActiveSelf, copy.Position)));
     }
 
     [Fact]
@@ -42,7 +46,8 @@ public sealed class EffectTests
     public void A_camera_shake_shows_only_in_the_drawing_and_keeps_the_cameras_own_movement()
     {
         using var engine = new TestEngine();
-        var camera = engine.Instantiate("components: { Camera: , Shaker: { targetMainCamera: true, shakeOnAwake: true } }");
+        var camera =
+            engine.Instantiate("components: { Camera: , Shaker: { targetMainCamera: true, shakeOnAwake: true } }");
         engine.Step(5);
         camera.LocalPosition = new(3, 0, 0);
         var drawnAt = camera.LocalPosition;
@@ -108,8 +113,10 @@ public sealed class EffectTests
         for (var frame = 0; frame < 400; frame++)
         {
             engine.Step();
-            var hills = background.Children.Skip(1).Select(tile => tile.GetComponent<SpriteRenderer>()!.Bounds).ToList();
-            Assert.InRange(camera.WorldBounds.X, hills.Min(tile => tile.X), hills.Max(tile => tile.Right) - camera.WorldBounds.Width);
+            var hills =
+                background.Children.Skip(1).Select(tile => tile.GetComponent<SpriteRenderer>()!.Bounds).ToList();
+            var view = camera.WorldBounds;
+            Assert.InRange(view.X, hills.Min(tile => tile.X), hills.Max(tile => tile.Right) - view.Width);
             Assert.Equal(camera.Node.Position.X, background.Children[0].Position.X, 0.001f);
             camera.Node.Position += Vector3.UnitX / 4;
         }
@@ -152,7 +159,9 @@ public sealed class EffectTests
         using var picture = FrameRenderer.Capture();
 
         (int X, int Y)[] points = [(200, 480), (340, 480), (10, 10)];
-        Assert.Equal(["#ffffffff", "#ff000000", "#ffff0000"], points.Select(point => picture.GetPixel(point.X, point.Y).ToString()));
+        Assert.Equal(
+            ["#ffffffff", "#ff000000", "#ffff0000"],
+            points.Select(point => picture.GetPixel(point.X, point.Y).ToString()));
         engine.Wait(2.6f);
         Assert.False(sample.Node.Find("Cover")!.ActiveSelf);
     }

@@ -36,7 +36,8 @@ public sealed partial class Painter
             raster.Size.Y - border.Y * pixels.Y));
 
         // A middle that rounds to nothing would have the whole picture stretched, corners and all.
-        (middle.Right, middle.Bottom) = (Math.Max(middle.Right, middle.Left + 1), Math.Max(middle.Bottom, middle.Top + 1));
+        (middle.Right, middle.Bottom) =
+            (Math.Max(middle.Right, middle.Left + 1), Math.Max(middle.Bottom, middle.Top + 1));
         var unit = new Vector2(scale) / pixels;
         Place(new Matrix3x2(unit.X, 0, 0, -unit.Y, rect.X, rect.Top) * Transform);
         var target = SKRect.Create(rect.Width / unit.X, rect.Height / unit.Y);

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Pulls particles to its node, to arrive as they die. Either end may be in the world or on a canvas.</summary>
+/// <summary>Pulls particles to its node, to arrive as they die. Both may be in the world or on a canvas.</summary>
 public sealed class ParticleAttractor : Behaviour
 {
     private readonly List<ParticleSystem> systems = [];

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>Draws its node's particles among a canvas's graphics, in canvas units, and keeps them from cameras.</summary>
+/// <summary>Draws its node's particles among a canvas's graphics, in canvas units; cameras do not.</summary>
 [Requires(typeof(ParticleSystem))]
 public sealed class ParticleImage : Graphic
 {

@@ -1,6 +1,6 @@
 namespace Plenk.Engine;
 
-/// <summary>A behaviour that is told when its node's renderer comes into any camera's view or leaves them all.</summary>
+/// <summary>Is told when its node's renderer comes into any camera's view or leaves them all.</summary>
 public interface IVisibilityHandler
 {
     void OnBecameVisible();

@@ -1,6 +1,6 @@
 namespace Vorlane.UI;
 
-/// <summary>A step that moves a value to an end. Cancelled on the way, it stops where it stands and completes.</summary>
+/// <summary>A step that moves a value to an end. Cancelled, it stops where it stands and completes.</summary>
 public abstract class TweenAnimatable : Animatable
 {
     [SceneSet] private float duration = 0;

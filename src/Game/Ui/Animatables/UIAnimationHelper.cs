@@ -15,7 +15,8 @@ public static class UIAnimationHelper
         return Approach(scale.X, scaleX, duration, value => node.LocalScale = scale with { X = value }, cancel);
     }
 
-    private static async Task Approach(float value, float end, float duration, Action<float> show, CancellationToken cancel)
+    private static async Task Approach(
+        float value, float end, float duration, Action<float> show, CancellationToken cancel)
     {
         for (var t = 0f; t < 1;)
         {

@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>A row of the music or the effect table: the source that the one live copy of a sound is made from.</summary>
+/// <summary>A row of the music or the effect table: the source of a sound's one live copy.</summary>
 public sealed class NameAudioSource
 {
     public string name = "";
@@ -55,7 +55,8 @@ public sealed class AudioManager : Singleton<AudioManager, True>
     public Task PlayBGMAsync(string name, bool fade = true, float fadeDuration = DefaultFadeSeconds) =>
         ChangeMusic(name, BGM.None, fade, fadeDuration);
 
-    public void StopBGM(bool fadeOut = true, float duration = DefaultFadeSeconds) => StopBGMAsync(fadeOut, duration).Forget();
+    public void StopBGM(bool fadeOut = true, float duration = DefaultFadeSeconds) =>
+        StopBGMAsync(fadeOut, duration).Forget();
 
     public async Task StopBGMAsync(bool fadeOut = true, float duration = DefaultFadeSeconds)
     {
@@ -66,7 +67,10 @@ public sealed class AudioManager : Singleton<AudioManager, True>
         {
             await UpdateTimeLoop(duration, progress =>
             {
-                foreach (var music in bgmInstancesDict.Values.Where(music => music.IsPlaying)) music.Volume = 1 - progress;
+                foreach (var music in bgmInstancesDict.Values.Where(music => music.IsPlaying))
+                {
+                    music.Volume = 1 - progress;
+                }
             });
         }
 
@@ -116,8 +120,11 @@ public sealed class AudioManager : Singleton<AudioManager, True>
         music.Volume = 1;
     }
 
-    private AudioSource LiveCopy(string name, Dictionary<string, AudioSource> table, Dictionary<string, AudioSource> copies) =>
-        copies.TryGetValue(name, out var copy) ? copy : copies[name] = table[name].Node.Clone(Node).GetComponent<AudioSource>()!;
+    private AudioSource LiveCopy(
+        string name, Dictionary<string, AudioSource> table, Dictionary<string, AudioSource> copies) =>
+        copies.TryGetValue(name, out var copy)
+            ? copy
+            : copies[name] = table[name].Node.Clone(Node).GetComponent<AudioSource>()!;
 
     /// <summary>Steps from 0 to exactly 1 on real time, with a frame to spare before and after.</summary>
     private async Task UpdateTimeLoop(float duration, Action<float> step)

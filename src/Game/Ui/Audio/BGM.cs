@@ -25,14 +25,21 @@ public static class BGMExtensions
     /// <summary>Asking again for what plays neither restarts it nor draws another track.</summary>
     public static void Play(this BGM bgm, bool fade = true, float fadeDuration = 0.5f)
     {
-        if (AudioManager.IsInstanceNull) Log.Warning("AudioManager is null");
-        else if (bgm != currentBgm) AudioManager.Instance.ChangeMusic(Track(bgm).ToString(), bgm, fade, fadeDuration).Forget();
+        if (AudioManager.IsInstanceNull)
+        {
+            Log.Warning("AudioManager is null");
+        }
+        else if (bgm != currentBgm)
+        {
+            AudioManager.Instance.ChangeMusic(Track(bgm).ToString(), bgm, fade, fadeDuration).Forget();
+        }
     }
 
     private static BGM Track(BGM bgm) => bgm switch
     {
         BGM.RandomBattleBGM => (BGM)FastRandom.RangeInclusive((int)BGM.AncientsLegacy, (int)BGM.Battle03),
-        BGM.DungeonBattleBGM => (BGM)FastRandom.RangeInclusive((int)BGM.FightAgainstTheThunderstorm, (int)BGM.FlameTitan),
+        BGM.DungeonBattleBGM =>
+            (BGM)FastRandom.RangeInclusive((int)BGM.FightAgainstTheThunderstorm, (int)BGM.FlameTitan),
         BGM.ArenaBattleBGM => BGM.FlameTitan,
         BGM.MenuBGM => BGM.Battle04,
         _ => bgm,

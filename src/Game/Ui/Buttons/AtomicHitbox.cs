@@ -19,10 +19,10 @@ public class AtomicHitbox : Graphic, IPressHandler, IHoverHandler, IDragHandler
 
     public event Action? PointerExit;
 
-    /// <summary>Raised by every move, and the release, of a drag that scrolls a list and has gone too far to be a click.</summary>
+    /// <summary>Raised by every move, and the release, of a drag that has scrolled too far for a click.</summary>
     public event Action? DragCancel;
 
-    /// <summary>When false, presses and hovering go unreported. It still stops the pointer and hands drags on.</summary>
+    /// <summary>When false, presses and hovers go unreported. It still stops the pointer and hands drags on.</summary>
     public new bool Enabled { get; set; } = true;
 
     private static float PixelDragThreshold => pixelDragThreshold ??=

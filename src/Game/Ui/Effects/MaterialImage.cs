@@ -37,7 +37,8 @@ public sealed class MaterialImage : Image
         var rect = RectTransform.Rect;
         if (Material.Shader == Material.Cut.Gauge)
         {
-            var slant = rect.Height / MathF.Tan(float.DegreesToRadians(Math.Max(Material.GetFloat(Material.CutAngle), 1)));
+            var degrees = Math.Max(Material.GetFloat(Material.CutAngle), 1);
+            var slant = rect.Height / MathF.Tan(float.DegreesToRadians(degrees));
             var width = slant + (rect.Width - slant) * Material.GetFloat(Material.FillAmount);
             painter.PushClip(Shape.Parallelogram(rect with { Width = width }, slant));
         }

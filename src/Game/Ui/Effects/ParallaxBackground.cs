@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>Scrolls belts of tiles against the main camera's sideways movement, each at its own speed, without end.</summary>
+/// <summary>Scrolls belts of tiles without end against the main camera's movement, each at its own speed.</summary>
 public sealed class ParallaxBackground : Behaviour
 {
     public List<ParallaxLayer> layers = [];

@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>An image that draws only where the mask around it does not, and so has a hole of the mask's shape.</summary>
+/// <summary>An image with a hole: it draws only where the mask around it does not.</summary>
 public sealed class ReverseMaskUI : Image
 {
     public ReverseMaskUI() => OutsideMask = true;

@@ -51,7 +51,10 @@ public sealed class Shaker : Behaviour
     public void ShakeCustom(Option<float> durationOpt, Option<Vector3> shakeStrengthOpt, Option<Curve> shakeCurveOpt)
     {
         RevertToOriginal();
-        current = (durationOpt.UnwrapOr(duration), shakeStrengthOpt.UnwrapOr(shakeStrength), shakeCurveOpt.UnwrapOr(shakeCurve));
+        current = (
+            durationOpt.UnwrapOr(duration),
+            shakeStrengthOpt.UnwrapOr(shakeStrength),
+            shakeCurveOpt.UnwrapOr(shakeCurve));
         (timer, restPosition, shakeVector) = (0, Target.LocalPosition, default);
         if (targetMainCamera) CameraShakes.Add(this);
     }

@@ -19,7 +19,8 @@ public sealed class SpriteRenderGroup : Behaviour
 
     public void SetColor(Color color) => spriteRenderers.ForEach(renderer => renderer.Color = color);
 
-    public void SetColorNoAlpha(Color color) => spriteRenderers.ForEach(renderer => renderer.Color = color.WithAlpha(renderer.Alpha));
+    public void SetColorNoAlpha(Color color) =>
+        spriteRenderers.ForEach(renderer => renderer.Color = color.WithAlpha(renderer.Alpha));
 
     protected override void Start() => spriteRenderers = GetComponentsInChildren<SpriteRenderer>();
 }

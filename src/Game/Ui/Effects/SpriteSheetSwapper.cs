@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>Reskins a sprite: whatever the renderer shows is replaced by the sprite of the same name in another sheet.</summary>
+/// <summary>Reskins a sprite: what the renderer shows gives way to its namesake in another sheet.</summary>
 public sealed class SpriteSheetSwapper : Behaviour, IAddressableContainer
 {
     public SpriteRenderer targetRenderer = null!;
@@ -31,7 +31,10 @@ public sealed class SpriteSheetSwapper : Behaviour, IAddressableContainer
 
     protected override void LateUpdate()
     {
-        if (targetRenderer.Sprite is { } shown && spriteDict.TryGetValue(shown.Name, out var swapped)) targetRenderer.Sprite = swapped;
+        if (targetRenderer.Sprite is { } shown && spriteDict.TryGetValue(shown.Name, out var swapped))
+        {
+            targetRenderer.Sprite = swapped;
+        }
     }
 
     protected override void OnDestroy()

@@ -30,7 +30,8 @@ public sealed class TransitionSample : Behaviour
             .OnComplete(() => canvas.SetActive(false));
 
         Tween Run(float end) =>
-            Tween.To(() => controller.progress, value => controller.progress = value, end, duration).SetEase(Ease.Linear);
+            Tween.To(() => controller.progress, value => controller.progress = value, end, duration)
+                .SetEase(Ease.Linear);
     }
 
     protected override void Start() => imageEntries.ForEach(entry => entry.transitionCanvas?.SetActive(false));

@@ -1,6 +1,6 @@
 namespace Vorlane;
 
-/// <summary>What the pools share: a place where idle copies wait, and returns that happen by themselves after a time.</summary>
+/// <summary>What the pools share: a place where idle copies wait, and timed returns.</summary>
 public abstract class Pool : Behaviour
 {
     [SceneSet] private protected Node pool = null!;

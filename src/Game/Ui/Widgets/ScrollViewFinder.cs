@@ -1,6 +1,6 @@
 namespace Vorlane.UI;
 
-/// <summary>Gives a button the list that it lies in, so that a drag on it scrolls without anyone wiring the two.</summary>
+/// <summary>Gives a button the list that it lies in, so that a drag on it scrolls without any wiring.</summary>
 public sealed class ScrollViewFinder : Behaviour
 {
     [SceneSet] private AtomicButton button = null!;

@@ -1,6 +1,6 @@
 namespace Vorlane.UI;
 
-/// <summary>Lets a file give a widget its words and its icon on the widget's own node, and hands them inwards.</summary>
+/// <summary>Lets a file give a widget its words and its icon on its own node, and hands them inwards.</summary>
 public sealed class WidgetCaption : Behaviour
 {
     [SceneSet] private TextLabel? textTarget = null;

@@ -24,6 +24,7 @@ public sealed class TextLocalizerTests
         Assert.Equal(["방랑자", "방랑자", "player_icon_hero"], Texts());
         Assert.Equal("ko", Fonts.Language);
 
-        IEnumerable<string> Texts() => root.GetComponentsInChildren<TextLabel>(includeInactive: true).Select(label => label.Text);
+        IEnumerable<string> Texts() =>
+            root.GetComponentsInChildren<TextLabel>(includeInactive: true).Select(label => label.Text);
     }
 }

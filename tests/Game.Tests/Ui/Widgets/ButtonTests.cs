@@ -87,7 +87,8 @@ public sealed class ButtonTests
     [InlineData(0.5f, false, 0, 0.2f, "down click up:0.2")]
     public void ALongPressIsTimed(float longest, bool releases, float interval, float held, string expected)
     {
-        using var scene = new UiScene(OneButton, waking => MakeLongPress(waking).SetConfig(longest, releases, interval));
+        using var scene =
+            new UiScene(OneButton, waking => MakeLongPress(waking).SetConfig(longest, releases, interval));
 
         scene.Player.Hold("Buy", held);
 

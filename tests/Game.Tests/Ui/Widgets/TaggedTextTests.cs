@@ -16,7 +16,8 @@ public sealed class TaggedTextTests
         text.onAction.AddListener(seen.Add);
         text.onDialogueFinish.AddListener(() => seen.Add("end"));
 
-        scene.Engine.Run(text.ReadText("a<speed = 2><b>b</b></speed><emotion=Happy>c<pause=1.5><action><action=jump>d", default));
+        scene.Engine.Run(
+            text.ReadText("a<speed = 2><b>b</b></speed><emotion=Happy>c<pause=1.5><action><action=jump>d", default));
 
         Assert.Equal("a@0 b@1 Happy c@6 jump d@22 end", string.Join(' ', seen));
         Assert.Equal(("a<b>b</b>cd", 99999999), (text.Text, text.MaxVisibleCharacters));
