@@ -1,7 +1,8 @@
 import { SkillPreference } from 'host';
 import { watch } from 'lib/watch';
 import { finish } from './battle';
-import { Outcome, enemyKilled } from './events';
+import { Outcome, battleStarted, battleStarting, enemyKilled } from './events';
+import { arrangeRivals, fallIn } from './formation';
 import { settleTeam } from './team';
 
 export function Bind(rpg) {
@@ -10,6 +11,8 @@ export function Bind(rpg) {
   view.on(rpg.OnDungeonLose, () => finish(Outcome.lost));
   view.on(rpg.OnBossTimeup, () => finish(Outcome.timedOut));
   view.on(rpg.OnShadowsLoaded, settleTeam);
+  view.on(battleStarting, () => [...rpg.Shadows].forEach(fallIn));
+  view.on(battleStarted, arrangeRivals);
   rpg.OnEnemyKilled = enemy => enemyKilled.emit(enemy);
 
   const preference = SkillPreference.ReadOnly();

@@ -1,5 +1,6 @@
 import { PassiveHelper, ShadowProgress, SideScrollRpg, UserStats } from 'host';
 import { skillCast, teamSettled } from './events';
+import { fallIn, stagger } from './formation';
 
 const SQUAD_SIZE = 5;
 
@@ -44,6 +45,7 @@ export function settleTeam() {
 
     arrived.add(character.Id);
     reportCasts(shadow);
+    fallIn(shadow);
     if (character.IsAlive) continue;
 
     character.Hp = character.MaxHp;
@@ -51,6 +53,7 @@ export function settleTeam() {
     rpg.BattleDisplay.PlayEffectCustom(shadow.Node.Position, 'Effects/Arise');
   }
 
+  stagger(rpg.Shadows);
   reportCasts(rpg.MainCharacter);
   applyPassives();
   teamSettled.emit();

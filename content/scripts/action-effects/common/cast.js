@@ -1,6 +1,6 @@
 import { MasterManager, Rarity, SFXExtensions } from 'host';
 import { delay } from 'lib/async';
-import { releaseSouls, showMark } from './show';
+import { showFall, showMark } from './show';
 
 /** Seconds into the animation "attack2" at which a skill is let go. */
 const WIND_UP = 0.35;
@@ -105,7 +105,7 @@ export class Cast {
     if (this.isCancelled || !target.IsAlive) return;
 
     this.#engine.AttackTarget(this.data, target, DAMAGE_TYPE, this.data.Value1 * share);
-    if (!target.IsAlive && !target.TeamA && !this.isCancelled) releaseSouls(target);
+    if (!target.IsAlive && !this.isCancelled) showFall(target);
   }
 
   /** Strikes, and rolls for the skill's status effect. */

@@ -1,15 +1,21 @@
 import { Assets, FollowerSoulCollecting, SideScrollRpg, SoulBinAttractor, Template } from 'host';
-import { delay } from 'lib/async';
+import { delay, until } from 'lib/async';
 
 const MARK_CHECK_SECONDS = 0.25;
 
+/** The height of the figure that the marks are made for, in art units. */
+const MARKED_HEIGHT = 190;
+const LARGEST_MARK = 1.7;
+
 /** Shows the mark of a status effect on someone for as long as they have it. */
 export async function showMark(character, name) {
-  const actor = character.UserData.Node;
+  const { Node: actor, Sprite: body } = character.UserData;
   const key = `Effects/Marks/${name}`;
   if (actor.Find(name) !== null || !Assets.Exists(Template, key)) return;
 
   const mark = Assets.Get(Template, key).Instantiate(actor);
+  const scale = Math.min(body.Sprite.Size.Y / MARKED_HEIGHT, LARGEST_MARK);
+  mark.LocalScale = { X: scale, Y: scale, Z: 1 };
   do await delay(MARK_CHECK_SECONDS);
   while (!mark.IsDestroyed && has(character, name));
   mark.Destroy();
@@ -19,8 +25,19 @@ const has = (character, name) =>
   character.IsAlive &&
   (name === 'Guard' ? character.Guard.gt(0) : character.StatusEffects.some(effect => effect.CustomData === name));
 
-/** Sends a fallen enemy's souls to the hero. */
-export function releaseSouls(enemy) {
+/** An enemy's souls go to the hero; a shadow of his will rise again in a pillar of light. */
+export function showFall(character) {
+  if (!character.TeamA) releaseSouls(character);
+  else if (!character.UserData.MainCharacter) greetReturn(character);
+}
+
+async function greetReturn(shadow) {
+  const actor = shadow.UserData;
+  await until(() => shadow.IsAlive, actor.DestroyToken);
+  SideScrollRpg.Instance.BattleDisplay.PlayEffectCustom(actor.Node.Position, 'Effects/Arise');
+}
+
+function releaseSouls(enemy) {
   const rpg = SideScrollRpg.Instance;
   const { Node: { Position: position }, IsBoss: isBoss } = enemy.UserData;
   if (isBoss) {

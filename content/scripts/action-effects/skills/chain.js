@@ -3,7 +3,8 @@ import { skill } from '../common/run';
 
 /** Leaps from foe to foe, and starts over when it has been to all. */
 export const RunCancellable = skill(async cast => {
-  let from = cast.aim();
+  const first = cast.target();
+  let from = first ? positionOf(first) : cast.aim();
   const struck = new Set();
   for (let leap = 0; leap < cast.count; leap++) {
     const foes = cast.foesNear(from);

@@ -11,7 +11,7 @@ public sealed partial class SideScrollCharacter
 
     private static readonly Vector3 LastBossBarScale = new(2.5f, 1.5f, 1);
     // Pure red would blot out a boss that is hit all the time.
-    private static readonly Color HitColor = new(1, 0.4f, 0.4f);
+    private static readonly Color HitColor = new(1, 0.55f, 0.55f);
     private static readonly string[] Triggers = ["attack1", "attack2", "walk", "idle"];
 
     // A gauge's x scale is how full it is.
@@ -23,6 +23,7 @@ public sealed partial class SideScrollCharacter
     private Tween? hpGaugeTween;
     private Tween? guardGaugeTween;
     private Tween[] fallTweens = [];
+    private bool isStriding;
 
     /// <summary>Moves the gauge; at 0 it plays the death.</summary>
     public void UpdateHP(float percentage)
@@ -80,6 +81,17 @@ public sealed partial class SideScrollCharacter
         guardGaugeTween?.Kill();
         guardBar?.SetActive(false);
         guardGauge?.LocalScale = new Vector3(0, 1, 1);
+    }
+
+    /// <summary>An enemy gets no triggers for walking, so its clips follow a bool.</summary>
+    private void ShowStride(bool striding)
+    {
+        if (striding == isStriding) return;
+
+        isStriding = striding;
+        animator?.SetBool("moving", striding);
+        // Each strides at its own pace, or a wave would march in step.
+        animator?.Speed = striding ? 2 * walkSpeed / (EnemyMovementSpeedMin + EnemyMovementSpeedMax) : 1;
     }
 
     private void Tint(Color color) => sprite.Color = color.WithAlpha(sprite.Alpha);

@@ -103,13 +103,7 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         (MainCharacter, disableWalk, disableAction) = (false, enemy && master is not { Moves: true }, chara.Spd <= 0);
         if (disableWalk) animator?.SetTrigger("still");
         SetUp(chara, charaInfo);
-        if (enemy)
-        {
-            (EnemyMaster, walkSpeed) = (master, FastRandom.Range(EnemyMovementSpeedMin, EnemyMovementSpeedMax));
-            // Each strides at its own pace, or a wave would march in step.
-            animator?.Speed = 2 * walkSpeed / (EnemyMovementSpeedMin + EnemyMovementSpeedMax);
-        }
-
+        if (enemy) (EnemyMaster, walkSpeed) = (master, FastRandom.Range(EnemyMovementSpeedMin, EnemyMovementSpeedMax));
         if (IsLastBoss) hpBar?.LocalScale *= LastBossBarScale;
         if (!skillIdLevel.HasValue) return;
 
@@ -146,10 +140,13 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
 
     protected override void LateUpdate()
     {
-        if (Character is not { } character || !IsBattleRunning) return;
+        if (Character is not { } character) return;
+
+        if (enemy) ShowStride(walk && IsBattleRunning);
+        if (!IsBattleRunning) return;
 
         var isTooFarAhead = character.TeamA && Node.Position.X - Scene.HeroPosition.X > MaxDistanceFromMainChara;
-        if (attackTarget is not null || isTooFarAhead) SetWalking(false);
+        if (attackTarget is not null || isTooFarAhead || character.IsStun()) SetWalking(false);
         else if (!disableWalk && !CastingAction) SetWalking(true);
 
         if (attackTarget is not null && actionCdCounter > 0) actionCdCounter -= Time.Delta;

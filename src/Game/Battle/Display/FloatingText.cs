@@ -5,13 +5,18 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
 {
     private const float RiseSeconds = 0.78f;
     private const float EndScale = 0.7f;
+    private const int PlacesTried = 12;
+    private const float LineHeight = 0.55f;
+
+    /// <summary>About how many times wider than high a text is.</summary>
+    private const float Aspect = 3;
 
     private ObjectPool? pool;
 
     /// <summary>How far it rises, in world units.</summary>
     public float MoveYAmount { get; set; }
 
-    /// <summary>The box around its place in which it starts, so that a hail of hits stays readable.</summary>
+    /// <summary>The box around its place in which it dodges other texts, so that a hail of hits stays readable.</summary>
     public Vector2 Scatter { get; set; }
 
     protected abstract WorldText Label { get; }
@@ -30,17 +35,44 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
 
     protected void Show(Vector3 position, string text, Color color, float delay = 0)
     {
-        var offset = Scatter * new Vector2(Random.Shared.NextSingle() - 0.5f, Random.Shared.NextSingle() - 0.5f);
-        Node.Position = position + new Vector3(offset, -0.5f);
+        Node.Position = new Vector3(FreePlaceNear(position.AsVector2()), position.Z - 0.5f);
         (Label.Text, Label.Color) = (text, color);
         Node.SetActive(true);
 
         Label.TweenAlpha(1, 0.1f).SetDelay(delay).OnComplete(() =>
         {
-            Label.TweenAlpha(0.5f, 0.3f).SetDelay(0.2f);
+            Label.TweenAlpha(0.5f, 0.3f).SetDelay(0.2f).SetEase(Ease.InQuart); // late, since half faded it looks grey
             Label.TweenAlpha(0, 0.1f).SetDelay(0.6f).OnComplete(Despawn);
         });
         Node.TweenY(Node.LocalPosition.Y + MoveYAmount, RiseSeconds).SetDelay(delay);
         Node.TweenScale(EndScale, RiseSeconds).SetDelay(delay);
+    }
+
+    /// <summary>A place within the scatter that is clear of the pool's other texts, or as clear as can be.</summary>
+    private Vector2 FreePlaceNear(Vector2 centre)
+    {
+        var (best, mostRoom) = (centre, RoomAt(centre));
+        for (var tried = 0; tried < PlacesTried && mostRoom < LineHeight; tried++)
+        {
+            var share = new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle());
+            var place = centre + Scatter * (share - new Vector2(0.5f));
+            if (RoomAt(place) is var room && room > mostRoom) (best, mostRoom) = (place, room);
+        }
+
+        return best;
+    }
+
+    private float RoomAt(Vector2 place)
+    {
+        var (room, others) = (float.PositiveInfinity, Node.Parent?.Children ?? []);
+        for (var i = 0; i < others.Count; i++)
+        {
+            if (others[i] == Node || !others[i].ActiveSelf) continue;
+
+            var gap = Vector2.Abs(others[i].Position.AsVector2() - place);
+            room = Math.Min(room, Math.Max(gap.X / Aspect, gap.Y));
+        }
+
+        return room;
     }
 }

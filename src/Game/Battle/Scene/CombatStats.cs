@@ -75,6 +75,7 @@ internal static class CombatStats
         var plain = formula.NewHero(user, character.TeamA);
         character.MaxHp = Scale(plain.MaxHp, weights.Hp, bonus.AdditiveHp, bonus.MultiplierHp);
         character.Hp = (ratio * character.MaxHp).Round();
+        if (ratio > 0 && character.Hp < 1) character.Hp = character.MaxHp.Min(1); // rounding must not kill unannounced
         character.Atk = Scale(plain.Atk, weights.Atk, bonus.AdditiveAtk, bonus.MultiplierAtk);
         character.Def = Scale(plain.Def, weights.Def, bonus.AdditiveDef, bonus.MultiplierDef);
         character.Regen = Scale(plain.Regen, weights.Regen, bonus.AdditiveRegen, bonus.MultiplierRegen);

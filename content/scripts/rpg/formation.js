@@ -1,0 +1,45 @@
+import { MasterManager, SideScrollCharacter, SideScrollRpg, SpriteRenderer, Theme } from 'host';
+import { part } from 'lib/widgets';
+
+// Left to themselves, shadows of a like reach end up on one spot, and those that shoot hidden by the hero.
+
+/** The distances from their opponent at which the first and the last of the close fighters may stand. */
+const [NEAREST, FURTHEST] = [0.8, 1.9];
+
+/** Nearer than this, a shadow fights in front of the hero. */
+const CLOSE_REACH = 2;
+
+/** Where one that shoots starts: so far behind the hero for each unit of its reach beyond a close fighter's. */
+const REAR_SPACING = 0.7;
+
+const reachOf = shadow => Math.max(
+  MasterManager.Instance.GetSkill(shadow.ShadowMaster.AutoAttackSkillId).Range,
+  SideScrollCharacter.MeleeAttackRangeThreshold);
+
+/** Moves one of the player's shadows behind the hero if it shoots. */
+export function fallIn(shadow) {
+  const beyond = reachOf(shadow) - CLOSE_REACH;
+  if (beyond > 0) shadow.Node.Position.X = SideScrollRpg.Instance.MainCharacter.Node.Position.X - beyond * REAR_SPACING;
+}
+
+/** Spreads a team's close fighters, the tallest last. Only their widths change: blows go from front to front. */
+export function stagger(shadows) {
+  const close = [...shadows]
+    .filter(shadow => reachOf(shadow) < CLOSE_REACH)
+    .sort((a, b) => a.Sprite.Bounds.Height - b.Sprite.Bounds.Height);
+
+  close.forEach((shadow, rank) => {
+    const distance = NEAREST + (FURTHEST - NEAREST) * rank / Math.max(close.length - 1, 2);
+    shadow.Size = close.length > 1 ? Math.max(2 * (distance - reachOf(shadow)), 0) : shadow.ShadowMaster.Size;
+  });
+}
+
+/** Heroes and shadows on the other side spread likewise, and their gauges tell them from the player's. */
+export function arrangeRivals() {
+  const rivals = [...SideScrollRpg.Instance.RpgManager.GetAllCharacters(false)]
+    .map(character => character.UserData)
+    .filter(actor => !actor.IsEnemy);
+
+  stagger(rivals.filter(actor => !actor.MainCharacter));
+  for (const actor of rivals) part(actor, 'HpGauge').GetComponent(SpriteRenderer).Color = Theme.ColorNamed('red');
+}
