@@ -1,19 +1,24 @@
 /** Something that happens, for scripts of one environment to listen to. */
 export class Signal {
-  #listeners = new Set();
+  // Replaced, never changed: some signals emit in every frame, and need no copy for that.
+  #entries = [];
 
   /** Returns the function that ends the subscription. */
   subscribe(listener) {
     const entry = { listener };
-    this.#listeners.add(entry);
-    return () => this.#listeners.delete(entry);
+    this.#entries = [...this.#entries, entry];
+    return () => {
+      entry.listener = null;
+      this.#entries = this.#entries.filter(other => other !== entry);
+    };
   }
 
   /** A listener that throws is reported and does not keep the others from hearing. */
   emit(...values) {
-    for (const entry of [...this.#listeners]) {
+    const entries = this.#entries;
+    for (let i = 0; i < entries.length; i++) {
       try {
-        if (this.#listeners.has(entry)) entry.listener(...values);
+        entries[i].listener?.apply(undefined, values);
       } catch (error) {
         console.error(error);
       }

@@ -1,6 +1,6 @@
 import { AdsStamina } from 'host';
 import { now, startOfDay } from 'rules/clock';
-import { charge } from 'rules/records';
+import { change } from 'rules/records';
 import { adsPerDay } from 'rules/tuning';
 
 // A feature is named as its counter is, which holds the ads watched on the day of its time stamp.
@@ -16,7 +16,7 @@ export const adsLeft = feature => Math.max(adsPerDay[feature] - watchedToday(fea
 export function spendAd(feature) {
   if (adsLeft(feature) === 0) return false;
 
-  charge(AdsStamina, record => {
+  change(AdsStamina, record => {
     record[feature] = watchedToday(feature) + 1;
     record[`${feature}UpdatedAt`] = now();
   });

@@ -4,13 +4,12 @@ import { leaving } from 'lib/leaving';
 import { Signal } from 'lib/signal';
 
 // Read a record with its `ReadOnly()`, and change it only through this module. A write waits for the disk, so changes
-// are gathered and written once a second, and on leaving.
+// are gathered and written once a second, and on leaving: all or none, so a crash never parts a price from its gain.
 
 const SAVE_SECONDS = 1;
 
 const watchers = [];
 const unsaved = new Set();
-const unsavedPrices = new Set();
 let unannounced = new Set();
 let sinceSave = 0;
 
@@ -19,12 +18,6 @@ export function change(type, edit) {
   edit(type.ReadOnly());
   unsaved.add(type);
   unannounced.add(type);
-}
-
-/** As `change`, but written after all else: a crash between two files may forgive a price, never lose a gain. */
-export function charge(type, edit) {
-  change(type, edit);
-  unsavedPrices.add(type);
 }
 
 /**
@@ -40,12 +33,14 @@ export function changesOf(...types) {
 /** Writes what has changed, now. Needed only before the files are read, or something is confirmed to the backend. */
 export function save() {
   sinceSave = 0;
-  const gains = [...unsaved].filter(type => !unsavedPrices.has(type));
-  for (const type of [...gains, ...unsavedPrices]) {
-    if (IMCache.Has(type)) LocalDB.WriteCached(type.ReadOnly()); // a wipe drops it, and it must not come back
-    unsaved.delete(type);
-    unsavedPrices.delete(type);
-  }
+  if (unsaved.size === 0) return;
+
+  LocalDB.WriteTogether(() => {
+    for (const type of unsaved) {
+      if (IMCache.Has(type)) LocalDB.WriteCached(type.ReadOnly()); // a wipe drops it, and it must not come back
+    }
+  });
+  unsaved.clear();
 }
 
 function announce() {

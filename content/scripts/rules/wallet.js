@@ -1,4 +1,4 @@
-import { change, charge } from 'rules/records';
+import { change } from 'rules/records';
 
 // A reward or a price is `{ resource, amount }`, as `gems.of(100)` makes it.
 
@@ -21,7 +21,7 @@ export function spend(...prices) {
   if (!canAfford(...prices)) return false;
 
   for (const { resource, amount } of prices) {
-    charge(resource.record, record => (record[resource.field] = plus(resource, resource.isBig ? amount.neg() : -amount)));
+    change(resource.record, record => (record[resource.field] = plus(resource, resource.isBig ? amount.neg() : -amount)));
   }
   return true;
 }

@@ -103,9 +103,10 @@ public sealed class Animator : Behaviour
 
         bound = Clips!;
         bindings.Clear();
+        var puppet = ChannelBinding.FindPuppet(Node);
         foreach (var channel in bound.Channels)
         {
-            if (ChannelBinding.Create(channel, Node) is { } binding) bindings.Add((channel, binding));
+            if (ChannelBinding.Create(channel, Node, puppet) is { } binding) bindings.Add((channel, binding));
             else LogConsole.Error($"{this} finds nothing for the track \"{channel}\" of {bound}.");
         }
 

@@ -11,14 +11,18 @@ internal sealed class ChannelBinding(float rest, Action<float> write)
     private Curve? curve;
 
     /// <summary>A target is a node below the root, or else a part of the puppet there; null if neither.</summary>
-    public static ChannelBinding? Create(Channel channel, Node root)
+    public static ChannelBinding? Create(Channel channel, Node root, SpriteRenderer? puppet)
     {
         if (FindNode(channel, root) is { } node) return ToNode(channel, node);
 
         // A set may name parts that this puppet lacks, or that only a later skin has.
-        var renderers = root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
-        var puppet = renderers.Find(renderer => renderer.Sprite?.Parts.Length > 0) ?? renderers.FirstOrDefault();
         return puppet is null ? null : ToPart(channel, puppet.Pose(channel.Target));
+    }
+
+    public static SpriteRenderer? FindPuppet(Node root)
+    {
+        var renderers = root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        return renderers.Find(renderer => renderer.Sprite?.Parts.Length > 0) ?? renderers.FirstOrDefault();
     }
 
     public static Node? FindNode(Channel channel, Node root) =>

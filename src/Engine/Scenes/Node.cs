@@ -107,7 +107,15 @@ public sealed partial class Node : SceneObject
     }
 
     /// <summary>The first node of that name at any depth below, active or not.</summary>
-    public Node? FindDescendant(string name) => Subtree().Skip(1).FirstOrDefault(node => node.Name == name);
+    public Node? FindDescendant(string name)
+    {
+        foreach (var child in children)
+        {
+            if ((child.Name == name ? child : child.FindDescendant(name)) is { } found) return found;
+        }
+
+        return null;
+    }
 
     /// <summary>This node and all below it, parents first.</summary>
     public List<Node> Subtree()

@@ -6,6 +6,9 @@ namespace Vorlane;
 /// <summary>The local record store: at most one stored record of each type, in that type's domain.</summary>
 public static partial class LocalDB
 {
+    /// <summary>What has been written within <see cref="WriteTogether"/>; null outside it.</summary>
+    private static Dictionary<StoredType, EncodedRecord>? gathered;
+
     /// <summary>Whether a cloud record was written since the last cloud save was packed.</summary>
     public static bool CloudDataDirty { get; internal set; }
 
@@ -55,10 +58,32 @@ public static partial class LocalDB
             SaveExist(stored);
             TypePrefs.SetDataLoose(data);
         }
+        else if (gathered is not null)
+        {
+            gathered[stored] = EncodedRecord.Of(data);
+        }
         else
         {
             Commit([EncodedRecord.Of(data)]);
         }
+    }
+
+    /// <summary>Stores the group's records that the action writes in one step, at its end: all or none.</summary>
+    public static void WriteTogether(Action write)
+    {
+        if (gathered is not null) throw new InvalidOperationException("Records are being gathered already.");
+
+        var records = gathered = [];
+        try
+        {
+            write();
+        }
+        finally
+        {
+            gathered = null;
+        }
+
+        if (records.Count > 0) Commit([.. records.Values]);
     }
 
     public static void WriteCached<T>(T data) where T : class, LocalData, IMData, new()

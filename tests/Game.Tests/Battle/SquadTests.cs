@@ -22,6 +22,26 @@ public sealed class SquadTests
         battle.Rpg.UpdateStats(new UserStats(), Bonus(0), none, none, none, none, none);
         battle.Rpg.UpdateStats(new UserStats { Level = 5 }, bonus, none, none, none, none, none);
         Assert.Equal(1000, hero.Hp.ToDouble());
+
+        hero.Hp = 0.3; // what a burn may leave
+        battle.Rpg.UpdateStats(new UserStats { Level = 5 }, bonus, none, none, none, none, none);
+        Assert.True(hero.IsAlive);
+    }
+
+    [Fact]
+    public void Against_a_boss_no_two_of_the_team_stand_on_one_spot()
+    {
+        using var battle = new BattleFixture();
+        battle.SetSquad(Member(Soldier), Member(Wolf), Member(Bear), Member(Archer), Member(Witch));
+        battle.Engine.Step(2);
+        battle.Start("startBoss(1)");
+        var team = battle.Rpg.RpgManager.GetAllCharacters(teamA: true).ToList();
+        Toughen([.. team, .. battle.Foes]);
+        battle.Engine.Wait(5);
+
+        var places = team.Select(one => ActorOf(one).Node.Position.X).Order().ToList();
+        Assert.All(places.Zip(places.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.3f));
+        Assert.Equal(2, places.IndexOf(battle.Rpg.MainCharacter!.Node.Position.X)); // those that shoot are behind him
     }
 
     [Theory]

@@ -38,6 +38,23 @@ public sealed class StageBattleTests
     }
 
     [Fact]
+    public void An_enemy_strides_only_while_it_moves()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startBoss(1)");
+        var boss = battle.Foes.Single();
+        var animator = ActorOf(boss).TargetAnimator!;
+        Toughen(battle.Hero, boss);
+        Assert.Equal("walk", animator.CurrentClip);
+
+        battle.Rpg.RpgManager.ApplyStatusEffect(boss, "Stun", 0, duration: 1, "");
+        battle.Within(0.1f, () => animator.CurrentClip == "idle");
+        battle.Within(1.5f, () => animator.CurrentClip == "walk");
+        battle.Within(10, () => ActorOf(boss).AttackTarget().HasValue);
+        battle.Within(0.1f, () => animator.CurrentClip == "idle");
+    }
+
+    [Fact]
     public void Enemy_stats_take_the_multiplier_squared_but_defence_once()
     {
         using var battle = new BattleFixture();

@@ -52,6 +52,22 @@ public sealed class CrashTests
     }
 
     [Fact]
+    public void Records_written_together_survive_a_crash_together_or_not_at_all()
+    {
+        var saves = AfterEveryCrash(
+            prepare: () => UserResource.Write(new() { Seal = 9 }),
+            act: () => LocalDB.WriteTogether(() =>
+            {
+                UserResource.Write(new() { Seal = 5 });
+                UserStats.Write(new() { Level = 2 });
+                UserResource.Write(new() { Seal = 4 });
+            }),
+            observe: () => (UserStats.ReadOnly().Level, UserResource.ReadOnly().Seal));
+
+        Assert.Equal([(1, 9), (2, 4)], saves.Distinct());
+    }
+
+    [Fact]
     public void A_committed_record_that_could_not_be_moved_survives_a_crash_in_the_next_write()
     {
         var levels = AfterEveryCrash(
