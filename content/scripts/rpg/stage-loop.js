@@ -28,7 +28,8 @@ export const bossWon = new Signal();
 /** (stage row). Not when the player has fled. */
 export const bossLost = new Signal();
 
-const team = () => ({ bonus: teamBonus(), squad: squadPlaces().map(shadow => shadow?.progress ?? new ShadowProgress()) });
+const team = () =>
+  ({ bonus: teamBonus(), squad: squadPlaces().map(shadow => shadow?.progress ?? new ShadowProgress()) });
 
 const wait = seconds => delay(seconds, SideScrollRpg.Instance.DestroyToken);
 

@@ -21,7 +21,8 @@ export function spend(...prices) {
   if (!canAfford(...prices)) return false;
 
   for (const { resource, amount } of prices) {
-    change(resource.record, record => (record[resource.field] = plus(resource, resource.isBig ? amount.neg() : -amount)));
+    const debit = resource.isBig ? amount.neg() : -amount;
+    change(resource.record, record => (record[resource.field] = plus(resource, debit)));
   }
   return true;
 }

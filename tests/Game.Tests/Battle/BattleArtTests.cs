@@ -15,7 +15,8 @@ public sealed class BattleArtTests
 
         var stiff =
             from creature in content.List($"art/{folder}", ".svg")
-            from part in XElement.Load(content.Find($"art/{folder}/{creature}.svg")!).Descendants().Attributes("data-part")
+            from part in XElement.Load(content.Find($"art/{folder}/{creature}.svg")!)
+                .Descendants().Attributes("data-part")
             where part.Value != "Halo" && !clips.Contains($" {part.Value}.")
             select $"{creature}: {part.Value}";
 
@@ -35,7 +36,8 @@ public sealed class BattleArtTests
             using var frame = FrameRenderer.Capture();
             place.SetActive(false);
 
-            var rows = Enumerable.Range(0, frame.Height).Select(y => (Left: frame.GetPixel(0, y), Right: frame.GetPixel(1, y)));
+            var rows = Enumerable.Range(0, frame.Height)
+                .Select(y => (Left: frame.GetPixel(0, y), Right: frame.GetPixel(1, y)));
             Assert.DoesNotContain(rows, row => row.Left is { Red: 0, Green: 0, Blue: 0 });
 
             // An edge that slopes across the join differs for a row or two; a shape that is cut off, for many.

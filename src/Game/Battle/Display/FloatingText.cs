@@ -16,7 +16,7 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     /// <summary>How far it rises, in world units.</summary>
     public float MoveYAmount { get; set; }
 
-    /// <summary>The box around its place in which it dodges other texts, so that a hail of hits stays readable.</summary>
+    /// <summary>The box around its place in which it dodges other texts, to keep a hail of hits readable.</summary>
     public Vector2 Scatter { get; set; }
 
     protected abstract WorldText Label { get; }
