@@ -6,6 +6,9 @@ import { showFall, showMark } from './show';
 const WIND_UP = 0.35;
 const DAMAGE_TYPE = 0;
 
+/** How far a caster looks for another foe when its own has fallen during the wind-up. */
+const SIGHT = 9;
+
 /** The most that a second of burn or poison takes, as a share of the blow that caused it. */
 const LINGERING_SHARE = 0.3;
 
@@ -71,8 +74,8 @@ export class Cast {
   }
 
   /** The point at which a skill is aimed: just behind the opponent, where the rest of a wave stands. */
-  aim(target = this.target()) {
-    return target ? this.ahead(target.UserData.IsBoss ? 0 : 1, target) : this.ahead(3);
+  aim(target = this.target() ?? this.foesNear(positionOf(this.caster), SIGHT)[0]) {
+    return target ? this.ahead(target.UserData.IsBoss ? 0 : 1, target) : this.ahead(SIGHT / 2);
   }
 
   /** The point on the ground so far from someone, the way that the caster faces. */
