@@ -15,6 +15,7 @@ export function bindSkillBar(bar) {
 
   view.onChange(teamSettled, () => {
     const skills = teamSkills();
+    bar.AutoCheckBoxToggle.Node.SetActive(skills.length > 0);
     if (keyOf(skills) === keyOf(slots)) return;
 
     bar.ResetSkills();

@@ -1,5 +1,5 @@
 import { MissionType } from 'host';
-import { dataOf, showMessage, tabsChanged } from 'lib/screens';
+import { dataOf, openTabOf, showMessage, tabsChanged } from 'lib/screens';
 import { formatAmount, formatPercent, text, toLabel } from 'lib/text';
 import { watch } from 'lib/watch';
 import { showPrice, showText } from 'lib/widgets';
@@ -7,6 +7,7 @@ import { canLevelUp, heroChanged, heroLevel, isAtMaxLevel, levelUp, levelUpPrice
 import { soul, xp } from 'rules/resources';
 import { iconOf } from 'ui/common/amounts';
 import { celebrate, pointOut } from 'ui/common/flourishes';
+import { FOOTER, tabs } from 'ui/main/features';
 
 const rows = [
   { field: 'AtkUpgrade', stat: stats.atk, mission: MissionType.AtkUpUntil },
@@ -37,7 +38,8 @@ export function Bind(page) {
     view.onChange([heroChanged, soul.changed], () => showUpgrade(row.UpgradeButton, stat));
   }
 
-  view.onChange(tabsChanged, () => followMission(page));
+  view.on(tabsChanged, () => showWayIn(page));
+  showWayIn(page);
 }
 
 function showLevel(zone) {
@@ -61,12 +63,11 @@ function showStat(row, stat) {
 const showUpgrade = (button, stat) =>
   showPrice(button, stat.isMaxed ? text('MAX') : formatAmount(stat.price.amount), stat.canUpgrade);
 
-/** Brings the row into view that the mission asks for, once, when its banner has led here. */
-function followMission(page) {
-  const visit = dataOf(page);
-  if (!visit?.mission || visit.isFollowed) return;
+/** Brings the row into view that has led here: the one that a mission asks for, or the level that has a badge. */
+function showWayIn(page) {
+  if (openTabOf(FOOTER) !== tabs.FooterCharacterTab.screen) return;
 
-  visit.isFollowed = true;
-  const { field = 'LevelUpZone' } = rows.find(row => row.mission === visit.mission.MissionType) ?? {};
-  pointOut(page.UpgradeList, page[field].Node);
+  const mission = dataOf(page)?.mission;
+  const { field = 'LevelUpZone' } = rows.find(row => row.mission === mission?.MissionType) ?? {};
+  if (mission || canLevelUp()) pointOut(page.UpgradeList, page[field].Node);
 }

@@ -1,4 +1,4 @@
-import { TimerConstants, TimerOrchestra } from 'host';
+import { TimerConstants, TimerOrchestra, Vector3 } from 'host';
 import { publish } from 'lib/commands';
 import { dataOf } from 'lib/screens';
 import { watch } from 'lib/watch';
@@ -6,9 +6,13 @@ import { gems, soul } from 'rules/resources';
 import { addRewardTile, showBalance } from 'ui/common/amounts';
 import { bindResult } from 'ui/common/results';
 
+/** So many tiles fill the card's width; more are shown smaller. */
+const FULL_ROW = 5;
+
 export function Bind(panel) {
   const { rewards, exit } = dataOf(panel);
   for (const reward of rewards) addRewardTile(panel.RewardLayout.Node, reward);
+  panel.RewardLayout.Node.LocalScale = new Vector3(Math.min(1, FULL_ROW / rewards.length));
   showBalance(panel.SoulResourceFrame, soul);
   showBalance(panel.GemResourceFrame, gems);
   panel.AutoContinueText.Node.SetActive(!exit);

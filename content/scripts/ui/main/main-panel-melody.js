@@ -1,4 +1,4 @@
-import { Assets, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template } from 'host';
+import { Assets, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template, TimeLimitBar } from 'host';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
 import { bindSkillBar } from 'rpg/skill-bar';
@@ -19,6 +19,8 @@ export function Bind(panel) {
   view.onChange(loopChanged, () => showStage(panel));
   view.on(loopChanged, () => loop.phase === Phase.warning && warnOfBoss(panel));
   view.every(BOSS_REFRESH_SECONDS, () => panel.ObjectiveBar.Node.ActiveSelf && showBoss(panel));
+  view.onCommand(TimeLimitBar.UpdateTimeLimitBar, ({ Percentage }) =>
+    showText(panel.TimeLimitBar, `${Math.ceil(Percentage * loop.stage.BossTimeLimit)}`));
   view.onClick(panel.BossButton, callBoss);
   view.onClick(panel.EscapeButton, fleeBoss);
 

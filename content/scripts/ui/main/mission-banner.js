@@ -38,7 +38,7 @@ function showMission(banner, mission) {
   const [progress, isDone, reward] = [progressOf(mission), isReached(mission), rewardOf(mission)];
   showText(banner, text('GUIDE_NUMBER', mission.Id), 'Number');
   banner.MissionTitle.Text = text(`MISSION_${toLabel(MissionType[mission.MissionType])}`, mission.Value1);
-  banner.ProgressText.Text = isDone ? `<color=gold>${text('MISSION_CLAIM')}</color>` : `${progress} / ${mission.Value1}`;
+  banner.ProgressText.Text = `${progress} / ${mission.Value1}`;
   part(banner, 'Fill').GetComponent(Image).FillAmount = progress / mission.Value1;
   banner.RewardAmount.Text = formatAmount(reward.amount);
   if (banner.RewardIcon.Sprite !== iconOf(reward.resource)) banner.LoadIcon(reward.resource.icon);

@@ -62,7 +62,7 @@ function showGrowth(panel, shadow) {
 
   const bonus = shadow.unlockBonus;
   panel.UnlockBonusButton.Node.SetActive(bonus !== null);
-  if (bonus) showText(panel.UnlockBonusButton, formatAmount(bonus.amount), 'Price');
+  if (bonus) showText(panel.UnlockBonusButton, `+${formatAmount(bonus.amount)}`, 'Price');
 }
 
 function bindSkills(view, panel, shadow) {

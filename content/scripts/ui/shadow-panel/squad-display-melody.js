@@ -32,7 +32,7 @@ function bindPlace(view, place, tile, empty) {
     tile.Node.SetActive(member !== null);
     empty.Node.SetActive(member === null);
     empty.Lock.Node.SetActive(!isOpen);
-    empty.NotificationBadge.SetActive(isOpen && benchedShadows().length > 0);
+    empty.NotificationBadge.SetActive(isOpen && place === squadPlaces().indexOf(null) && benchedShadows().length > 0);
     if (member) showTile(tile, member);
   });
   view.every(BADGE_SECONDS, () => member && tile.IsActiveAndEnabled && showAttention(tile, member));

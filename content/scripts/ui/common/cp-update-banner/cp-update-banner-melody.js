@@ -1,9 +1,13 @@
-import { Assets, Ease, FadeGroup, Template, Vector3 } from 'host';
+import { Assets, Ease, FadeGroup, RectTransform, Template, Vector3 } from 'host';
+import { isScreenCovered } from 'lib/screens';
 import { Signal } from 'lib/signal';
 import { formatAmount } from 'lib/text';
 import { watch } from 'lib/watch';
 
 const SECONDS = 1.4;
+
+/** Its distance from the top while a window is open, whose contents it would otherwise hide. */
+const ABOVE_WINDOWS = 28;
 
 const changed = new Signal();
 let banner;
@@ -20,6 +24,7 @@ export function showPowerChange(from, to) {
 export function Bind(panel) {
   const fade = panel.GetComponent(FadeGroup);
   let fading;
+  if (isScreenCovered()) panel.Frame.GetComponent(RectTransform).AnchoredPosition.Y = -ABOVE_WINDOWS;
   panel.Frame.TweenScale(Vector3.One, 0.25).SetEase(Ease.OutBack).SetLink(panel);
   watch(panel).onChange(changed, () => {
     panel.CPText.Text = `${formatAmount(change.to)}  ${describe(change.to.sub(change.from).Round())}`;
