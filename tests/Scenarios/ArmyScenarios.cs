@@ -161,38 +161,6 @@ public sealed class ArmyScenarios
         Assert.Equal(["ShadowCapture", "undefined"], Lines(output, "figure"));
     }
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("ja")]
-    [InlineData("ko")]
-    [InlineData("zh")]
-    public void Every_text_is_translated_and_fits(string language)
-    {
-        const string Look = $"tree\n{Back}";
-
-        var output = GameProcess.Play($"""
-            {OpenArmy("[[14, 31]]", seals: 20)}
-            {Tap("Empty1")}
-            tree
-            {Tap("Member1")}
-            tree
-            {Tap("AutoAttack")}
-            {Look}
-            {Tap("ActiveSkill")}
-            {Look}
-            {Tap("PassiveSkill")}
-            {Look}
-            {Tap("Awaken", "Confirm", "Confirm", "Confirm", "Confirm")}
-            {Look}
-            {Tap("Seals", "Roll")}
-            tree
-            {Tap("Head/Info")}
-            tree
-            """, "--language", language);
-
-        Assert.DoesNotMatch("""overflows|"[^"\n]*(\{\d\}|undefined|NaN|[A-Z]_[A-Z])""", output);
-    }
-
     /// <summary>A player who has those `[id, copies]` and plenty of soul opens the tab.</summary>
     private static string OpenArmy(string shadows, int essence = 0, int seals = 0) => $$"""
         {{Steps.NewPlayer}}

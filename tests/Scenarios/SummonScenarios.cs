@@ -18,23 +18,17 @@ public sealed class SummonScenarios
     private const string ShowHoldings = $"js `holds ` + UserResource.ReadOnly().Gems + ` gems and ` + {Copies} + `.`";
     private const string Click = "name => Scenes.FindNode(name).GetComponent(AtomicButton).onClick.Invoke()";
 
-    [Theory]
-    [InlineData("English")]
-    [InlineData("Japanese")]
-    [InlineData("Korean")]
-    [InlineData("Chinese")]
-    public void Ten_summons_play_out_by_themselves_and_every_text_fits(string language)
+    [Fact]
+    public void The_odds_are_shown_and_ten_summons_play_out_by_themselves()
     {
         var output = GameProcess.Play($"""
             {AtAltar(gems: 1400)}
             js require('rules/wallet').grant(require('rules/summons').pickupPool.ticket.of(3))
-            tree
             tap PickupPage
             until Showcase/Phoenix
             tap Odds
             until OddsPanel/List 0.225%
             wait 0.3
-            tree
             tap Guaranteed
             until OddsPanel/List 11.250%
             back
@@ -42,19 +36,15 @@ public sealed class SummonScenarios
             tap SummonTenMixed
             until Plate
             wait 1
-            tree
             tap NextShadow
             until ResultPanel
             wait 1.5
             tree
             back
             until SummonLevel 10 / 20
-            wait 0.5
-            tree
-            """, "--language", language);
+            """);
 
         Assert.Equal(10, Regex.Count(output, @"^\s*GachaResultItem", RegexOptions.Multiline));
-        Assert.DoesNotMatch(@"overflows|SUMMON_|\{\d\}", output);
     }
 
     [Fact]

@@ -1,0 +1,177 @@
+using System.Text.RegularExpressions;
+using Plenk.Engine;
+
+namespace Plenk.Scenarios;
+
+/// <summary>A tour of all screens. Its pictures are left in artifacts/screens; a new screen adds its own stop.</summary>
+public sealed class EveryScreenScenarios
+{
+    private const string Back = "back\nwait 0.4";
+
+    private static readonly string Onboarding = $"""
+        {Look("Terms/Agree")}
+        tap Agree
+        {Look("Notifications/Next")}
+        tap Next
+        {Look("SignIn/Guest")}
+        tap Guest
+        {Look("Naming/Confirm")}
+        tap Naming/Confirm
+        """;
+
+    private static readonly string Tutorial = $"""
+        until Line
+        wait 6
+        tap Advance
+        wait 6
+        tap Advance
+        {Look("Question")}
+        tap Skip
+        until MissionBanner/Completed
+        wait 5
+        {Look("Line")}
+        tap Advance
+        {Look("Highlighter/Proxy")}
+        js require('rules/tutorial').reachStep(TutorialStep.End)
+        {Open("Highlighter/Proxy", "RewardBannerPanel")}
+        wait 2
+        {Open("ShadowTab", "Toast")}
+        """;
+
+    private static readonly string Hero = $"""
+        tap HeroTab
+        wait 2
+        {Open("Atk/Upgrade", "CPUpdateBanner")}
+        {Open("HeroLevel/Info", "MessagePopup")}
+        {Back}
+        drag LevelPage 0 900
+        {Look("AtkPerc/Lock")}
+        """;
+
+    private static readonly string Bosses = $"""
+        js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 4))
+        js MasterManager.Instance.GetDungeon(5).BossTimeLimit = 5
+        js require('rpg/stage-loop').leaveStagesFor(require('rules/stages').loseToBoss)
+        {Look("CallBoss")}
+        {Open("CallBoss", "BossWarning")}
+        {Look("BossHealth")}
+        {Look("DungeonLosePanel")}
+        js require('rules/records').change(UserStats, hero => (hero.AtkLevel = 9000))
+        tap DungeonLosePanel/Repeat
+        {Look("DungeonClearPanel", seconds: 1.5f)}
+        tap DungeonClearPanel/Continue
+        js require('rules/stages').loseToBoss()
+        """;
+
+    private static readonly string Summons = $"""
+        js require('rules/wallet').grant(require('rules/resources').gems.of(2000))
+        {Open("SummonTab", "InvocationPanel")}
+        {Open("SummonByAd", "SkipAd")}
+        tap SkipAd
+        wait 2
+        {Open("PickupPage", "Showcase/Phoenix")}
+        {Open("Odds", "OddsPanel")}
+        {Back}
+        tap SummonTen
+        {Look("Plate", seconds: 1)}
+        tap SkipReveal
+        {Look("ResultPanel", seconds: 2)}
+        {Back}
+        """;
+
+    private static readonly string Army = $"""
+        js require('rules/wallet').grant(require('rules/shadows').shadowOf(14).of(31))
+        tap ShadowTab
+        wait 0.4
+        {Open("Recommended", "ShadowPanel")}
+        wait 2
+        {Open("SH_PHOENIX", "ShadowDetailPanel")}
+        {Open("AutoAttack", "SkillDetailPanel")}
+        {Back}
+        {Open("ActiveSkill", "SkillDetailPanel")}
+        {Back}
+        {Open("PassiveSkill", "SkillDetailPanel")}
+        {Back}
+        {Open("Awaken", "AwakeningPanel")}
+        {Open("Confirm", "Toast")}
+        wait 2
+        {Back}
+        tap Seals
+        wait 0.4
+        {Open("Roll", "SealPanel")}
+        {Open("Head/Info", "MessagePopup")}
+        {Back}
+        {Back}
+        {Back}
+        """;
+
+    private static readonly string Options = $"""
+        {Open("Header/Options", "OptionPanel")}
+        {Open("OptionPanel/Language", "LanguagePanel")}
+        {Back}
+        {Open("Resources", "ResourcesPanel")}
+        {Back}
+        {Open("Licences", "LicencesPanel")}
+        {Back}
+        {Open("Contact", "Submit")}
+        {Back}
+        {Open("DeleteAccount", "MessagePopup")}
+        {Back}
+        {Back}
+        """;
+
+    private static readonly string Return = $"""
+        away 200
+        until Curtain
+        {Steps.ReturningPlayer}
+        {Look("IdleRewardButton", seconds: 1.5f)}
+        {Open("IdleRewardButton", "IdleRewardPanel")}
+        {Open("IdleRewardPanel/Receive", "RewardBannerPanel")}
+        expect-error QelServer error
+        js void require('lib/commands').publish(new QelServerOrchestra.ErrorResponseCmd(APIError.Unknown))
+        {Look("TitleMessageBox", seconds: 2)}
+        """;
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("Korean")]
+    [InlineData("Chinese")]
+    public void Every_screen_opens_and_its_texts_are_translated_and_fit(string language)
+    {
+        var pictures = Path.Combine(ContentFiles.ProjectFolder(), "artifacts", "screens", language);
+        if (Directory.Exists(pictures)) Directory.Delete(pictures, recursive: true);
+        Directory.CreateDirectory(pictures);
+        var number = 0;
+        var tour = Regex.Replace(
+            string.Join('\n', Onboarding, Tutorial, Hero, Bosses, Summons, Army, Options, Return),
+            "(?m)(?<=^shot )",
+            _ => Path.Combine(pictures, $"{++number:00}-"));
+
+        var output = GameProcess.Play(tour, "--language", language, "--seed", "1");
+
+        var texts = Regex.Matches(output, "\"(.*)\"").Select(text => text.Groups[1].Value).ToHashSet();
+        Assert.DoesNotContain(output.Split('\n'), line => line.Contains("(overflows)"));
+        Assert.DoesNotContain(texts, text => Regex.IsMatch(text, @"\{\d\}|undefined|NaN|[A-Z]_[A-Z]|</?color"));
+        Assert.Empty(texts.Intersect(Untranslated(language)));
+    }
+
+    /// <summary>Waits for a node, lets it settle, and prints and draws the screen.</summary>
+    private static string Look(string node, float seconds = 0.6f) => FormattableString.Invariant(
+        $"until {node}\nwait {seconds}\ntree\nshot {node.Split('/')[0]}.png");
+
+    private static string Open(string button, string node) => $"tap {button}\n{Look(node)}";
+
+    /// <summary>The labels and the English texts that are not also words of that language's.</summary>
+    private static IEnumerable<string> Untranslated(string language)
+    {
+        var folder = Path.Combine(ContentFiles.ProjectFolder(), "content", "master", "Localization");
+        var rows = Directory.GetFiles(folder)
+            .SelectMany(file => CSVParser.ParseCSV(Regex.Replace(File.ReadAllText(file), "(?m)^(#.*)?\n", "")))
+            .ToList();
+        var column = Array.IndexOf(rows[0], language);
+
+        // The list of languages names each in itself.
+        return rows.SelectMany(row => row[..2]).Except(rows.Select(row => row[column])).Except(["English"]);
+    }
+}
