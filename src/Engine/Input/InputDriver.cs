@@ -61,6 +61,9 @@ public sealed class InputDriver(Action stepFrame)
     /// <summary>Whether such a node is visible and, if a text is given, shows it on itself or below.</summary>
     public bool Shows(string path, string? text = null) => VisibleNodes.Shows(path, text);
 
+    /// <summary>The pixels that a visible node takes, or would if no mask hid it.</summary>
+    public Rect BoundsOf(string path) => VisibleNodes.BoundsOf(path);
+
     /// <summary>The visible nodes and their texts, one a line, indented by depth.</summary>
     public string Tree() => VisibleNodes.Tree();
 

@@ -24,6 +24,10 @@ internal static class VisibleNodes
         ? Matching(path).Exists(IsVisible)
         : Matching(path).SelectMany(node => node.Subtree()).Any(node => TextOf(node).Contains(text) && IsVisible(node));
 
+    public static Rect BoundsOf(string path) => Matching(path).Find(IsVisible) is { } node && RectOf(node) is { } rect
+        ? rect.WorldRect
+        : throw new InputDriverException($"No node \"{path}\" shows on a canvas.");
+
     public static string Tree()
     {
         Canvas.ForceUpdate();

@@ -16,6 +16,7 @@ internal static class BenchCommand
         ["battle"] = BattleSpeed.RunHeadless,
         ["script-calls"] = ScriptCalls.Run,
         ["start"] = Startup.Run,
+        ["pace"] = Pace.Run,
     };
 
     public static Command Create()

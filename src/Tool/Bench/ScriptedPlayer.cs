@@ -1,0 +1,159 @@
+using Plenk.Desktop;
+
+namespace Plenk.Tool;
+
+/// <summary>
+/// A plain player, who follows the tutorial and the guide, buys the cheapest upgrade and watches no ad. He asks the game's
+/// rules what a person would read off the screen, but acts only with the pointer, and no faster than a person does.
+/// </summary>
+internal sealed class ScriptedPlayer(HeadlessGame game)
+{
+    private const double TapSeconds = 0.25;
+    private const double ScreenSeconds = 0.6;
+    private const double ReadingSeconds = 1.5;
+    private const double BossRetrySeconds = 45;
+    private const double ArmyVisitSeconds = 180;
+
+    /// <summary>The name of the row to buy from: the guide's if it is affordable, else the cheapest.</summary>
+    private const string ChooseUpgrade = """
+        const open = Object.values(require('rules/hero').stats).filter(stat => stat.canUpgrade);
+        const asked = MissionType[require('rules/guide').currentMission()?.MissionType]?.replace('HpRegen', 'Regen');
+        const cheapest = open.reduce((best, stat) => (stat.price.amount.lt(best.price.amount) ? stat : best), open[0]);
+        (open.find(stat => asked === `${stat.id}UpUntil`) ?? cheapest)?.id ?? ''
+        """;
+
+    private double nextBossCall, nextArmyVisit;
+
+    private InputDriver Pointer => game.Driver;
+
+    /// <summary>Does the most pressing thing, or watches for a moment.</summary>
+    public void Act()
+    {
+        if (FollowTutorial()) return;
+
+        var mission = MasterManager.Instance.DB.MissionMasterTable.All
+            .FirstOrDefault(row => row.Id == UserResource.ReadOnly().MissionBannerProgress + 1);
+        if (Pointer.Shows("MissionBanner/Completed")) Tap("MissionBanner", ScreenSeconds);
+        else if (Pointer.Shows("CallBoss") && Time.Now >= nextBossCall) CallBoss();
+        else if (UserTutorial.ReadOnly().TutorialStep <= (int)TutorialStep.FirstAtkUp) game.Wait(TapSeconds);
+        else if (!Summon(mission) && !VisitArmy() && !Grow()) game.Wait(ReadingSeconds);
+    }
+
+    private bool FollowTutorial()
+    {
+        if (Array.Find(["Answer1", "Advance", "Highlighter/Proxy"], path => Pointer.Shows(path)) is not { } next) return false;
+
+        game.Wait(ReadingSeconds);
+        Tap(next);
+        return true;
+    }
+
+    private void CallBoss()
+    {
+        Tap("CallBoss");
+        nextBossCall = Time.Now + MasterManager.Instance.GetDungeon(1).BossTimeLimit + BossRetrySeconds;
+    }
+
+    private bool Grow()
+    {
+        var button = Ask("require('rules/hero').canLevelUp()") == "true" ? "HeroLevel/LevelUp"
+            : Ask(ChooseUpgrade) is [_, ..] stat ? $"{stat}/Upgrade"
+            : null;
+        if (button is null) return false;
+
+        if (Open("HeroTab", "CharacterPanel")) TapInList("LevelPage", button);
+        return true;
+    }
+
+    /// <summary>One at a time while the guide asks for it, and otherwise ten whenever the gems allow.</summary>
+    private bool Summon(MissionMaster? mission)
+    {
+        var gems = UserResource.ReadOnly().Gems;
+        var button = gems >= 1000 ? "SummonTen"
+            : gems >= 100 && mission?.MissionType == MissionType.ShadowInvocation ? "SummonOne"
+            : null;
+        if (button is null || !Pointer.Shows("SummonTab") || Pointer.Shows("SummonTab/Lock")) return false;
+
+        if (!Open("SummonTab", "InvocationPanel") || !Tap(button, ReadingSeconds)) return true;
+
+        while (Ask("require('lib/screens').isScreenCovered()") == "true")
+        {
+            game.Wait(ReadingSeconds);
+            if (!Tap("GachaResultPanel/Close")) Tap("Skip");
+        }
+
+        nextArmyVisit = 0;
+        return true;
+    }
+
+    private bool VisitArmy()
+    {
+        if (Time.Now < nextArmyVisit || !Pointer.Shows("ShadowTab/Badge")) return false;
+        if (!Open("ShadowTab", "ShadowPanel")) return true;
+
+        nextArmyVisit = Time.Now + ArmyVisitSeconds;
+        Tap("Recommended");
+        var names = Ask("""
+            require('rules/shadows').ownedShadows().filter(require('rules/squad-advice').wantsAttention)
+              .sort((a, b) => a.level - b.level).map(shadow => shadow.name).join()
+            """);
+        foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (TapInList("ShadowPanel/List", $"List/{name}")) Tend();
+        }
+
+        return true;
+    }
+
+    private void Tend()
+    {
+        game.Wait(ScreenSeconds);
+        Tap("UnlockBonus");
+        if (Pointer.Shows("Awaken/Badge") && Tap("Awaken", ScreenSeconds))
+        {
+            Tap("AwakeningPanel/Confirm", ScreenSeconds);
+            Tap("AwakeningPanel/Close", ScreenSeconds);
+        }
+
+        // A few levels each, so that the essence goes round the squad.
+        for (var levels = 0; levels < 2 && Pointer.Shows("Dismiss"); levels++) Tap("ShadowDetailPanel/LevelUp");
+        Tap("ShadowDetailPanel/Close", ScreenSeconds);
+    }
+
+    private bool Open(string tab, string panel) => Pointer.Shows(panel) || Tap(tab, ScreenSeconds);
+
+    private bool TapInList(string list, string path)
+    {
+        var (frame, target) = (Pointer.BoundsOf(list), Pointer.BoundsOf(path));
+        if (!frame.Contains(target.Center))
+        {
+            var scale = Scenes.FindFirst<Canvas>()!.ScaleFactor;
+            if (!Try(() => Pointer.Drag(list, new(0, (frame.Center.Y - target.Center.Y) / scale)))) return false;
+        }
+
+        return Tap(path);
+    }
+
+    private bool Tap(string path, double thenWait = TapSeconds)
+    {
+        var isDone = Try(() => Pointer.Tap(path));
+        game.Wait(isDone ? thenWait : TapSeconds);
+        return isDone;
+    }
+
+    /// <summary>What cannot be reached now, as under a passing card, is left for the next look.</summary>
+    private static bool Try(Action gesture)
+    {
+        try
+        {
+            gesture();
+            return true;
+        }
+        catch (InputDriverException)
+        {
+            return false;
+        }
+    }
+
+    private string Ask(string expression) => game.Evaluate(expression);
+}
