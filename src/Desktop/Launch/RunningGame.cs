@@ -6,6 +6,9 @@ namespace Plenk.Desktop;
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
+    /// <summary>How long a quit waits for the cloud save that the game sends as it ends.</summary>
+    private static readonly TimeSpan LastUploadPatience = TimeSpan.FromSeconds(2);
+
     private readonly Stack<IDisposable> owned = [];
     private readonly EmbeddedBackend? backend;
 
@@ -32,7 +35,7 @@ public sealed class RunningGame : IDisposable
                 Language = options.Language,
             };
             ProvideDeviceServices(platform.Provide(browser), notifier);
-            Runtime = Own(new Runtime(platform));
+            Runtime = new Runtime(platform);
         }
         catch
         {
@@ -57,6 +60,8 @@ public sealed class RunningGame : IDisposable
     /// <summary>The orderly quit: the engine goes first, while all that its hooks use is still there.</summary>
     public void Dispose()
     {
+        Runtime?.Dispose();
+        SpinWait.SpinUntil(static () => WebRequest.InFlight == 0, LastUploadPatience);
         while (owned.TryPop(out var part)) part.Dispose();
     }
 

@@ -1,0 +1,183 @@
+using System.Text.RegularExpressions;
+
+namespace Plenk.Scenarios;
+
+public sealed class MainScreenScenarios
+{
+    private const string OpenHero = "tap HeroTab\nwait 0.5";
+
+    /// <summary>Keeps kills from changing the balances.</summary>
+    private const string StopFighting = "js require('rpg/battle').stop()";
+
+    private const string Kills = "js `kills ${PlayRecord.ReadOnly().EnemyKillCount}`";
+
+    [Fact]
+    public void Tapping_twice_buys_and_claims_only_what_is_there()
+    {
+        var output = GameProcess.Play($$"""
+            {{Steps.NewPlayer}}
+            until MissionBanner Tap to claim
+            {{StopFighting}}
+            js require('rules/records').change(UserDynamicResource, held => { held.Soul = 0; held.Xp = 0; })
+            js require('rules/wallet').grant(require('rules/hero').stats.atk.price, require('rules/hero').levelUpPrice())
+            {{OpenHero}}
+            {{Twice("Atk/Upgrade")}}
+            hold Atk/Upgrade 1
+            {{Twice("LevelUp")}}
+            {{Twice("MissionBanner")}}
+            back
+            back
+            wait 0.5
+            tap HeroTab
+            js const hero = UserStats.ReadOnly(), held = UserDynamicResource.ReadOnly(); `attack ${hero.AtkLevel}, level ${hero.Level}, soul ${held.Soul}, xp ${held.Xp}`
+            js `missions ${UserResource.ReadOnly().MissionBannerProgress}, gems ${UserResource.ReadOnly().Gems}`
+            """);
+
+        Assert.Contains("attack 2, level 2, soul 0, xp 0", output);
+        Assert.Contains("missions 1, gems 50", output); // the second mission, a level, is done as well
+
+        static string Twice(string button) => $"tap {button}\ntap {button}";
+    }
+
+    [Fact]
+    public void A_lost_boss_waits_to_be_called_even_after_a_restart_and_a_won_one_opens_the_next_stage()
+    {
+        using var device = new Device();
+        device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(UserStats, hero => (hero.AtkLevel = 50))
+            until BossWarning
+            js require('rules/records').change(UserStats, hero => (hero.AtkLevel = 0))
+            until BossHealth
+            js SideScrollRpg.Instance.LastBossEnemy.Character.Def = 1e9
+            until CallBoss
+            """);
+
+        device.Play($"""
+            {Steps.ReturningPlayer}
+            until Kills 30 / 30
+            wait 20
+            tap CallBoss
+            until Flee
+            tap Flee
+            js require('rules/records').change(UserStats, hero => (hero.AtkLevel = 50))
+            until CallBoss
+            tap CallBoss
+            until StageName Stage 2
+            until Kills 1 / 30
+            """);
+    }
+
+    [Fact]
+    public void The_guide_leads_to_the_row_that_it_asks_for()
+    {
+        GameProcess.Play($$"""
+            {{Steps.NewPlayer}}
+            js const row = MasterManager.Instance.GetMissions().find(row => row.MissionType === MissionType.CritRateUpUntil); require('rules/records').change(UserResource, held => (held.MissionBannerProgress = row.Id - 1))
+            until MissionBanner Critical rate
+            tap MissionBanner
+            wait 0.5
+            tap CritRate/Upgrade
+            """);
+    }
+
+    [Fact]
+    public void A_killed_game_starts_again_and_has_lost_at_most_two_seconds()
+    {
+        using var device = new Device();
+        string before;
+        using (var play = device.Start())
+        {
+            play.Take($"{Steps.NewPlayer}\nwait 20\n{OpenHero}\ntap Hp/Upgrade\n{Kills}\nwait 2");
+            before = play.Output;
+        }
+
+        var after = device.Play($"{Steps.ReturningPlayer}\n{Kills}\nuntil Hp/Level Lv 2");
+
+        Assert.InRange(KillsIn(before), 1, KillsIn(after));
+
+        static int KillsIn(string output) => int.Parse(Regex.Match(output, @"kills (\d+)").Groups[1].Value);
+    }
+
+    [Theory]
+    [InlineData("wait 181")]
+    [InlineData("away 1\nwait 1")]
+    [InlineData(null)]
+    public void Progress_is_uploaded_every_few_minutes_in_the_background_and_on_quitting(string? steps)
+    {
+        const string Uploads = "SELECT count(*) FROM saves";
+        using var device = new Device();
+        using var play = device.Start();
+        play.Take($"{Steps.NewPlayer}\nwait 5");
+        Assert.Equal(0L, device.Sql(Uploads));
+
+        if (steps is null) play.Succeed();
+        else play.Take(steps);
+
+        Assert.Equal(1L, device.Sql(Uploads));
+    }
+
+    [Fact]
+    public void The_game_goes_on_when_an_upload_finds_the_backend_gone()
+    {
+        using var backend = new SharedBackend();
+        backend.Start();
+        using var device = backend.NewDevice();
+        using var play = device.Start();
+        play.Take(Steps.NewPlayer);
+        backend.Stop();
+
+        play.Take($"wait 185\n{OpenHero}\ntap Atk/Upgrade");
+
+        Assert.DoesNotContain("TitleMessageBox", play.Succeed());
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    [InlineData("zh")]
+    public void Every_mission_and_the_largest_numbers_fit(string language)
+    {
+        var missions = Enumerable.Range(0, 40).Select(claimed =>
+            $"js require('rules/records').change(UserResource, held => (held.MissionBannerProgress = {claimed}))\nwait 0.3\ntree");
+
+        var output = GameProcess.Play(
+            $$"""
+            {{Steps.NewPlayer}}
+            {{OpenHero}}
+            {{string.Join('\n', missions)}}
+            js require('rules/records').change(UserStats, hero => Object.assign(hero, { Level: 188, AtkLevel: 1888, AtkPercLevel: 888 }))
+            js const { gems, soul, xp } = require('rules/resources'); require('rules/wallet').grant(gems.of(888888), soul.of(8.8888e89), xp.of(8.8888e89))
+            wait 1
+            tree
+            """,
+            "--language", language);
+
+        Assert.DoesNotMatch(@"overflows|""[A-Z]+_[A-Z_]+""", output);
+    }
+
+    [Fact]
+    public void Random_taps_and_back_presses_log_no_error_and_leave_the_screen_usable()
+    {
+        const string Monkey = "js (async () => { for (let i = 0; i < 600; i++) { " +
+            "const at = new Vector2(Math.random() * Display.Size.X, Math.random() * Display.Size.Y); " +
+            "if (Math.random() < 0.1) Input.PressKey(Key.Escape); else { Input.PressPointer(at); await Frames.Next(); Input.ReleasePointer(at); } " +
+            "await Frames.Next(); await Frames.Next(); } })()";
+
+        var output = GameProcess.Play(
+            $$"""
+            {{Steps.NewPlayer}}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 9))
+            js const { gems, soul, xp } = require('rules/resources'); require('rules/wallet').grant(gems.of(5000), soul.of(1e5), xp.of(1e3))
+            {{string.Join('\n', Enumerable.Repeat(Monkey, 8))}}
+            {{string.Join('\n', Enumerable.Repeat("back\nwait 2", 8))}}
+            {{OpenHero}}
+            tap CharacterPanel/Close
+            js `debts ${Object.values(require('rules/resources').resources).filter(({ balance }) => new BigDouble(balance).lt(0)).length}`
+            """,
+            "--seed", "7");
+
+        Assert.Contains("debts 0", output);
+    }
+}
