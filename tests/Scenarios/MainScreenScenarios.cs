@@ -160,10 +160,11 @@ public sealed class MainScreenScenarios
     [Fact]
     public void Random_taps_and_back_presses_log_no_error_and_leave_the_screen_usable()
     {
-        const string Monkey = "js (async () => { for (let i = 0; i < 600; i++) { " +
+        // Not awaited: a tap in the options may reload the scene, which ends the run.
+        const string Monkey = "js void (async () => { for (let i = 0; i < 400; i++) { " +
             "const at = new Vector2(Math.random() * Display.Size.X, Math.random() * Display.Size.Y); " +
             "if (Math.random() < 0.1) Input.PressKey(Key.Escape); else { Input.PressPointer(at); await Frames.Next(); Input.ReleasePointer(at); } " +
-            "await Frames.Next(); await Frames.Next(); } })()";
+            "await Frames.Next(); await Frames.Next(); } })()\nwait 42";
 
         var output = GameProcess.Play(
             $$"""

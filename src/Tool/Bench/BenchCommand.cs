@@ -17,6 +17,7 @@ internal static class BenchCommand
         ["script-calls"] = ScriptCalls.Run,
         ["start"] = Startup.Run,
         ["pace"] = Pace.Run,
+        ["long-play"] = LongPlay.Run,
     };
 
     public static Command Create()

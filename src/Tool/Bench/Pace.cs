@@ -2,7 +2,7 @@ using Plenk.Desktop;
 
 namespace Plenk.Tool;
 
-/// <summary>The game time that the scripted player takes to each milestone, counted from the first main screen.</summary>
+/// <summary>The game time that the scripted player takes to each milestone, counted from the end of the prologue.</summary>
 internal static class Pace
 {
     private const int LastStage = 25;
@@ -13,7 +13,10 @@ internal static class Pace
     {
         using var game = new HeadlessGame(options, seed: int.Parse(Environment.GetEnvironmentVariable("SEED") ?? "1"));
         game.Onboard();
-        var (player, start) = (new ScriptedPlayer(game), Time.Now);
+        var player = new ScriptedPlayer(game);
+        while (UserTutorial.ReadOnly().TutorialStep == (int)TutorialStep.Begin) player.Act();
+
+        var start = Time.Now;
         List<(string Name, double Unit, Func<bool> IsReached)> milestones =
         [
             ("first_kill_s", 1, () => PlayRecord.ReadOnly().EnemyKillCount > 0),

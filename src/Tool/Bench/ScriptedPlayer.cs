@@ -22,6 +22,8 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
         (open.find(stat => asked === `${stat.id}UpUntil`) ?? cheapest)?.id ?? ''
         """;
 
+    private static readonly string[] Prompts = ["Answer1", "Advance", "Highlighter/Proxy", "ResultPanel/Continue"];
+
     private double nextBossCall, nextArmyVisit;
 
     private InputDriver Pointer => game.Driver;
@@ -29,7 +31,7 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
     /// <summary>Does the most pressing thing, or watches for a moment.</summary>
     public void Act()
     {
-        if (FollowTutorial()) return;
+        if (ReadOn()) return;
 
         var mission = MasterManager.Instance.DB.MissionMasterTable.All
             .FirstOrDefault(row => row.Id == UserResource.ReadOnly().MissionBannerProgress + 1);
@@ -39,9 +41,9 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
         else if (!Summon(mission) && !VisitArmy() && !Grow()) game.Wait(ReadingSeconds);
     }
 
-    private bool FollowTutorial()
+    private bool ReadOn()
     {
-        if (Array.Find(["Answer1", "Advance", "Highlighter/Proxy"], path => Pointer.Shows(path)) is not { } next) return false;
+        if (Array.Find(Prompts, path => Pointer.Shows(path)) is not { } next) return false;
 
         game.Wait(ReadingSeconds);
         Tap(next);
@@ -68,22 +70,21 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
     /// <summary>One at a time while the guide asks for it, and otherwise ten whenever the gems allow.</summary>
     private bool Summon(MissionMaster? mission)
     {
-        var gems = UserResource.ReadOnly().Gems;
-        var button = gems >= 1000 ? "SummonTen"
-            : gems >= 100 && mission?.MissionType == MissionType.ShadowInvocation ? "SummonOne"
+        if (Pointer.Shows("SummonTab/Lock")) return false;
+
+        var button = CanPay(10) ? GachaTicket.ReadOnly().Shadow is > 0 and < 10 ? "SummonTenMixed" : "SummonTen"
+            : mission?.MissionType == MissionType.ShadowInvocation && CanPay(1) ? "SummonOne"
             : null;
-        if (button is null || !Pointer.Shows("SummonTab") || Pointer.Shows("SummonTab/Lock")) return false;
+        if (button is null) return false;
 
         if (!Open("SummonTab", "InvocationPanel") || !Tap(button, ReadingSeconds)) return true;
 
-        while (Ask("require('lib/screens').isScreenCovered()") == "true")
-        {
-            game.Wait(ReadingSeconds);
-            if (!Tap("GachaResultPanel/Close")) Tap("Skip");
-        }
-
+        Tap("Skip", ReadingSeconds);
         nextArmyVisit = 0;
         return true;
+
+        bool CanPay(int times) =>
+            Ask($"require('rules/wallet').canAfford(...require('rules/summons').shadowPool.prices({times}))") == "true";
     }
 
     private bool VisitArmy()

@@ -6,9 +6,13 @@ import { leaveStagesFor } from 'rpg/stage-loop';
 import { isReached } from 'rules/goals';
 import { claimedMissions, currentMission } from 'rules/guide';
 import { canLevelUp, heroLevel, stats } from 'rules/hero';
+import { countEver } from 'rules/play-records';
+import { benchedShadows, squadPlaces } from 'rules/squads';
 import { clearedStages } from 'rules/stages';
+import { shadowPool } from 'rules/summons';
 import { reachStep, tutorialStep } from 'rules/tutorial';
 import { isUnlocked, unlocks } from 'rules/unlocks';
+import { canAfford } from 'rules/wallet';
 import { FOOTER, tabs } from 'ui/main/features';
 import { openFeature } from 'ui/main/navigation';
 import { prologue } from 'ui/tutorial/prologue';
@@ -36,7 +40,7 @@ const lessons = [
     isDue: canLevelUp,
     async teach(scene) {
       await say('TUTORIAL_LEVEL');
-      await openHero(scene);
+      await open(scene, 'HeroTab', 'FooterCharacterTab');
       await press(scene, 'CharacterPanel', 'LevelUp');
     },
   },
@@ -46,12 +50,32 @@ const lessons = [
     isDue: () => stats.atk.canUpgrade,
     async teach(scene) {
       await say('TUTORIAL_ATTACK');
-      await openHero(scene);
+      await open(scene, 'HeroTab', 'FooterCharacterTab');
       await press(scene, 'Atk', 'Upgrade');
     },
   },
   { step: TutorialStep.SecondTimeEnterDungeon, knows: () => clearedStages() > 0, teach: () => say('TUTORIAL_BOSS') },
   { step: TutorialStep.SecondTimeDungeonClear, isDue: () => isUnlocked(unlocks.summons) },
+  {
+    step: TutorialStep.FirstTimeWeaponGacha,
+    knows: () => countEver('ShadowGachaCount') > 0,
+    isDue: () => canAfford(...shadowPool.prices(1)),
+    async teach(scene) {
+      await say('TUTORIAL_SUMMON', 'Daveraz');
+      await open(scene, 'SummonTab', 'FooterInvocationTab');
+      await press(scene, 'SummonOne');
+    },
+  },
+  {
+    step: TutorialStep.InventoryEquipWeapon,
+    knows: () => squadPlaces().some(Boolean),
+    isDue: () => benchedShadows().length > 0,
+    async teach(scene) {
+      await say('TUTORIAL_SQUAD', 'Daveraz');
+      await open(scene, 'ShadowTab', 'FooterShadowTab');
+      await press(scene, 'Empty1');
+    },
+  },
   { step: TutorialStep.End },
 ];
 
@@ -85,12 +109,12 @@ const say = (line, speaker = 'Sona') => playMiniStory(story => {
 
 /** Lets the player press only the button at that path of names, and waits until he has. */
 function press(scene, ...path) {
-  const button = path.slice(1).reduce(part, Scenes.FindNode(path[0])).GetComponent(AtomicButton);
+  const button = path.reduce(part, Scenes.FindNode('Flow')).GetComponentInChildren(AtomicButton);
   return scene.wait(new Promise(pressed => Highlighter.Instance.Highlight(button, () => pressed(), false)));
 }
 
-async function openHero(scene) {
-  if (openTabOf(FOOTER) !== tabs.FooterCharacterTab.screen) await press(scene, 'HeroTab');
-  openFeature('FooterCharacterTab', { mission: {} }); // on its first page, scrolled to the top
+async function open(scene, tab, feature) {
+  if (openTabOf(FOOTER) !== tabs[feature].screen) await press(scene, tab);
+  openFeature(feature, { mission: {} }); // as from the guide: on its first page, scrolled to the top
   await scene.delay(BREATH_SECONDS);
 }
