@@ -21,6 +21,7 @@ async function repeat(seconds, action) {
 
 MainHall.InitDebugger();
 applyVolumes();
+rpg.DependencyLoader.LoadDependenciesAsync(rpg, scene.token);
 runStages();
 runTutorial(scene);
 repeat(60, () => count('PlayMinutes'));

@@ -95,7 +95,7 @@ function onKill(enemy) {
   if (loop.phase === Phase.away) return;
 
   const rpg = SideScrollRpg.Instance;
-  soulDropped.emit(rewardKill(enemy, rpg.MultiplierEarnSoul, rpg.MultiplierEarnXp));
+  soulDropped.emit(rewardKill(loop.stage, enemy, rpg.MultiplierEarnSoul, rpg.MultiplierEarnXp));
   if (loop.phase !== Phase.waves || hasLostToBoss()) return;
 
   loop.kills = Math.min(loop.kills + 1, killsBeforeBoss);

@@ -3,7 +3,7 @@ import { formulas, heroLevel } from 'rules/hero';
 import { count } from 'rules/play-records';
 import { change, changesOf } from 'rules/records';
 import { gems, resources, soul, xp } from 'rules/resources';
-import { bossSeals, bossShadowPoints } from 'rules/tuning';
+import { bossSeals, bossShadowPoints, killLevelLead } from 'rules/tuning';
 import { grant } from 'rules/wallet';
 
 export const stageChanged = changesOf(MainDungeonProgress);
@@ -23,9 +23,10 @@ export function currentStage() {
 export const isCleared = stage => stage.Id <= clearedStages();
 
 /** Takes the battle's `KilledEnemyData` and the team's factors on soul and experience. Gives the soul granted. */
-export function rewardKill(enemy, soulFactor, xpFactor) {
+export function rewardKill(stage, enemy, soulFactor, xpFactor) {
+  const level = stage.MobLevel + killLevelLead; // not the enemy's, which the battle reports as 1
   const { Item1: xpDrop, Item2: soulDrop } =
-    RewardCalcInstrument.EnemyKillReward(heroLevel(), enemy.Level, formulas(), enemy.BaseCoinDrop, enemy.BaseXpDrop);
+    RewardCalcInstrument.EnemyKillReward(heroLevel(), level, formulas(), enemy.BaseCoinDrop, enemy.BaseXpDrop);
   const earned = soulDrop.mul(soulFactor).Round();
   grant(soul.of(earned), xp.of(xpDrop.mul(xpFactor)));
   count('EnemyKillCount');

@@ -5,6 +5,9 @@ export const powerWeights = { atk: 5, def: 2, hp: 0.5, regen: 2 };
 
 export const killsBeforeBoss = 30;
 
+/** Kills pay by the hero's level up to so far above the stage's, so that one who is stuck at a boss still grows. */
+export const killLevelLead = 5;
+
 export const masteryPointsPerLevel = 1;
 
 /** The hero's level at which the four percentage upgrades open. */

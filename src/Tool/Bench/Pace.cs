@@ -11,7 +11,7 @@ internal static class Pace
 
     public static void Run(LaunchOptions options)
     {
-        using var game = new HeadlessGame(options, seed: int.Parse(Environment.GetEnvironmentVariable("SEED") ?? "1"));
+        using var game = new HeadlessGame(options, seed: 1);
         game.Onboard();
         var player = new ScriptedPlayer(game);
         while (UserTutorial.ReadOnly().TutorialStep == (int)TutorialStep.Begin) player.Act();
@@ -42,7 +42,6 @@ internal static class Pace
 
             if (stageStart - start < Hour) longestStage = Math.Max(longestStage, Time.Now - stageStart);
             if (played < Hour && MainDungeonProgress.ReadOnly().HasLostToBoss) lostStages.Add(Stage);
-            if (Stage != stage) Console.WriteLine($"# {stage} t={played / 60:0.0} d={(Time.Now - stageStart) / 60:0.0} lost={lostStages.Contains(stage)} L={UserStats.ReadOnly().Level} A={UserStats.ReadOnly().AtkLevel} P={UserStats.ReadOnly().AtkPercLevel} m={UserResource.ReadOnly().MissionBannerProgress} k={PlayRecord.ReadOnly().EnemyKillCount} g={PlayRecord.ReadOnly().ShadowGachaCount} sh={string.Join(',', UserShadows.ReadOnly().Shadows.Where(s => s.Level > 1).Select(s => s.Level))} cp={game.Evaluate("require('rules/power').combatPower().toNumber()")}");
             if (Stage != stage) (stage, stageStart) = (Stage, Time.Now);
         }
 

@@ -31,11 +31,11 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
     /// <summary>Does the most pressing thing, or watches for a moment.</summary>
     public void Act()
     {
-        if (ReadOn()) return;
+        if (ReadOn() || CloseLeftovers()) return;
 
         var mission = MasterManager.Instance.DB.MissionMasterTable.All
             .FirstOrDefault(row => row.Id == UserResource.ReadOnly().MissionBannerProgress + 1);
-        if (Pointer.Shows("MissionBanner/Completed")) Tap("MissionBanner", ScreenSeconds);
+        if (Pointer.Shows("MissionBanner/Completed")) TapOverBattle("MissionBanner");
         else if (Pointer.Shows("CallBoss") && Time.Now >= nextBossCall) CallBoss();
         else if (UserTutorial.ReadOnly().TutorialStep <= (int)TutorialStep.FirstAtkUp) game.Wait(TapSeconds);
         else if (!Summon(mission) && !VisitArmy() && !Grow()) game.Wait(ReadingSeconds);
@@ -50,9 +50,13 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
         return true;
     }
 
+    /// <summary>A window stays open when a lesson interrupts the visit to it.</summary>
+    private bool CloseLeftovers() => Pointer.Shows("ShadowDetailPanel") && Tap("Close", ScreenSeconds);
+
     private void CallBoss()
     {
-        Tap("CallBoss");
+        if (!TapOverBattle("CallBoss")) return;
+
         nextBossCall = Time.Now + MasterManager.Instance.GetDungeon(1).BossTimeLimit + BossRetrySeconds;
     }
 
@@ -79,7 +83,7 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
 
         if (!Open("SummonTab", "InvocationPanel") || !Tap(button, ReadingSeconds)) return true;
 
-        Tap("Skip", ReadingSeconds);
+        Tap("SkipReveal", ReadingSeconds);
         nextArmyVisit = 0;
         return true;
 
@@ -120,6 +124,9 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
         for (var levels = 0; levels < 2 && Pointer.Shows("Dismiss"); levels++) Tap("ShadowDetailPanel/LevelUp");
         Tap("ShadowDetailPanel/Close", ScreenSeconds);
     }
+
+    /// <summary>Of the tabs, only the hero's leaves the battle in view.</summary>
+    private bool TapOverBattle(string path) => Tap(path, ScreenSeconds) || (Open("HeroTab", "CharacterPanel") && Tap(path));
 
     private bool Open(string tab, string panel) => Pointer.Shows(panel) || Tap(tab, ScreenSeconds);
 
