@@ -127,7 +127,7 @@ public sealed class MainScreenScenarios
         play.Take(Steps.NewPlayer);
         backend.Stop();
 
-        play.Take($"wait 185\n{OpenHero}\ntap Atk/Upgrade");
+        play.Take($"expect-error Connection refused\nwait 185\n{OpenHero}\ntap Atk/Upgrade");
 
         Assert.DoesNotContain("TitleMessageBox", play.Succeed());
     }
