@@ -17,6 +17,7 @@ export const uploadSave = oneAtATime(async () => {
 
   const answer = await client.TitleUserSavedataSave({ Data: LocalDB.CloudSaveData() }, CancellationToken.None);
   hasFailed = !answer.IsSuccess;
-  // Only the session can log in again.
-  if (hasFailed && answer.Error.Code === BackendErrorCode.SessionExpired) await publish(new QelServerOrchestra.CloudSavedataSaveRequest());
+  if (hasFailed && answer.Error.Code === BackendErrorCode.SessionExpired) {
+    await publish(new QelServerOrchestra.CloudSavedataSaveRequest()); // only the session can log in again
+  }
 });

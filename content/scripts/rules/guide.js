@@ -9,8 +9,10 @@ import { grant } from 'rules/wallet';
 export const claimedMissions = () => UserResource.ReadOnly().MissionBannerProgress;
 
 /** Null after the last. */
-export const currentMission = () =>
-  claimedMissions() < MasterManager.Instance.MissionCount() ? MasterManager.Instance.GetMission(claimedMissions() + 1) : null;
+export function currentMission() {
+  const id = claimedMissions() + 1;
+  return id <= MasterManager.Instance.MissionCount() ? MasterManager.Instance.GetMission(id) : null;
+}
 
 export const rewardOf = mission => resources[mission.RewardType].of(mission.RewardValue1);
 

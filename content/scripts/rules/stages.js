@@ -39,7 +39,10 @@ export function clearStage(stage) {
 
   const rewards = clearRewards(stage);
   grant(...rewards);
-  change(MainDungeonProgress, progress => Object.assign(progress, { LastClearedDungeonId: stage.Id, HasLostToBoss: false }));
+  change(MainDungeonProgress, progress => {
+    progress.LastClearedDungeonId = stage.Id;
+    progress.HasLostToBoss = false;
+  });
   return rewards;
 }
 

@@ -14,7 +14,8 @@ internal static class LongPlay
         {
             while (Time.Now - start < TimeSpan.FromHours(hours).TotalSeconds) player.Act();
 
-            BenchCommand.Report($"heap_hour_{hours}_mb", Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1));
+            var megabytes = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024);
+            BenchCommand.Report($"heap_hour_{hours}_mb", Math.Round(megabytes, 1));
         }
 
         BenchCommand.Report("stage_after_8_hours", MainDungeonProgress.ReadOnly().CurrentDungeonId());

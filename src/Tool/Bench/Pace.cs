@@ -2,7 +2,7 @@ using Plenk.Desktop;
 
 namespace Plenk.Tool;
 
-/// <summary>The game time that the scripted player takes to each milestone, counted from the end of the prologue.</summary>
+/// <summary>The game time that the scripted player takes to each milestone, from the end of the prologue.</summary>
 internal static class Pace
 {
     private const int LastStage = 25;
@@ -32,7 +32,8 @@ internal static class Pace
         {
             player.Act();
             var played = Time.Now - start;
-            if (played > LongestPlay) throw new LaunchFailure($"The player is stuck in stage {Stage}:\n{game.Driver.Tree()}");
+            if (played > LongestPlay)
+                throw new LaunchFailure($"The player is stuck in stage {Stage}:\n{game.Driver.Tree()}");
 
             foreach (var milestone in milestones.FindAll(milestone => milestone.IsReached()))
             {

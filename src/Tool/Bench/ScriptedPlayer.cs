@@ -3,7 +3,7 @@ using Plenk.Desktop;
 namespace Plenk.Tool;
 
 /// <summary>
-/// A plain player, who follows the tutorial and the guide, buys the cheapest upgrade and watches no ad. He asks the game's
+/// A plain player, who follows the tutorial and the guide, buys the cheapest upgrade and watches no ad. He asks the
 /// rules what a person would read off the screen, but acts only with the pointer, and no faster than a person does.
 /// </summary>
 internal sealed class ScriptedPlayer(HeadlessGame game)
@@ -17,7 +17,8 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
     /// <summary>The name of the row to buy from: the guide's if it is affordable, else the cheapest.</summary>
     private const string ChooseUpgrade = """
         const open = Object.values(require('rules/hero').stats).filter(stat => stat.canUpgrade);
-        const asked = MissionType[require('rules/guide').currentMission()?.MissionType]?.replace('HpRegen', 'Regen');
+        const mission = require('rules/guide').currentMission();
+        const asked = mission && MissionType[mission.MissionType].replace('HpRegen', 'Regen');
         const cheapest = open.reduce((best, stat) => (stat.price.amount.lt(best.price.amount) ? stat : best), open[0]);
         (open.find(stat => asked === `${stat.id}UpUntil`) ?? cheapest)?.id ?? ''
         """;
@@ -126,7 +127,8 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
     }
 
     /// <summary>Of the tabs, only the hero's leaves the battle in view.</summary>
-    private bool TapOverBattle(string path) => Tap(path, ScreenSeconds) || (Open("HeroTab", "CharacterPanel") && Tap(path));
+    private bool TapOverBattle(string path) =>
+        Tap(path, ScreenSeconds) || (Open("HeroTab", "CharacterPanel") && Tap(path));
 
     private bool Open(string tab, string panel) => Pointer.Shows(panel) || Tap(tab, ScreenSeconds);
 

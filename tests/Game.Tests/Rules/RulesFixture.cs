@@ -1,6 +1,6 @@
 namespace Plenk.Game.Tests;
 
-/// <summary>A new player's records under the game's own rules, with <c>host</c> and those modules' exports as globals.</summary>
+/// <summary>A new player under the game's rules, with <c>host</c> and those modules' exports as globals.</summary>
 internal sealed class RulesFixture : IDisposable
 {
     private readonly ScriptedGame game = new();
@@ -11,8 +11,8 @@ internal sealed class RulesFixture : IDisposable
         var cache = IMCache.GetRaw<TsFileMemoryCache>();
         StoreFixture.ForgetEverything();
         IMCache.Set(cache);
-        env = game.Start("import * as host from 'host'; globalThis.host = host;" + string.Concat(rules.Select((name, i) =>
-            $"import * as m{i} from 'rules/{name}'; Object.assign(globalThis, m{i});")));
+        var imports = rules.Select((name, i) => $"import * as m{i} from 'rules/{name}'; Object.assign(globalThis, m{i});");
+        env = game.Start("import * as host from 'host'; globalThis.host = host;" + string.Concat(imports));
     }
 
     public TestEngine Engine => game.Engine;

@@ -35,7 +35,8 @@ export function checkUnlocked(unlock) {
 }
 
 /** The banner for rewards that have been granted. */
-export const showRewards = (rewards, message = 'REWARDS_RECEIVED') => showNotice('Notices/RewardBanner', { rewards, message });
+export const showRewards = (rewards, message = 'REWARDS_RECEIVED') =>
+  showNotice('Notices/RewardBanner', { rewards, message });
 
 /** Shows a template in place of its last copy. Its script reads the content with `contentOf`. */
 export function showNotice(key, content) {
@@ -49,10 +50,10 @@ export function showNotice(key, content) {
 export const contentOf = view => contents.get(view.Node);
 
 /** Fades a notice in, and after so many seconds out for good. */
-export function fadeAfter(notice, seconds) {
+export async function fadeAfter(notice, seconds) {
   const fade = notice.GetComponent(FadeGroup);
   fade.Alpha = 0;
   fade.TweenAlpha(1, FADE_SECONDS / 2).SetLink(notice);
-  watch(notice).delay(seconds)
-    .then(() => fade.TweenAlpha(0, FADE_SECONDS).SetEase(Ease.InQuad).SetLink(notice).OnComplete(() => notice.Destroy()));
+  await watch(notice).delay(seconds);
+  fade.TweenAlpha(0, FADE_SECONDS).SetEase(Ease.InQuad).SetLink(notice).OnComplete(() => notice.Destroy());
 }

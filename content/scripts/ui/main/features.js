@@ -17,8 +17,8 @@ export const tabs = {
     unlock: unlocks.hero,
     hasNews: canLevelUp,
     missions: [
-      'MainCharaLevelUp', 'AtkUpUntil', 'DefUpUntil', 'HpUpUntil', 'HpRegenUpUntil', 'CritRateUpUntil', 'CritDmgUpUntil',
-      'AtkPercUpUntil', 'DefPercUpUntil', 'HpPercUpUntil', 'RegenPercUpUntil',
+      'MainCharaLevelUp', 'AtkUpUntil', 'DefUpUntil', 'HpUpUntil', 'HpRegenUpUntil', 'CritRateUpUntil',
+      'CritDmgUpUntil', 'AtkPercUpUntil', 'DefPercUpUntil', 'HpPercUpUntil', 'RegenPercUpUntil',
     ],
   },
   FooterShadowTab: {

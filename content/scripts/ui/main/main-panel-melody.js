@@ -11,6 +11,7 @@ import { bindButtons } from 'ui/main/navigation';
 import { revealOn } from 'ui/main/reveal';
 import { bindStageResults, titleOf } from 'ui/main/stage-results';
 
+const SIDE_BUTTONS = ['PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton'];
 const WARNING_SECONDS = 1.8;
 const BOSS_REFRESH_SECONDS = 0.1;
 
@@ -24,7 +25,7 @@ export function Bind(panel) {
   view.onClick(panel.BossButton, callBoss);
   view.onClick(panel.EscapeButton, fleeBoss);
 
-  bindButtons(view, panel, ['PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton']);
+  bindButtons(view, panel, SIDE_BUTTONS);
   bindStageResults(view);
   bindIdleIndicator(part(panel, 'Idle').GetComponent(IdleRewardIndicator));
   bindSkillBar(panel.GetComponentInChildren(SkillBar));

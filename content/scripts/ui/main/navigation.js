@@ -29,7 +29,7 @@ export function goToMission(mission) {
   return Boolean(name);
 }
 
-/** Wires those fields of a screen, each a button with a Badge, to their features. One that is not open yet is hidden. */
+/** Wires those fields of a screen, each a button with a Badge, to their features. A locked one is hidden. */
 export function bindButtons(view, screen, names) {
   for (const name of names) {
     const [button, feature] = [screen[name], buttons[name]];

@@ -35,4 +35,4 @@ export function Bind(panel) {
 }
 
 const describe = difference =>
-  difference.lt(0) ? `<color=red>▼${formatAmount(difference.neg())}</color>` : `<color=green>▲${formatAmount(difference)}</color>`;
+  `${difference.lt(0) ? '<color=red>▼' : '<color=green>▲'}${formatAmount(difference.Abs())}</color>`;

@@ -8,7 +8,7 @@ const SECONDS = 1.6;
 export function Bind(panel) {
   const { rewards, message } = contentOf(panel);
   panel.MessageText.Text = text(message);
-  rewards.forEach((reward, index) => pop(addRewardTile(panel.RewardList, reward).Node, Vector3.Zero, 0.3 + index * 0.1));
+  rewards.forEach((reward, i) => pop(addRewardTile(panel.RewardList, reward).Node, Vector3.Zero, 0.3 + i * 0.1));
   pop(panel.Banner.Node, new Vector3(1, 0, 1), 0.2);
   pop(panel.ShineImage.Node, Vector3.Zero, 0.5);
   SFXExtensions.Play('Reward');
