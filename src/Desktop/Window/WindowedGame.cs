@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Plenk.Desktop;
 
 /// <summary>Runs the game in its window, in real time.</summary>
@@ -5,11 +7,16 @@ public static class WindowedGame
 {
     private const int BackgroundFrameRate = 5;
 
+    /// <summary>Where the runtime lists the code that a start has needed.</summary>
+    public static string CompileListFile => Path.Combine(AppContext.BaseDirectory, "start.jit-profile");
+
     /// <summary>Plays until the window is closed, the process is asked to end, or the game quits or restarts.</summary>
     /// <param name="afterFrame">Called when a frame has been shown.</param>
     public static ExitRequest Run(LaunchOptions options, Action? afterFrame = null)
     {
         GameWindow.RequireDisplay();
+        CompileAhead();
+        FrameRenderer.WarmUp().Forget();
         using var signals = new QuitSignals();
         var (browser, visit, pacer) = (new SystemBrowser(), new BrowserVisit(), new FramePacer());
         browser.Opened += visit.Begin;
@@ -38,5 +45,12 @@ public static class WindowedGame
 
         runtime.Dispose(); // while the window, which holds its pictures, is still open
         return runtime.ExitRequest;
+    }
+
+    /// <summary>Has another core compile what the last start needed, while this one waits for the window.</summary>
+    private static void CompileAhead()
+    {
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile(Path.GetFileName(CompileListFile));
     }
 }

@@ -6,6 +6,7 @@ namespace Plenk.Engine;
 public static class FrameRenderer
 {
     private static readonly Painter Painter = new();
+    private static readonly Dictionary<VectorArt, Vector2> MissingArt = [];
 
     static FrameRenderer() => NativeHeap.KeepFreedMemory();
 
@@ -15,14 +16,33 @@ public static class FrameRenderer
     /// <param name="topLeft">Where the picture lies on a canvas that is larger.</param>
     public static void Draw(SKCanvas canvas, int width, int height, Vector2 topLeft = default)
     {
-        Painter.Begin(canvas, new Vector2(width, height), topLeft);
-        Painter.Clear(Color.Black);
-        Camera.DrawAll(Painter);
-        Overlay?.Invoke(Painter);
-        Painter.ResetState();
-        Camera.DrawOverlay(Painter);
-        canvas.RestoreToCount(1);
+        Painter.MissingArt = MissingArt;
+        DrawOnce(canvas, width, height, topLeft);
+        Painter.MissingArt = null;
+        if (MissingArt.Count == 0) return;
+
+        // A new screen or place brings dozens of pictures: all cores make them, and the frame is drawn again.
+        Parallel.ForEach(MissingArt, static missing => missing.Key.RasterFor(missing.Value));
+        MissingArt.Clear();
+        DrawOnce(canvas, width, height, topLeft);
     }
+
+    /// <summary>Loads the SVG library and the fonts on another thread: most of a first frame's cost.</summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        const string Sample = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8">
+              <linearGradient id="a"><stop stop-color="#FFF"/></linearGradient>
+              <radialGradient id="b"><stop stop-opacity=".5"/></radialGradient>
+              <filter id="c"><feGaussianBlur stdDeviation="1"/></filter>
+              <g stroke="#000" transform="scale(2)"><path id="d" d="M0 0C1 2 3 4 4 0Z" fill="url(#a)"/></g>
+              <use href="#d" filter="url(#c)"/><circle r="4" fill="url(#b)"/><rect width="2" height="2"/>
+            </svg>
+            """;
+        _ = SKFontManager.Default.FontFamilyCount;
+        using var art = SvgReader.Read(nameof(WarmUp), Sample)[0].Art;
+        art.RasterFor(Vector2.One);
+    });
 
     /// <summary>Draws the frame in memory, at the display's size.</summary>
     /// <param name="only">A camera to draw alone, over nothing.</param>
@@ -48,5 +68,16 @@ public static class FrameRenderer
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.AsSpan());
+    }
+
+    private static void DrawOnce(SKCanvas canvas, int width, int height, Vector2 topLeft)
+    {
+        Painter.Begin(canvas, new Vector2(width, height), topLeft);
+        Painter.Clear(Color.Black);
+        Camera.DrawAll(Painter);
+        Overlay?.Invoke(Painter);
+        Painter.ResetState();
+        Camera.DrawOverlay(Painter);
+        canvas.RestoreToCount(1);
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class Painter
     private readonly NativeCache<(uint Multiply, uint Add), SKColorFilter> tints =
         new(tint => SKColorFilter.CreateLighting(tint.Multiply, tint.Add));
 
+    /// <summary>While it is set, art without a raster is noted here, with its scale, and is not drawn.</summary>
+    internal Dictionary<VectorArt, Vector2>? MissingArt { get; set; }
+
     /// <summary>Stretches the sprite over a rectangle. A flash of 1 turns it into a white silhouette.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, float flash = 0) =>
         DrawArt(sprite.Art, rect, tint, flash);
@@ -27,7 +30,8 @@ public sealed partial class Painter
         var border = sprite.Border;
         var room = Math.Min(rect.Width / (border.X + border.Z), rect.Height / (border.Y + border.W));
         var scale = Math.Min(borderScale, room);
-        var raster = sprite.Art.RasterFor(PixelScale * scale, isLive);
+        if (RasterOf(sprite.Art, PixelScale * scale) is not { } raster) return;
+
         var pixels = raster.Size / sprite.Size;
         var middle = SKRectI.Round(new SKRect(
             border.X * pixels.X,
@@ -65,13 +69,15 @@ public sealed partial class Painter
     {
         if (tint.A <= 0 || !IsVisible(rect)) return;
 
-        var raster = art.RasterFor(PixelScale * Vector2.Abs(rect.Size) / art.Size, isLive);
-        if (raster.Image == null) return;
+        var raster = RasterOf(art, PixelScale * Vector2.Abs(rect.Size) / art.Size);
+        if (raster?.Image is null) return;
 
         var unit = rect.Size / raster.Size;
         Place(new Matrix3x2(unit.X, 0, 0, -unit.Y, rect.X, rect.Top) * Transform);
         canvas.DrawImage(raster.Image, raster.Offset.X, raster.Offset.Y, Smooth, Paint(tint, flash));
     }
+
+    private Raster? RasterOf(VectorArt art, Vector2 pixelsPerUnit) => art.RasterFor(pixelsPerUnit, isLive, MissingArt);
 
     private SKPaint Paint(Color tint, float flash)
     {

@@ -17,8 +17,8 @@ public sealed partial class Painter
     {
         if (stamps.IsEmpty) return;
 
-        var raster = sprite.Art.RasterFor(PixelScale * greatestWidth / sprite.Size.X, isLive);
-        if (raster.Image is not { } image) return;
+        var raster = RasterOf(sprite.Art, PixelScale * greatestWidth / sprite.Size.X);
+        if (raster?.Image is not { } image) return;
 
         var length = (stamps.Length + StampBatchStep - 1) / StampBatchStep * StampBatchStep;
         if (!stampBatches.TryGetValue(length, out var batch))

@@ -35,7 +35,9 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
     /// Lets a raster of nearly the right size stand in while the right one is made on another thread, so that a
     /// swelling boss or a resized window does not stall the frame.
     /// </param>
-    public Raster RasterFor(Vector2 pixelsPerUnit, bool hurry = false)
+    /// <param name="missing">Where to note that there is nothing to draw yet, instead of rasterising now.</param>
+    public Raster? RasterFor(
+        Vector2 pixelsPerUnit, bool hurry = false, Dictionary<VectorArt, Vector2>? missing = null)
     {
         if (pending is { IsCompleted: true } finished)
         {
@@ -54,7 +56,10 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
             return standIn;
         }
 
-        return Keep(Raster.Create(Picture, size, rasters.Count == 0 ? scale : step, trim));
+        if (missing is null) return Keep(Raster.Create(Picture, size, rasters.Count == 0 ? scale : step, trim));
+
+        missing.TryAdd(this, pixelsPerUnit);
+        return null;
     }
 
     public void Dispose()
