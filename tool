@@ -10,5 +10,6 @@ if [[ $1 == bench && -z $DISPLAY && $OSTYPE == linux* ]]; then
   screen=("${virtual_screen[@]}")
 fi
 
-build src/Tool
-exec "${screen[@]}" dotnet "$root/artifacts/bin/Tool/release/Plenk.Tool.dll" "$@"
+# The benchmarks measure the game as ./run builds it.
+if [[ $1 == bench ]]; then build_precompiled Tool; else build_program Tool; fi
+exec "${screen[@]}" dotnet "$program" "$@"

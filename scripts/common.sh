@@ -33,3 +33,16 @@ build() {
   output=$(dotnet build "$root/$1" -c Release -v quiet -clp:NoSummary </dev/null 2>&1) ||
     { echo "$output" >&2; exit 1; }
 }
+
+# Builds a program of src/ and sets $program to it.
+build_program() {
+  build "src/$1"
+  program=$root/artifacts/bin/$1/release/Plenk.$1.dll
+}
+
+# The same, compiled ahead of time so that it starts sooner. Where that compiler is not to be had, the plain build does.
+build_precompiled() {
+  program=$root/artifacts/publish/$1/release/Plenk.$1.dll
+  dotnet publish "$root/src/$1" -c Release -v quiet -p:PublishReadyToRun=true </dev/null &>/dev/null ||
+    build_program "$1"
+}

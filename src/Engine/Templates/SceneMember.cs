@@ -33,6 +33,7 @@ internal sealed class SceneMember
     private SceneMember(MemberInfo info)
     {
         this.info = info;
+        Shorthand = info.GetCustomAttribute<ShorthandAttribute>();
         Type = info is FieldInfo field ? field.FieldType : ((PropertyInfo)info).PropertyType;
     }
 
@@ -44,7 +45,7 @@ internal sealed class SceneMember
 
     public bool CanRead => info is not PropertyInfo { CanRead: false };
 
-    public ShorthandAttribute? Shorthand => info.GetCustomAttribute<ShorthandAttribute>();
+    public ShorthandAttribute? Shorthand { get; }
 
     /// <summary>Whether its declaration promises that it is never null.</summary>
     public bool IsRequired => !Type.IsValueType && CanRead && NullabilityState.NotNull == (info is FieldInfo declared

@@ -107,13 +107,13 @@ public sealed class WorldTests
         using var engine = Start();
         var art = Assets.Get<Sprite>("Tiles").Art;
 
-        var rasters = Enumerable.Range(100, 101).Select(i => art.RasterFor(new Vector2(i / 100f))).Distinct();
+        var rasters = Enumerable.Range(100, 101).Select(i => art.RasterFor(new Vector2(i / 100f))!).Distinct();
 
         Assert.Equal([200, 283, 400], rasters.Select(raster => raster.Size.X));
 
         var doubledAgain = new Vector2(4);
-        Assert.Equal(400, art.RasterFor(doubledAgain, hurry: true).Size.X);
-        engine.Until(() => art.RasterFor(doubledAgain, hurry: true).Size.X == 800);
+        Assert.Equal(400, art.RasterFor(doubledAgain, hurry: true)!.Size.X);
+        engine.Until(() => art.RasterFor(doubledAgain, hurry: true)!.Size.X == 800);
     }
 
     [Fact]
