@@ -51,14 +51,15 @@ export const loseToBoss = () => change(MainDungeonProgress, progress => (progres
 
 function clearRewards(stage) {
   const { IdleCoinBase, IdleXpBase } = formulas();
+  const capped = level => Math.min(level, heroLevel()); // or each boss would pay for the next
   const ticket = resources[`${TicketRewardType[stage.TicketRewardType]}GachaTicket`];
   const grown = ({ base, perStage }) => Math.floor(base + perStage * stage.Id);
   return [
     stage.FirstTimeGemReward > 0 && gems.of(stage.FirstTimeGemReward),
     stage.CoinRewardMinutes > 0 &&
-      soul.of(RewardCalcInstrument.IdleSoulReward(stage.CoinRewardLevel, stage.CoinRewardMinutes, IdleCoinBase)),
+      soul.of(RewardCalcInstrument.IdleSoulReward(capped(stage.CoinRewardLevel), stage.CoinRewardMinutes, IdleCoinBase)),
     stage.XpRewardMinutes > 0 &&
-      xp.of(RewardCalcInstrument.IdleXpReward(stage.XpRewardLevel, stage.XpRewardMinutes, IdleXpBase)),
+      xp.of(RewardCalcInstrument.IdleXpReward(capped(stage.XpRewardLevel), stage.XpRewardMinutes, IdleXpBase)),
     ticket?.of(stage.TicketRewardAmount),
     resources.ShadowPoint.of(grown(bossShadowPoints)),
     resources.Seal.of(grown(bossSeals)),
