@@ -53,11 +53,10 @@ function addButton(bar, { actor, skill, id }) {
   });
 
   return () => {
-    const left = skill.MaxSpawnCounter - skill.SpawnCounter;
-    const isBusy = skill.OnQueue || !character.IsAlive;
-    cooldown.SetActive(isBusy || left > 0);
-    shade.FillAmount = isBusy ? 1 : left / skill.MaxSpawnCounter;
-    seconds.Text = isBusy ? '' : `${Math.ceil(left)}`;
+    const left = skill.OnQueue ? 0 : skill.MaxSpawnCounter - skill.SpawnCounter;
+    cooldown.SetActive(!character.IsAlive || left > 0);
+    shade.FillAmount = character.IsAlive ? left / skill.MaxSpawnCounter : 1;
+    seconds.Text = character.IsAlive ? `${Math.ceil(left)}` : '';
   };
 }
 
