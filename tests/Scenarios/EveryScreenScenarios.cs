@@ -127,6 +127,22 @@ public sealed class EveryScreenScenarios
         {Look("IdleRewardButton", seconds: 1.5f)}
         {Open("IdleRewardButton", "IdleRewardPanel")}
         {Open("IdleRewardPanel/Receive", "RewardBannerPanel")}
+        """;
+
+    private static readonly string Missions = string.Join('\n', Enumerable.Range(0, 40).Select(claimed => $"""
+        js require('rules/records').change(UserResource, held => (held.MissionBannerProgress = {claimed}))
+        wait 0.3
+        tree
+        """));
+
+    private static readonly string LargestNumbers = $"""
+        js ['records', 'resources', 'wallet'].forEach(name => Object.assign(globalThis, require('rules/' + name)))
+        js change(UserStats, hero => ([hero.Level, hero.AtkLevel, hero.AtkPercLevel] = [188, 1888, 888]))
+        js grant(gems.of(888888), soul.of(8.8888e89), xp.of(8.8888e89))
+        {Look("CharacterPanel", seconds: 1)}
+        """;
+
+    private static readonly string Failure = $"""
         expect-error QelServer error
         js void require('lib/commands').publish(new QelServerOrchestra.ErrorResponseCmd(APIError.Unknown))
         {Look("TitleMessageBox", seconds: 2)}
@@ -143,10 +159,9 @@ public sealed class EveryScreenScenarios
         if (Directory.Exists(pictures)) Directory.Delete(pictures, recursive: true);
         Directory.CreateDirectory(pictures);
         var number = 0;
-        var tour = Regex.Replace(
-            string.Join('\n', Onboarding, Tutorial, Hero, Bosses, Summons, Army, Options, Return),
-            "(?m)(?<=^shot )",
-            _ => Path.Combine(pictures, $"{++number:00}-"));
+        var stops = string.Join(
+            '\n', Onboarding, Tutorial, Hero, Bosses, Summons, Army, Options, Return, Missions, LargestNumbers, Failure);
+        var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
         var output = GameProcess.Play(tour, "--language", language, "--seed", "1");
 

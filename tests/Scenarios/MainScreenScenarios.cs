@@ -132,31 +132,6 @@ public sealed class MainScreenScenarios
         Assert.DoesNotContain("TitleMessageBox", play.Succeed());
     }
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("ja")]
-    [InlineData("ko")]
-    [InlineData("zh")]
-    public void Every_mission_and_the_largest_numbers_fit(string language)
-    {
-        var missions = Enumerable.Range(0, 40).Select(claimed =>
-            $"js require('rules/records').change(UserResource, held => (held.MissionBannerProgress = {claimed}))\nwait 0.3\ntree");
-
-        var output = GameProcess.Play(
-            $$"""
-            {{Steps.NewPlayer}}
-            {{OpenHero}}
-            {{string.Join('\n', missions)}}
-            js require('rules/records').change(UserStats, hero => Object.assign(hero, { Level: 188, AtkLevel: 1888, AtkPercLevel: 888 }))
-            js const { gems, soul, xp } = require('rules/resources'); require('rules/wallet').grant(gems.of(888888), soul.of(8.8888e89), xp.of(8.8888e89))
-            wait 1
-            tree
-            """,
-            "--language", language);
-
-        Assert.DoesNotMatch(@"overflows|""[A-Z]+_[A-Z_]+""", output);
-    }
-
     [Fact]
     public void Random_taps_and_back_presses_log_no_error_and_leave_the_screen_usable()
     {

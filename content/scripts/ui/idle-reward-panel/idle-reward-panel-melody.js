@@ -34,7 +34,8 @@ export function Bind(panel) {
 
 function show(panel) {
   panel.IdleRewardText.Text = text(minutesAway < mostMinutes ? 'IDLE_MSG' : 'IDLE_FULL_MSG');
-  panel.TimeText.Text = text('IDLE_TIME', Math.floor(minutesAway / 60), minutesAway % 60);
+  const hours = Math.floor(minutesAway / 60);
+  panel.TimeText.Text = hours > 0 ? text('IDLE_TIME', hours, minutesAway % 60) : text('IDLE_MINUTES', minutesAway);
   panel.TotalTimeText.Text = text('IDLE_MAX_TIME', mostMinutes / 60);
   panel.ProgressBar.FillAmount = minutesAway / mostMinutes;
   showPrice(panel.AdDoubleReceiveButton, text(hasWatchedAd ? 'IDLE_AD_WATCHED' : 'IDLE_WATCH_AD'), true);

@@ -2,7 +2,7 @@ import { AtomicButton, Highlighter, Scenes, TutorialStep } from 'host';
 import { isScreenCovered, openTabOf } from 'lib/screens';
 import { playMiniStory, playStory } from 'lib/story';
 import { part } from 'lib/widgets';
-import { leaveStagesFor } from 'rpg/stage-loop';
+import { Phase, leaveStagesFor, loop } from 'rpg/stage-loop';
 import { isReached } from 'rules/goals';
 import { claimedMissions, currentMission } from 'rules/guide';
 import { canLevelUp, heroLevel, stats } from 'rules/hero';
@@ -71,7 +71,7 @@ const lessons = [
     knows: () => squadPlaces().some(Boolean),
     isDue: () => benchedShadows().length > 0,
     async teach(scene) {
-      await say('TUTORIAL_SQUAD', 'Daveraz');
+      await say('TUTORIAL_SQUAD');
       await open(scene, 'ShadowTab', 'FooterShadowTab');
       await press(scene, 'Empty1');
     },
@@ -87,10 +87,13 @@ export async function runTutorial(scene) {
     reachStep(step);
     const isNeeded = () => tutorialStep() === step && !knows?.();
     do await scene.delay(BREATH_SECONDS);
-    while (isNeeded() && (isScreenCovered() || isDue?.() === false));
+    while (isNeeded() && (isPlayerBusy() || isDue?.() === false));
     if (isNeeded() && teach) await withoutBackKey(scene, () => teach(scene));
   }
 }
+
+/** A lesson hides neither a window nor a boss fight and the result that follows it. */
+const isPlayerBusy = () => isScreenCovered() || loop.phase !== Phase.waves;
 
 /** The key would close what the player is about to be shown. */
 async function withoutBackKey(scene, lesson) {
