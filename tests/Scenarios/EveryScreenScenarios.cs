@@ -50,14 +50,16 @@ public sealed class EveryScreenScenarios
 
     private static readonly string Bosses = $"""
         js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 4))
-        js MasterManager.Instance.GetDungeon(5).BossTimeLimit = 5
+        js MasterManager.Instance.GetDungeon(5).BossTimeLimit = 8
         js require('rpg/stage-loop').leaveStagesFor(require('rules/stages').loseToBoss)
         {Look("CallBoss")}
         {Open("CallBoss", "BossWarning")}
         {Look("BossHealth")}
         {Look("DungeonLosePanel")}
-        js require('rules/records').change(UserStats, hero => (hero.AtkLevel = 9000))
         tap DungeonLosePanel/Repeat
+        until Flee
+        wait 1
+        js void (SideScrollRpg.Instance.LastBossEnemy.Character.Hp = 1)
         {Look("DungeonClearPanel", seconds: 1.5f)}
         tap DungeonClearPanel/Continue
         js require('rules/stages').loseToBoss()
