@@ -74,7 +74,9 @@ public static class FrameRenderer
     {
         Painter.Begin(canvas, new Vector2(width, height), topLeft);
         Painter.Clear(Color.Black);
+        Painter.PushClip(WorldCover.Uncovered(Painter.Size));
         Camera.DrawAll(Painter);
+        Painter.Pop();
         Overlay?.Invoke(Painter);
         Painter.ResetState();
         Camera.DrawOverlay(Painter);
