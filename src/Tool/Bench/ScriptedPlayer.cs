@@ -6,7 +6,7 @@ namespace Plenk.Tool;
 /// A plain player, who follows the tutorial and the guide, buys the cheapest upgrade and watches no ad. He asks the
 /// rules what a person would read off the screen, but acts only with the pointer, and no faster than a person does.
 /// </summary>
-internal sealed class ScriptedPlayer(HeadlessGame game)
+internal sealed class ScriptedPlayer
 {
     private const double TapSeconds = 0.25;
     private const double ScreenSeconds = 0.6;
@@ -25,7 +25,19 @@ internal sealed class ScriptedPlayer(HeadlessGame game)
 
     private static readonly string[] Prompts = ["Answer1", "Advance", "Highlighter/Proxy", "ResultPanel/Continue"];
 
+    /// <summary>A seed that deals middling shadows.</summary>
+    private const int Luck = 6;
+
+    private readonly HeadlessGame game;
     private double nextBossCall, nextArmyVisit;
+
+    public ScriptedPlayer(HeadlessGame game)
+    {
+        this.game = game;
+
+        // Summons get a source of their own, or any change to the battle would deal him other shadows.
+        TsManager.Instance.Env!.UseRandom(new Random(Luck).NextDouble);
+    }
 
     private InputDriver Pointer => game.Driver;
 
