@@ -9,6 +9,9 @@ public sealed record LocalBackendOptions
     /// <summary>The YAML file of campaigns, rankings, staminas, versions and legal pages.</summary>
     public required string ContentFile { get; init; }
 
+    /// <summary>The YAML file of the rival players; without one a lone player has none.</summary>
+    public string? RivalsFile { get; init; }
+
     /// <summary>The folder that holds MasterData.bytes and Ts/Scripts.bytes. Without one there are none.</summary>
     public string? DownloadsFolder { get; init; }
 

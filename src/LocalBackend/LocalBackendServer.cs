@@ -33,12 +33,13 @@ public sealed class LocalBackendServer : IAsyncDisposable
         string[] urls = [.. options.Urls.Select(RequireLoopback)];
         if (urls.Length == 0) throw new ArgumentException("The backend needs an address to listen on.");
 
-        var content = Task.Run(() => BackendContent.Load(options.ContentFile));
+        var content = Task.Run(() => BackendContent.Load(options.ContentFile, options.RivalsFile));
         var database = Task.Run(() => Database.Open(options.DatabaseFile));
         var app = BuildHost(urls);
         try
         {
             await Task.WhenAll(content, database);
+            Rivals.Seed(await database, (await content).Rivals, options.Clock.GetUtcNow().UtcDateTime);
             app.Run(new Pipeline(options, await content, await database).Serve);
             await app.StartAsync();
             return new LocalBackendServer(app, await database);

@@ -19,6 +19,7 @@ public abstract class BackendTest : IAsyncLifetime
     {
         DataFolder = Folder["data"],
         ContentFile = Folder.Write("backend.yaml", Content),
+        RivalsFile = RivalsContent is { } rivals ? Folder.Write("rivals.yaml", rivals) : null,
         DownloadsFolder = Folder["downloads"],
         Clock = Clock,
     };
@@ -29,6 +30,9 @@ public abstract class BackendTest : IAsyncLifetime
     protected HttpClient Http { get; private set; } = null!;
 
     protected virtual string Content => "";
+
+    /// <summary>The rival players' file; a test without one has no rivals.</summary>
+    protected virtual string? RivalsContent => null;
 
     public async Task InitializeAsync()
     {

@@ -18,11 +18,21 @@ internal sealed class BackendContent
     public List<TitlePresent> Presents { get; init; } = [];
     public List<Ranking> Rankings { get; init; } = [];
 
+    /// <summary>From a file of their own: see <see cref="LocalBackendOptions.RivalsFile"/>.</summary>
+    [YamlIgnore] public List<Rival> Rivals { get; private set; } = [];
+
     /// <summary>By file name.</summary>
     public Dictionary<string, LegalPage> LegalPages { get; init; } = [];
 
     /// <exception cref="InvalidDataException">The file is malformed; the message says where.</exception>
-    public static BackendContent Load(string file)
+    public static BackendContent Load(string file, string? rivalsFile)
+    {
+        var content = Load(file);
+        content.Rivals = LocalBackend.Rivals.Load(rivalsFile);
+        return content;
+    }
+
+    private static BackendContent Load(string file)
     {
         var reader = new DeserializerBuilder()
             .WithNamingConvention(CamelCaseNamingConvention.Instance)

@@ -10,6 +10,7 @@ namespace Plenk.LocalBackend;
 internal sealed class Database : IDisposable
 {
     private const int SchemaVersion = 1;
+    private const string MigrationPrefix = "Migrations/";
 
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
@@ -78,13 +79,41 @@ internal sealed class Database : IDisposable
         using var transaction = connection.BeginTransaction();
         var version = One($"PRAGMA user_version").Int("user_version");
         if (version > SchemaVersion) throw new InvalidDataException("It was written by a newer version of the game.");
-        if (version == SchemaVersion) return;
-
-        using var schema = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream("Schema.sql")!);
-        using var create = connection.CreateCommand();
-        create.CommandText = $"{schema.ReadToEnd()} PRAGMA user_version = {SchemaVersion};";
-        create.ExecuteNonQuery();
+        if (version < SchemaVersion) Run(Resource("Schema.sql") + $" PRAGMA user_version = {SchemaVersion};");
+        Migrate();
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// Applies each change of the schema that this file has not had yet, in the order of their names. A change is
+    /// named for what it adds rather than numbered, so that two made at once cannot take the same number.
+    /// </summary>
+    private void Migrate()
+    {
+        Execute($"CREATE TABLE IF NOT EXISTS migrations (name TEXT PRIMARY KEY, applied_at INTEGER NOT NULL)");
+        var applied = All($"SELECT name FROM migrations").Select(row => row.Text("name")).ToHashSet();
+        var assembly = typeof(Database).Assembly;
+        foreach (var name in assembly.GetManifestResourceNames().Where(IsMigration).Order(StringComparer.Ordinal))
+        {
+            if (applied.Contains(name)) continue;
+            Run(Resource(name));
+            Execute($"INSERT INTO migrations (name, applied_at) VALUES ({name}, {DateTime.UtcNow})");
+        }
+    }
+
+    private static bool IsMigration(string resource) => resource.StartsWith(MigrationPrefix, StringComparison.Ordinal);
+
+    private static string Resource(string name)
+    {
+        using var reader = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream(name)!);
+        return reader.ReadToEnd();
+    }
+
+    private void Run(string script)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = script;
+        command.ExecuteNonQuery();
     }
 
     private SqliteCommand Bind(FormattableString sql)

@@ -1,5 +1,6 @@
 -- Times are milliseconds since 1970 UTC. Free-form values (user_data, rewards...) are MessagePack.
 -- Ids of staminas, currencies, rankings, campaigns and title presents are those of the content file.
+-- Changes after the first version are the files of Migrations/, applied once each; this file stays as it was.
 
 CREATE TABLE users (
   id INTEGER PRIMARY KEY AUTOINCREMENT, -- never reused, so that nothing of a deleted player passes to a new one
