@@ -91,7 +91,7 @@ public sealed class MainStartScenarios
         play.Send($"{CloseBox}\n{Steps.ReturningPlayer}");
 
         play.Succeed();
-        Assert.Equal(1L, backend.Host.Sql("SELECT count(*) FROM users"));
+        Assert.Equal(1L, backend.Host.Sql("SELECT count(*) FROM players"));
     }
 
     [Theory]
@@ -162,7 +162,7 @@ public sealed class MainStartScenarios
 
         device.Play($"{Steps.NewPlayer}\njs MainOrchestra.DeleteUser()\nuntil Terms/Agree");
 
-        Assert.Equal(0L, device.Sql("SELECT count(*) FROM users"));
+        Assert.Equal(0L, device.Sql("SELECT count(*) FROM players"));
         Assert.Empty(Directory.GetFiles(device.DataFolder, "*.lds"));
         device.Play($"{Steps.NewPlayer}\njs MainOrchestra.DeleteUser()\n{Steps.NewPlayer}");
     }

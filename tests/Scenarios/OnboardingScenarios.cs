@@ -19,15 +19,15 @@ public sealed class OnboardingScenarios
             wait 1
             until Warning at most 14
             """);
-        Assert.Equal("", device.Sql("SELECT name FROM users"));
+        Assert.Equal("", device.Sql("SELECT name FROM players"));
 
         using var other = new Device();
         other.Play(Steps.NewPlayer);
-        Assert.Matches("^Wanderer#[A-Z0-9]{4}$", (string)other.Sql("SELECT name FROM users")!);
+        Assert.Matches("^Wanderer#[A-Z0-9]{4}$", (string)other.Sql("SELECT name FROM players")!);
         Assert.Equal(2L, other.Sql("SELECT count(*) FROM sessions")); // the registration's login and the main scene's
 
         Assert.DoesNotContain("Debug", other.Play($"{Steps.ReturningPlayer}\ntree"));
-        Assert.Equal((1L, 3L), (other.Sql("SELECT count(*) FROM users"), other.Sql("SELECT count(*) FROM sessions")));
+        Assert.Equal((1L, 3L), (other.Sql("SELECT count(*) FROM players"), other.Sql("SELECT count(*) FROM sessions")));
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class OnboardingScenarios
         SignIn(again, provider, new() { ["account"] = "ada" });
         again.Send("until MainScreen");
         again.Succeed();
-        Assert.Equal(1L, backend.Host.Sql("SELECT count(*) FROM users"));
+        Assert.Equal(1L, backend.Host.Sql("SELECT count(*) FROM players"));
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class OnboardingScenarios
         play.Send("tap Naming/Confirm\nuntil MainScreen");
 
         play.Succeed();
-        Assert.StartsWith("Wanderer#", (string)backend.Host.Sql("SELECT group_concat(name) FROM users")!);
+        Assert.StartsWith("Wanderer#", (string)backend.Host.Sql("SELECT group_concat(name) FROM players")!);
     }
 
     /// <summary>Presses the provider's button and fills in the page that it opens.</summary>

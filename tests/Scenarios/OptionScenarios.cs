@@ -104,6 +104,6 @@ public sealed class OptionScenarios
             """);
 
         Assert.Matches("(?s)/legal/terms.html.*/legal/privacy_policy.html", output);
-        Assert.Equal(0L, device.Sql("SELECT count(*) FROM users"));
+        Assert.Equal(0L, device.Sql("SELECT count(*) FROM players"));
     }
 }

@@ -27,7 +27,7 @@ public sealed class WindowStartScenarios
             window.Terminate();
         }
 
-        Assert.StartsWith("Wanderer#", (string)device.Sql("SELECT name FROM users")!);
+        Assert.StartsWith("Wanderer#", (string)device.Sql("SELECT name FROM players")!);
         Assert.Equal(2L, device.Sql("SELECT count(*) FROM sessions"));
 
         using var again = new RealWindow(device.Options);
