@@ -18,19 +18,21 @@ public sealed class SkillPanel() : AssetOwningScreen("ui/skill-panel/skill-panel
     public required TextLabel SkillTreeInfoText;
     public required FadeGroup RootSkills, SkillTree;
 
-    private CancellationTokenSource iconLoadCts = new();
+    private CancellationTokenSource? iconLoadCts;
 
     /// <summary>Ends the loads under way, so that the icons of an earlier tree do not land on a later one.</summary>
     public void StartLoading()
     {
-        iconLoadCts.Cancel();
-        iconLoadCts = new();
+        iconLoadCts?.Cancel();
+        iconLoadCts?.Dispose();
+        iconLoadCts = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
     }
 
     public void SetSkillSprite(Image target, string path) => SetSkillSpriteAsync(target, path).Forget();
 
+    /// <summary>Before the first <see cref="StartLoading"/>, a load ends only with the panel.</summary>
     public Task SetSkillSpriteAsync(Image target, string path) =>
-        this.ReplaceSprite(target, path, cancel: iconLoadCts.Token);
+        this.ReplaceSprite(target, path, cancel: iconLoadCts?.Token ?? DestroyToken);
 }
 
 /// <summary>A node of the god skill tree.</summary>
