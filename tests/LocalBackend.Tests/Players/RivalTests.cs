@@ -43,7 +43,7 @@ public class RivalTests : BackendTest
     [Fact]
     public async Task A_database_of_the_first_version_takes_the_later_changes_once()
     {
-        Sql("DROP INDEX users_by_rival; ALTER TABLE users DROP COLUMN rival; DROP TABLE migrations");
+        Sql("DROP VIEW players; DROP INDEX users_by_rival; ALTER TABLE users DROP COLUMN rival; DROP TABLE migrations");
 
         await Restart();
         await Restart();
