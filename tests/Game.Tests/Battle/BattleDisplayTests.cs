@@ -8,11 +8,12 @@ public sealed class BattleDisplayTests
     [Theory]
     [InlineData(100, DamageResultType.Normal, "-100")]
     [InlineData(-250, DamageResultType.Normal, "250")]
-    [InlineData(0, DamageResultType.Normal, "0")]
+    [InlineData(0, DamageResultType.Normal, "BLOCKED")]
     [InlineData(100, DamageResultType.Miss, "MISS")]
     public void A_number_rises_and_goes_back_to_its_pool(double damage, DamageResultType result, string text)
     {
         using var battle = new BattleFixture();
+        LocalizationProvider.Instance.LocalizerFunc = label => battle.Master.GetLocalizedValue(label)!;
         var hit = new DamageData { Defender = battle.Hero, Damage = damage, ResultType = result };
 
         battle.Rpg.BattleDisplay.ShowDamage(hit);
@@ -22,6 +23,50 @@ public sealed class BattleDisplayTests
 
         battle.Rpg.BattleDisplay.ShowDamage(hit);
         Assert.Single(battle.Rpg.DamageTextPool.Node.Children);
+    }
+
+    [Fact]
+    public void A_volley_on_one_foe_adds_up_in_one_number_and_a_critical_hit_shows_apart()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        var (display, foes) = (battle.Rpg.BattleDisplay, battle.Foes);
+        Toughen(foes);
+        Hit(foes[0], 100);
+        Hit(foes[0], 20);
+        Hit(foes[0], 300, DamageResultType.Crit);
+        Hit(foes[1], 5);
+        Hit(battle.Hero, 7);
+        Assert.Equal(["-120", "-300", "-5", "-7"], Showing().Select(text => text.DmgText.Text));
+        Assert.Equal(
+            ((string[])["white", "gold", "white", "red"]).Select(Theme.ColorNamed), Showing().Select(text => text.DmgText.Color));
+
+        battle.Engine.Wait(DamageTextPoolItem.MergeSeconds + 0.05f);
+        Hit(foes[0], 1);
+        Assert.Equal("-1", Showing()[^1].DmgText.Text);
+
+        void Hit(Character target, double damage, DamageResultType result = DamageResultType.Normal) =>
+            display.ShowDamageText(new DamageData { Defender = target, Damage = damage, ResultType = result });
+
+        List<DamageTextPoolItem> Showing() => [.. Scenes.FindAll<DamageTextPoolItem>().OrderBy(text => text.ShownAt)];
+    }
+
+    [Fact]
+    public void A_burn_renewed_by_every_blow_shows_its_word_once_while_it_lasts()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        var foe = battle.Foes[0];
+        Toughen(foe);
+        Burn();
+        Burn();
+        Assert.Single(Scenes.FindAll<TextEffect>());
+
+        battle.Engine.Wait(3.5f);
+        Burn();
+        Assert.Single(Scenes.FindAll<TextEffect>());
+
+        void Burn() => battle.Rpg.RpgManager.ApplyStatusEffect(foe, "Burn", 0.01, 2, "");
     }
 
     [Fact]

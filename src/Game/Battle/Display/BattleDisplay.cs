@@ -51,13 +51,24 @@ public sealed class BattleDisplay : IBattleDisplay
         SFX.Hit.Play();
     }
 
+    /// <summary>A hit shortly after another of its kind on the same combatant adds to the number that shows.</summary>
     public void ShowDamageText(DamageData dmgData)
     {
         if (dmgData.Defender.Actor is not { } actor) return;
 
-        Scene.DamageTextPool.Spawn<DamageTextPoolItem>().DisplayDamage(
-            actor.Node.Position + Vector3.UnitY * DamageTextHeight, dmgData.Damage,
-            crit: dmgData.ResultType == DamageResultType.Crit, miss: dmgData.ResultType == DamageResultType.Miss);
+        var (defender, crit) = (dmgData.Defender, dmgData.ResultType == DamageResultType.Crit);
+        var miss = dmgData.ResultType == DamageResultType.Miss;
+        var showing = Scene.DamageTextPool.Node.Children;
+        for (var i = showing.Count - 1; i >= 0; i--)
+        {
+            if (!miss && showing[i].GetComponent<DamageTextPoolItem>() is { } fresh &&
+                fresh.TryAdd(defender, dmgData.Damage, crit)) return;
+        }
+
+        var text = Scene.DamageTextPool.Spawn<DamageTextPoolItem>();
+        text.Target = defender;
+        text.DisplayDamage(
+            actor.Node.Position + Vector3.UnitY * DamageTextHeight, dmgData.Damage, crit, miss, taken: defender.TeamA);
     }
 
     public void PlayEffectCustom(Vector3 pos, string? effectAsset) => PlayEffectAsync(pos, effectAsset).Forget();

@@ -1,13 +1,24 @@
+using Vorlane.Rpg;
+
 namespace Vorlane;
 
-/// <summary>The number that rises over a combatant that is hit or healed.</summary>
+/// <summary>The number that rises over a combatant that is hit or healed. Hits in quick succession add up in it.</summary>
 public sealed class DamageTextPoolItem : FloatingText
 {
+    /// <summary>A hit within so many seconds of a number's showing adds to it, if it is of the same kind.</summary>
+    public const float MergeSeconds = 0.4f;
+
+    private BigDouble total;
+    private bool isCrit, isMiss, isTaken;
+
     public WorldText DmgText { get; set; } = null!;
 
     public Color CritColor { get; set; }
 
     public Color DamageColor { get; set; }
+
+    /// <summary>Of a hit that one of the player's side takes.</summary>
+    public Color TakenColor { get; set; }
 
     public Color HealColor { get; set; }
 
@@ -18,14 +29,51 @@ public sealed class DamageTextPoolItem : FloatingText
 
     public float PowHitSize { get; set; }
 
+    /// <summary>Whom the number is about, while it shows.</summary>
+    [Transient]
+    public Character? Target { get; set; }
+
     protected override WorldText Label => DmgText;
 
     /// <summary>Shows the change of hit points: a damage of 100 reads "-100".</summary>
-    public void DisplayDamage(Vector3 position, BigDouble damage, bool crit, bool miss)
+    public void DisplayDamage(Vector3 position, BigDouble damage, bool crit, bool miss) =>
+        DisplayDamage(position, damage, crit, miss, taken: false);
+
+    /// <param name="taken">The player's side was hit, which shows in another colour.</param>
+    public void DisplayDamage(Vector3 position, BigDouble damage, bool crit, bool miss, bool taken)
     {
-        var change = BigDouble.Zero - damage;
+        (total, isCrit, isMiss, isTaken) = (damage, crit, miss, taken);
         Node.LocalScale = new Vector3(crit ? CritSize : 1);
-        if (miss) Show(position, "MISS", MissColor);
-        else Show(position, change.ToGameString(), change > 0 ? HealColor : crit ? CritColor : DamageColor);
+        var (text, color) = Describe();
+        Show(position, text, color);
+        if (crit && !miss) Renew(text, color);
     }
+
+    /// <summary>Adds a hit to the number while it is fresh and of the same kind. False if it was not added.</summary>
+    public bool TryAdd(Character target, BigDouble damage, bool crit)
+    {
+        var isFresh = Node.ActiveSelf && Target == target && Time.Now - ShownAt <= MergeSeconds;
+        if (!isFresh || isMiss || crit != isCrit || !IsSameKind(damage)) return false;
+
+        total += damage;
+        var (text, color) = Describe();
+        Renew(text, color);
+        return true;
+    }
+
+    /// <summary>Damage adds to damage and healing to healing; a miss or a zero stands alone.</summary>
+    private bool IsSameKind(BigDouble damage) => damage != 0 && total != 0 && damage > 0 == total > 0;
+
+    private (string Text, Color Color) Describe()
+    {
+        if (isMiss || total == 0) return (Localized(isMiss ? "DAMAGE_MISS" : "DAMAGE_NONE"), MissColor);
+
+        var change = BigDouble.Zero - total;
+        var text = change.ToGameString();
+        if (change > 0) return (text, HealColor);
+
+        return (text, isTaken ? TakenColor : isCrit ? CritColor : DamageColor);
+    }
+
+    private static string Localized(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
 }

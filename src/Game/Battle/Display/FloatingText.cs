@@ -5,19 +5,27 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
 {
     private const float RiseSeconds = 0.78f;
     private const float EndScale = 0.7f;
+    private const float PopSeconds = 0.25f;
     private const int PlacesTried = 12;
     private const float LineHeight = 0.55f;
 
     /// <summary>About how many times wider than high a text is.</summary>
     private const float Aspect = 3;
 
+    /// <summary>A glyph's width as a share of the font's size, to keep a text within the picture.</summary>
+    private const float GlyphWidth = 0.62f;
+
     private ObjectPool? pool;
+    private Tween? fadeIn, fadeHalf, fadeOut, pop;
 
     /// <summary>How far it rises, in world units.</summary>
     public float MoveYAmount { get; set; }
 
     /// <summary>The box around its place in which it dodges other texts, to keep a hail of hits readable.</summary>
     public Vector2 Scatter { get; set; }
+
+    /// <summary>The game time at which it was last shown anew.</summary>
+    public double ShownAt { get; private set; }
 
     protected abstract WorldText Label { get; }
 
@@ -35,17 +43,46 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
 
     protected void Show(Vector3 position, string text, Color color, float delay = 0)
     {
-        Node.Position = new Vector3(FreePlaceNear(position.AsVector2()), position.Z - 0.5f);
         (Label.Text, Label.Color) = (text, color);
+        Node.Position = new Vector3(WithinView(FreePlaceNear(position.AsVector2())), position.Z - 0.5f);
         Node.SetActive(true);
+        ShownAt = Time.Now + delay;
 
-        Label.TweenAlpha(1, 0.1f).SetDelay(delay).OnComplete(() =>
-        {
-            Label.TweenAlpha(0.5f, 0.3f).SetDelay(0.2f).SetEase(Ease.InQuart); // late, since half faded it looks grey
-            Label.TweenAlpha(0, 0.1f).SetDelay(0.6f).OnComplete(Despawn);
-        });
+        Fade(delay);
         Node.TweenY(Node.LocalPosition.Y + MoveYAmount, RiseSeconds).SetDelay(delay);
         Node.TweenScale(EndScale, RiseSeconds).SetDelay(delay);
+    }
+
+    /// <summary>Changes the text that is showing, with a pop, and starts its fade again.</summary>
+    protected void Renew(string text, Color color)
+    {
+        (Label.Text, Label.Color) = (text, color.WithAlpha(Label.Alpha));
+        Node.Position = new Vector3(WithinView(Node.Position.AsVector2()), Node.Position.Z);
+        pop?.Kill();
+        Label.Node.LocalScale = Vector3.One;
+        pop = Label.Node.PunchScale(new Vector3(0.3f), PopSeconds, vibrations: 4, elasticity: 0.3f);
+        Fade(delay: 0);
+    }
+
+    private void Fade(float delay)
+    {
+        foreach (var tween in (ReadOnlySpan<Tween?>)[fadeIn, fadeHalf, fadeOut]) tween?.Kill();
+        fadeIn = Label.TweenAlpha(1, 0.1f).SetDelay(delay).OnComplete(() =>
+        {
+            fadeHalf = Label.TweenAlpha(0.5f, 0.3f).SetDelay(0.2f).SetEase(Ease.InQuart); // late: half faded is grey
+            fadeOut = Label.TweenAlpha(0, 0.1f).SetDelay(0.6f).OnComplete(Despawn);
+        });
+    }
+
+    /// <summary>Moves a place so far in that the whole text is on the screen, as long as it fits.</summary>
+    private Vector2 WithinView(Vector2 place)
+    {
+        if (Camera.Main is not { } camera) return place;
+
+        var view = camera.WorldBounds;
+        var halfWidth = Label.Text.Length * Label.FontSize * GlyphWidth / 200 * Node.LocalScale.X;
+        var (left, right) = (view.X + halfWidth, view.X + view.Width - halfWidth);
+        return left < right ? place with { X = Math.Clamp(place.X, left, right) } : place;
     }
 
     /// <summary>A place within the scatter that is clear of the pool's other texts, or as clear as can be.</summary>

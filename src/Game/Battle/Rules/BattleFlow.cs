@@ -101,9 +101,10 @@ public sealed class BattleFlow : IBattleFlow
 
         static string Localize(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
 
+        // Once while it lasts: a burn renewed by every blow would stack its word up over the target.
         void Announce(string text)
         {
-            if (target.Actor is not { } actor) return;
+            if (target.Actor is not { } actor || IsRenewal(target, statusEffectData)) return;
 
             Scene.TextEffectPool.Spawn<TextEffect>().DisplayStatus(
                 actor.Node.Position, text, TextEffect.ColorTemplate.Debuff, 0);
@@ -121,5 +122,16 @@ public sealed class BattleFlow : IBattleFlow
 
     public void OnStatusEffectTick(Character target, StatusEffect statusEffectData)
     {
+    }
+
+    private static bool IsRenewal(Character target, StatusEffect applied)
+    {
+        foreach (var effect in target.StatusEffects)
+        {
+            if (effect != applied && effect.Type == applied.Type && effect.CustomData == applied.CustomData &&
+                effect.Duration > 0) return true;
+        }
+
+        return false;
     }
 }
