@@ -98,28 +98,84 @@ public sealed class MainStartScenarios
     [InlineData(nameof(QelServerUserCredentials))]
     [InlineData(nameof(UserResource))]
     [InlineData("")]
-    public void A_damaged_save_gives_a_message_and_no_file_changes(string record)
+    public void A_damaged_save_without_a_copy_on_the_server_says_where_its_files_are_and_changes_none(string record)
     {
         using var device = new Device();
         device.Play($"{Steps.NewPlayer}\njs UserResource.Write(UserResource.ReadOnly())");
+        device.Sql("DELETE FROM saves");
         var damaged = Directory.GetFiles(device.DataFolder, $"{(record == "" ? "" : Md5Util.Calculate(record))}*.lds");
         Assert.NotEmpty(damaged);
         foreach (var file in damaged) File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);
-        var before = Saves();
+        var before = Saves(device);
 
-        device.Play($"""
+        var output = device.Play($"""
             expect-error Exception
             expect-error cannot be read
-            until TitleMessageBox Error: 9999
+            until TitleMessageBox Save damaged
+            tree
             {CloseBox}
-            until TitleMessageBox read its data
+            until TitleMessageBox cannot be read
             """);
 
-        Assert.Equal(before, Saves());
-
-        string[] Saves() => [.. Directory.GetFiles(device.DataFolder, "*.lds*").Order()
-            .Select(file => file + Convert.ToHexString(File.ReadAllBytes(file)))];
+        Assert.Contains(device.DataFolder, output);
+        Assert.Equal(before, Saves(device));
     }
+
+    [Fact]
+    public void A_save_whose_record_file_is_gone_is_offered_the_server_copy_and_keeps_the_rest_aside()
+    {
+        const string SetLevel = "js (() => { const stats = UserStats.ReadOnly(); stats.Level = 37; UserStats.Write(stats); })()";
+        using var device = new Device();
+        device.Play($"""
+            {Steps.NewPlayer}
+            {SetLevel}
+            js require('rules/cloud').uploadSave()
+            wait 1
+            """);
+        var stats = Path.Combine(device.DataFolder, Md5Util.Calculate(nameof(UserStats)) + "default.lds");
+        File.Delete(stats);
+        device.Sql("UPDATE saves SET saved_at = saved_at - 3 * 3600 * 1000");
+        var before = Saves(device);
+
+        var output = device.Play($"""
+            until MessagePopup cannot be read
+            tree
+            wait 0.5
+            shot damaged-save.png
+            tap MessagePopup/Confirm
+            {Steps.ReturningPlayer}
+            js 'level ' + UserStats.ReadOnly().Level
+            """);
+
+        Assert.Matches(@"copy from 3 h \d+ min ago", output);
+        Assert.Contains("level 37", output);
+        var aside = Assert.Single(Directory.GetDirectories(device.DataFolder, "set-aside-*"));
+        Assert.Equal(before.Where(file => file.Contains("default.lds")).Select(file => file.Replace(device.DataFolder, aside)), Saves(device, aside).Where(file => file.Contains("default.lds")));
+    }
+
+    [Fact]
+    public void Without_its_account_file_a_save_is_set_aside_and_the_player_told_before_starting_anew()
+    {
+        using var device = new Device();
+        device.Play(Steps.NewPlayer);
+        File.Delete(Path.Combine(device.DataFolder, Md5Util.Calculate(nameof(QelServerUserCredentials)) + ".lds"));
+        var before = Saves(device);
+
+        var output = device.Play($"""
+            until MessagePopup starts anew
+            tree
+            tap MessagePopup/Confirm
+            until Terms/Agree
+            """);
+
+        var aside = Assert.Single(Directory.GetDirectories(device.DataFolder, "set-aside-*"));
+        Assert.Contains(aside, output);
+        Assert.Equal(before.Select(file => file.Replace(device.DataFolder, aside)), Saves(device, aside));
+    }
+
+    private static string[] Saves(Device device, string? folder = null) =>
+        [.. Directory.GetFiles(folder ?? device.DataFolder, "*.lds*").Order()
+            .Select(file => file + Convert.ToHexString(File.ReadAllBytes(file)))];
 
     [Theory]
     [InlineData("Ts/Scripts.bytes")]

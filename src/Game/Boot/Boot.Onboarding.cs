@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorlane.UI;
 using static Vorlane.QelServerOrchestra;
 
@@ -75,6 +76,19 @@ public sealed partial class Boot
             var name = $"{Localized("DEFAULT_PLAYER_NAME")}#{FastRandom.Alphanumeric(NameTagLength)}";
             if (dialog.NameValidation(name) || draws == MaxNameDraws) return name;
         }
+    }
+
+    /// <summary>Records whose account file is gone are set aside before the wipe, and the player told where.</summary>
+    private async Task KeepUnownedSaves()
+    {
+        Option<string> folder = default;
+        while (!await Attempt(() => Task.FromResult(folder = LocalDB.SetAsideAll()))) { }
+        if (!folder.HasValue) return;
+
+        Log.ReleaseWarning($"No account is stored, so the saves that remain were moved to {folder.Value}.");
+        var message = string.Format(CultureInfo.InvariantCulture, Localized("SAVES_SET_ASIDE_MSG"), folder.Value);
+        MessagePopup.Show(Localized("SAVES_SET_ASIDE_TITLE"), message, Localized("OK"), okCallback: null);
+        await Frames.Until(() => !MessagePopup.Showing, DestroyToken);
     }
 
     private async Task Onboard()

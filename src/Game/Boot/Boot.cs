@@ -68,7 +68,11 @@ public sealed partial class Boot : Hall
         logoJp.SetActive(lang == Language.Japanese);
         logoEn.SetActive(lang != Language.Japanese);
 
-        if (!HasAccount()) await Onboard();
+        if (!HasAccount())
+        {
+            await KeepUnownedSaves();
+            await Onboard();
+        }
         SceneTransition.ChangeScene<BootSceneTransition>(SceneNames.Main);
     }
 }

@@ -9,12 +9,21 @@ namespace Vorlane;
 // published. Whenever the table is read from disk, it decides what becomes of side files that were left behind.
 public static partial class LocalDB
 {
-    /// <summary>Fails as a read would if any listed record of the current group is damaged.</summary>
+    /// <summary>Fails if any record of the current group that the type list or the integrity table names is damaged.</summary>
+    /// <exception cref="DamagedSaveException">With the first failure as its cause.</exception>
     internal static void VerifyAll()
     {
-        foreach (var name in GetExistTable().SavedTypes.ToArray())
+        try
         {
-            if (StoredType.Find(name) is { Domain: not Domain.Global } stored) stored.Verify();
+            var hashed = FindMD5HashTable()?.Hashes.Keys.ToArray() ?? [];
+            foreach (var name in GetExistTable().SavedTypes.Union(hashed).ToArray())
+            {
+                if (StoredType.Find(name) is { Domain: not Domain.Global } stored) stored.Verify();
+            }
+        }
+        catch (SerializationException error)
+        {
+            throw new DamagedSaveException(error.Message, error);
         }
     }
 
@@ -47,13 +56,13 @@ public static partial class LocalDB
 
     private static void VerifyMD5Hash<T>(T record, MD5HashTable? table) where T : LocalData
     {
-        if (table is null) throw new InvalidOperationException("MD5 hash not present for " + typeof(T).FullName);
+        if (table is null) throw new DamagedSaveException("MD5 hash not present for " + typeof(T).FullName);
 
         var hash = CalculateMD5(RecordCodec.Encode(record));
         if (table.GetHash<T>() is { HasValue: true, Value: var entry } && entry.Version == record.Version())
         {
             if (entry.Hash != hash)
-                throw new InvalidOperationException("MD5 hash mismatch for type " + typeof(T).FullName);
+                throw new DamagedSaveException("MD5 hash mismatch for type " + typeof(T).FullName);
         }
         else
         {

@@ -25,6 +25,8 @@ public static partial class LocalDB
         var table = FindMD5HashTable();
         var record = TypePrefs.GetData<T>();
         if (record is not null) VerifyMD5Hash(record, table);
+        else if (table?.Hashes.ContainsKey(typeof(T).FullName!) == true)
+            throw new DamagedSaveException("The file of a stored record is gone: " + typeof(T).FullName);
         return record;
     }
 
@@ -108,10 +110,13 @@ public static partial class LocalDB
         }
         else
         {
+            // A file that the table lists and that is gone is damage. So the file first becomes a side file, which
+            // is put back should the process die before the table drops it, and is deleted after.
             var table = GetMD5HashTable();
-            TypePrefs.DeleteData<T>();
-            table.Hashes.Remove(stored.Name);
-            SaveMD5HashTable(table);
+            var file = RecordFile.Of(typeof(T), LocalDataSaver.CurrentGroup);
+            file.Withdraw();
+            if (table.Hashes.Remove(stored.Name)) SaveMD5HashTable(table);
+            file.DiscardStaged();
         }
 
         stored.DropCached();

@@ -58,7 +58,7 @@ public sealed partial class MainOrchestra
             return;
         }
 
-        LocalDB.VerifyAll(); // before a script can play on, and write over, half a save
+        await CheckSaves();
 
         var scriptVersion = title.Data is null ? 0 : TitleData.FromDicObject(title.Data).ScriptVersion;
         await WhileSceneLasts(

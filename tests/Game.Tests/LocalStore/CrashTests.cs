@@ -29,6 +29,21 @@ public sealed class CrashTests
     }
 
     [Fact]
+    public void A_deletion_stopped_after_any_file_operation_leaves_the_record_or_none_and_never_a_damaged_save()
+    {
+        var levels = AfterEveryCrash(
+            prepare: () => UserStats.Write(new() { Level = 2 }),
+            act: LocalDB.Delete<UserStats>,
+            observe: () =>
+            {
+                LocalDB.VerifyAll();
+                return UserStats.ReadOnly().Level;
+            });
+
+        Assert.Equal([2, 1], levels.Distinct());
+    }
+
+    [Fact]
     public void A_cloud_save_stopped_after_any_file_operation_is_loaded_whole_or_not_at_all()
     {
         byte[] pack = [];

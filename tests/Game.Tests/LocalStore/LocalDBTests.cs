@@ -168,7 +168,7 @@ public sealed class LocalDBTests
         Assert.Equal("Couldn't load LocalData.", Refusal(() => LocalDB.ReadOnly<Account>()));
     }
 
-    private static string Refusal(Func<object> read) => Assert.Throws<InvalidOperationException>(read).Message;
+    private static string Refusal(Func<object> read) => Assert.ThrowsAny<InvalidOperationException>(read).Message;
 
     [DBMetadata(LocalDB.Domain.Global), EncryptedAtRest]
     private sealed class Account : LocalData

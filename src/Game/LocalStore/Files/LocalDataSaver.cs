@@ -55,7 +55,7 @@ public static class LocalDataSaver
 
     internal static InvalidOperationException SaveFailure(Exception cause) => new("Couldn't save LocalData.", cause);
 
-    internal static InvalidOperationException LoadFailure(Exception cause) => new("Couldn't load LocalData.", cause);
+    internal static DamagedSaveException LoadFailure(Exception cause) => new("Couldn't load LocalData.", cause);
 
     // The name comes from the backend and becomes part of a path. A colon opens another stream of a file on Windows.
     private static string Checked(string group)

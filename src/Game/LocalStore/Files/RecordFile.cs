@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Vorlane.SaveData;
@@ -27,10 +28,36 @@ internal readonly record struct RecordFile(string Name)
            select new RecordFile(Path.GetFileName(path)),
     ];
 
+    /// <summary>Whether this is a file that all groups share, or the side file of one.</summary>
+    public bool IsLoose => Unprefixed.Length == DigestLength + LocalDataSaver.SaveDataExtension.Length;
+
+    private const int DigestLength = 2 * MD5.HashSizeInBytes;
+
+    private string Unprefixed => Name.StartsWith(SidePrefix, StringComparison.Ordinal) ? Name[SidePrefix.Length..] : Name;
+
+    /// <summary>The group's record files and side files.</summary>
+    public static IEnumerable<RecordFile> OfGroup(string group)
+    {
+        var ending = group + LocalDataSaver.SaveDataExtension;
+        return All().Where(file => file.Unprefixed.Length == DigestLength + ending.Length
+            && file.Name.EndsWith(ending, StringComparison.Ordinal));
+    }
+
+    /// <summary>Moves the files into a new folder of the data folder, named for the time; gives the folder.</summary>
+    public static string SetAside(IEnumerable<RecordFile> files)
+    {
+        var stamp = Clock.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        var folder = Path.Combine(Folder, "set-aside-" + stamp);
+        for (var number = 2; Directory.Exists(folder); number++) folder = Path.Combine(Folder, $"set-aside-{stamp}-{number}");
+
+        Directory.CreateDirectory(folder);
+        foreach (var file in files) file.Change(file => Disk.Current.Rename(file.MainPath, Path.Combine(folder, file.Name)));
+        return folder;
+    }
+
     /// <summary>The group's files that have a side file.</summary>
     public static IEnumerable<RecordFile> Staged(string group)
     {
-        const int DigestLength = 2 * MD5.HashSizeInBytes;
         var ending = group + LocalDataSaver.SaveDataExtension;
         return from file in All()
                where file.Name.Length == SidePrefix.Length + DigestLength + ending.Length
@@ -53,6 +80,12 @@ internal readonly record struct RecordFile(string Name)
     public void Publish() => Change(file => Disk.Current.Rename(file.SidePath, file.MainPath));
 
     public void DiscardStaged() => Delete(SidePath);
+
+    /// <summary>Makes the file a side file, if there is one.</summary>
+    public void Withdraw() => Change(file =>
+    {
+        if (File.Exists(file.MainPath)) Disk.Current.Rename(file.MainPath, file.SidePath);
+    });
 
     public void Delete() => Delete(MainPath);
 

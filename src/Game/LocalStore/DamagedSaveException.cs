@@ -1,0 +1,17 @@
+namespace Vorlane.SaveData;
+
+/// <summary>A save on this device that cannot be read: a file that is gone, cut short, altered or unreadable.</summary>
+public sealed class DamagedSaveException(string message, Exception? cause = null)
+    : InvalidOperationException(message, cause)
+{
+    /// <summary>Whether the failure, or what it stems from, is a save that cannot be read.</summary>
+    public static bool IsCause(Exception failure)
+    {
+        for (Exception? error = failure; error is not null; error = error.InnerException)
+        {
+            if (error is DamagedSaveException or System.Runtime.Serialization.SerializationException) return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,56 @@
+using Vorlane.SaveData;
+using Vorlane.UI;
+using static Vorlane.QelServerOrchestra;
+
+namespace Vorlane;
+
+// A save that cannot be read stops the start, before a script can play on, and write over, half of it.
+public sealed partial class MainOrchestra
+{
+    private async Task CheckSaves()
+    {
+        try
+        {
+            LocalDB.VerifyAll();
+            return;
+        }
+        catch (DamagedSaveException damage) when (CloudCopyTime() is { HasValue: true } saved)
+        {
+            Log.ReleaseWarning($"The save cannot be read, and the server holds a copy. {damage.Message}");
+            if (!await OfferCloudCopy(saved.Value).WaitAsync(sceneEnded.Token)) throw;
+        }
+
+        var folder = LocalDB.SetAsideGroup();
+        Log.ReleaseWarning($"The damaged save was moved to {folder}; taking the server's copy.");
+        await Publish(new TitleUserSavedataLoadRequest());
+        LocalDB.VerifyAll();
+    }
+
+    private static Option<DateTime> CloudCopyTime() =>
+        IMCache.Get<TitleUserSavedatasResponse>().Map(state => state.LastSavedAt) is { HasValue: true } saved
+            && saved.Value != default
+            ? saved
+            : Option.None;
+
+    /// <returns>Whether the player takes the copy.</returns>
+    private static async Task<bool> OfferCloudCopy(DateTime saved)
+    {
+        bool? taken = null;
+        var message = ErrorMessage.Format("SAVE_OFFER_MSG", Age(Clock.UtcNow - saved), Runtime.Current.Platform.DataFolder);
+        MessagePopup.Show(
+            Localized("SAVE_DAMAGED_TITLE"),
+            message,
+            Localized("SAVE_OFFER_TAKE"),
+            () => taken = true,
+            Localized("SAVE_OFFER_LATER"),
+            () => taken = false);
+        await Frames.Until(() => taken.HasValue);
+        return taken!.Value;
+    }
+
+    private static string Age(TimeSpan age) => age.TotalDays >= 1
+        ? ErrorMessage.Format("SAVE_AGE_DAYS", (int)age.TotalDays)
+        : age.TotalHours >= 1
+            ? ErrorMessage.Format("SAVE_AGE_HOURS", (int)age.TotalHours, age.Minutes)
+            : ErrorMessage.Format("SAVE_AGE_MINUTES", Math.Max(1, (int)age.TotalMinutes));
+}
