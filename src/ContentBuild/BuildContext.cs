@@ -18,6 +18,12 @@ public sealed class BuildContext(string contentFolder, string outputFolder)
     /// </summary>
     public MasterSource Master => field ??= new(new BuildContext(ContentFolder, OutputFolder));
 
+    /// <summary>
+    /// The script modules, for a step that has <see cref="ScriptSource.Folder"/> among its inputs. Their own mistakes
+    /// are the script step's to report.
+    /// </summary>
+    public ScriptSource Scripts => field ??= new(this);
+
     internal IReadOnlyList<string> Outputs => outputs;
 
     /// <summary>The full paths of the files in and below a content folder, in ordinal order; none if absent.</summary>

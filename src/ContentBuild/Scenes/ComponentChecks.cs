@@ -3,12 +3,17 @@ namespace Plenk.ContentBuild;
 /// <summary>Checks what a component in a scene or template names by plain text.</summary>
 internal static class ComponentChecks
 {
+    private const string BindExport = "Bind";
+
     public static IEnumerable<Problem> Problems(InspectedComponent placed, BuildContext context)
     {
-        if (placed.Component is DivaveBehaviour { ScriptModule: { } module } && !HasModule(module, context))
+        if (placed.Component is DivaveBehaviour { ScriptModule: { } module } view)
         {
-            yield return new(
-                placed.Where.File, placed.Where.Line, $"{placed.Component} needs the script module \"{module}\".");
+            var problem = context.Scripts.Find(module) is null
+                ? $"{view} needs the script module \"{module}\"."
+                : context.Scripts.MayExport(module, BindExport) ? null
+                : $"{view} binds \"{module}\", which does not export {BindExport}.";
+            if (problem is not null) yield return new(placed.Where.File, placed.Where.Line, problem);
         }
 
         foreach (var (member, value) in placed.Values)
@@ -21,7 +26,4 @@ internal static class ComponentChecks
             }
         }
     }
-
-    private static bool HasModule(string module, BuildContext context) =>
-        File.Exists(Path.Combine(context.ContentFolder, ScriptPackageStep.Folder, module + ScriptPackage.Extension));
 }

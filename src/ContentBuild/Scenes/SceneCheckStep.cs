@@ -1,6 +1,9 @@
 namespace Plenk.ContentBuild;
 
-/// <summary>Opens every asset and builds every scene and template, without waking them, to find what is wrong in them.</summary>
+/// <summary>
+/// Opens every asset and builds every scene and template, without waking them, to find what is wrong in them and in
+/// the names that scripts give.
+/// </summary>
 public sealed class SceneCheckStep : IBuildStep
 {
     public string Name => "scenes";
@@ -18,6 +21,7 @@ public sealed class SceneCheckStep : IBuildStep
 
         // One mistake in a widget shows in everything that places it.
         HashSet<Problem> problems = [];
+        HashSet<string> music = [], effects = [];
         OpenAll<SpriteSheet>(_ => { });
         OpenAll<AnimationSet>(_ => { });
         OpenAll<Template>(Inspect);
@@ -29,12 +33,43 @@ public sealed class SceneCheckStep : IBuildStep
             problems.Add(new(file, line, $"{column}: there is no sprite or template \"{key}\"."));
         }
 
+        foreach (var (kind, value, file, line) in ScriptMentions.Find(context.Scripts))
+        {
+            if (Exists(kind, value)) continue;
+
+            problems.Add(new(context.FullPath(file), line, $"there is no {Describe(kind)} \"{value}\""));
+        }
+
         foreach (var problem in problems) context.Report(problem.File, problem.Line, problem.Message);
 
         void Inspect(NodeTreeAsset tree)
         {
-            foreach (var placed in tree.Inspect()) problems.UnionWith(ComponentChecks.Problems(placed, context));
+            foreach (var placed in tree.Inspect())
+            {
+                problems.UnionWith(ComponentChecks.Problems(placed, context));
+                if (placed.Component is not AudioManager sounds) continue;
+
+                music.UnionWith(sounds.MusicNames);
+                effects.UnionWith(sounds.EffectNames);
+            }
         }
+
+        bool Exists(NameKind kind, string name) => kind switch
+        {
+            NameKind.Label => context.Master.HasLabel(name),
+            NameKind.Sound => effects.Contains(name),
+            NameKind.Music => music.Contains(name),
+            NameKind.Module => context.Scripts.Find(name) is not null,
+            NameKind.Template => Assets.Exists<Template>(name),
+            _ => Assets.Exists<Sprite>(name),
+        };
+
+        static string Describe(NameKind kind) => kind switch
+        {
+            NameKind.Sound => "sound effect",
+            NameKind.Module => "script module",
+            _ => kind.ToString().ToLowerInvariant(),
+        };
 
         void OpenAll<T>(Action<T> check)
             where T : Asset

@@ -24,16 +24,19 @@ public sealed class ModuleOutline
             return;
         }
 
-        IsParsed = true;
-        foreach (var statement in module.Program!.Body) Read(statement);
+        Tree = module.Program!;
+        foreach (var statement in Tree.Body) Read(statement);
         foreach (var name in module.ReferencedGlobals!.Where(name => !Globals.Value.Contains(name)))
         {
-            var use = Descendants(module.Program).First(syntax => (syntax as Identifier)?.Name == name);
+            var use = Descendants(Tree).First(syntax => (syntax as Identifier)?.Name == name);
             Problems.Add((use.Location.Start.Line, $"'{name}' is neither declared nor imported"));
         }
     }
 
-    public bool IsParsed { get; }
+    public bool IsParsed => Tree is not null;
+
+    /// <summary>The syntax tree, unless the text does not parse.</summary>
+    public Module? Tree { get; }
 
     /// <summary>Syntax errors, and names that would not be defined when their line runs.</summary>
     public List<(int Line, string Message)> Problems { get; } = [];
@@ -44,6 +47,15 @@ public sealed class ModuleOutline
 
     /// <summary>The modules whose exports this one passes on with <c>export *</c>.</summary>
     public List<string> ExportsAllOf { get; } = [];
+
+    /// <summary>The names that imports bind here, and what each is of which module.</summary>
+    public Dictionary<string, ModuleImport> Bindings { get; } = [];
+
+    /// <summary>The name under which each export is declared here, for those that are.</summary>
+    public Dictionary<string, string> ExportedLocals { get; } = [];
+
+    /// <summary>The exports that pass on a name of another module.</summary>
+    public Dictionary<string, ModuleImport> Forwards { get; } = [];
 
     private static HashSet<string> ReadGlobals()
     {
@@ -77,16 +89,26 @@ public sealed class ModuleOutline
                 {
                     if (specifier is ImportSpecifier named) Take(import.Source, named.Imported);
                     if (specifier is ImportDefaultSpecifier) Imports.Add(Imports[^1] with { Name = "default" });
+                    if (specifier is not ImportNamespaceSpecifier) Bindings[specifier.Local.Name] = Imports[^1];
                 }
 
                 break;
             case ExportNamedDeclaration export:
+                foreach (var name in Declared(export.Declaration)) ExportedLocals[name] = name;
                 Exports.UnionWith(Declared(export.Declaration));
                 if (export.Source is not null) Take(export.Source, null);
                 foreach (var specifier in export.Specifiers)
                 {
-                    Exports.Add(NameOf(specifier.Exported));
-                    if (export.Source is not null) Take(export.Source, specifier.Local);
+                    var exported = NameOf(specifier.Exported);
+                    Exports.Add(exported);
+                    if (export.Source is null)
+                    {
+                        ExportedLocals[exported] = NameOf(specifier.Local);
+                        continue;
+                    }
+
+                    Take(export.Source, specifier.Local);
+                    Forwards[exported] = Imports[^1];
                 }
 
                 break;

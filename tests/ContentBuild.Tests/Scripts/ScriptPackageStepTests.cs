@@ -48,6 +48,19 @@ public sealed class ScriptPackageStepTests : IDisposable
         Assert.False(File.Exists(folder["out/Ts/Scripts.bytes"]));
     }
 
+    [Fact]
+    public void AnActionThatAMasterRowNamesMustExistAndBeRunnable()
+    {
+        var skills = folder.Write("content/master/skills.csv", "Id,Script\n1,skills/gone\n2,ui/page\n3,rules/new");
+
+        var problems = Build("export const RunCancellable = () => null;");
+
+        Assert.Equal(
+            [(skills, 2, "Script: there is no script module 'skills/gone'"),
+                (skills, 3, "Script: the script module 'ui/page' does not export RunCancellable")],
+            problems.Select(problem => (problem.File, problem.Line, problem.Message)));
+    }
+
     private IReadOnlyList<Problem> Build(string text)
     {
         folder.Write("content/scripts/rules/new.js", text);

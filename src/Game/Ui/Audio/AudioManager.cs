@@ -23,6 +23,14 @@ public sealed class AudioManager : Singleton<AudioManager, True>
     private bool bgmPlayRunning;
     private bool bgmStopRunning;
 
+    /// <summary>The names that music is played by, for the content check.</summary>
+    [HiddenFromScripts]
+    public IEnumerable<string> MusicNames => bgms.Select(row => row.name);
+
+    /// <summary>The names that effects are played by, for the content check.</summary>
+    [HiddenFromScripts]
+    public IEnumerable<string> EffectNames => ses.Select(row => row.name);
+
     /// <summary>What <see cref="BGMExtensions.Play"/> was asked for, while that is the music that plays.</summary>
     internal BGM Requested { get; set; }
 
