@@ -48,6 +48,11 @@ public sealed class EveryScreenScenarios
         {Look("AtkPerc/Lock")}
         """;
 
+    private static readonly string Growth = $"""
+        {Open("MasteryTab", "MasteryPage")}
+        {Open("MasteryRow2/Middle/Select", "Detail/Upgrade")}
+        """;
+
     private static readonly string Bosses = $"""
         js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 4))
         js MasterManager.Instance.GetDungeon(5).BossTimeLimit = 8
@@ -162,7 +167,7 @@ public sealed class EveryScreenScenarios
         Directory.CreateDirectory(pictures);
         var number = 0;
         var stops = string.Join(
-            '\n', Onboarding, Tutorial, Hero, Bosses, Summons, Army, Options, Return, Missions, LargestNumbers, Failure);
+            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Options, Return, Missions, LargestNumbers, Failure);
         var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
         var output = GameProcess.Play(tour, "--language", language, "--seed", "1");

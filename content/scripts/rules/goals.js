@@ -1,5 +1,6 @@
 import { MissionType } from 'host';
 import { heroLevel, stats } from 'rules/hero';
+import { masteryUpgrades } from 'rules/masteries';
 import { countEver } from 'rules/play-records';
 import { ownedShadows } from 'rules/shadows';
 import { squadMembers } from 'rules/squads';
@@ -23,6 +24,8 @@ const measures = {
   ShadowInvocation: () => countEver('ShadowGachaCount'),
   ShadowLevelUp: () => Math.max(0, ...ownedShadows().map(shadow => shadow.level)),
   XShadowsSquadEquip: () => squadMembers().length,
+  // The hero's growth
+  MasteryLevelUp: masteryUpgrades,
 };
 
 export const progressOf = mission => Math.min(measures[MissionType[mission.MissionType]](mission), mission.Value1);

@@ -3,11 +3,12 @@ import {
 } from 'host';
 import { holdBonuses, squadBonuses, squadFighters } from 'rules/army';
 import { heroLevel, stats, upgradeBonuses } from 'rules/hero';
+import { masteryBonuses } from 'rules/masteries';
 import { changesOf } from 'rules/records';
 import { powerWeights } from 'rules/tuning';
 
 /** Each gives a list of `[field of AdditionalStats, value]`. A source's shares add up; the sources multiply. */
-const bonusSources = [upgradeBonuses, holdBonuses, squadBonuses];
+const bonusSources = [upgradeBonuses, holdBonuses, squadBonuses, masteryBonuses];
 
 /** Each gives a list of fighters, as `fighterStats` takes them. */
 const fighterSources = [() => [heroFighter()], squadFighters];

@@ -65,3 +65,15 @@ export const summonGems = { Shadow: 100, Pickup: 200 };
 
 /** How many ads a day serve each feature, by its counter in AdsStamina. */
 export const adsPerDay = { ShadowGacha: 3, PickupGacha: 1 };
+
+/**
+ * What one upgrade of a mastery adds, by its MasteryType: a share, or for the stats that it adds to, so much for each of
+ * the hero's levels that its row asks. Critical damage is a whole factor in battle, so it grows in whole steps.
+ */
+export const masteryGains = {
+  HpAdd: 12, AtkAdd: 1.5, DefAdd: 0.6, RegenAdd: 0.8, CritDmgAdd: 1,
+  HpPerc: 0.03, AtkPerc: 0.03, DefPerc: 0.03, RegenPerc: 0.03, BossDamage: 0.05,
+};
+
+/** The mastery points that an upgrade takes: one, and one more for every so many rows. */
+export const masteryPrice = { points: 1, rowsPerPoint: 4 };

@@ -1,6 +1,7 @@
 import { closeTab, dataOf, tabsChanged } from 'lib/screens';
 import { watch } from 'lib/watch';
 import { canLevelUp } from 'rules/hero';
+import { canUpgradeMastery } from 'rules/masteries';
 import { resources, soul } from 'rules/resources';
 import { showBalance } from 'ui/common/amounts';
 import { FOOTER } from 'ui/main/features';
@@ -12,7 +13,7 @@ export function Bind(panel) {
   const view = watch(panel);
   const pages = [
     { tab: panel.LevelButton, node: panel.LevelPage.Node, badge: panel.LevelNotificationBadge, hasNews: canLevelUp },
-    { tab: panel.MasteryButton, node: panel.MasteryPage, badge: panel.MasteryNotificationBadge },
+    { tab: panel.MasteryButton, node: panel.MasteryPage, badge: panel.MasteryNotificationBadge, hasNews: canUpgradeMastery },
     { tab: panel.EvoButton, node: panel.EvoPage?.Node, badge: panel.EvoNotificationBadge },
   ].filter(page => page.node);
 

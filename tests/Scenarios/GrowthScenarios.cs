@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Plenk.Scenarios;
+
+public sealed class GrowthScenarios
+{
+    private const string ImportRules = """
+        js void (globalThis.rules = ['masteries', 'power', 'records', 'resources', 'wallet'])
+        js rules.forEach(name => Object.assign(globalThis, require(`rules/${name}`)))
+        """;
+
+    private const string Measure = """
+        wait 0.5
+        js 'power ' + combatPower().toNumber() + ',' + SideScrollRpg.Instance.MainCharacter.Character.Atk.toNumber()
+        """;
+
+    private const string PrintMasteries = """
+        js 'save ' + JSON.stringify([allMasteries().map(m => m.level), resources.MasteryPoint.balance])
+        """;
+
+    [Fact]
+    public void Mastery_points_spent_on_three_nodes_raise_the_battle_and_are_kept()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {AtLevel(12, masteryPoints: 4)}
+            {Tap("HeroTab", "MasteryTab")}
+            {Measure}
+            {Tap("FirstRow/Left/Select", "Detail/Upgrade")}
+            {Measure}
+            {Tap("FirstRow/Middle/Select", "Detail/Upgrade", "Detail/Upgrade")}
+            {Measure}
+            {Tap("MasteryRow2/Right/Select", "Detail/Upgrade")}
+            {Measure}
+            {PrintMasteries}
+            {Tap("Detail/Upgrade")}
+            until Toast Not enough: Mastery points
+            {PrintMasteries}
+            """);
+        var again = device.Play($"{Steps.ReturningPlayer}\n{ImportRules}\n{PrintMasteries}");
+
+        var measures = Lines(output, "power").Select(Numbers).ToList();
+        foreach (var (before, after) in measures.Zip(measures.Skip(1)))
+            Assert.True(after[0] > before[0], output);
+        Assert.True(measures[1][1] > measures[0][1], "the first node adds to the hero's attack");
+        Assert.Equal("[[1,2,0,0,0,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0],0]", Lines(output, "save")[0]);
+        Assert.Equal(Lines(output, "save")[0], Lines(output, "save")[1]);
+        Assert.Equal(Lines(output, "save")[0], Lines(again, "save").Single());
+    }
+
+    /// <summary>A new player at the hero's level, with so many points, on the main screen.</summary>
+    private static string AtLevel(int level, int masteryPoints = 0) => $"""
+        {Steps.NewPlayer}
+        {ImportRules}
+        js change(UserStats, hero => (hero.Level = {level}))
+        js grant(resources.MasteryPoint.of({masteryPoints}))
+        wait 0.5
+        """;
+
+    private static string Tap(params string[] nodes) =>
+        string.Join('\n', nodes.Select(node => $"tap {node}\nwait 0.5"));
+
+    private static List<string> Lines(string output, string name) =>
+        [.. Regex.Matches(output, $"^{name} (.*)$", RegexOptions.Multiline).Select(m => m.Groups[1].Value.Trim())];
+
+    private static double[] Numbers(string line) =>
+        [.. line.Split(',').Select(n => double.Parse(n, CultureInfo.InvariantCulture))];
+}
