@@ -1,3 +1,4 @@
+import { MissionType } from 'host';
 import { closeTab, dataOf, tabsChanged } from 'lib/screens';
 import { watch } from 'lib/watch';
 import { canLevelUp } from 'rules/hero';
@@ -13,7 +14,13 @@ export function Bind(panel) {
   const view = watch(panel);
   const pages = [
     { tab: panel.LevelButton, node: panel.LevelPage.Node, badge: panel.LevelNotificationBadge, hasNews: canLevelUp },
-    { tab: panel.MasteryButton, node: panel.MasteryPage, badge: panel.MasteryNotificationBadge, hasNews: canUpgradeMastery },
+    {
+      tab: panel.MasteryButton,
+      node: panel.MasteryPage,
+      badge: panel.MasteryNotificationBadge,
+      hasNews: canUpgradeMastery,
+      missions: [MissionType.MasteryLevelUp],
+    },
     { tab: panel.EvoButton, node: panel.EvoPage?.Node, badge: panel.EvoNotificationBadge },
   ].filter(page => page.node);
 
@@ -23,7 +30,10 @@ export function Bind(panel) {
   }
 
   const select = view.onTabs(pages.map(page => page.tab), index => showPage(panel, pages, pages[index]));
-  view.on(tabsChanged, () => dataOf(panel)?.mission && select(0));
+  view.on(tabsChanged, () => {
+    const type = dataOf(panel)?.mission?.MissionType;
+    if (type !== undefined) select(Math.max(0, pages.findIndex(page => page.missions?.includes(type))));
+  });
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
   showBalance(panel.SoulResourceFrame, soul);
   showBalance(panel.MasteryPointResourceFrame, resources.MasteryPoint);

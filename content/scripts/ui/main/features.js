@@ -1,4 +1,5 @@
 import { canLevelUp } from 'rules/hero';
+import { canUpgradeMastery } from 'rules/masteries';
 import { armyHasNews } from 'rules/squad-advice';
 import { hasSummonTickets } from 'rules/summons';
 import { unlocks } from 'rules/unlocks';
@@ -15,10 +16,12 @@ export const tabs = {
   FooterCharacterTab: {
     screen: 'Hero/CharacterPanel',
     unlock: unlocks.hero,
-    hasNews: canLevelUp,
+    hasNews: () => canLevelUp() || canUpgradeMastery(),
     missions: [
       'MainCharaLevelUp', 'AtkUpUntil', 'DefUpUntil', 'HpUpUntil', 'HpRegenUpUntil', 'CritRateUpUntil',
       'CritDmgUpUntil', 'AtkPercUpUntil', 'DefPercUpUntil', 'HpPercUpUntil', 'RegenPercUpUntil',
+      // The hero's growth
+      'MasteryLevelUp',
     ],
   },
   FooterShadowTab: {

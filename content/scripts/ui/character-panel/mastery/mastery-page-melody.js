@@ -56,7 +56,8 @@ export const describeGain = (mastery, level) =>
 function showRow(row, masteries, index) {
   const isOpen = masteries[0].isOpen;
   const lit = Theme.ColorNamed(isOpen ? 'gold' : 'line');
-  showText(row, isOpen ? '' : text('UNLOCKS_AT_LEVEL', masteries[0].opensAt), 'Opens');
+  part(row, 'Lock').SetActive(!isOpen);
+  showText(row, text('UNLOCKS_AT_LEVEL', masteries[0].opensAt), 'Opens');
   masteries.forEach((_, column) => {
     const item = row[`${SIDES[column]}MasteryItem`];
     item.MiddleLine.Node.SetActive(index > 0);
