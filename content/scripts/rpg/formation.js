@@ -16,10 +16,26 @@ const reachOf = shadow => Math.max(
   MasterManager.Instance.GetSkill(shadow.ShadowMaster.AutoAttackSkillId).Range,
   SideScrollCharacter.MeleeAttackRangeThreshold);
 
-/** Moves one of the player's shadows behind the hero if it shoots. */
+/**
+ * The depths of the lines on which shadows stand, the hero's being 0. Two fighters whose lines are this far apart never
+ * cover each other's gauges, and the close fighters' alternate, so that each can be seen beside the next.
+ */
+const CLOSE_LINES = [-0.45, 0.4, -0.9, -0.45, 0.4];
+const REAR_LINES = [-0.45, 0.4, -0.9, -0.45, 0.4];
+
+const standOn = (shadow, depth) => {
+  const place = shadow.Node.Position;
+  [place.Y, place.Z] = [depth, depth]; // the lower, the further in front
+};
+
+/** Moves one of the player's shadows behind the hero if it shoots, onto a line of those that shoot. */
 export function fallIn(shadow) {
   const beyond = reachOf(shadow) - CLOSE_REACH;
-  if (beyond > 0) shadow.Node.Position.X = SideScrollRpg.Instance.MainCharacter.Node.Position.X - beyond * REAR_SPACING;
+  if (beyond <= 0) return;
+
+  shadow.Node.Position.X = SideScrollRpg.Instance.MainCharacter.Node.Position.X - beyond * REAR_SPACING;
+  const rear = [...SideScrollRpg.Instance.Shadows].filter(mate => reachOf(mate) >= CLOSE_REACH);
+  standOn(shadow, REAR_LINES[Math.max(rear.indexOf(shadow), 0) % REAR_LINES.length]);
 }
 
 /** Spreads a team's close fighters, the tallest last. Only their widths change: blows go from front to front. */
@@ -31,6 +47,7 @@ export function stagger(shadows) {
   close.forEach((shadow, rank) => {
     const distance = NEAREST + (FURTHEST - NEAREST) * rank / Math.max(close.length - 1, 2);
     shadow.Size = close.length > 1 ? Math.max(2 * (distance - reachOf(shadow)), 0) : shadow.ShadowMaster.Size;
+    standOn(shadow, CLOSE_LINES[rank]);
   });
 }
 

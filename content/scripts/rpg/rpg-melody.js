@@ -2,7 +2,7 @@ import { SkillPreference } from 'host';
 import { watch } from 'lib/watch';
 import { finish } from './battle';
 import { Outcome, battleStarted, battleStarting, enemyKilled } from './events';
-import { arrangeRivals, fallIn } from './formation';
+import { arrangeRivals, fallIn, stagger } from './formation';
 import { settleTeam } from './team';
 
 export function Bind(rpg) {
@@ -11,7 +11,10 @@ export function Bind(rpg) {
   view.on(rpg.OnDungeonLose, () => finish(Outcome.lost));
   view.on(rpg.OnBossTimeup, () => finish(Outcome.timedOut));
   view.on(rpg.OnShadowsLoaded, settleTeam);
-  view.on(battleStarting, () => [...rpg.Shadows].forEach(fallIn));
+  view.on(battleStarting, () => {
+    [...rpg.Shadows].forEach(fallIn);
+    stagger(rpg.Shadows);
+  });
   view.on(battleStarted, arrangeRivals);
   rpg.OnEnemyKilled = enemy => enemyKilled.emit(enemy);
 

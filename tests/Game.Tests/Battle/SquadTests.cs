@@ -44,6 +44,35 @@ public sealed class SquadTests
         Assert.Equal(2, places.IndexOf(battle.Rpg.MainCharacter!.Node.Position.X)); // those that shoot are behind him
     }
 
+    [Fact]
+    public void In_a_wave_with_five_shadows_no_two_gauges_overlap_and_each_line_keeps_its_distance()
+    {
+        using var battle = new BattleFixture();
+        battle.SetSquad(Member(Soldier), Member(Wolf), Member(Bear), Member(Archer), Member(Witch));
+        battle.Engine.Step(2);
+        battle.Start("startWaves(6)");
+        Toughen([.. battle.Rpg.RpgManager.GetAllCharacters(teamA: true), .. battle.Foes]);
+        battle.Engine.Wait(20);
+
+        var gauges = battle.Rpg.RpgManager.GetAllCharacters(teamA: true).Concat(battle.Foes)
+            .Select(one => ActorOf(one).Node.Find("HpBar")!)
+            .Select(bar => (Centre: bar.Position.AsVector2(), Size: Span(bar)))
+            .ToList();
+        Assert.Equal(16, gauges.Count);
+        foreach (var (one, index) in gauges.Select((gauge, index) => (gauge, index)))
+        {
+            foreach (var other in gauges.Skip(index + 1))
+            {
+                var gap = Vector2.Abs(one.Centre - other.Centre) - (one.Size + other.Size) / 2;
+                Assert.True(gap.X > 0 || gap.Y > 0, $"Gauges at {one.Centre} and {other.Centre} overlap.");
+            }
+        }
+
+        // The track of a gauge is 108 by 18 art units.
+        static Vector2 Span(Node bar) =>
+            Vector2.Abs((bar.ToWorld(new Vector3(0.54f, 0.09f, 0)) - bar.ToWorld(new Vector3(-0.54f, -0.09f, 0))).AsVector2());
+    }
+
     [Theory]
     [InlineData(0, 160, 111, 0, false)]
     [InlineData(1, 240, 211, 0.1f, false)]

@@ -15,6 +15,12 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     public const float ShadowReviveDuration = 8;
     public const float FastShadowReviveDuration = 5;
 
+    /// <summary>The least distance between two on one line of a formation: more than a gauge is wide.</summary>
+    public const float LineSpacing = 1.2f;
+
+    /// <summary>Feet nearer in depth than this stand on one line.</summary>
+    private const float LineTolerance = 0.15f;
+
     /// <summary>The body's width in world units.</summary>
     public float Size;
 
@@ -146,7 +152,7 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         if (!IsBattleRunning) return;
 
         var isTooFarAhead = character.TeamA && Node.Position.X - Scene.HeroPosition.X > MaxDistanceFromMainChara;
-        if (attackTarget is not null || isTooFarAhead || character.IsStun()) SetWalking(false);
+        if (attackTarget is not null || isTooFarAhead || character.IsStun() || IsQueued()) SetWalking(false);
         else if (!disableWalk && !CastingAction) SetWalking(true);
 
         if (attackTarget is not null && actionCdCounter > 0) actionCdCounter -= Time.Delta;
@@ -217,6 +223,23 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         }
 
         walk = walking;
+    }
+
+    /// <summary>An enemy waits behind the one ahead of it on its line, so that no two stand on one spot.</summary>
+    private bool IsQueued()
+    {
+        if (!enemy) return false;
+
+        foreach (var mate in Scene.RpgManager.Team(Character!.TeamA))
+        {
+            if (mate.Actor is not { } ahead || ahead == this || !mate.IsAlive) continue;
+
+            var lead = Facing * (ahead.Node.Position.X - Node.Position.X);
+            var isOnLine = Math.Abs(ahead.Node.Position.Y - Node.Position.Y) < LineTolerance;
+            if (isOnLine && lead > 0 && lead < Math.Max((Size + ahead.Size) / 2, LineSpacing)) return true;
+        }
+
+        return false;
     }
 
     private float DistanceTo(Character other) =>

@@ -6,7 +6,9 @@ public sealed partial class SideScrollRpg
 
     /// <summary>With fewer mobs left than this, the next wave comes.</summary>
     private const int FewestMobs = 6;
-    private const float WaveSpread = 0.35f;
+
+    /// <summary>The depths of the lines in which a wave comes, the front first: gauges on two never touch.</summary>
+    private static readonly float[] WaveLines = [0, -0.45f, -0.9f];
 
     private static readonly SideScrollCharacter.CharacterInfo EnemyInfo = new()
     {
@@ -70,11 +72,12 @@ public sealed partial class SideScrollRpg
         enemyInstances.RemoveAll(enemy => enemy.IsDestroyed);
         var groups = FastRandom.RangeInclusive(1, kinds.Count);
         var x = HeroPosition.X + enemySpawnStartOffset;
+        var firstLine = FastRandom.Range(0, WaveLines.Length);
         for (var i = 0; i < WaveSize; i++)
         {
             var row = kinds[Math.Min(i / (WaveSize / groups), groups - 1)];
-            AddEnemy(
-                row, NextInLine(ref x, row), FastRandom.Range(-WaveSpread, WaveSpread), currentDungeonMaster.MobLevel);
+            var depth = WaveLines[(firstLine + i) % WaveLines.Length];
+            AddEnemy(row, NextInLine(ref x, row), depth, currentDungeonMaster.MobLevel);
         }
     }
 
