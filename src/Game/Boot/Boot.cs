@@ -24,6 +24,7 @@ public sealed partial class Boot : Hall
         _ = MasterManager.Instance;
         _ = GalvetIntegrationManager.Instance;
         CryptoPrefs.Init();
+        DiskFullNotice.Watch();
         GamePresets.BootGamePreset();
         MainHall.InitLocalization();
         LoadingPanelTracker.ResetAllCounter();

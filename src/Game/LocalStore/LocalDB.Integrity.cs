@@ -27,8 +27,26 @@ public static partial class LocalDB
         }
     }
 
-    /// <summary>Writes records of the current group: all of them or none.</summary>
+    /// <summary>Writes records of the current group, with those that wait: all of them or, kept to try again, none.</summary>
     private static void Commit(IReadOnlyList<EncodedRecord> records)
+    {
+        records = WithUnsaved(records);
+        if (records.Count == 0) return;
+
+        try
+        {
+            CommitNow(records);
+        }
+        catch (InvalidOperationException error) when (IsDiskFull(error))
+        {
+            KeepUnsaved(records, error);
+            return;
+        }
+
+        foreach (var record in records) unsaved.Remove(record.Stored);
+    }
+
+    private static void CommitNow(IReadOnlyList<EncodedRecord> records)
     {
         var table = GetMD5HashTable();
         foreach (var record in records)

@@ -20,6 +20,7 @@ public static partial class LocalDB
     /// <summary>The stored record, read from its file and checked against the integrity table.</summary>
     public static Option<T> ReadOnly<T>() where T : class, LocalData, new()
     {
+        if (unsaved.Count > 0 && ReadUnsaved<T>() is { } waiting) return waiting;
         if (StoredType.Of<T>().Domain == Domain.Global) return TypePrefs.GetDataLoose<T>();
 
         var table = FindMD5HashTable();
@@ -57,8 +58,7 @@ public static partial class LocalDB
         var stored = StoredType.Of<T>();
         if (stored.Domain == Domain.Global)
         {
-            SaveExist(stored);
-            TypePrefs.SetDataLoose(data);
+            StoreLoose(EncodedRecord.Of(data));
         }
         else if (gathered is not null)
         {
@@ -104,6 +104,7 @@ public static partial class LocalDB
     public static void Delete<T>() where T : class, LocalData, new()
     {
         var stored = StoredType.Of<T>();
+        unsaved.Remove(stored);
         if (stored.Domain == Domain.Global)
         {
             TypePrefs.DeleteDataLoose<T>();
@@ -133,6 +134,7 @@ public static partial class LocalDB
     public static void DeleteAllData()
     {
         LocalDBDelayedWriter.Discard();
+        unsaved.Clear();
         foreach (var name in GetExistTable().SavedTypes.ToArray()) FindOrReport(name, nameof(DeleteAllData))?.Delete();
 
         IMCache.None<ExistTable>();
@@ -144,6 +146,7 @@ public static partial class LocalDB
     public static void Nuke()
     {
         LocalDBDelayedWriter.Discard();
+        unsaved.Clear();
         IMCache.None<ExistTable>();
         IMCache.None<MD5HashTable>();
         LocalDataSaver.DeleteAllLdsFiles();
@@ -154,9 +157,11 @@ public static partial class LocalDB
     internal static Domain GetDomain<T>() where T : LocalData => GetMetaData<T>().Domain;
 
     // What stayed cached would be taken for the next group's, and written over its files.
+    /// <exception cref="InvalidOperationException">The disk is full, and changes of this group wait for it.</exception>
     internal static void LeaveGroup()
     {
         LocalDBDelayedWriter.Flush();
+        if (HasUnsaved) throw StillUnsaved();
         LocalDBDelayedWriter.Discard();
         foreach (var stored in StoredType.All.Where(stored => stored.Domain != Domain.Global)) stored.DropCached();
     }

@@ -16,8 +16,26 @@ public sealed class LocalDBDelayedWriter : Singleton<LocalDBDelayedWriter, True>
         void End();
     }
 
-    /// <summary>Writes every waiting change now.</summary>
-    public static void Flush() => ForEach(flusher => flusher.Flush());
+    /// <summary>In seconds of real time.</summary>
+    private const float RetrySeconds = 5;
+
+    private bool isRetrying;
+
+    /// <summary>Writes every waiting change now, and what a full disk refused if there is room.</summary>
+    public static void Flush()
+    {
+        ForEach(flusher => flusher.Flush());
+        LocalDB.RetryUnsaved();
+    }
+
+    /// <summary>Tries every few seconds to write what a full disk refused, until it is written.</summary>
+    internal void RetryUnsavedLater()
+    {
+        if (isRetrying) return;
+
+        isRetrying = true;
+        RetryAsync().Forget();
+    }
 
     /// <summary>Marks the cached record as newer than its file.</summary>
     public void Write<T>() where T : class, LocalData, IMData, new()
@@ -58,6 +76,19 @@ public sealed class LocalDBDelayedWriter : Singleton<LocalDBDelayedWriter, True>
     private static void ForEach(Action<IFlusher> action)
     {
         if (!IsInstanceNull) Instance.flushers.ForEach(action);
+    }
+
+    private async Task RetryAsync()
+    {
+        try
+        {
+            do await Frames.DelayUnscaled(RetrySeconds, DestroyToken);
+            while (!LocalDB.RetryUnsaved());
+        }
+        finally
+        {
+            isRetrying = false;
+        }
     }
 
     private async Task BackgroundWriteAsync(IFlusher flusher, float delay)

@@ -44,6 +44,9 @@ internal abstract class StoredType(Type type)
     /// <summary>Null for bytes that say "no record".</summary>
     public abstract EncodedRecord? Unpack(byte[] bytes);
 
+    /// <summary>Writes encoded bytes of the type to the file that all groups share.</summary>
+    public abstract void StoreLoose(byte[] bytes);
+
     private sealed class Typed<T>() : StoredType(typeof(T)) where T : class, LocalData, new()
     {
         public override LocalDB.Domain Domain => LocalDB.GetDomain<T>();
@@ -53,6 +56,8 @@ internal abstract class StoredType(Type type)
         public override void Delete() => LocalDB.Delete<T>();
 
         public override byte[] Pack() => RecordCodec.Encode(TypePrefs.GetData<T>());
+
+        public override void StoreLoose(byte[] bytes) => TypePrefs.SetDataLoose(RecordCodec.Decode<T>(bytes)!);
 
         public override EncodedRecord? Unpack(byte[] bytes) =>
             RecordCodec.Decode<T>(bytes) is { } record ? EncodedRecord.Of(record) : null;

@@ -11,17 +11,20 @@ internal readonly record struct ErrorMessage(int Code, ErrorMessage.Cause Kind =
     {
         Backend,
         DamagedSave,
+        DiskFull,
     }
 
     public string Title => Kind switch
     {
         Cause.DamagedSave => Localized("SAVE_DAMAGED_TITLE"),
+        Cause.DiskFull => Localized("DISK_FULL_TITLE"),
         _ => FormattableString.Invariant($"Error: {Code}"),
     };
 
     public string Text => Kind switch
     {
         Cause.DamagedSave => Format("SAVE_DAMAGED_MSG", Runtime.Current.Platform.DataFolder),
+        Cause.DiskFull => Localized("DISK_FULL_START_MSG"),
         _ => Localized("NETWORK_ERROR"),
     };
 
@@ -29,6 +32,7 @@ internal readonly record struct ErrorMessage(int Code, ErrorMessage.Cause Kind =
     public static ErrorMessage For(Exception failure)
     {
         if (DamagedSaveException.IsCause(failure)) return new(APIError.UnknownErrorCode, Cause.DamagedSave);
+        if (LocalDB.IsDiskFull(failure)) return new(APIError.UnknownErrorCode, Cause.DiskFull);
 
         return new(failure.GetBaseException() is CadenzoException { ErrorCode: not 0 } cause
             ? cause.ErrorCode

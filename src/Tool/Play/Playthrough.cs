@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Plenk.Desktop;
+using Vorlane.SaveData;
 
 namespace Plenk.Tool;
 
@@ -53,6 +54,8 @@ internal sealed class Playthrough(TextReader steps)
             case ["until", var node]: Until(game, node, null); break;
             case ["until", var node, ..]: Until(game, node, After(2)); break;
             case ["away", var minutes]: game.Away(TimeSpan.FromMinutes(Number(minutes))); break;
+            case ["disk", "full"]: Disk.Current = new FullDisk(); break;
+            case ["disk", "free"]: Disk.Current = new(); break;
             case ["shot", _, ..]: FrameRenderer.SavePng(After(1)); break;
             case ["tree"]: Console.WriteLine(game.Driver.Tree()); break;
             case ["js", _, ..]: Console.WriteLine(game.Evaluate(After(1), UntilSeconds)); break;

@@ -27,6 +27,8 @@ internal sealed class StoreFixture : IDisposable
     public static void ForgetEverything()
     {
         Disk.Current = new();
+        LocalDB.DropUnsaved();
+        LocalDB.DiskFull = null;
         IMCache.Nuke();
         LocalDB.Identify(null, null);
         CryptoPrefs.Reset();
@@ -76,5 +78,17 @@ internal sealed class FailingDisk(int operations, Exception failure) : Disk
     private void Count()
     {
         if (--left < 0) throw failure;
+    }
+}
+
+/// <summary>A disk that refuses every write while it is full, as a real one does: renames and deletions need no room.</summary>
+internal sealed class FullDisk : Disk
+{
+    public bool IsFull { get; set; } = true;
+
+    public override void WriteFlushed(string path, byte[] bytes)
+    {
+        if (IsFull) throw new IOException("No space left on device", 28);
+        base.WriteFlushed(path, bytes);
     }
 }
