@@ -112,6 +112,22 @@ public sealed class EveryScreenScenarios
         {Back}
         """;
 
+    private static readonly string Quests = $"""
+        js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+        js require('rules/records').change(ResourceDungeonProgress, progress => (progress.RingDungeonProgress = 2))
+        wait 1
+        {Open("DungeonTab", "DungeonPanel/Challenge")}
+        {Open("DungeonPanel/Skip", "DungeonSkipPanel")}
+        {Back}
+        tap DungeonPanel/Challenge
+        {Look("Flee")}
+        tap Flee
+        {Look("DungeonLosePanel")}
+        tap DungeonLosePanel/Exit
+        {Look("DungeonPanel/Challenge")}
+        tap DungeonPanel/Close
+        """;
+
     private static readonly string Options = $"""
         {Open("Header/Options", "OptionPanel")}
         {Open("OptionPanel/Language", "LanguagePanel")}
@@ -167,7 +183,8 @@ public sealed class EveryScreenScenarios
         Directory.CreateDirectory(pictures);
         var number = 0;
         var stops = string.Join(
-            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Options, Return, Missions, LargestNumbers, Failure);
+            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Options, Return, Missions,
+            LargestNumbers, Failure);
         var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
         var output = GameProcess.Play(tour, "--language", language, "--seed", "1");

@@ -17,3 +17,10 @@ export const formatPercent = share => `${Math.round(share * 1000) / 10}%`;
 
 /** `AtkUpUntil` as `ATK_UP_UNTIL`, for labels that are named after an enum's members. */
 export const toLabel = name => name.replace(/(?<=[a-zA-Z])(?=[A-Z][a-z])/g, '_').toUpperCase();
+
+/** A wait in seconds as h:mm:ss, or m:ss under an hour. */
+export function formatWait(seconds) {
+  const [h, m, s] = [Math.floor(seconds / 3600), Math.floor(seconds / 60) % 60, Math.floor(seconds) % 60];
+  const two = n => `${n}`.padStart(2, '0');
+  return h > 0 ? `${h}:${two(m)}:${two(s)}` : `${m}:${two(s)}`;
+}

@@ -1,7 +1,8 @@
 import { MissionType } from 'host';
 import { heroLevel, stats } from 'rules/hero';
 import { masteryUpgrades } from 'rules/masteries';
-import { countEver } from 'rules/play-records';
+import { countEver, countToday } from 'rules/play-records';
+import { questKinds } from 'rules/quests';
 import { ownedShadows } from 'rules/shadows';
 import { squadMembers } from 'rules/squads';
 import { clearedStages } from 'rules/stages';
@@ -26,6 +27,9 @@ const measures = {
   XShadowsSquadEquip: () => squadMembers().length,
   // The hero's growth
   MasteryLevelUp: masteryUpgrades,
+  // The quests
+  DungeonClear: () => questKinds.reduce((sum, kind) => sum + countEver(kind.counter), 0),
+  DailyQuestClear: () => countToday('DailyQuestCount'),
 };
 
 export const progressOf = mission => Math.min(measures[MissionType[mission.MissionType]](mission), mission.Value1);

@@ -64,7 +64,10 @@ export const idle = { leastMinutes: 5, mostHours: 12, gemsToDouble: 50, essenceS
 export const summonGems = { Shadow: 100, Pickup: 200 };
 
 /** How many ads a day serve each feature, by its counter in AdsStamina. */
-export const adsPerDay = { ShadowGacha: 3, PickupGacha: 1 };
+export const adsPerDay = {
+  ShadowGacha: 3, PickupGacha: 1,
+  RingDungeon: 2, NecklaceDungeon: 2, EarringDungeon: 2, SkillDungeon: 2, ShadowBattle: 2,
+};
 
 /**
  * What one upgrade of a mastery adds, by its MasteryType: a share, or for the stats that it adds to, so much for each of
@@ -77,3 +80,6 @@ export const masteryGains = {
 
 /** The mastery points that an upgrade takes: one, and one more for every so many rows. */
 export const masteryPrice = { points: 1, rowsPerPoint: 4 };
+
+/** The foes that must fall in a quest of waves before its time is up. */
+export const questKills = 20;

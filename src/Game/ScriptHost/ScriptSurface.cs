@@ -106,6 +106,7 @@ public static class ScriptSurface
         typeof(Rpg.ActionData), typeof(Rpg.DamageData), typeof(Rpg.RpgManager), typeof(Rpg.RpgManagerStatic),
         typeof(Rpg.IBattleFlow), typeof(Rpg.IDamageCalculator), typeof(Rpg.IRangeSelector), typeof(Rpg.IBattleDisplay),
         typeof(Rpg.IProjectile), typeof(RpgOrchestra), typeof(DamageCalculator), typeof(RangeSelector), typeof(Queue<>),
+        typeof(CombatStats),
 
         // Screens
         typeof(DependencyLoader), typeof(DependencyLoaderOrchestra), typeof(ScaledBars),

@@ -1,6 +1,7 @@
 import { canLevelUp } from 'rules/hero';
 import { canUpgradeMastery } from 'rules/masteries';
 import { armyHasNews } from 'rules/squad-advice';
+import { questsHaveNews } from 'rules/quests';
 import { hasSummonTickets } from 'rules/summons';
 import { unlocks } from 'rules/unlocks';
 
@@ -35,6 +36,12 @@ export const tabs = {
     unlock: unlocks.summons,
     hasNews: hasSummonTickets,
     missions: ['ShadowInvocation'],
+  },
+  FooterDungeonTab: {
+    screen: 'Dungeons/DungeonPanel',
+    unlock: unlocks.dungeons,
+    hasNews: questsHaveNews,
+    missions: ['DungeonClear', 'DailyQuestClear'],
   },
 };
 

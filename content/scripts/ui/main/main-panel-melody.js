@@ -1,10 +1,15 @@
-import { Assets, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template, TimeLimitBar } from 'host';
+import {
+  Assets, BattleMode, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template, TimeLimitBar,
+} from 'host';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
+import { Outcome, finish } from 'rpg/battle';
+import { questRun, questRunChanged } from 'rpg/quest-run';
 import { bindSkillBar } from 'rpg/skill-bar';
 import { Phase, callBoss, canCallBoss, fleeBoss, loop, loopChanged } from 'rpg/stage-loop';
 import { killsBeforeBoss } from 'rules/tuning';
 import { unlocks } from 'rules/unlocks';
+import { questTitle } from 'ui/dungeon-panel/quests';
 import { bindIdleIndicator } from 'ui/idle-reward-panel/indicator';
 import { bindMissionBanner } from 'ui/main/mission-banner';
 import { bindButtons } from 'ui/main/navigation';
@@ -17,13 +22,13 @@ const BOSS_REFRESH_SECONDS = 0.1;
 
 export function Bind(panel) {
   const view = watch(panel);
-  view.onChange(loopChanged, () => showStage(panel));
+  view.onChange([loopChanged, questRunChanged], () => (questRun ? showQuest(panel, questRun) : showStage(panel)));
   view.on(loopChanged, () => loop.phase === Phase.warning && warnOfBoss(panel));
   view.every(BOSS_REFRESH_SECONDS, () => panel.ObjectiveBar.Node.ActiveSelf && showBoss(panel));
   view.onCommand(TimeLimitBar.UpdateTimeLimitBar, ({ Percentage }) =>
-    showText(panel.TimeLimitBar, `${Math.ceil(Percentage * loop.stage.BossTimeLimit)}`));
+    showText(panel.TimeLimitBar, `${Math.ceil(Percentage * (questRun?.seconds ?? loop.stage.BossTimeLimit))}`));
   view.onClick(panel.BossButton, callBoss);
-  view.onClick(panel.EscapeButton, fleeBoss);
+  view.onClick(panel.EscapeButton, () => (questRun ? finish(Outcome.lost) : fleeBoss()));
 
   bindButtons(view, panel, SIDE_BUTTONS);
   bindStageResults(view);
@@ -45,6 +50,18 @@ function showStage(panel) {
   panel.TimeLimitBar.Node.SetActive(phase === Phase.boss);
   panel.MobKillBar.SetProgress(kills / killsBeforeBoss);
   showText(panel.MobKillBar, `${kills} / ${killsBeforeBoss}`);
+}
+
+/** A quest shows its kills or its boss, and its time. */
+function showQuest(panel, { quest, kills, target }) {
+  panel.DungeonName.Text = questTitle(quest);
+  panel.BossButton.Node.SetActive(false);
+  panel.EscapeButton.Node.SetActive(true);
+  panel.MobKillBar.Node.SetActive(target > 0);
+  panel.ObjectiveBar.Node.SetActive(quest.BattleMode === BattleMode.Boss);
+  panel.TimeLimitBar.Node.SetActive(true);
+  panel.MobKillBar.SetProgress(target > 0 ? kills / target : 0);
+  showText(panel.MobKillBar, `${kills} / ${target}`);
 }
 
 const warnOfBoss = panel =>

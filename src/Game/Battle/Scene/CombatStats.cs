@@ -4,7 +4,7 @@ using static Vorlane.SideScrollRpg;
 namespace Vorlane;
 
 /// <summary>The stats of heroes, shadows and enemies, from the formula values.</summary>
-internal static class CombatStats
+public static class CombatStats
 {
     /// <summary>By rank, from 1. The last step is twice as steep as the others.</summary>
     private static readonly double[] RankBonuses = [1.5, 2.25, 3.375, 5.0625, 15.1875];

@@ -1,0 +1,86 @@
+import { Assets, DependencyHolder, DungeonSelectionItem, IMCache, Sprite } from 'host';
+import { oneAtATime } from 'lib/async';
+import { closeTab, dataOf, openOverlay } from 'lib/screens';
+import { formatWait, text } from 'lib/text';
+import { watch } from 'lib/watch';
+import { combatPower } from 'rules/power';
+import {
+  adsForKeys, canFight, canSkip, keyStamina, keysHeld, kindOf, questKinds, questsChanged, recommendedPower, rewardOf,
+  secondsToNextKey, takeKeyForAd,
+} from 'rules/quests';
+import { watchAd } from 'ui/common/ads';
+import { addRewardTile, iconOf } from 'ui/common/amounts';
+import { refuse, showRewards } from 'ui/common/notices';
+import { FOOTER } from 'ui/main/features';
+import { fightQuest, questGoal, questTitle } from './quests';
+
+export function Bind(panel) {
+  const view = watch(panel);
+  const template = IMCache.Get(DependencyHolder).Value.DungeonSelectionItemPrefab;
+  const tiles = new Map(questKinds.map(kind => {
+    const tile = template.Instantiate(DungeonSelectionItem, panel.DungeonSelectionList.Node);
+    tile.Node.Name = kind.name;
+    tile.SetIcon(kind.key.icon);
+    view.onClick(tile.SelectButton, () => choose(kind.highestQuest));
+    return [kind, tile];
+  }));
+  let chosen = questKinds[0].highestQuest;
+
+  function choose(quest) {
+    chosen = quest;
+    show();
+  }
+
+  function show() {
+    const kind = kindOf(chosen);
+    for (const [other, tile] of tiles) tile.SelectedGraphic.Node.SetActive(other === kind);
+    panel.DungeonName.Text = text(kind.label);
+    panel.DungeonImage.Sprite = Assets.Get(Sprite, kind.dungeon.Background);
+    panel.DungeonDesc.Text = questGoal(chosen);
+    panel.DifficultyText.Text = text('DIFFICULTY', chosen.Difficulty, kind.quests.length);
+    panel.DifficultyLeftButton.TargetButton.interactable = chosen.Difficulty > 1;
+    panel.DifficultyRightButton.TargetButton.interactable = chosen.Difficulty < kind.highest;
+    const [needed, own] = [recommendedPower(chosen), combatPower()];
+    const colour = own.gte(needed) ? 'green' : 'red';
+    panel.RecommendedCPText.Text =
+      text('RECOMMENDED_POWER', needed.ToGameString(), `<color=${colour}>${own.ToGameString()}</color>`);
+    for (const child of [...panel.RewardIconParent.Children]) child.Destroy();
+    addRewardTile(panel.RewardIconParent, rewardOf(chosen));
+    showKeys();
+  }
+
+  function showKeys() {
+    const kind = kindOf(chosen);
+    const [held, { MaxCount: cap }] = [keysHeld(kind), keyStamina(kind)];
+    panel.DungeonKeyIcon.Sprite = iconOf(kind.key);
+    panel.DungeonKeyText.Text = `${held}/${cap}`;
+    const wait = secondsToNextKey(kind);
+    panel.KeyRecoverDesc.Text = wait > 0 ? text('NEXT_KEY_IN', formatWait(wait)) : text('KEYS_FULL');
+    panel.AdButton.TargetButton.interactable = adsForKeys(kind) > 0;
+  }
+
+  const step = by => {
+    const quest = kindOf(chosen).quest(chosen.Difficulty + by);
+    if (quest && canFight(quest)) choose(quest);
+  };
+  view.onClick(panel.DifficultyLeftButton, () => step(-1));
+  view.onClick(panel.DifficultyRightButton, () => step(1));
+  view.onClick(panel.ChallengeButton, () => fightQuest(chosen));
+  view.onClick(panel.SkipButton, () => {
+    if (canSkip(chosen) || kindOf(chosen).cleared > 0) openOverlay('Dungeons/DungeonSkipPanel', chosen);
+    else refuse('SKIP_NEEDS_CLEAR');
+  });
+  view.onClick(panel.AdButton, oneAtATime(async () => {
+    const kind = kindOf(chosen);
+    if (adsForKeys(kind) === 0) return refuse('NO_ADS_LEFT');
+    if ((await watchAd(`${kind.adFeature}Key`)) && takeKeyForAd(kind)) showRewards([kind.key.of(1)]);
+  }));
+  view.onClick(panel.BackButton, () => closeTab(FOOTER));
+  view.onChange(questsChanged, show);
+  view.onEnable(async () => {
+    await view.nextFrame(); // the data of a kept tab is given after it is shown
+    const asked = dataOf(panel)?.quest;
+    choose(asked ? kindOf(asked).quest(Math.min(asked.Difficulty + 1, kindOf(asked).highest)) : chosen);
+  });
+  view.every(1, showKeys);
+}

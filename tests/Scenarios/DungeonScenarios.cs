@@ -1,0 +1,70 @@
+namespace Plenk.Scenarios;
+
+public sealed class DungeonScenarios
+{
+    private const string OpenQuests = """
+        js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+        wait 1
+        tap DungeonTab
+        until DungeonPanel/Challenge
+        wait 0.5
+        """;
+
+    private const string Keys = "js 'keys ' + DungeonKey.ReadOnly().Ring + ', best ' + ResourceDungeonProgress.ReadOnly().RingDungeonProgress";
+
+    [Fact]
+    public void A_won_quest_pays_and_opens_the_next_and_a_lost_one_leads_back_to_the_quests()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            {OpenQuests}
+            tap Challenge
+            until Flee
+            js void (SideScrollRpg.Instance.LastBossEnemy.Character.Hp = 1)
+            until DungeonClearPanel/Rewards 20
+            wait 1
+            {Keys}
+            tap DungeonClearPanel/Next
+            until DungeonLosePanel
+            {Keys}
+            tap DungeonLosePanel/Exit
+            until DungeonPanel/Difficulty Difficulty 2
+            """);
+
+        Assert.Contains("keys 2, best 1", output);
+        Assert.Contains("keys 1, best 1", output);
+    }
+
+    [Fact]
+    public void Skips_take_a_key_each_and_without_keys_there_is_no_fight()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(ResourceDungeonProgress, progress => (progress.RingDungeonProgress = 3))
+            {OpenQuests}
+            tap Skip
+            until DungeonSkipPanel/Skip
+            wait 0.5
+            tap DungeonSkipPanel/Skip
+            wait 0.2
+            tap DungeonSkipPanel/Skip
+            wait 0.2
+            tap DungeonSkipPanel/Skip
+            wait 0.5
+            {Keys}
+            js 'energy ' + UserResource.ReadOnly().RingEnergy
+            tap Challenge
+            until Toast
+            tree
+            """);
+
+        Assert.Contains("keys 0, best 3", output);
+        Assert.Contains("energy 135", output); // three of difficulty 3
+        Assert.Contains("No keys left", output);
+        Assert.DoesNotContain("Flee", output);
+    }
+}
