@@ -57,8 +57,10 @@ internal sealed class BackendContent
         ?? FindFault("login bonus", LoginBonuses, campaign => campaign.Id, $"{Campaign.Length} days",
             campaign => campaign.Days.Count == Campaign.Length)
         ?? FindFault("present", Presents, present => present.Id, "rewards", present => present.Rewards.Count > 0)
-        ?? FindFault("ranking", Rankings, ranking => ranking.Id, "a positive maxPositionCount and resetDays",
-            ranking => ranking is { MaxPositionCount: > 0, ResetDays: null or > 0 });
+        ?? FindFault("ranking", Rankings, ranking => ranking.Id, "a positive maxPositionCount, resetDays and maxScore",
+            ranking => ranking is { MaxPositionCount: > 0, ResetDays: null or > 0, MaxScore: > 0 and <= long.MaxValue })
+        ?? FindFault("ranking", Rankings, ranking => ranking.Id, "a ticket that is one of the staminas",
+            ranking => ranking.Matchups?.Ticket is not { } ticket || Staminas.Exists(kind => kind.Id == ticket));
 
     private static string? FindFault<T>(string kind, List<T> rows, Func<T, ulong> idOf, string need, Func<T, bool> has)
     {

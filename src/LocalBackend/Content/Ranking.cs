@@ -12,6 +12,9 @@ internal sealed class Ranking : Timed
     public int MaxPositionCount { get; init; } = 100;
     public int? ResetDays { get; init; }
 
+    /// <summary>The most that the game can reach; a post above it is refused.</summary>
+    public ulong MaxScore { get; init; } = long.MaxValue;
+
     /// <summary>Set when scores come from matchups instead of posts.</summary>
     public MatchupStakes? Matchups { get; init; }
 
@@ -41,6 +44,12 @@ internal sealed class MatchupStakes
 {
     public int Win { get; init; }
     public int Loss { get; init; }
+
+    /// <summary>The id of the stamina of which each fight costs one; none costs nothing.</summary>
+    public ulong? Ticket { get; init; }
+
+    /// <summary>How often, in hours, a rival near the player in score attacks his snapshot; never without it.</summary>
+    public int? RivalsAttackEvery { get; init; }
 }
 
 /// <summary>The reward of the players who end a season within the top percentage.</summary>

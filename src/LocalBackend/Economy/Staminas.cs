@@ -19,9 +19,17 @@ internal static class Staminas
             return Refuse.NotFound("stamina");
         if (request.StaminaAmount <= 0) return Refuse.Invalid("A spend is at least 1.");
 
+        return TrySpend(call, kind, request.StaminaAmount) is { } left
+            ? call.Answer(new TitleUserStaminaResponse { TitleUserStamina = left })
+            : Refuse.NotEnough("stamina");
+    }
+
+    /// <summary>Takes an amount of the player's stamina; null, taking nothing, when he has less.</summary>
+    public static TitleUserStamina? TrySpend(Call call, TitleStamina kind, int amount)
+    {
         var stamina = Read(call, kind);
-        var left = stamina.CurrentStamina - request.StaminaAmount;
-        if (left < 0) return Refuse.NotEnough("stamina");
+        var left = stamina.CurrentStamina - amount;
+        if (left < 0) return null;
 
         // Counting on from the last step keeps the minutes already waited for the next one.
         var wait = stamina.CalculateRecoverTime(call.Now, kind);
@@ -29,7 +37,7 @@ internal static class Staminas
             ? call.Now
             : call.Now + wait - TimeSpan.FromMinutes(kind.RecoverInterval);
         call.Db.Execute($"UPDATE staminas SET amount = {left}, updated_at = {since} WHERE id = {stamina.Id}");
-        return call.Answer(new TitleUserStaminaResponse { TitleUserStamina = Read(call, kind) });
+        return Read(call, kind);
     }
 
     private static TitleUserStamina Read(Call call, TitleStamina kind)

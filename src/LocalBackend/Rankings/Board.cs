@@ -7,11 +7,19 @@ internal sealed class Board(Call call, Ranking ranking, DateTime season)
 
     public DateTime Season => season;
 
-    /// <summary>The present season of a ranking; null if there is no such ranking.</summary>
-    public static Board? Find(Call call, ulong rankingId) =>
-        call.Content.Rankings.Find(ranking => ranking.Id == rankingId) is { } ranking
-            ? new(call, ranking, ranking.SeasonAt(call.Now))
-            : null;
+    /// <summary>
+    /// The present season of a ranking, with the rivals in their places and their attacks made; null if there is no
+    /// such ranking.
+    /// </summary>
+    public static Board? Find(Call call, ulong rankingId)
+    {
+        if (call.Content.Rankings.Find(ranking => ranking.Id == rankingId) is not { } ranking) return null;
+
+        var board = new Board(call, ranking, ranking.SeasonAt(call.Now));
+        Rivals.Enter(call, board);
+        RivalRaids.Catch(call, board);
+        return board;
+    }
 
     /// <summary>The season that a row of the scores table belongs to.</summary>
     public static Board? Of(Call call, Row score) =>

@@ -1,12 +1,19 @@
 namespace Plenk.LocalBackend;
 
-/// <summary>Fights against other players' snapshots. The game fights them; the backend keeps the score.</summary>
+/// <summary>
+/// Fights against other players' snapshots. The game fights them and the backend keeps the score, so it accepts a
+/// report only for a fight that it handed out, once, and takes the fight's ticket itself.
+/// </summary>
 internal static class Matchups
 {
     private const int OpponentCount = 5;
+
+    /// <summary>Of how many near in score the opponents are drawn, so that a new list can differ.</summary>
+    private const int CandidateCount = 10;
+
     private const int HistoryLength = 50;
 
-    /// <summary>The players nearest in score among those who have left a snapshot.</summary>
+    /// <summary>Players near in score who have left a snapshot, in place of the fights handed out before.</summary>
     public static Reply Opponents(Call call)
     {
         if (Board.Find(call, call.QueryId("title_score_id")) is not { } board) return Refuse.NotFound("ranking");
@@ -16,12 +23,23 @@ internal static class Matchups
             LEFT JOIN scores ON user_id = users.id AND ranking_id = {board.Ranking.Id} AND season = {board.Season}
             WHERE users.id <> {call.UserId} AND matchup_data IS NOT NULL AND NOT banned
             ORDER BY abs(coalesce(score, 0) - {board.ScoreOf(call.UserId)?.Score ?? 0}), users.id
-            LIMIT {OpponentCount}
+            LIMIT {CandidateCount}
+            """).Select(row => row.Id).ToArray();
+        Random.Shared.Shuffle(nearest);
+        var chosen = nearest.Take(OpponentCount).Select(board.Introduce).OrderByDescending(player => player.Score);
+
+        call.Db.Execute($"""
+            DELETE FROM matchup_offers WHERE user_id = {call.UserId} AND ranking_id = {board.Ranking.Id}
             """);
-        return call.Answer(new TitleUsersOpponentsResponse
+        foreach (var opponent in chosen)
         {
-            Opponents = [.. nearest.Select(row => board.Introduce(row.Id))],
-        });
+            call.Db.Execute($"""
+                INSERT INTO matchup_offers (user_id, ranking_id, season, opponent_id)
+                VALUES ({call.UserId}, {board.Ranking.Id}, {board.Season}, {opponent.Id})
+                """);
+        }
+
+        return call.Answer(new TitleUsersOpponentsResponse { Opponents = [.. chosen] });
     }
 
     public static Reply Report(Call call, TitleUserScoresMatchupRequest request)
@@ -30,26 +48,22 @@ internal static class Matchups
         if (!board.Ranking.IsOpen(call.Now)) return Refuse.Closed("ranking");
         if (board.Ranking.Matchups is not { } stakes) return Refuse.Invalid("This ranking has no matchups.");
 
-        var opponent = call.Db.Find($"""
-            SELECT * FROM users
-            WHERE id = {request.OpponentTitleUserId} AND id <> {call.UserId} AND matchup_data IS NOT NULL AND NOT banned
+        var offered = call.Db.Execute($"""
+            DELETE FROM matchup_offers
+            WHERE user_id = {call.UserId} AND ranking_id = {board.Ranking.Id} AND season = {board.Season}
+              AND opponent_id = {request.OpponentTitleUserId}
             """);
-        if (opponent is null) return Refuse.NotFound("opponent");
+        if (offered == 0) return Refuse.NotFound("fight among the opponents handed out");
 
-        var (score, ownChange) = Add(board, call.UserId, request.Win ? stakes.Win : -stakes.Loss);
-        var (_, opponentChange) = Add(board, opponent.Id, request.Win ? -stakes.Loss : stakes.Win);
-        var asFought = WireFormat.Serialize(new TitleScoreMatchupHistoryOpponentData
-        {
-            Name = opponent.Text("name"),
-            UserData = opponent.Payload("user_data"),
-            MatchupData = opponent.Payload("matchup_data"),
-        });
-        call.Db.Execute($"""
-            INSERT INTO matchups
-              (ranking_id, challenger_id, opponent_id, opponent, challenger_change, opponent_change, created_at)
-            VALUES
-              ({board.Ranking.Id}, {call.UserId}, {opponent.Id}, {asFought}, {ownChange}, {opponentChange}, {call.Now})
-            """);
+        var opponent = call.Db.Find($"SELECT * FROM users WHERE id = {request.OpponentTitleUserId} AND NOT banned");
+        if (opponent is null) return Refuse.NotFound("opponent");
+        if (stakes.Ticket is { } ticket
+            && Staminas.TrySpend(call, call.Content.Staminas.Single(kind => kind.Id == ticket), 1) is null)
+            return Refuse.NotEnough("tickets");
+
+        var challenger = call.Db.One($"SELECT * FROM users WHERE id = {call.UserId}");
+        var (score, ownChange, opponentChange) =
+            Record(call, board, stakes, challenger, opponent, request.Win, call.Now);
         return call.Answer(new TitleUserScoreMatchupResponse
         {
             TitleUserScore = score,
@@ -58,18 +72,43 @@ internal static class Matchups
         });
     }
 
-    /// <summary>The matchups that the player started, newest first.</summary>
+    /// <summary>The player's latest matchups, attacks and defences alike, newest first.</summary>
     public static Reply History(Call call)
     {
         if (Board.Find(call, call.QueryId("title_score_id")) is not { } board) return Refuse.NotFound("ranking");
 
         var rows = call.Db.All($"""
-            SELECT * FROM matchups WHERE challenger_id = {call.UserId} AND ranking_id = {board.Ranking.Id}
-            ORDER BY id DESC LIMIT {HistoryLength}
+            SELECT * FROM matchups
+            WHERE (challenger_id = {call.UserId} OR opponent_id = {call.UserId}) AND ranking_id = {board.Ranking.Id}
+            ORDER BY created_at DESC, id DESC LIMIT {HistoryLength}
             """);
-        return call.Answer(
-            new TitleScoreMatchupHistoriesResponse { TitleScoreMatchupHistories = [.. rows.Select(ToHistory)] });
+        return call.Answer(new TitleScoreMatchupHistoriesResponse
+        {
+            TitleScoreMatchupHistories = [.. rows.Select(row => ToHistory(call, row))],
+        });
     }
+
+    /// <summary>Moves both scores by the stakes and keeps the fight, with both sides as they fought.</summary>
+    public static (TitleUserScore Score, long Change, long OpponentChange) Record(
+        Call call, Board board, MatchupStakes stakes, Row challenger, Row opponent, bool won, DateTime at)
+    {
+        var (score, change) = Add(board, challenger.Id, won ? stakes.Win : -stakes.Loss);
+        var (_, opponentChange) = Add(board, opponent.Id, won ? -stakes.Loss : stakes.Win);
+        call.Db.Execute($"""
+            INSERT INTO matchups (ranking_id, challenger_id, opponent_id, challenger, opponent,
+              challenger_change, opponent_change, created_at)
+            VALUES ({board.Ranking.Id}, {challenger.Id}, {opponent.Id}, {AsFought(challenger)}, {AsFought(opponent)},
+              {change}, {opponentChange}, {at})
+            """);
+        return (score, change, opponentChange);
+    }
+
+    private static byte[] AsFought(Row player) => WireFormat.Serialize(new TitleScoreMatchupHistoryOpponentData
+    {
+        Name = player.Text("name"),
+        UserData = player.Payload("user_data"),
+        MatchupData = player.Payload("matchup_data"),
+    });
 
     /// <summary>A score stops at 0, so the change may be less than the stake.</summary>
     private static (TitleUserScore Score, long Change) Add(Board board, ulong userId, int stake)
@@ -79,14 +118,21 @@ internal static class Matchups
         return (board.Set(userId, after), after - before);
     }
 
-    private static TitleScoreMatchupHistory ToHistory(Row row) => new()
+    /// <summary>Its opponent data is of the other side: in a defence, of the one who attacked.</summary>
+    private static TitleScoreMatchupHistory ToHistory(Call call, Row row)
     {
-        TitleScoreId = row.Unsigned("ranking_id"),
-        ChallengerTitleUserId = row.Unsigned("challenger_id"),
-        OpponentTitleUserId = row.Has("opponent_id") ? row.Unsigned("opponent_id") : null,
-        OpponentData = WireFormat.Deserialize<TitleScoreMatchupHistoryOpponentData>(row.Bytes("opponent")),
-        ChallengerScoreChange = row.Int("challenger_change"),
-        OpponentScoreChange = row.Int("opponent_change"),
-        CreatedAt = row.Time("created_at"),
-    };
+        var defended = row.Has("opponent_id") && row.Unsigned("opponent_id") == call.UserId
+            && row.Unsigned("challenger_id") != call.UserId;
+        var other = defended && row.Has("challenger") ? row.Bytes("challenger") : row.Bytes("opponent");
+        return new()
+        {
+            TitleScoreId = row.Unsigned("ranking_id"),
+            ChallengerTitleUserId = row.Unsigned("challenger_id"),
+            OpponentTitleUserId = row.Has("opponent_id") ? row.Unsigned("opponent_id") : null,
+            OpponentData = WireFormat.Deserialize<TitleScoreMatchupHistoryOpponentData>(other),
+            ChallengerScoreChange = row.Int("challenger_change"),
+            OpponentScoreChange = row.Int("opponent_change"),
+            CreatedAt = row.Time("created_at"),
+        };
+    }
 }

@@ -44,12 +44,13 @@ internal static class Scores
             return Refuse.NotFound("ranking");
         if (!ranking.IsOpen(call.Now)) return Refuse.Closed("ranking");
         if (ranking.Matchups is not null) return Refuse.Invalid("This ranking is scored by matchups.");
-        if (request.NewScore > long.MaxValue) return Refuse.Invalid("A score is below 2^63.");
+        if (request.NewScore > ranking.MaxScore)
+            return Refuse.Invalid($"A score of {ranking.Name} is at most {ranking.MaxScore}.");
 
         var score = board.ScoreOf(call.UserId)?.Score switch
         {
             null => request.NewScore,
-            { } held when ranking.Cumulative => Math.Min(held + request.NewScore, long.MaxValue),
+            { } held when ranking.Cumulative => Math.Min(held + request.NewScore, (ulong)long.MaxValue),
             { } held => ranking.LargerIsBetter ? Math.Max(held, request.NewScore) : Math.Min(held, request.NewScore),
         };
         return call.Answer(new TitleUserScoreResponse { TitleUserScore = board.Set(call.UserId, (long)score) });

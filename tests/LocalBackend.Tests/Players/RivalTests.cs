@@ -43,12 +43,29 @@ public class RivalTests : BackendTest
     [Fact]
     public async Task A_database_of_the_first_version_takes_the_later_changes_once()
     {
-        Sql("DROP VIEW players; DROP INDEX users_by_rival; ALTER TABLE users DROP COLUMN rival; DROP TABLE migrations");
+        Sql("""
+            DROP VIEW players; DROP INDEX users_by_rival; ALTER TABLE users DROP COLUMN rival;
+            DROP TABLE matchup_offers; DROP INDEX matchups_by_opponent; ALTER TABLE matchups DROP COLUMN challenger;
+            ALTER TABLE users DROP COLUMN attacked_until; DROP TABLE migrations
+            """);
 
         await Restart();
         await Restart();
 
         Assert.Equal(2L, Sql("SELECT count(*) FROM users WHERE rival IS NOT NULL"));
         Assert.Equal(1L, Sql("SELECT count(*) FROM migrations WHERE name = 'Migrations/rivals.sql'"));
+    }
+
+    [Fact]
+    public void The_rivals_of_the_game_fight_with_its_shadows_and_are_spread_over_the_arena()
+    {
+        var rivals = Rivals.Load(Path.Combine(AppContext.BaseDirectory, "rivals.yaml"));
+        var shadows = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "shadows.csv"))
+            .Where(line => line.Length > 0 && char.IsDigit(line[0]))
+            .Select(line => int.Parse(line.Split(',')[0])).ToHashSet();
+
+        Assert.All(rivals, rival => Assert.Subset(shadows, rival.Team!.Squad.Select(one => one.Shadow).ToHashSet()));
+        var points = rivals.Select(rival => rival.Scores["Arena"]).ToList();
+        Assert.True(points.Min() < 100 && points.Max() > 2500, string.Join(", ", points));
     }
 }

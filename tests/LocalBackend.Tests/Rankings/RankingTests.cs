@@ -104,6 +104,7 @@ public class RankingTests : BackendTest
         var fight = new TitleUserScoresMatchupRequest { TitleScoreId = Arena, OpponentTitleUserId = rival.Id };
 
         await player.Post<TitleUserScoreMatchupResponse>(Scores + "/matchup", fight with { Win = true });
+        await player.Get<TitleUsersOpponentsResponse>($"/title_users/opponents?title_score_id={Arena}");
         var loss = await player.Post<TitleUserScoreMatchupResponse>(Scores + "/matchup", fight);
 
         Assert.Equal((0UL, -20L, 20L), (loss.TitleUserScore.Score, loss.AddedScore, loss.AddedOpponentScore));
