@@ -24,6 +24,35 @@ public sealed class ResultScenarios
     }
 
     [Fact]
+    public void The_power_banner_waits_for_the_boss_warning_and_for_the_result_to_go()
+    {
+        using var device = new Device();
+        const string Banner = "js 'banner: ' + Boolean(Scenes.FindNode('CPUpdateBanner'))";
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(UserStats, hero => (hero.AtkLevel = 500))
+            js require('rules/wallet').grant(require('rules/resources').soul.of(1e100))
+            tap HeroTab
+            until Atk/Upgrade
+            until BossWarning
+            tap Atk/Upgrade
+            wait 0.3
+            {Banner}
+            until CPUpdateBanner
+            js 'warning: ' + Boolean(Scenes.FindNode('BossWarning'))
+            until DungeonClearPanel
+            tap Atk/Upgrade
+            wait 0.3
+            {Banner}
+            until CPUpdateBanner
+            js 'result: ' + require('ui/common/results').isResultShowing()
+            """);
+
+        Assert.Equal(["banner: false", "warning: false", "banner: false", "result: false"], Answers(output));
+    }
+
+    [Fact]
     public void A_loss_offers_another_try_and_only_the_tips_that_are_open()
     {
         using var device = new Device();
@@ -49,4 +78,7 @@ public sealed class ResultScenarios
         Assert.DoesNotMatch("ShadowLevelTip|ArtifactSummonTip|overflows", output);
         Assert.Contains("still shown: false", output);
     }
+
+    private static string[] Answers(string output) =>
+        [.. output.Split('\n').Where(line => line.Contains(": ") && line.Split(": ")[1] is "true" or "false")];
 }

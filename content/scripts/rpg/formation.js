@@ -4,7 +4,7 @@ import { part } from 'lib/widgets';
 // Left to themselves, shadows of a like reach end up on one spot, and those that shoot hidden by the hero.
 
 /** The distances from their opponent at which the first and the last of the close fighters may stand. */
-const [NEAREST, FURTHEST] = [0.8, 1.9];
+const [NEAREST, FURTHEST] = [0.7, 2.4];
 
 /** Nearer than this, a shadow fights in front of the hero. */
 const CLOSE_REACH = 2;
@@ -17,10 +17,10 @@ const reachOf = shadow => Math.max(
   SideScrollCharacter.MeleeAttackRangeThreshold);
 
 /**
- * The depths of the lines on which shadows stand, the hero's being 0. Two fighters whose lines are this far apart never
- * cover each other's gauges, and the close fighters' alternate, so that each can be seen beside the next.
+ * The depths of the lines on which shadows stand, the hero's being 0 and the lower the further in front. Neighbours in
+ * rank stand on lines far enough apart for their gauges, and each can be seen beside the next.
  */
-const CLOSE_LINES = [-0.45, 0.4, -0.9, -0.45, 0.4];
+const CLOSE_LINES = [-0.9, 0.4, -0.45, -0.9, 0.4];
 const REAR_LINES = [-0.45, 0.4, -0.9, -0.45, 0.4];
 
 const standOn = (shadow, depth) => {

@@ -1,4 +1,4 @@
-import { close, closeOverlay, dataOf, isScreenCovered, openOverlay, transitions } from 'lib/screens';
+import { close, closeOverlay, dataOf, isOpen, isScreenCovered, openOverlay, transitions } from 'lib/screens';
 import { watch } from 'lib/watch';
 
 // A result lies over the battle, beneath every other screen, and closes by itself: the fight goes on meanwhile.
@@ -16,6 +16,8 @@ export const showClear = result => showResult(CLEAR, result);
 export const showLoss = result => showResult(LOSE, result);
 
 export const closeResults = () => [CLEAR, LOSE].forEach(closeOverlay);
+
+export const isResultShowing = () => isOpen(CLEAR) || isOpen(LOSE);
 
 /** Wires what both results have. Gives the function to call when the player has not chosen in time. */
 export function bindResult(panel, nextButton) {
