@@ -67,4 +67,39 @@ public sealed class DungeonScenarios
         Assert.Contains("No keys left", output);
         Assert.DoesNotContain("Flee", output);
     }
+
+    [Fact]
+    public void A_stage_reached_before_is_played_again_with_the_dungeon_music_and_the_latest_ends_the_replay()
+    {
+        using var device = new Device();
+        const string Stage = "js 'replaying ' + MainDungeonProgress.ReadOnly().RunningPrevDungeonId + ', stage ' + require('rpg/stage-loop').loop.stage.Id + ', ' + BGM[BGMExtensions.currentBgm]";
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            {OpenQuests}
+            tap DungeonPanel/Stages
+            until DungeonSelectionPanel/Start
+            wait 0.5
+            tap Later
+            tap Earlier
+            tap Earlier
+            tap Start
+            wait 3
+            {Stage}
+            tap DungeonTab
+            until DungeonPanel/Stages
+            wait 0.5
+            tap DungeonPanel/Stages
+            until DungeonSelectionPanel/Start
+            wait 0.5
+            tap Later
+            tap Later
+            tap Start
+            wait 3
+            {Stage}
+            """);
+
+        Assert.Contains("replaying 4, stage 4, DungeonBattleBGM", output);
+        Assert.Contains("replaying 0, stage 6", output);
+    }
 }

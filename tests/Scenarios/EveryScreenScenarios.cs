@@ -125,7 +125,11 @@ public sealed class EveryScreenScenarios
         {Look("DungeonLosePanel")}
         tap DungeonLosePanel/Exit
         {Look("DungeonPanel/Challenge")}
-        tap DungeonPanel/Close
+        {Open("DungeonPanel/Stages", "DungeonSelectionPanel/Start")}
+        tap Earlier
+        {Look("Grave")}
+        tap DungeonSelectionPanel/Close
+        wait 0.5
         """;
 
     private static readonly string Options = $"""

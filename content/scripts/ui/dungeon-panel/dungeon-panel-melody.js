@@ -1,8 +1,9 @@
-import { Assets, DependencyHolder, DungeonSelectionItem, IMCache, Sprite } from 'host';
+import { Assets, DependencyHolder, DungeonSelectionItem, FigmaButtonTemplate, IMCache, Sprite } from 'host';
 import { oneAtATime } from 'lib/async';
 import { closeTab, dataOf, openOverlay } from 'lib/screens';
 import { formatWait, text } from 'lib/text';
 import { watch } from 'lib/watch';
+import { part } from 'lib/widgets';
 import { combatPower } from 'rules/power';
 import {
   adsForKeys, canFight, canSkip, keyStamina, keysHeld, kindOf, questKinds, questsChanged, recommendedPower, rewardOf,
@@ -13,6 +14,7 @@ import { addRewardTile, iconOf } from 'ui/common/amounts';
 import { refuse, showRewards } from 'ui/common/notices';
 import { FOOTER } from 'ui/main/features';
 import { fightQuest, questGoal, questTitle } from './quests';
+import { pickStage } from './stage-picker';
 
 export function Bind(panel) {
   const view = watch(panel);
@@ -76,6 +78,10 @@ export function Bind(panel) {
     if ((await watchAd(`${kind.adFeature}Key`)) && takeKeyForAd(kind)) showRewards([kind.key.of(1)]);
   }));
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
+  view.onClick(part(panel, 'Stages').GetComponent(FigmaButtonTemplate), () => {
+    closeTab(FOOTER);
+    pickStage();
+  });
   view.onChange(questsChanged, show);
   view.onEnable(async () => {
     await view.nextFrame(); // the data of a kept tab is given after it is shown
