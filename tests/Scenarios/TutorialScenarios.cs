@@ -23,4 +23,32 @@ public sealed class TutorialScenarios
 
         string Resume(string steps) => device.Play($"{Steps.ReturningPlayer}\n{steps}");
     }
+
+    [Fact]
+    public void A_boss_that_comes_during_a_lesson_holds_it_is_taught_first_and_is_fought_in_view()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.Beginner}
+            until Line Cold stone
+            tap Skip
+            until Line Well fought
+            js MasterManager.Instance.GetDungeon(1).BossTimeLimit = 4
+            js require('rpg/stage-loop').loop.kills = 29
+            until Line After 30 kills
+            {Dismiss}
+            until Flee
+            js 'the fight'
+            tree
+            js 'the result'
+            until DungeonLosePanel
+            until Line Well fought
+            """);
+
+        var fight = output[output.IndexOf("the fight", StringComparison.Ordinal)..output.IndexOf(
+            "the result", StringComparison.Ordinal)];
+        Assert.DoesNotContain("Proxy", fight);
+        Assert.DoesNotContain("MiniStory", fight);
+    }
 }

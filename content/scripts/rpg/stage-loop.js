@@ -42,6 +42,16 @@ export async function runStages() {
   fightWaves();
 }
 
+/** Awaited before a boss comes by himself, which he then does only if the waves have gone on meanwhile. */
+let beforeBoss = null;
+let isBossDue = false;
+
+/** The tutorial's: it may have a lesson to hold, or something to say first. */
+export const setBeforeBoss = gate => (beforeBoss = gate);
+
+/** Whether a boss waits for what comes before him. */
+export const isBossComing = () => isBossDue;
+
 export const canCallBoss = () => loop.phase === Phase.waves && hasLostToBoss();
 
 export function callBoss() {
@@ -100,7 +110,21 @@ function onKill(enemy) {
 
   loop.kills = Math.min(loop.kills + 1, killsBeforeBoss);
   loopChanged.emit();
-  if (loop.kills === killsBeforeBoss && !isCleared(loop.stage)) fightBoss();
+  if (loop.kills === killsBeforeBoss && !isCleared(loop.stage)) approachBoss();
+}
+
+async function approachBoss() {
+  if (isBossDue) return;
+  if (!beforeBoss) return fightBoss();
+
+  const stage = loop.stage;
+  isBossDue = true;
+  try {
+    await beforeBoss();
+  } finally {
+    isBossDue = false;
+  }
+  if (loop.phase === Phase.waves && loop.stage === stage && !isCleared(stage) && !hasLostToBoss()) fightBoss();
 }
 
 async function onEnd(outcome) {

@@ -39,6 +39,17 @@ public sealed partial class AdvManager : AssetOwner
         RemoveBackground();
     }
 
+    /// <summary>Ends the story that is playing, as its skip button does.</summary>
+    public void Skip()
+    {
+        skipButton?.onClick.RemoveAllListeners();
+
+        // Renewed first: whoever hears that this run has ended may start the next.
+        var skipped = skipCancelSource;
+        skipCancelSource = new();
+        skipped.Cancel();
+    }
+
     protected override void Wake()
     {
         skipButton?.Node.SetActive(false);
@@ -57,16 +68,6 @@ public sealed partial class AdvManager : AssetOwner
     {
         await run;
         onComplete?.Invoke();
-    }
-
-    private void Skip()
-    {
-        skipButton?.onClick.RemoveAllListeners();
-
-        // Renewed first: whoever hears that this run has ended may start the next.
-        var skipped = skipCancelSource;
-        skipCancelSource = new();
-        skipped.Cancel();
     }
 
     private async Task Run(List<ISequenceData> sequence)

@@ -1,8 +1,8 @@
-import { AtomicButton, Highlighter, Scenes, TutorialStep } from 'host';
+import { AtomicButton, DependencyHolder, Highlighter, IMCache, Scenes, TutorialStep } from 'host';
 import { isScreenCovered, openTabOf } from 'lib/screens';
 import { playMiniStory, playStory } from 'lib/story';
 import { part } from 'lib/widgets';
-import { Phase, leaveStagesFor, loop } from 'rpg/stage-loop';
+import { Phase, isBossComing, leaveStagesFor, loop, setBeforeBoss } from 'rpg/stage-loop';
 import { isReached } from 'rules/goals';
 import { claimedMissions, currentMission } from 'rules/guide';
 import { canLevelUp, heroLevel, stats } from 'rules/hero';
@@ -54,7 +54,7 @@ const lessons = [
       await press(scene, 'Atk', 'Upgrade');
     },
   },
-  { step: TutorialStep.SecondTimeEnterDungeon, knows: () => clearedStages() > 0, teach: () => say('TUTORIAL_BOSS') },
+  { step: TutorialStep.SecondTimeEnterDungeon, knows: () => clearedStages() > 0 || bossLine !== null, teach: teachBoss },
   { step: TutorialStep.SecondTimeDungeonClear, isDue: () => isUnlocked(unlocks.summons) },
   {
     step: TutorialStep.FirstTimeWeaponGacha,
@@ -79,21 +79,71 @@ const lessons = [
   { step: TutorialStep.End },
 ];
 
+/** The lesson being taught: a boss that comes holds it, and it is taught again after the fight. */
+let lesson = null;
+
+/** What a boss is, once it has begun to be said: before the first boss, if that comes while it is still to be taught. */
+let bossLine = null;
+
+/** Thrown in a lesson that has been held, to end what it was about to do next. */
+class Held extends Error {}
+
 export async function runTutorial(scene) {
   await scene.until(() => !Scenes.FindNode('LoadingPanel'));
-  for (const { step, knows, isDue, teach } of lessons) {
-    if (tutorialStep() > step) continue;
+  setBeforeBoss(() => holdForBoss());
+  try {
+    for (const { step, knows, isDue, teach } of lessons) {
+      if (tutorialStep() > step) continue;
 
-    reachStep(step);
-    const isNeeded = () => tutorialStep() === step && !knows?.();
-    do await scene.delay(BREATH_SECONDS);
-    while (isNeeded() && (isPlayerBusy() || isDue?.() === false));
-    if (isNeeded() && teach) await withoutBackKey(scene, () => teach(scene));
+      reachStep(step);
+      const isNeeded = () => tutorialStep() === step && !knows?.();
+      do {
+        do await scene.delay(BREATH_SECONDS);
+        while (isNeeded() && (isPlayerBusy() || isDue?.() === false));
+      } while (isNeeded() && teach && !(await isTaught(scene, teach)));
+    }
+  } finally {
+    setBeforeBoss(null);
   }
 }
 
+/** False if a boss held it. */
+async function isTaught(scene, teach) {
+  const held = new Promise(hold => (lesson = { hold, isAboutBoss: teach === teachBoss }));
+  const taught = withoutBackKey(scene, () => teach(scene));
+  let isHeld = false;
+  try {
+    return await Promise.race([
+      taught.then(() => true),
+      held.then(() => {
+        isHeld = true;
+        return false;
+      }),
+    ]);
+  } finally {
+    lesson = null;
+    // A held lesson ends by throwing Held when it goes on; what else it throws then would go unheard.
+    if (isHeld) taught.catch(error => error instanceof Held || console.error(error));
+  }
+}
+
+/** Closes the open lesson, so that the fight is seen, and says first what a boss is if that is still to be said. */
+async function holdForBoss() {
+  if (lesson && !lesson.isAboutBoss) {
+    lesson.hold();
+    Highlighter.Instance.Unhighlight();
+    IMCache.Get(DependencyHolder).Value.MiniAdv.Skip();
+  }
+  if (tutorialStep() <= TutorialStep.SecondTimeEnterDungeon && clearedStages() === 0) await teachBoss();
+}
+
+function teachBoss() {
+  bossLine ??= speak('TUTORIAL_BOSS');
+  return bossLine;
+}
+
 /** A lesson hides neither a window nor a boss fight and the result that follows it. */
-const isPlayerBusy = () => isScreenCovered() || loop.phase !== Phase.waves;
+const isPlayerBusy = () => isScreenCovered() || loop.phase !== Phase.waves || isBossComing();
 
 /** The key would close what the player is about to be shown. */
 async function withoutBackKey(scene, lesson) {
@@ -105,18 +155,30 @@ async function withoutBackKey(scene, lesson) {
   }
 }
 
-const say = (line, speaker = 'Sona') => playMiniStory(story => {
+const speak = (line, speaker = 'Sona') => playMiniStory(story => {
   story.show(speaker);
   story.say(speaker, line);
 });
 
+/** What a lesson does next, unless it has been held meanwhile. */
+function go() {
+  if (!lesson) throw new Held();
+}
+
+async function say(line, speaker) {
+  go();
+  await speak(line, speaker);
+}
+
 /** Lets the player press only the button at that path of names, and waits until he has. */
 function press(scene, ...path) {
+  go();
   const button = path.reduce(part, Scenes.FindNode('Flow')).GetComponentInChildren(AtomicButton);
   return scene.wait(new Promise(pressed => Highlighter.Instance.Highlight(button, () => pressed(), false)));
 }
 
 async function open(scene, tab, feature) {
+  go();
   if (openTabOf(FOOTER) !== tabs[feature].screen) await press(scene, tab);
   openFeature(feature, { mission: {} }); // as from the guide: on its first page, scrolled to the top
   await scene.delay(BREATH_SECONDS);
