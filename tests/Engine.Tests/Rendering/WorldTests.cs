@@ -19,6 +19,14 @@ public sealed class WorldTests
         tiles[0].Enabled = true;
         Assert.Equal("00FF00", ColorsAt((0, 0)));
 
+        tiles[1].Enabled = false;
+        Assert.Equal("FF0000", ColorsAt((0, 0)));
+        tiles[1].Node.SetActive(false);
+        tiles[1].Enabled = true;
+        Assert.Equal("FF0000", ColorsAt((0, 0)));
+        tiles[1].Node.SetActive(true);
+        Assert.Equal("00FF00", ColorsAt((0, 0)));
+
         tiles[0].Node.Position = new Vector3(0, 0, -1);
         Assert.Equal("FF0000", ColorsAt((0, 0)));
 

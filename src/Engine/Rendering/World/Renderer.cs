@@ -5,10 +5,12 @@ public abstract class Renderer : Behaviour
 {
     private static readonly List<Renderer> Shown = [];
     private static long created;
+    private static bool anyHidden;
 
     // Breaks ties: a template's nodes are made in the order they are written.
     private readonly long serial = created++;
     private float depth;
+    private bool listed;
 
     /// <summary>A higher order is drawn in front. Within one order, a smaller z is.</summary>
     public int SortingOrder { get; set; }
@@ -31,6 +33,10 @@ public abstract class Renderer : Behaviour
     /// <summary>The enabled renderers, from back to front.</summary>
     internal static List<Renderer> Sorted()
     {
+        // Those disabled since the last frame leave in one pass: removing each at once made a despawn quadratic.
+        if (anyHidden) Shown.RemoveAll(static renderer => !(renderer.listed = renderer.IsActiveAndEnabled));
+        anyHidden = false;
+
         // An insertion sort, since the order hardly changes from one frame to the next.
         for (var i = 0; i < Shown.Count; i++)
         {
@@ -46,9 +52,15 @@ public abstract class Renderer : Behaviour
 
     internal abstract void Draw(Painter painter, in View view);
 
-    protected override void OnEnable() => Shown.Add(this);
+    protected override void OnEnable()
+    {
+        if (listed) return; // disabled and enabled again within a frame
 
-    protected override void OnDisable() => Shown.Remove(this);
+        Shown.Add(this);
+        listed = true;
+    }
+
+    protected override void OnDisable() => anyHidden = true;
 
     private bool IsBehind(Renderer other) =>
         (SortingOrder, -depth, serial).CompareTo((other.SortingOrder, -other.depth, other.serial)) < 0;
