@@ -130,6 +130,26 @@ public sealed class EveryScreenScenarios
         {Look("Grave")}
         tap DungeonSelectionPanel/Close
         wait 0.5
+        js require('rules/wallet').grant(require('rules/shadows').shadowOf(3).of(1))
+        {Open("CultTab", "CultPanel/Exploration")}
+        {Open("CultPanel/Cult/Button", "CultBuildingPanel/Window/Collect")}
+        {Open("CultBuildingPanel/Window/Info", "MessagePopup")}
+        {Back}
+        {Back}
+        {Open("CultPanel/Exploration/Button", "ExplorationPanel/Cave")}
+        {Open("ExplorationPanel/Cave/Button", "ExplorationDetailPanel/Recommended")}
+        {Open("Place1", "ShadowSelectionPanel")}
+        {Back}
+        tap Recommended
+        tap Begin
+        {Look("ExplorationDetailPanel/Cancel")}
+        tap Cancel
+        {Back}
+        {Back}
+        {Open("CultPanel/Fishing/Button", "MessagePopup")}
+        {Back}
+        tap CultPanel/Close
+        wait 0.5
         """;
 
     private static readonly string Options = $"""

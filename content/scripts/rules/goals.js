@@ -30,6 +30,7 @@ const measures = {
   // The quests
   DungeonClear: () => questKinds.reduce((sum, kind) => sum + countEver(kind.counter), 0),
   DailyQuestClear: () => countToday('DailyQuestCount'),
+  CultIdleReward: () => countToday('AdventureCount'),
 };
 
 export const progressOf = mission => Math.min(measures[MissionType[mission.MissionType]](mission), mission.Value1);

@@ -83,3 +83,14 @@ export const masteryPrice = { points: 1, rowsPerPoint: 4 };
 
 /** The foes that must fall in a quest of waves before its time is up. */
 export const questKills = 20;
+
+/**
+ * The exploration sites: the minutes of a run, the cleared stage that opens them, and the treasure that a run brings
+ * besides the site's own points, as a share of them.
+ */
+export const explorationSites = {
+  Cave: { minutes: 30, stage: 0, treasure: 'Seal', treasureShare: 0.5 },
+  Fountain: { minutes: 60, stage: 10, treasure: 'Gem', treasureShare: 0.3 },
+  Abyss: { minutes: 120, stage: 20, treasure: 'SkillPoint', treasureShare: 0.2 },
+  Forest: { minutes: 240, stage: 30, treasure: 'ShadowPoint', treasureShare: 2 },
+};

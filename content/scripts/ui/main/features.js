@@ -1,3 +1,5 @@
+import { hasCultNews } from 'rules/cult';
+import { siteHasNews, sites } from 'rules/explorations';
 import { canLevelUp } from 'rules/hero';
 import { canUpgradeMastery } from 'rules/masteries';
 import { armyHasNews } from 'rules/squad-advice';
@@ -42,6 +44,12 @@ export const tabs = {
     unlock: unlocks.dungeons,
     hasNews: questsHaveNews,
     missions: ['DungeonClear', 'DailyQuestClear'],
+  },
+  FooterCultTab: {
+    screen: 'Cult/CultPanel',
+    unlock: unlocks.cult,
+    hasNews: () => hasCultNews() || sites.some(siteHasNews),
+    missions: ['CultIdleReward'],
   },
 };
 

@@ -1,0 +1,40 @@
+import { FigmaButtonTemplate, TextLabel } from 'host';
+import { closeTab, openOverlay, showMessage } from 'lib/screens';
+import { text } from 'lib/text';
+import { watch } from 'lib/watch';
+import { part } from 'lib/widgets';
+import { hasCultNews } from 'rules/cult';
+import { siteHasNews, sites } from 'rules/explorations';
+import { FOOTER, buttons, tabs } from 'ui/main/features';
+import { BADGE_SECONDS, openFeature } from 'ui/main/navigation';
+
+// What each place opens: a screen, or a feature of the main screen by its name in ui/main/features. A place whose
+// feature has no entry there yet only says what it is, and opens when the entry comes.
+const places = {
+  CultPlace: { label: 'CULT_BUILDING', screen: 'Cult/CultBuildingPanel', hasNews: hasCultNews },
+  ExplorationPlace: {
+    label: 'EXPLORATIONS', screen: 'Explorations/ExplorationPanel', hasNews: () => sites.some(siteHasNews),
+  },
+  SacrificePlace: { label: 'CULT_SACRIFICE', feature: 'FooterInvocationTab' },
+  SkillPlace: { label: 'CULT_SKILL', feature: 'SkillButton' },
+  DragonPlace: { label: 'CULT_DRAGON', feature: 'ArenaButton' },
+  FishingPlace: { label: 'CULT_FISHING', feature: 'RouletteButton' },
+  FarmPlace: { label: 'CULT_FARM', feature: 'EventButton' },
+};
+
+export function Bind(panel) {
+  const view = watch(panel);
+  for (const [field, place] of Object.entries(places)) {
+    const node = panel[field];
+    part(node, 'Name').GetComponent(TextLabel).Text = text(place.label);
+    view.onClick(part(node, 'Button').GetComponent(FigmaButtonTemplate), () => visit(place));
+    view.every(BADGE_SECONDS, () => part(node, 'Badge').SetActive(Boolean(place.hasNews?.())));
+  }
+  view.onClick(panel.BackButton, () => closeTab(FOOTER));
+}
+
+function visit({ label, screen, feature }) {
+  if (screen) openOverlay(screen);
+  else if (feature in tabs || feature in buttons) openFeature(feature);
+  else showMessage(label, `${label}_DESC`);
+}

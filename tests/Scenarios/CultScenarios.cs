@@ -1,0 +1,78 @@
+namespace Plenk.Scenarios;
+
+public sealed class CultScenarios
+{
+    private const string OpenExplorations = """
+        tap CultTab
+        until CultPanel/Exploration
+        wait 0.5
+        tap CultPanel/Exploration/Button
+        until ExplorationPanel/Cave
+        wait 0.5
+        tap ExplorationPanel/Cave/Button
+        until ExplorationDetailPanel/Recommended
+        wait 0.5
+        """;
+
+    [Fact]
+    public void A_party_sent_before_a_quit_is_collected_after_time_away_and_the_temple_pays_for_the_absence()
+    {
+        using var device = new Device();
+        device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+            js require('rules/wallet').grant(require('rules/shadows').shadowOf(14).of(1))
+            wait 1
+            {OpenExplorations}
+            tap Recommended
+            tap Begin
+            until ExplorationDetailPanel/Cancel
+            """);
+
+        var output = device.Play($"""
+            {Steps.ReturningPlayer}
+            wait 400
+            away 45
+            until Curtain
+            {Steps.ReturningPlayer}
+            {OpenExplorations}
+            tap Receive
+            wait 1
+            js 'cave points ' + UserResource.ReadOnly().CaveUpgradePoint
+            back
+            wait 0.5
+            back
+            wait 0.5
+            tap CultPanel/Cult/Button
+            until CultBuildingPanel/Window/Collect
+            wait 1
+            tap CultBuildingPanel/Window/Collect
+            until RewardBannerPanel
+            js 'visits ' + require('rules/play-records').countToday('AdventureCount')
+            """);
+
+        Assert.Contains("cave points 10", output);
+        Assert.Contains("visits 1", output);
+    }
+
+    [Fact]
+    public void A_place_whose_feature_is_not_in_the_game_says_what_it_is()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+            wait 1
+            tap CultTab
+            until CultPanel/Fishing
+            wait 0.5
+            tap CultPanel/Fishing/Button
+            until MessagePopup
+            wait 0.5
+            tree
+            """);
+
+        Assert.Contains("Cast a line for prizes", output);
+    }
+}
