@@ -17,6 +17,7 @@ public sealed class MainHall : Hall
 
         debuggerRegistered = true;
         DebugConsole.AddOptionContainer(new DebugOptionsGeneral());
+        DebugConsole.AddOptionContainer(new DebugOptionsScreens());
     }
 
     public override void RegisterOrchestras(Option<OrchestraContainer> orchestras)

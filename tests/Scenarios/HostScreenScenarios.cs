@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+
+namespace Plenk.Scenarios;
+
+/// <summary>The screens that have no data yet, as the debug console shows them with made-up data.</summary>
+public sealed class HostScreenScenarios
+{
+    private static string Open(string option, string panel) => $"""
+        tap OpenDebug
+        drag DebugConsole/Viewport 0 900
+        wait 0.5
+        tap DebugConsole/{option}
+        tap DebugConsole/Close
+        until {panel}
+        wait 0.6
+        """;
+
+    [Fact]
+    public void The_console_opens_the_inventory_and_the_forge_and_a_weapon_can_be_upgraded_and_merged()
+    {
+        using var device = new Device(new { debug = true });
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            {Open("Inventory", "InventoryPanel")}
+            tap Skins
+            until SkinList/Item21
+            tap Weapons
+            tap Item4
+            until WeaponDetailPanel/Title Moon Staff · Lv 7
+            wait 0.5
+            tap Upgrade
+            until WeaponDetailPanel/Title Moon Staff · Lv 8
+            until Stones/Amount 28,880
+            tap Merge
+            until MessagePopup Merged into a Dusk Blade
+            back
+            wait 0.5
+            back
+            wait 0.5
+            back
+            wait 0.5
+            {Open("GearSummons", "SummonPanel")}
+            until WeaponRow/Once/Price 50
+            until WeaponRow/Ad/Count 4/11
+            until SkillRow/Ad/Count 0/5
+            until ShieldRow/Condition Clear stage 40 to unlock
+            tap WeaponRow/Eleven
+            until ResultPanel/Continue
+            wait 1.5
+            tree
+            """);
+
+        Assert.Equal(11, Regex.Count(output, @"^\s*GachaResultItem", RegexOptions.Multiline));
+    }
+
+    [Fact]
+    public void The_lesson_after_a_first_weapon_leads_to_the_inventory_and_to_equipping_one_that_is_not_yet()
+    {
+        using var device = new Device(new { debug = true });
+
+        device.Play($"""
+            {Steps.NewPlayer}
+            {Open("GearSummonLesson", "SummonPanel")}
+            tap WeaponRow/Once
+            until ResultPanel/Continue
+            wait 1.5
+            tap ResultPanel/Continue
+            wait 1
+            tap Highlighter/Proxy
+            until InventoryPanel
+            wait 1
+            tap Highlighter/Proxy
+            until WeaponDetailPanel/Title Hunter's Bow · Lv 41
+            wait 1
+            tap Highlighter/Proxy
+            until WeaponDetailPanel/Equip Equipped
+            """);
+    }
+}
