@@ -167,6 +167,30 @@ public sealed class EveryScreenScenarios
         {Back}
         """;
 
+    // Screens that have no data yet, as the debug console shows them with made-up data.
+    private static readonly string HostScreens = $"""
+        js require('ui/debug/inventory').Run()
+        {Look("InventoryPanel")}
+        {Open("Item4", "WeaponDetailPanel")}
+        {Back}
+        {Back}
+        js require('ui/debug/gear-summons').Run()
+        {Look("SummonPanel")}
+        {Back}
+        js require('ui/debug/skill-list').Run()
+        {Look("SkillListPanel")}
+        {Open("Skill101", "SkillDetailPanel")}
+        {Back}
+        {Back}
+        js require('ui/debug/skill-selection').Run()
+        {Look("SkillSelectionPanel")}
+        tap Column1/Choice/Button
+        wait 0.5
+        js require('ui/debug/skill-edit').Run()
+        {Look("SkillEditPanel")}
+        {Back}
+        """;
+
     private static readonly string Return = $"""
         away 200
         until Curtain
@@ -207,8 +231,8 @@ public sealed class EveryScreenScenarios
         Directory.CreateDirectory(pictures);
         var number = 0;
         var stops = string.Join(
-            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Options, Return, Missions,
-            LargestNumbers, Failure);
+            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Options, HostScreens, Return,
+            Missions, LargestNumbers, Failure);
         var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
         var output = GameProcess.Play(tour, "--language", language, "--seed", "1");

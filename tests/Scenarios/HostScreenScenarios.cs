@@ -77,4 +77,44 @@ public sealed class HostScreenScenarios
             until WeaponDetailPanel/Equip Equipped
             """);
     }
+
+    [Fact]
+    public void The_console_opens_the_skill_screens_and_a_skill_can_be_levelled_chosen_and_equipped()
+    {
+        using var device = new Device(new { debug = true });
+
+        device.Play($"""
+            {Steps.NewPlayer}
+            {Open("SkillList", "SkillListPanel")}
+            until Skill101/Copies 2/4
+            until Skill102/Copies 4/4
+            tap Skill101
+            until SkillDetailPanel/Title Shield Wall
+            until SkillDetailPanel/Price 25
+            wait 0.5
+            tap Upgrade
+            until SkillDetailPanel/Level Lv2
+            until SkillDetailPanel/Amount 375
+            back
+            wait 0.5
+            back
+            wait 0.5
+            {Open("SkillSelection", "SkillSelectionPanel")}
+            until Header/Title Choose a skill (3 left)
+            tap Reset
+            until Header/Title Choose a skill (2 left)
+            tap Column2/Why
+            until Column2/Description
+            tap Column2/Choice/Button
+            wait 1
+            {Open("SkillEdit", "SkillEditPanel")}
+            until Slot1/Level Lv2
+            tap Skill102
+            until Slot3/Level Lv1
+            tap Slot1
+            until Slot1/Check
+            tap Skill104
+            until Slot1/Level Lv3
+            """);
+    }
 }

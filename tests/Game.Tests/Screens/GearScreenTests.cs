@@ -15,7 +15,8 @@ public sealed class GearScreenTests
     [InlineData(41, Rarity.Demonic, 47068, 47068)]
     [InlineData(1833, Rarity.Common, 13439555, 13439555)] // one below 4 × 1833², by the single-precision step
     [InlineData(1059, Rarity.Rare, 13457773, 13457773)] // and here one above
-    public void Gear_costs_are_linear_up_to_level_40_and_square_from_41(int level, Rarity rarity, int weapon, int shield)
+    public void Gear_costs_are_linear_up_to_level_40_and_square_from_41(
+        int level, Rarity rarity, int weapon, int shield)
     {
         Assert.Equal(weapon, WeaponNextLevelRequiredStone(level, rarity));
         Assert.Equal(shield, ShieldNextLevelRequiredStone(level, rarity));
@@ -29,10 +30,11 @@ public sealed class GearScreenTests
         static float Alpha(FigmaButtonTemplate button) => button.Content!.GetComponent<FadeGroup>()!.Alpha;
         Assert.True(panel.Initialized);
 
+        string[] lists = ["WeaponList", "ShieldList", "SkinList"];
         foreach (var (page, shown) in new[] { ("Shields", "ShieldList"), ("Skins", "SkinList"), ("Weapons", "WeaponList") })
         {
             scene.Player.Tap(page);
-            Assert.Equal([shown], new[] { "WeaponList", "ShieldList", "SkinList" }.Where(list => scene[list].ActiveSelf));
+            Assert.Equal([shown], lists.Where(list => scene[list].ActiveSelf));
             Assert.Equal(
                 [.. new[] { "Weapons", "Shields", "Skins" }.Select(button => button == page ? 1 : 0.3f)],
                 new[] { panel.WeaponPageButton, panel.ShieldPageButton, panel.SkinPageButton }.Select(Alpha));
@@ -42,7 +44,8 @@ public sealed class GearScreenTests
     [Fact]
     public void The_down_arrow_presses_the_footers_inventory_tab()
     {
-        using var scene = new UiScene($"{Inventory}\n- {{ name: Footer, use: Home/Footer, components: {{ Footer: {{ ManualBind: true }} }} }}");
+        const string Footer = "- { name: Footer, use: Home/Footer, components: { Footer: { ManualBind: true } } }";
+        using var scene = new UiScene($"{Inventory}\n{Footer}");
         var footer = scene.Get<Footer>("Footer");
         Screen.Instance.DataOrchestrator.Register(() => footer);
         var presses = 0;

@@ -41,7 +41,8 @@ public sealed class InventoryPanel : Behaviour
         registeredIn = store;
 
         FigmaButtonTemplate[] pageButtons = [WeaponPageButton, ShieldPageButton, SkinPageButton];
-        pageButtonFades = [.. pageButtons.Select(button => (button.Content ?? button.Node).GetOrAddComponent<FadeGroup>())];
+        pageButtonFades =
+            [.. pageButtons.Select(button => (button.Content ?? button.Node).GetOrAddComponent<FadeGroup>())];
         ShowPage(PanelPage.Weapon);
         for (var index = 0; index < pageButtons.Length; index++)
         {
@@ -52,10 +53,5 @@ public sealed class InventoryPanel : Behaviour
         initialized = true;
     }
 
-    // Only its own entry: a panel made since may have taken the type's place.
-    protected override void OnDestroy()
-    {
-        if (registeredIn?.ReadOption<InventoryPanel>() is { HasValue: true, Value: var registered } && registered == this)
-            registeredIn.Unregister<InventoryPanel>();
-    }
+    protected override void OnDestroy() => registeredIn?.Unregister(this);
 }

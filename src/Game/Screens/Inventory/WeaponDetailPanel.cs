@@ -34,7 +34,7 @@ public sealed class WeaponDetailPanel : Behaviour
 
     public WeaponDetailPanelData Data { get; private set; }
 
-    /// <summary>Upgrade stones that take a weapon from this level to the next: linear up to level 40, then square.</summary>
+    /// <summary>Upgrade stones that take a weapon to the next level: linear up to level 40, then square.</summary>
     /// <remarks>In 32-bit integers and single precision, as stored costs were worked out.</remarks>
     public static int WeaponNextLevelRequiredStone(int level, Rarity rarity)
     {

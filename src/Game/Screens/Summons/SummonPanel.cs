@@ -67,10 +67,10 @@ public sealed class SummonPanel : Behaviour
 
     public Color InsufficientProgressColor { get; } = new(0.58f, 0.59f, 0, 1);
 
-    /// <summary>Highlights the footer's inventory tab; once the inventory has opened, goes on to its first weapon.</summary>
+    /// <summary>Highlights the footer's inventory tab; once the inventory is open, goes on to a weapon.</summary>
     public static void TutorialOpenInventorySequence() => OpenInventorySequence().Forget();
 
-    /// <summary>Highlights the first weapon that is not equipped; once its panel has opened, the equip button.</summary>
+    /// <summary>Highlights the first weapon that is not equipped; once its panel is open, its equip button.</summary>
     public static void TutorialOpenWeaponDetailPanelSequence() => OpenWeaponDetailPanelSequence().Forget();
 
     /// <summary>

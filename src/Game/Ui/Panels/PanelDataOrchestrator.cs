@@ -33,6 +33,12 @@ public sealed class PanelDataOrchestrator
 
     public void Unregister<T>() => dataGetterTable.Remove(typeof(T));
 
+    /// <summary>Unregisters the type only while its getter still gives this value, and not one registered since.</summary>
+    public void Unregister<T>(T value) where T : class
+    {
+        if (ReadOption<T>() is { HasValue: true, Value: var registered } && registered == value) Unregister<T>();
+    }
+
     public T Read<T>() => ((Func<T>)dataGetterTable[typeof(T)])();
 
     public T Read<T>(string name) => ((Func<T>)namedDataGetterTable[name])();
