@@ -103,8 +103,8 @@ public sealed class HostScreenScenarios
             until Header/Title Choose a skill (3 left)
             tap Reset
             until Header/Title Choose a skill (2 left)
-            tap Column2/Why
             until Column2/Description
+            tap Column2/Why
             tap Column2/Choice/Button
             wait 1
             {Open("SkillEdit", "SkillEditPanel")}

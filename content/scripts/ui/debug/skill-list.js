@@ -4,6 +4,7 @@ import { formatAmount, text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { showPrice } from 'lib/widgets';
 import { gear } from './made-up-gear';
+import { describeSkill } from 'ui/shadow-panel/shadow-skills';
 import { showSkill, skillRow, skills, skillsChanged } from './made-up-skills';
 
 /** From the debug console: every skill, as the made-up player knows them. */
@@ -40,7 +41,7 @@ function bindDetail(panel, { SkillId: id, HideUpgradeButton: hideUpgrade }) {
     const known = owned || skills.seen.has(id);
     showSkill(panel.SkillListItem, id);
     panel.SkillDesc.Text = known
-      ? SkillDetailPanel.BuildSkillDesc(skill.Name, text(skill.Description || 'SKILL_UNKNOWN'), skill, false)
+      ? SkillDetailPanel.BuildSkillDesc(skill.Name, describeSkill(skill), skill, false)
       : text('SKILL_UNKNOWN');
     panel.CurrentOrbAmount.Text = formatAmount(gear.orbs);
     panel.UpgradeButton.Node.SetActive(!hideUpgrade && Boolean(owned));

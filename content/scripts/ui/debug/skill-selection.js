@@ -1,7 +1,7 @@
 import { SkillSelectionPanel } from 'host';
 import { openOverlay } from 'lib/screens';
-import { text } from 'lib/text';
 import { watch } from 'lib/watch';
+import { describeSkill } from 'ui/shadow-panel/shadow-skills';
 import { skillRow } from './made-up-skills';
 
 /** The shadows' skills that the made-up choices come from. */
@@ -26,8 +26,8 @@ function bind(panel) {
     const ids = [...offered].sort(() => Math.random() - 0.5).slice(0, cells.length);
     ids.forEach((id, index) => {
       cells[index].SetSkill(id);
-      descriptions[index].Text = text(skillRow(id).Description);
-      descriptions[index].Node.SetActive(false);
+      descriptions[index].Text = describeSkill(skillRow(id));
+      descriptions[index].Node.SetActive(true);
     });
     panel.SetSkillSelectionCount(rerolls);
     panel.ResetButton.TargetButton.interactable = rerolls > 0;

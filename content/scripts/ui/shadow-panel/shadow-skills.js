@@ -24,7 +24,7 @@ export function activeSkillOf({ row, rank }) {
     kind: 'SKILL_KIND_ACTIVE',
     name: skill.LocalizedName(),
     icon: skill.Icon,
-    lines: [text(skill.Description, formatPercent(skill.HelperValue)), ...figuresOf(skill)],
+    lines: [describeSkill(skill), ...figuresOf(skill)],
     seconds: skill.SpawnCounter,
   };
 }
@@ -36,6 +36,9 @@ export const passiveSkillOf = shadow => ({
   lines: [text('SKILL_PASSIVE_DESC'), describePassive(shadow.passiveSkill)],
   starsNeeded: shadow.hasPassiveSkill ? 0 : passiveSkillRank,
 });
+
+/** What a skill's row says it does, with its figure filled in. */
+export const describeSkill = skill => text(skill.Description, formatPercent(skill.HelperValue));
 
 /** Fills a ShadowSkillItem. */
 export function showSkill(item, { icon, starsNeeded }) {
