@@ -77,6 +77,18 @@ public sealed class GearScreenTests
     }
 
     [Fact]
+    public void The_lesson_on_weapons_ends_quietly_when_the_inventory_shows_none_to_equip()
+    {
+        using var scene = new UiScene(Inventory);
+
+        SummonPanel.TutorialOpenWeaponDetailPanelSequence();
+        scene.Engine.Step(3);
+
+        Assert.Empty(scene.Engine.TakeErrors());
+        Assert.True(Highlighter.IsInstanceNull);
+    }
+
+    [Fact]
     public void A_weapon_panel_reads_what_its_opener_registered_and_registers_itself_in_place_of_the_last()
     {
         using var scene = new UiScene(
