@@ -7,7 +7,7 @@ import { now } from 'rules/clock';
 import { count } from 'rules/play-records';
 import { change, changesOf, save } from 'rules/records';
 import { resources } from 'rules/resources';
-import { powerWeights, questKills } from 'rules/tuning';
+import { powerWeights, questKills, questPowerShare } from 'rules/tuning';
 import { grant } from 'rules/wallet';
 
 // The quests: five kinds, each with its own key, the best difficulty cleared, its ads and its counter. A key opens
@@ -137,8 +137,8 @@ export const rewardOf = quest => kindOf(quest).reward.of(Math.round(quest.Reward
 export const killsToWin = () => questKills;
 
 /**
- * The combat power that should win it: that of its strongest foe, by the weights of the team's. Shadows fight at the
- * quest's level, so their battle counts its boss as they are.
+ * The combat power that should win it: a share of its strongest foe's, by the weights of the team's, since a foe's
+ * power is mostly hit points and a team's mostly attack. A shadow battle counts its dungeon's boss in their place.
  */
 export function recommendedPower(quest) {
   const dungeon = MasterManager.Instance.GetDungeon(quest.DungeonId);
@@ -148,7 +148,7 @@ export function recommendedPower(quest) {
   const foe = MasterManager.Instance.GetFormulaValues()
     .NewEnemy(MasterManager.Instance.GetEnemy(enemyId), level, quest.Multiplier, boss);
   return foe.Atk.mul(powerWeights.atk).add(foe.Def.mul(powerWeights.def)).add(foe.MaxHp.mul(powerWeights.hp))
-    .add(foe.Regen.mul(powerWeights.regen)).Round();
+    .add(foe.Regen.mul(powerWeights.regen)).mul(questPowerShare).Round();
 }
 
 export const canFight = quest => quest.Difficulty <= kindOf(quest).highest;

@@ -84,6 +84,9 @@ export const masteryPrice = { points: 1, rowsPerPoint: 4 };
 /** The foes that must fall in a quest of waves before its time is up. */
 export const questKills = 20;
 
+/** The share of a quest's strongest foe's power that is recommended: a guide, set by eye against the stages. */
+export const questPowerShare = 0.1;
+
 /**
  * The exploration sites: the minutes of a run, the cleared stage that opens them, and the treasure that a run brings
  * besides the site's own points, as a share of them.
