@@ -1,6 +1,8 @@
+using System.IO.Compression;
 using System.Text.RegularExpressions;
 using Plenk.ContentBuild;
 using Plenk.Engine;
+using Vorlane.SaveData;
 
 namespace Plenk.Scenarios;
 
@@ -9,6 +11,9 @@ public sealed class MainStartScenarios
     private const string CloseBox = "wait 0.5\ntap TitleMessageBox/Ok\nwait 0.5";
     private const string UnknownError = "expect-error Exception\nuntil TitleMessageBox Error: 9999\nwait 1\ntree";
     private const string Logins = "SELECT count(*) FROM sessions";
+    private const string SetLevel =
+        "js (() => { const stats = UserStats.ReadOnly(); stats.Level = 37; UserStats.Write(stats); return 37; })()";
+    private const string UploadSave = "js require('rules/cloud').uploadSave()\nwait 1";
 
     private static readonly string Content = Path.Combine(ContentFiles.ProjectFolder(), "content");
 
@@ -124,13 +129,11 @@ public sealed class MainStartScenarios
     [Fact]
     public void A_save_whose_record_file_is_gone_is_offered_the_server_copy_and_keeps_the_rest_aside()
     {
-        const string SetLevel = "js (() => { const stats = UserStats.ReadOnly(); stats.Level = 37; UserStats.Write(stats); })()";
         using var device = new Device();
         device.Play($"""
             {Steps.NewPlayer}
             {SetLevel}
-            js require('rules/cloud').uploadSave()
-            wait 1
+            {UploadSave}
             """);
         var stats = Path.Combine(device.DataFolder, Md5Util.Calculate(nameof(UserStats)) + "default.lds");
         File.Delete(stats);
@@ -151,6 +154,29 @@ public sealed class MainStartScenarios
         Assert.Contains("level 37", output);
         var aside = Assert.Single(Directory.GetDirectories(device.DataFolder, "set-aside-*"));
         Assert.Equal(before.Where(file => file.Contains("default.lds")).Select(file => file.Replace(device.DataFolder, aside)), Saves(device, aside).Where(file => file.Contains("default.lds")));
+    }
+
+    [Fact]
+    public void A_copy_on_the_server_that_unpacks_but_is_damaged_is_refused_and_the_save_here_kept()
+    {
+        using var device = new Device();
+        device.Play($"{Steps.NewPlayer}\n{SetLevel}\n{UploadSave}");
+        var soul = RecordCodec.Encode(new UserDynamicResource { Soul = BigDouble.NaN });
+        var plain = RecordCodec.Encode(new CloudSaveData { Data = new() { ["UserDynamicResource"] = soul } });
+        var pack = new byte[BrotliEncoder.GetMaxCompressedLength(plain.Length)];
+        Assert.True(BrotliEncoder.TryCompress(plain, pack, out var length));
+        device.Sql($"UPDATE saves SET data = X'{Convert.ToHexString(pack[..length])}'");
+        device.Sql("UPDATE devices SET must_load = 1");
+
+        var output = device.Play($"""
+            expect-error copy of the save is damaged
+            until MessagePopup server is damaged
+            tap MessagePopup/Confirm
+            {Steps.ReturningPlayer}
+            js 'level ' + UserStats.ReadOnly().Level
+            """);
+
+        Assert.Contains("level 37", output);
     }
 
     [Fact]

@@ -15,3 +15,7 @@ public sealed class DamagedSaveException(string message, Exception? cause = null
         return false;
     }
 }
+
+/// <summary>A cloud save that unpacks, but holds a record that fails the checks that a save on disk would pass.</summary>
+public sealed class DamagedCloudSaveException(string message, Exception cause)
+    : System.Runtime.Serialization.SerializationException(message, cause);

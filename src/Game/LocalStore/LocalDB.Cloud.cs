@@ -31,7 +31,22 @@ public static partial class LocalDB
     }
 
     /// <summary>Replaces the records that a pack holds: all of them or, after any failure, none.</summary>
-    public static void CloudLoadData(byte[] data)
+    /// <exception cref="DamagedCloudSaveException">A record in the pack is damaged; nothing was written.</exception>
+    /// <exception cref="SerializationException">The pack is damaged; nothing was written.</exception>
+    /// <exception cref="InvalidDataException">The pack does not unpack.</exception>
+    public static void CloudLoadData(byte[] data) => Load(Unpack(data));
+
+    /// <summary>Sets the group's files aside and takes the pack's records in their place; a bad pack changes nothing.</summary>
+    /// <returns>The folder that holds the group's old files.</returns>
+    public static string CloudReplaceData(byte[] data)
+    {
+        var records = Unpack(data);
+        var folder = SetAsideGroup();
+        Load(records);
+        return folder;
+    }
+
+    private static List<EncodedRecord> Unpack(byte[] data)
     {
         var entries = RecordCodec.Decode<CloudSaveData>(Decompress(data))?.Data
             ?? throw new SerializationException("The cloud save holds no records.");
@@ -39,11 +54,23 @@ public static partial class LocalDB
         var records = new List<EncodedRecord>();
         foreach (var (name, bytes) in entries)
         {
-            if (FindOrReport(name, nameof(CloudLoadData)) is { Domain: Domain.UserCloud } stored
-                && stored.Unpack(bytes ?? []) is { } record)
-                records.Add(record);
+            try
+            {
+                if (FindOrReport(name, nameof(CloudLoadData)) is { Domain: Domain.UserCloud } stored
+                    && stored.Unpack(bytes ?? []) is { } record)
+                    records.Add(record);
+            }
+            catch (SerializationException error)
+            {
+                throw new DamagedCloudSaveException($"The cloud save's {name} is damaged. {error.Message}", error);
+            }
         }
 
+        return records;
+    }
+
+    private static void Load(List<EncodedRecord> records)
+    {
         if (records.Count > 0) Commit(records);
         foreach (var record in records) record.Stored.DropCached();
     }

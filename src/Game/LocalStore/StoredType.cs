@@ -60,7 +60,7 @@ internal abstract class StoredType(Type type)
         public override void StoreLoose(byte[] bytes) => TypePrefs.SetDataLoose(RecordCodec.Decode<T>(bytes)!);
 
         public override EncodedRecord? Unpack(byte[] bytes) =>
-            RecordCodec.Decode<T>(bytes) is { } record ? EncodedRecord.Of(record) : null;
+            RecordCodec.DecodeChecked<T>(bytes) is { } record ? EncodedRecord.Of(record) : null;
     }
 }
 

@@ -1,6 +1,5 @@
 using Vorlane.SaveData;
 using Vorlane.UI;
-using static Vorlane.QelServerOrchestra;
 
 namespace Vorlane;
 
@@ -20,9 +19,14 @@ public sealed partial class MainOrchestra
             if (!await OfferCloudCopy(saved.Value).WaitAsync(sceneEnded.Token)) throw;
         }
 
-        var folder = LocalDB.SetAsideGroup();
-        Log.ReleaseWarning($"The damaged save was moved to {folder}; taking the server's copy.");
-        await Publish(new TitleUserSavedataLoadRequest());
+        // Fetched before anything is moved, so that a copy that cannot be had or is damaged leaves the files in place.
+        var client = QelServerDivave.Instance.GetClient()
+            ?? throw QelServerDivave.Report("QelServer client is not initialized", APIError.NotInitialized);
+        var pack = await client.TitleUserSavedataLoad(sceneEnded.Token).WaitAsync(sceneEnded.Token);
+        if (pack.IsError) throw QelServerDivave.Report("The server's copy of the save could not be fetched.", pack.Error);
+
+        var folder = LocalDB.CloudReplaceData(pack.Value);
+        Log.ReleaseWarning($"The damaged save was moved to {folder}, and the server's copy taken.");
         LocalDB.VerifyAll();
     }
 

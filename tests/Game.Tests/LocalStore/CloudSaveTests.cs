@@ -72,6 +72,28 @@ public sealed class CloudSaveTests
         }
     }
 
+    [Theory]
+    [InlineData(double.NaN, 0)]
+    [InlineData(double.PositiveInfinity, 0)]
+    [InlineData(42.0, 3)] // not in the form that the game stores: 4.2e4
+    [InlineData(0.5, -1)]
+    public void A_pack_that_unpacks_but_holds_a_number_that_no_save_has_is_refused_and_the_local_save_kept(
+        double mantissa, long exponent)
+    {
+        using var store = new StoreFixture();
+        UserStats.Write(new() { Level = 3 });
+        UserDynamicResource.Write(new() { Soul = 7 });
+        LocalDBDelayedWriter.Flush();
+        var before = store.Files.Select(file => File.ReadAllBytes(Path.Combine(store.Folder, file))).ToArray();
+        var soul = new UserDynamicResource { Soul = BigDouble.FromMantissaExponentNoNormalize(mantissa, exponent) };
+
+        var pack = Pack(new() { ["UserStats"] = Level9, ["UserDynamicResource"] = RecordCodec.Encode(soul) });
+
+        Assert.Throws<DamagedCloudSaveException>(() => LocalDB.CloudLoadData(pack));
+        Assert.Equal(before, store.Files.Select(file => File.ReadAllBytes(Path.Combine(store.Folder, file))));
+        Assert.Equal((3, 7d), (UserStats.ReadOnly().Level, UserDynamicResource.ReadOnly().Soul.ToDouble()));
+    }
+
     private static byte[] Pack(Dictionary<string, byte[]?>? entries)
     {
         var pack = new MemoryStream();

@@ -1,3 +1,6 @@
+using Vorlane.SaveData;
+using Vorlane.UI;
+
 namespace Vorlane;
 
 /// <summary>Keeps the backend's answers where the game reads them, and runs the commands that take several.</summary>
@@ -29,7 +32,20 @@ public sealed partial class QelServerOrchestra : Orchestra
 
     public void On(TitleUserSavedataLoadResponse response)
     {
-        LocalDB.CloudLoadData(response.Data);
+        try
+        {
+            LocalDB.CloudLoadData(response.Data);
+        }
+        catch (DamagedCloudSaveException refusal)
+        {
+            // A pack that does not unpack at all may have been garbled on its way, and fails the request, to be asked
+            // for again. This one came whole and is damaged for good. It stays owed, and so is asked for again
+            // until this device has uploaded its own save.
+            Log.ReleaseError($"The server's copy of the save is damaged; the one on this device is kept. {refusal.Message}");
+            MessagePopup.Show(Localized("SAVE_DAMAGED_TITLE"), Localized("CLOUD_DAMAGED_MSG"), Localized("OK"), null);
+            return;
+        }
+
         Preferences.DeleteKey(OwedCloudSaveKey); // not before: a save that was not stored is still owed
     }
 
@@ -80,4 +96,6 @@ public sealed partial class QelServerOrchestra : Orchestra
             if (!uploaded) LocalDB.CloudDataDirty = true; // packing cleared it
         }
     }
+
+    private static string Localized(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
 }

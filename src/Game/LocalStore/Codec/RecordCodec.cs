@@ -28,9 +28,15 @@ public static class RecordCodec
 
     /// <summary>Members that the bytes lack read as zero, not as the constructor's defaults.</summary>
     /// <exception cref="SerializationException">The bytes are not exactly one <typeparamref name="T"/>.</exception>
-    public static T? Decode<T>(byte[] bytes)
+    public static T? Decode<T>(byte[] bytes) => Decode<T>(bytes, onlyFinite: false);
+
+    /// <summary>As <see cref="Decode{T}"/>, for bytes that no integrity table vouches for.</summary>
+    /// <exception cref="SerializationException">Also for a number that is not finite or not in its stored form.</exception>
+    public static T? DecodeChecked<T>(byte[] bytes) => Decode<T>(bytes, onlyFinite: true);
+
+    private static T? Decode<T>(byte[] bytes, bool onlyFinite)
     {
-        using var reader = new RecordReader(bytes);
+        using var reader = new RecordReader(bytes, onlyFinite);
         try
         {
             var record = (T?)reader.ReadValue(typeof(T));

@@ -3,8 +3,11 @@ using System.Text;
 
 namespace Vorlane.SaveData;
 
-/// <summary>The reading half of <see cref="RecordCodec"/>. It trusts no count that the bytes cannot back.</summary>
-internal sealed class RecordReader(byte[] bytes) : BinaryReader(new MemoryStream(bytes))
+/// <summary>
+/// The reading half of <see cref="RecordCodec"/>. It trusts no count that the bytes cannot back and, for bytes from
+/// elsewhere, no number that the game could not have stored: one that is not finite, or a big number not in its form.
+/// </summary>
+internal sealed class RecordReader(byte[] bytes, bool onlyFinite = false) : BinaryReader(new MemoryStream(bytes))
 {
     private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
@@ -25,12 +28,12 @@ internal sealed class RecordReader(byte[] bytes) : BinaryReader(new MemoryStream
             TypeCode.UInt32 => ReadUInt32(),
             TypeCode.Int64 => ReadInt64(),
             TypeCode.UInt64 => ReadUInt64(),
-            TypeCode.Single => ReadSingle(),
-            TypeCode.Double => ReadDouble(),
+            TypeCode.Single => Finite(ReadSingle()),
+            TypeCode.Double => Finite(ReadDouble()),
             TypeCode.Decimal => ReadDecimalWords(),
             TypeCode.DateTime => ReadDateTime(),
             TypeCode.String => ReadText(),
-            _ when type == typeof(BigDouble) => BigDouble.FromMantissaExponentNoNormalize(ReadDouble(), ReadInt64()),
+            _ when type == typeof(BigDouble) => Normal(ReadDouble(), ReadInt64()),
             _ when type == typeof(int?) || type == typeof(float?) => ReadOptional(type),
             _ when type == typeof(byte[]) => ReadCount() is { } length ? ReadBytes(length) : null,
             _ when type.IsMadeFrom(typeof(List<>)) => ReadList(type),
@@ -38,6 +41,15 @@ internal sealed class RecordReader(byte[] bytes) : BinaryReader(new MemoryStream
             _ => ReadRecord(type),
         };
     }
+
+    private T Finite<T>(T number) where T : IFloatingPointIeee754<T> => !onlyFinite || T.IsFinite(number)
+        ? number
+        : throw new InvalidDataException($"{number} is not a number that a record holds.");
+
+    private BigDouble Normal(double mantissa, long exponent) =>
+        !onlyFinite || (double.IsFinite(mantissa) && (mantissa == 0 || Math.Abs(mantissa) is >= 1 and < 10))
+            ? BigDouble.FromMantissaExponentNoNormalize(mantissa, exponent)
+            : throw new InvalidDataException($"{mantissa}e{exponent} is not a number in its stored form.");
 
     private static bool ToFlag(byte value) =>
         value <= 1 ? value == 1 : throw new InvalidDataException($"{value} is neither false nor true.");
