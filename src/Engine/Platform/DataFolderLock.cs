@@ -18,7 +18,7 @@ public sealed class DataFolderLock : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            MakePrivate(Directory.CreateDirectory(folder));
             var path = Path.Combine(folder, FileName);
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
@@ -33,4 +33,20 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => file.Dispose();
+
+    // The saves, the account and the backend's database are the player's business alone.
+    private static void MakePrivate(DirectoryInfo folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        try
+        {
+            if (folder.UnixFileMode != OwnerOnly) folder.UnixFileMode = OwnerOnly;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            LogConsole.Warning($"The data folder {folder.FullName} belongs to another user, so others may read it.");
+        }
+    }
 }

@@ -12,7 +12,9 @@ internal static class Bodies
         T record;
         try
         {
-            record = WireFormat.Deserialize<T>(call.Codec.Decrypt(call.BodyText).Plaintext);
+            var plaintext = call.Codec.Decrypt(call.BodyText).Plaintext;
+            record = WireFormat.Deserialize<T>(plaintext, out var length);
+            if (length != plaintext.Length) return Refuse.Invalid($"Bytes follow the encoded {typeof(T).Name}.");
         }
         catch (Exception fault) when (fault is FormatException or InvalidDataException or ArgumentException
             or CryptographicException or MessagePackSerializationException)

@@ -22,6 +22,12 @@ internal sealed record Call(
 
     public ulong UserId => Session.UserId;
 
+    /// <summary>How often each address has posted a stand-in sign-in form of late.</summary>
+    public AddressLimit SignInPosts { get; init; } = null!;
+
+    /// <summary>The address that the request came from; empty if the server does not know it.</summary>
+    public string Address => Request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+
     public BackendSettings Settings => Options.Settings;
 
     public MessageCodec Codec => new(Settings.AesKeySalt);

@@ -7,6 +7,8 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 {
     public const int MaxBodyBytes = 4 << 20;
 
+    private readonly AddressLimit signInPosts = new(options.Clock);
+
     public async Task Serve(HttpContext http)
     {
         var reply = await Answer(http.Request);
@@ -51,9 +53,15 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
         {
             if (!route.Matches(request.Method, path, out var argument)) continue;
 
-            return database.Transact(
-                () => route.Handler(new(options, content, database, request, argument, body)),
-                commitIf: reply => !reply.IsRefusal);
+            var call = new Call(options, content, database, request, argument, body) { SignInPosts = signInPosts };
+            var reply = database.Transact(() => route.Handler(call), commitIf: reply => !reply.IsRefusal);
+            while (reply.Outside is { } work)
+            {
+                var rest = work();
+                reply = database.Transact(rest, commitIf: reply => !reply.IsRefusal);
+            }
+
+            return reply;
         }
 
         return Refuse.NotFound("route");

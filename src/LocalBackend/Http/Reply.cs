@@ -12,6 +12,30 @@ internal sealed record Reply(string ContentType, byte[] Body)
 
     public bool IsRefusal => Status >= 400;
 
+    /// <summary>Slow work that must not hold the database: it runs after this transaction, and gives the real reply,
+    /// which a transaction of its own makes.</summary>
+    public Func<Func<Reply>>? Outside { get; init; }
+
+    /// <summary>This reply, or the one that it leads to once its slow work is done, changed.</summary>
+    public Reply Map(Func<Reply, Reply> change) => Outside is not { } work ? change(this) : this with
+    {
+        Outside = () =>
+        {
+            var rest = work();
+            return () => rest().Map(change);
+        },
+    };
+
+    /// <summary>Runs the work once the database is free, and then the rest of the handler in a new transaction.</summary>
+    public static Reply After<T>(Func<T> work, Func<T, Reply> then) => Text("") with
+    {
+        Outside = () =>
+        {
+            var outcome = work();
+            return () => then(outcome);
+        },
+    };
+
     public static Reply Text(string text) => new("text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
 
     public static Reply Html(string html) => new("text/html; charset=utf-8", Encoding.UTF8.GetBytes(html));

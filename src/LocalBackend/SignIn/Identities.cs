@@ -14,20 +14,30 @@ internal static class Identities
 
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
 
-    /// <summary>The id of an account, which its first sign-in creates; null if the passphrase is wrong.</summary>
-    public static ulong? SignIn(Call call, string provider, string account, string passphrase)
+    /// <summary>
+    /// Signs in to an account, which its first sign-in creates, and answers with the id, or null if the passphrase is
+    /// wrong. The passphrase is stretched outside the database's lock, which it would otherwise hold for a long while.
+    /// </summary>
+    public static Reply SignIn(Call call, string provider, string account, string passphrase, Func<ulong?, Reply> then)
     {
-        if (call.Db.Find($"SELECT * FROM identities WHERE provider = {provider} AND account = {account}") is { } known)
+        var known = call.Db.Find($"SELECT salt FROM identities WHERE provider = {provider} AND account = {account}");
+        var salt = known?.Bytes("salt") ?? RandomNumberGenerator.GetBytes(16);
+        return Reply.After(() => Secrets.Stretch(passphrase, salt), hash =>
         {
-            var given = Secrets.Stretch(passphrase, known.Bytes("salt"));
-            return CryptographicOperations.FixedTimeEquals(given, known.Bytes("passphrase_hash")) ? known.Id : null;
-        }
+            // The account may have been made by another sign-in in the meantime, with a salt of its own.
+            var now = call.Db.Find($"SELECT * FROM identities WHERE provider = {provider} AND account = {account}");
+            if (now is null)
+            {
+                return then(call.Db.One($"""
+                    INSERT INTO identities (provider, account, salt, passphrase_hash)
+                    VALUES ({provider}, {account}, {salt}, {hash}) RETURNING id
+                    """).Id);
+            }
 
-        var salt = RandomNumberGenerator.GetBytes(16);
-        return call.Db.One($"""
-            INSERT INTO identities (provider, account, salt, passphrase_hash)
-            VALUES ({provider}, {account}, {salt}, {Secrets.Stretch(passphrase, salt)}) RETURNING id
-            """).Id;
+            if (!now.Bytes("salt").AsSpan().SequenceEqual(salt)) return SignIn(call, provider, account, passphrase, then);
+
+            return then(CryptographicOperations.FixedTimeEquals(hash, now.Bytes("passphrase_hash")) ? now.Id : null);
+        });
     }
 
     public static string IssueToken(Call call, ulong identityId)

@@ -21,10 +21,12 @@ internal static class SignInPage
         var account = call.Field("account").Trim();
         if (account.Length is 0 or > MaxAccountLength)
             return Show(provider, "", $"Enter a name of up to {MaxAccountLength} characters.") with { Status = 400 };
+        if (!call.SignInPosts.TryTake(call.Address))
+            return Show(provider, account, "Too many sign-ins from here. Wait a minute, then try again.") with { Status = 429 };
 
-        return Identities.SignIn(call, provider, account, call.Field("passphrase")) is { } identityId
-            ? Reply.Redirect(returnTo, grant(identityId), state)
-            : Show(provider, account, "That name was first used with another passphrase.") with { Status = 401 };
+        return Identities.SignIn(call, provider, account, call.Field("passphrase"), identityId => identityId is { } id
+            ? Reply.Redirect(returnTo, grant(id), state)
+            : Show(provider, account, "That name was first used with another passphrase.") with { Status = 401 });
     }
 
     /// <summary>What a player sees who comes back to a page whose attempt has been used or has expired.</summary>

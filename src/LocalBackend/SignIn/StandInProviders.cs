@@ -6,11 +6,8 @@ namespace Plenk.LocalBackend;
 internal static class StandInProviders
 {
     /// <summary>Apple returns by a form post, so the redirect is one that keeps the method.</summary>
-    public static Reply AuthorizeApple(Call call)
-    {
-        var reply = Authorize(call, Identities.Apple, OAuthRelay.AppleRedirectPath);
-        return reply.Location is null ? reply : reply with { Status = 307 };
-    }
+    public static Reply AuthorizeApple(Call call) => Authorize(call, Identities.Apple, OAuthRelay.AppleRedirectPath)
+        .Map(reply => reply.Location is null ? reply : reply with { Status = 307 });
 
     public static Reply AuthorizeFacebook(Call call) =>
         call.Query("code_challenge_method") == "S256" && call.Query("code_challenge") != ""

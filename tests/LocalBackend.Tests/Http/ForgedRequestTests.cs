@@ -1,0 +1,94 @@
+using System.IO.Compression;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Plenk.LocalBackend.Tests;
+
+/// <summary>A client of its own, which builds every byte of its requests by hand and so can say what the game never would.</summary>
+public sealed class ForgedRequestTests : BackendTest
+{
+    [Theory]
+    [InlineData("Ash", true)]
+    [InlineData("名前 ひとつ", true)]
+    [InlineData("\U0001F469\u200D\U0001F467", true)] // joined by a zero-width joiner, and seen
+    [InlineData("Ash\u0007", false)]
+    [InlineData("A\nB", false)]
+    [InlineData("\u0000", false)]
+    [InlineData("\u202Enimda", false)]
+    [InlineData("Ash\u2067", false)]
+    [InlineData("\u200B\u200C\u200D", false)]
+    [InlineData("\u2060\uFEFF ", false)]
+    public async Task A_name_that_would_hide_or_turn_around_what_is_shown_is_refused(string name, bool taken)
+    {
+        var device = await NewPlayer();
+
+        var answer = await Send(device, HttpMethod.Put, "/title_users/me", Map(("name", name)));
+
+        Assert.Equal(taken ? HttpStatusCode.OK : HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.Equal(taken ? name : "Ash", Sql($"SELECT name FROM users WHERE id = {device.Id}"));
+    }
+
+    [Fact]
+    public async Task Bytes_after_the_record_are_refused()
+    {
+        var device = await NewPlayer();
+        var record = Map(("name", "Bryn"));
+
+        var padded = await Send(device, HttpMethod.Put, "/title_users/me", [.. record, 0xC0]);
+        var exact = await Send(device, HttpMethod.Put, "/title_users/me", record);
+
+        Assert.Equal(HttpStatusCode.BadRequest, padded.StatusCode);
+        Assert.Contains("Bytes follow", await padded.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.OK, exact.StatusCode);
+    }
+
+    [Fact]
+    public async Task One_address_gets_a_few_sign_ins_a_minute_and_then_waits()
+    {
+        const string Page = $"/stand-in/google/authorize?state=s&redirect_uri={AppAddress}";
+        var answers = new List<HttpStatusCode>();
+        for (var post = 0; post < AddressLimit.Turns + 1; post++)
+            answers.Add((await PostForm(Page, "account", "ash", passphrase: post == 0 ? "right" : "wrong")).StatusCode);
+
+        Assert.Equal(
+            [HttpStatusCode.Found, .. Enumerable.Repeat(HttpStatusCode.Unauthorized, AddressLimit.Turns - 1),
+                HttpStatusCode.TooManyRequests],
+            answers);
+        Clock.Advance(AddressLimit.Window);
+        Assert.Equal(HttpStatusCode.Found, (await PostForm(Page, "account", "ash", passphrase: "right")).StatusCode);
+    }
+
+    /// <summary>A MessagePack map of short strings.</summary>
+    private static byte[] Map(params (string Key, string Value)[] pairs)
+    {
+        var bytes = new List<byte> { (byte)(0x80 | pairs.Length) };
+        foreach (var (key, value) in pairs)
+        {
+            foreach (var text in new[] { key, value })
+            {
+                var utf8 = Encoding.UTF8.GetBytes(text);
+                bytes.AddRange([0xD9, (byte)utf8.Length, .. utf8]);
+            }
+        }
+
+        return [.. bytes];
+    }
+
+    /// <summary>Base64 of gzip of the IV and the AES-CBC ciphertext, under the key that the salt and the IV spell.</summary>
+    private Task<HttpResponseMessage> Send(Device device, HttpMethod method, string path, byte[] plaintext)
+    {
+        const string Iv = "handmadeiv012345";
+        using var aes = Aes.Create();
+        aes.Key = Encoding.ASCII.GetBytes(Convert.ToHexString(MD5.HashData(Encoding.ASCII.GetBytes(Settings.AesKeySalt + Iv))));
+        var ciphertext = aes.EncryptCbc(plaintext, Encoding.ASCII.GetBytes(Iv));
+        var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest)) gzip.Write([.. Encoding.ASCII.GetBytes(Iv), .. ciphertext]);
+
+        return Http.SendAsync(new(method, "/api/v2" + path)
+        {
+            Headers = { Authorization = new("Bearer", device.Token) },
+            Content = new StringContent(Convert.ToBase64String(packed.ToArray())),
+        });
+    }
+}
