@@ -18,6 +18,7 @@ internal static class BenchCommand
         ["start"] = Startup.Run,
         ["pace"] = Pace.Run,
         ["long-play"] = LongPlay.Run,
+        ["sign-in-load"] = SignInLoad.Run,
     };
 
     public static Command Create()
