@@ -39,6 +39,7 @@ public sealed partial class MainOrchestra
     /// <returns>Whether the player takes the copy.</returns>
     private static async Task<bool> OfferCloudCopy(DateTime saved)
     {
+        await Frames.Until(() => !MessagePopup.Showing); // such as the one that says the server's copy is damaged
         bool? taken = null;
         var message = ErrorMessage.Format("SAVE_OFFER_MSG", Age(Clock.UtcNow - saved), Runtime.Current.Platform.DataFolder);
         MessagePopup.Show(
