@@ -17,6 +17,7 @@ internal sealed class MasterRules(MasterSource master, BuildContext context)
         CheckShadows();
         CheckSummons();
         CheckGodSkills();
+        CheckQuestsAndSites();
 
         var gemProducts = master.Rows<PurchaseMaster>().Count(row => row.PurchaseType == PurchaseType.Gem);
         Expect<PurchaseMaster>(gemProducts <= GemPanelSlots, $"The shop has room for {GemPanelSlots} gem products.");
@@ -119,6 +120,32 @@ internal sealed class MasterRules(MasterSource master, BuildContext context)
         Require<SkillMaster>(nameof(SkillMaster.Type),
             row => row.Type != SkillType.DarkEnergy || !godSkills.Contains(row.Id),
             "the battle finds a dark god skill by the type Dark.");
+    }
+
+    private void CheckQuestsAndSites()
+    {
+        // A kind of quest is fought in one dungeon and mode and pays in one resource, whatever its difficulty.
+        var kinds = master.Rows<QuestMaster>()
+            .GroupBy(row => row.QuestType)
+            .ToDictionary(kind => kind.Key, kind => kind.ToList());
+        Require<QuestMaster>(nameof(QuestMaster.Difficulty),
+            row => kinds[row.QuestType].Count(other => other.Difficulty <= row.Difficulty) == row.Difficulty,
+            "a kind's difficulties are numbered from 1 without gaps or repeats.");
+        Require<QuestMaster>(nameof(QuestMaster.DungeonId),
+            row => kinds[row.QuestType][0] is var first &&
+                (first.DungeonId, first.BattleMode, first.RewardType) == (row.DungeonId, row.BattleMode, row.RewardType),
+            "a kind's quests share their DungeonId, BattleMode and RewardType.");
+        Require<QuestMaster>(nameof(QuestMaster.Multiplier), row => row.Multiplier > 0, "must be above 0.");
+
+        var sites = master.Rows<ExplorationMaster>()
+            .GroupBy(row => row.Type)
+            .ToDictionary(site => site.Key, site => site.ToList());
+        Require<ExplorationMaster>(nameof(ExplorationMaster.Level),
+            row => sites[row.Type].Count(other => other.Level <= row.Level) == row.Level,
+            "a site's levels are numbered from 1 without gaps or repeats.");
+        Require<ExplorationMaster>(nameof(ExplorationMaster.RequiredPoint),
+            row => row.Level == sites[row.Type].Count || (row.RequiredPoint > 0 && row.UpgradeDuration > 0),
+            "every level but the last needs points and a duration to go up.");
     }
 
     /// <summary>Each of the columns holds an id of the target table, or 0 or less for none.</summary>

@@ -4,6 +4,8 @@ public sealed class MasterDatabaseStepTests : IDisposable
 {
     private const string LabelHeader = "Label,English,Japanese,Korean,Chinese\n";
     private const string StageHeader = "Id,IsMain,MobEnemyId1,BossEnemyId,Background\n";
+    private const string QuestHeader = "Id,QuestType,Difficulty,Multiplier,BattleMode\n";
+    private const string SiteHeader = "Id,Type,Level,RequiredPoint,UpgradeDuration\n";
 
     private readonly TempFolder folder = new();
 
@@ -59,6 +61,9 @@ public sealed class MasterDatabaseStepTests : IDisposable
     [InlineData("dungeons.csv", StageHeader + "1,true,1,9,Bg", 2, "BossEnemyId: enemies.csv has no row 9")]
     [InlineData("dungeons.csv", StageHeader + "1,true,-1,1,Bg", 2, "MobEnemyId1: a stage needs a mob")]
     [InlineData("dungeons.csv", StageHeader + "1,true,1,1,Bg\n3,true,1,1,Bg\n9,false,1,,Bg", 3, "Id: stages")]
+    [InlineData("quests.csv", QuestHeader + "1,Ring,1,1,Boss\n2,Ring,3,1,Boss", 3, "Difficulty: a kind's")]
+    [InlineData("quests.csv", QuestHeader + "1,Ring,1,1,Boss\n2,Ring,2,1,Mob\n3,Skill,1,1,Mob", 3, "DungeonId: a kind's")]
+    [InlineData("explorations.csv", SiteHeader + "1,Cave,1,0,10\n2,Cave,2,0,0", 2, "RequiredPoint: every level")]
     public void AMistakeFailsTheBuildOnceAndSaysWhereItIs(string file, string text, int line, string message)
     {
         var path = Write(file, text);
