@@ -1,16 +1,11 @@
-import {
-  DependencyHolder, FigmaButtonTemplate, Footer, GachaResultItem, GachaResultPanel, GridLayout, IMCache, MasterManager,
-  Screen, SummonPanel, Vector3,
-} from 'host';
-import { close, openOverlay, showMessage, transitions } from 'lib/screens';
+import { Footer, MasterManager, Screen, SummonPanel } from 'host';
+import { openOverlay, showMessage } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { showText } from 'lib/widgets';
+import { showCards } from 'ui/invocation-panel/results';
 import { openInventory } from './inventory';
 import { gear } from './made-up-gear';
-
-/** Eleven cards take a third row, which fits at this scale. */
-const ELEVEN_CARDS_SCALE = 0.8;
 
 // Made-up summon levels: the weapons' is part way, the skills' has no level, the shields' row is locked.
 const rows = {
@@ -120,27 +115,10 @@ function drawn(pool, row, count) {
 }
 
 const showResults = draws =>
-  openOverlay('Summons/ResultPanel', null, {
-    dim: 0,
-    transition: transitions.fade,
-    setup: content => showCards(content.GetComponent(GachaResultPanel), draws),
+  showCards(draws.map(({ item, isNew }) => ({ ...item, isNew })), {
+    title: 'SUMMON_GEAR_RESULT',
+    hint: draws.some(draw => draw.isNew) ? 'SUMMON_GEAR_NEW' : 'SUMMON_GEAR_COPIES',
   });
-
-function showCards(panel, draws) {
-  const template = IMCache.Get(DependencyHolder).Value.GachaResultItem;
-  const grid = panel.GachaResultList.GetComponentInChildren(GridLayout);
-  if (draws.length > 10) panel.GachaResultList.LocalScale = Vector3.One.mul(ELEVEN_CARDS_SCALE);
-  draws.forEach(({ item, isNew }, index) => {
-    const card = template.Instantiate(GachaResultItem, grid.Node);
-    card.SetItem(item.icon, item.rarity, isNew, index, false);
-    showText(card, text(item.name), 'Name');
-  });
-
-  panel.SetItems(draws.map(({ item, isNew }) => ({ SpritePath: item.icon, Rarity: item.rarity, IsNew: isNew })));
-  showText(panel, text('SUMMON_GEAR_RESULT'), 'Title');
-  showText(panel, text(draws.some(draw => draw.isNew) ? 'SUMMON_GEAR_NEW' : 'SUMMON_GEAR_COPIES'), 'Hint');
-  watch(panel).onClick(panel.ContinueButton.GetComponent(FigmaButtonTemplate), () => close(panel));
-}
 
 /** The skills of the shadows, as what a summon can give. */
 const skillItems = () =>
