@@ -13,6 +13,8 @@ internal sealed class ScriptedPlayer
     private const double ReadingSeconds = 1.5;
     private const double BossRetrySeconds = 45;
     private const double ArmyVisitSeconds = 180;
+    private const double GuideVisitSeconds = 60;
+    private const double QuestSeconds = 90;
 
     /// <summary>The name of the row to buy from: the guide's if it is affordable, else the cheapest.</summary>
     private const string ChooseUpgrade = """
@@ -23,13 +25,20 @@ internal sealed class ScriptedPlayer
         (open.find(stat => asked === `${stat.id}UpUntil`) ?? cheapest)?.id ?? ''
         """;
 
+    /// <summary>The mastery to buy for the guide, as the path of its node on the board; empty while none can be bought.</summary>
+    private const string ChooseMastery = """
+        const open = require('rules/masteries').allMasteries().filter(mastery => mastery.canUpgrade);
+        const cheapest = open.sort((a, b) => a.index - b.index || a.level - b.level)[0];
+        cheapest ? `${cheapest.index === 0 ? 'FirstRow' : `MasteryRow${cheapest.index + 1}`}/${cheapest.side}/Select` : ''
+        """;
+
     private static readonly string[] Prompts = ["Answer1", "Advance", "Highlighter/Proxy", "ResultPanel/Continue"];
 
     /// <summary>A seed that deals middling shadows.</summary>
     private const int Luck = 6;
 
     private readonly HeadlessGame game;
-    private double nextBossCall, nextArmyVisit;
+    private double nextBossCall, nextArmyVisit, nextGuideVisit;
 
     public ScriptedPlayer(HeadlessGame game)
     {
@@ -51,7 +60,7 @@ internal sealed class ScriptedPlayer
         if (Pointer.Shows("MissionBanner/Completed")) TapOverBattle("MissionBanner");
         else if (Pointer.Shows("CallBoss") && Time.Now >= nextBossCall) CallBoss();
         else if (UserTutorial.ReadOnly().TutorialStep <= (int)TutorialStep.FirstAtkUp) game.Wait(TapSeconds);
-        else if (!Summon(mission) && !VisitArmy() && !Grow()) game.Wait(ReadingSeconds);
+        else if (!Summon(mission) && !FollowGuide(mission) && !VisitArmy() && !Grow()) game.Wait(ReadingSeconds);
     }
 
     private bool ReadOn()
@@ -102,6 +111,49 @@ internal sealed class ScriptedPlayer
 
         bool CanPay(int times) =>
             Ask($"require('rules/wallet').canAfford(...require('rules/summons').shadowPool.prices({times}))") == "true";
+    }
+
+    /// <summary>Does what the guide asks on a screen of its own, as its banner leads there.</summary>
+    private bool FollowGuide(MissionMaster? mission)
+    {
+        if (mission is null || Time.Now < nextGuideVisit) return false;
+        if (Ask("require('rules/goals').isReached(require('rules/guide').currentMission())") == "true") return false;
+
+        nextGuideVisit = Time.Now + GuideVisitSeconds;
+        return mission.MissionType switch
+        {
+            MissionType.MasteryLevelUp => UpgradeMastery(),
+            MissionType.DungeonClear or MissionType.DailyQuestClear => FightQuest(),
+            _ => false,
+        };
+    }
+
+    private bool UpgradeMastery()
+    {
+        var node = Ask(ChooseMastery);
+        if (node == "") return false;
+        if (!Open("HeroTab", "CharacterPanel") || !Tap("MasteryTab", ScreenSeconds)) return true;
+
+        if (TapInList("Board", node)) Tap("Detail/Upgrade", ScreenSeconds);
+        Tap("LevelTab", ScreenSeconds);
+        return true;
+    }
+
+    /// <summary>The first quest that has a key, fought to its end, won or lost.</summary>
+    private bool FightQuest()
+    {
+        var kind = Ask("require('rules/quests').questKinds.find(kind => require('rules/quests').keysHeld(kind) > 0)?.name ?? ''");
+        if (kind == "") return false;
+        if (!Open("DungeonTab", "DungeonPanel")) return true;
+
+        if (Tap($"Kinds/{kind}/Button", TapSeconds) && Tap("Challenge", ScreenSeconds))
+        {
+            game.Until(() => Pointer.Shows("DungeonClearPanel/Exit") || Pointer.Shows("DungeonLosePanel/Exit"), QuestSeconds);
+            if (!Tap("DungeonClearPanel/Exit", ScreenSeconds)) Tap("DungeonLosePanel/Exit", ScreenSeconds);
+        }
+
+        Tap("DungeonPanel/Close", ScreenSeconds);
+        return true;
     }
 
     private bool VisitArmy()
