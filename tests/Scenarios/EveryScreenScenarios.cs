@@ -191,6 +191,15 @@ public sealed class EveryScreenScenarios
         {Back}
         """;
 
+    private static readonly string Daily = $"""
+        {Open("Events", "LoginBonusPanel/Receive")}
+        tap LoginBonusPanel/Receive
+        {Look("RewardBannerPanel")}
+        {Back}
+        {Open("Presents", "PresentItem")}
+        {Back}
+        """;
+
     private static readonly string Return = $"""
         away 200
         until Curtain
@@ -231,8 +240,8 @@ public sealed class EveryScreenScenarios
         Directory.CreateDirectory(pictures);
         var number = 0;
         var stops = string.Join(
-            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Options, HostScreens, Return,
-            Missions, LargestNumbers, Failure);
+            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Options, HostScreens, Daily,
+            Return, Missions, LargestNumbers, Failure);
         var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
         var output = GameProcess.Play(tour, "--language", language, "--seed", "1");

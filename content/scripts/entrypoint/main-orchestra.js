@@ -7,6 +7,7 @@ import { uploadSave } from 'rules/cloud';
 import { count } from 'rules/play-records';
 import { applyVolumes } from 'rules/settings';
 import { cloudUploadSeconds } from 'rules/tuning';
+import { runDaily } from 'ui/login-bonus/daily';
 import { runTutorial } from 'ui/tutorial/tutorial';
 
 const rpg = SideScrollRpg.Instance;
@@ -24,6 +25,7 @@ applyVolumes();
 rpg.DependencyLoader.LoadDependenciesAsync(rpg, scene.token);
 runStages();
 runTutorial(scene);
+runDaily(scene);
 repeat(60, () => count('PlayMinutes'));
 repeat(cloudUploadSeconds, uploadSave);
 leaving.subscribe(uploadSave);

@@ -77,7 +77,7 @@ public static class ScriptSurface
 
         // Player state
         typeof(LocalDB), typeof(CryptoPrefs), typeof(ContentUnlock), typeof(LanguageExtensions),
-        typeof(ArtifactProgress), typeof(GodSkillProgressItem), typeof(LocalPresent), typeof(MasteryRowProgress),
+        typeof(ArtifactProgress), typeof(GodSkillProgressItem), typeof(LocalPresent), typeof(GrantedLoginBonus), typeof(MasteryRowProgress),
         typeof(PlayRecordMissionProgress), typeof(ShadowSquad), typeof(UserExploration),
         typeof(LocalDataSaver), typeof(DBMetadata), typeof(MatchupDataResult), typeof(DivisionRewardResult),
 

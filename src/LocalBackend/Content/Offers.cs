@@ -47,6 +47,8 @@ internal enum CampaignRewardType
     Gem,
     UpgradeStone,
     Orb,
+    ShadowPoint,
+    Seal,
 }
 
 /// <summary>A present that every player may receive once.</summary>

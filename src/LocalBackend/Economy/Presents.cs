@@ -45,9 +45,13 @@ internal static class Presents
     {
         if (call.Content.Presents.Find(present => present.Id == id) is not { } present)
             return Refuse.NotFound("present");
+        // Asked again after a lost answer, the game must hear that it was received, even once the present has closed.
+        var receipt = call.Db.Find(
+            $"SELECT 1 FROM title_present_receipts WHERE user_id = {call.UserId} AND title_present_id = {id}");
+        if (receipt is not null) return Refuse.AlreadyReceived();
         if (!present.IsOpen(call.Now)) return Refuse.Closed("present");
-        if (call.Db.Execute($"INSERT OR IGNORE INTO title_present_receipts VALUES ({call.UserId}, {id})") == 0)
-            return Refuse.AlreadyReceived();
+
+        call.Db.Execute($"INSERT INTO title_present_receipts VALUES ({call.UserId}, {id})");
 
         return Received(call, Describe(call, present));
     }

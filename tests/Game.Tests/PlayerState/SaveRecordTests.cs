@@ -33,6 +33,7 @@ public sealed class SaveRecordTests
         Stored<WeeklyPlayRecord>(34, 205);
         Stored<UserTutorial>(1, 5);
         Stored<UserPlayRecordMission>(4, 17);
+        Stored<UserBonuses>(3, 17);
         Assert.Equal(58, RecordCodec.Encode(new ShadowProgress()).Length);
         Assert.Equal(13, RecordCodec.Encode(new ArtifactProgress()).Length);
         Assert.Equal(18, RecordCodec.Encode(new PlayRecordMissionProgress()).Length);

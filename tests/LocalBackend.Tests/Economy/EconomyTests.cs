@@ -19,6 +19,7 @@ public class EconomyTests : BackendTest
         presents:
           - { id: 1, text: { en: Hello }, rewards: [{ type: Gem, amount: 300 }] }
           - { id: 2, startAt: 2025-03-04, rewards: [{ type: Gem, amount: 1 }] }
+          - { id: 3, endAt: 2025-03-04, rewards: [{ type: Seal, amount: 5 }] }
         """;
 
     [Fact]
@@ -85,8 +86,14 @@ public class EconomyTests : BackendTest
         await AssertRefused(AlreadyReceived, player.TryPost(Receive, request));
         await AssertRefused(Closed, player.TryPost(Receive, request with { TitlePresentId = 2 }));
         await AssertRefused(InvalidRequest, other.TryPost(Receive, request with { TitleUserPresentId = 1 }));
+        await player.Post<TitleUserPresentResponse>(Receive, request with { TitlePresentId = 3 });
         Assert.Empty((await player.Get<TitleUserPresentsResponse>(Me + "/presents/receivable")).TitleUserPresents!);
-        Assert.Single((await other.Get<TitleUserPresentsResponse>(Me + "/presents/receivable")).TitleUserPresents!);
+        Assert.Equal(2, (await other.Get<TitleUserPresentsResponse>(Me + "/presents/receivable")).TitleUserPresents!.Length);
+
+        // A game whose answer was lost asks again, maybe after the present has closed: it must hear that it has it.
+        Clock.Advance(TimeSpan.FromDays(1));
+        await AssertRefused(AlreadyReceived, player.TryPost(Receive, request with { TitlePresentId = 3 }));
+        await AssertRefused(Closed, other.TryPost(Receive, request with { TitlePresentId = 3 }));
     }
 
     [Fact]

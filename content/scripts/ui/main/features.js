@@ -1,11 +1,14 @@
 import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
 import { canLevelUp } from 'rules/hero';
+import { canReceiveLoginBonus } from 'rules/login-bonus';
 import { canUpgradeMastery } from 'rules/masteries';
+import { hasPresents } from 'rules/presents';
 import { armyHasNews } from 'rules/squad-advice';
 import { questsHaveNews } from 'rules/quests';
 import { hasSummonTickets } from 'rules/summons';
 import { unlocks } from 'rules/unlocks';
+import { openLoginBonus } from 'ui/login-bonus/login-bonus';
 
 // The ways from the main screen into the features, by the name of their button's field. A button that has no line
 // here is hidden.
@@ -13,6 +16,7 @@ import { unlocks } from 'rules/unlocks';
 //   unlock    one of `unlocks`; without one it is always open
 //   hasNews   whether its badge shows; asked twice a second
 //   missions  the types of guide mission that are done there
+//   open      in place of a screen, what opens it
 
 /** The footer's tabs. Their screens leave the header and the footer free, and close with `closeTab(FOOTER)`. */
 export const tabs = {
@@ -56,6 +60,8 @@ export const tabs = {
 /** The buttons of the header and beside the battle. Their screens are overlays. */
 export const buttons = {
   OptionButton: { screen: 'Options/OptionPanel' },
+  PresentButton: { screen: 'Daily/PresentPanel', unlock: unlocks.header, hasNews: hasPresents },
+  EventButton: { open: openLoginBonus, unlock: unlocks.menu, hasNews: canReceiveLoginBonus },
 };
 
 export const FOOTER = 'footer';

@@ -14,10 +14,11 @@ export const hasNews = feature => isAvailable(feature) && Boolean(feature.hasNew
 
 /** Opens the feature behind a tab or button, or says what unlocks it. The screen reads the data with `dataOf`. */
 export function openFeature(name, data) {
-  const { screen, unlock = {} } = tabs[name] ?? buttons[name];
+  const { screen, open, unlock = {} } = tabs[name] ?? buttons[name];
   if (!checkUnlocked(unlock)) return;
 
-  if (name in tabs) openTab(FOOTER, screen, data);
+  if (open) open(data);
+  else if (name in tabs) openTab(FOOTER, screen, data);
   else openOverlay(screen, data);
 }
 

@@ -1,0 +1,91 @@
+namespace Plenk.Scenarios;
+
+public sealed class DailyScenarios
+{
+    private const string Balances =
+        "js `gems ${UserResource.ReadOnly().Gems} essence ${UserResource.ReadOnly().ShadowPoint}.`";
+
+    private const string Veteran = $"""
+        {Steps.NewPlayer}
+        js require('rules/records').change(MainDungeonProgress, p => (p.LastClearedDungeonId = 4))
+        """;
+
+    private const string NextDay = $"""
+        back
+        wait 0.5
+        away 1440
+        until Curtain
+        {Steps.ReturningPlayer}
+        """;
+
+    private const string OpenLoginBonus = "until Events\ntap Events\nuntil LoginBonusPanel/Receive\nwait 0.5";
+
+    [Fact]
+    public void The_login_bonus_gives_a_day_once_and_a_lost_answer_at_the_next_opening()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Veteran}
+            {OpenLoginBonus}
+            js [1, 2].forEach(() => Scenes.FindFirst(LoginBonusPanel).ReceiveButton.TargetButton.onClick.Invoke())
+            wait 2
+            {Balances}
+            {NextDay}
+            {OpenLoginBonus}
+            tap LoginBonusPanel/Receive
+            wait 2
+            {Balances}
+            {NextDay}
+            js require('rules/backend-claims').backend().ReceiveLoginBonus(1, CancellationToken.None).then(a => a.IsSuccess)
+            {Balances}
+            {OpenLoginBonus}
+            {Balances}
+            js Scenes.FindNode('LoginBonusPanel').GetComponent(LoginBonusPanel).ReceiveButton.TargetButton.interactable
+            """);
+
+        Assert.Matches(
+            @"(?s)gems 500 essence 0\..*gems 500 essence 200\..*true.*gems 500 essence 200\..*gems 1200 essence 200\..*false",
+            output);
+        var restarted = device.Play($"{Steps.ReturningPlayer}\n{Balances}\n{OpenLoginBonus}\n{Balances}");
+        Assert.Matches(@"(?s)gems 1200 essence 200\..*gems 1200 essence 200\.", restarted);
+    }
+
+    [Fact]
+    public void A_present_whose_answer_was_lost_is_given_once_when_the_box_is_opened_again()
+    {
+        using var backend = new SharedBackend();
+        backend.Start();
+        using var device = backend.NewDevice();
+        using var play = device.Start();
+        const string OpenPresents = "until Presents\ntap Presents\nuntil PresentPanel/Window\nwait 1";
+
+        play.Take($"{Steps.ExpectBackendGone}\n{Veteran}\n{OpenPresents}");
+        backend.Stop();
+        play.Take("tap PresentItem/Receive\nuntil Toast Nothing is lost");
+        backend.Start();
+        backend.Host.Sql("INSERT INTO title_present_receipts SELECT id, 1 FROM players"); // as if only the answer was lost
+        play.Take($"back\nwait 0.5\n{OpenPresents}\n{Balances}\nuntil Empty");
+        play.Take("back\nwait 0.5");
+        play.Finish();
+
+        var restarted = device.Play($"{Steps.ReturningPlayer}\n{OpenPresents}\n{Balances}\nuntil Empty");
+        Assert.Contains("gems 300 essence 0.", play.Output);
+        Assert.Contains("gems 300 essence 0.", restarted);
+    }
+
+    [Fact]
+    public void The_login_bonus_opens_by_itself_at_the_first_start_of_a_day_only()
+    {
+        using var device = new Device();
+        const string Yesterday =
+            "js require('rules/records').change(UserBonuses, r => (r.LastStartedAt = r.LastStartedAt.AddDays(-1)))";
+
+        device.Play($"{Veteran}\nwait 2\n{Yesterday}");
+        var nextDay = device.Play($"{Steps.ReturningPlayer}\nuntil LoginBonusPanel/Receive\nwait 1\ntree\nback\nwait 1");
+        var sameDay = device.Play($"{Steps.ReturningPlayer}\nwait 3\ntree");
+
+        Assert.Contains("Start dash bonus", nextDay);
+        Assert.DoesNotContain("LoginBonusPanel", sameDay);
+    }
+}
