@@ -205,7 +205,7 @@ public sealed class MainStartScenarios
 
     [Theory]
     [InlineData("Ts/Scripts.bytes")]
-    [InlineData("art/Textures/UserResourceIcons/Seal.svg")]
+    [InlineData("art/Textures/UserResourceIcons/Soul.svg")]
     public void A_start_that_fails_on_a_faulty_file_shows_the_error_box_too(string file)
     {
         using var device = Onboarded();

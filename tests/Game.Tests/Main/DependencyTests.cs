@@ -26,7 +26,7 @@ public sealed class DependencyTests
     public void A_preload_that_fails_publishes_no_holder_and_leaves_the_battle_off()
     {
         using var engine = new TestEngine();
-        engine.AddContent("art/Textures/UserResourceIcons/Seal.svg", "not a picture");
+        engine.AddContent("art/Textures/UserResourceIcons/Soul.svg", "not a picture");
         var orchestra = new DependencyLoaderOrchestra();
         orchestra.Map();
         var preload = Preload();
