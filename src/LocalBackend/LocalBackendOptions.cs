@@ -12,6 +12,9 @@ public sealed record LocalBackendOptions
     /// <summary>The YAML file of the rival players; without one a lone player has none.</summary>
     public string? RivalsFile { get; init; }
 
+    /// <summary>The YAML file of what the rivals say in the chat, by language channel; without one they are silent.</summary>
+    public string? ChatLinesFile { get; init; }
+
     /// <summary>The folder that holds MasterData.bytes and Ts/Scripts.bytes. Without one there are none.</summary>
     public string? DownloadsFolder { get; init; }
 

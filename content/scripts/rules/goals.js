@@ -1,7 +1,7 @@
 import { MissionType } from 'host';
 import { heroLevel, stats } from 'rules/hero';
 import { masteryUpgrades } from 'rules/masteries';
-import { countEver, countToday } from 'rules/play-records';
+import { countEver, countThisWeek, countToday } from 'rules/play-records';
 import { questKinds } from 'rules/quests';
 import { ownedShadows } from 'rules/shadows';
 import { squadMembers } from 'rules/squads';
@@ -31,8 +31,17 @@ const measures = {
   DungeonClear: () => questKinds.reduce((sum, kind) => sum + countEver(kind.counter), 0),
   DailyQuestClear: () => countToday('DailyQuestCount'),
   CultIdleReward: () => countToday('AdventureCount'),
+  // The daily and weekly missions
+  DailyPlayMinutes: () => countToday('PlayMinutes'),
+  WeeklyPlayMinutes: () => countThisWeek('PlayMinutes'),
 };
 
-export const progressOf = mission => Math.min(measures[MissionType[mission.MissionType]](mission), mission.Value1);
+/** Whether a type of mission can be measured. */
+export const isMeasured = type => type in measures;
+
+/** How far, without a cap: a repeating mission counts on past its number. */
+export const measureOf = mission => measures[MissionType[mission.MissionType]](mission);
+
+export const progressOf = mission => Math.min(measureOf(mission), mission.Value1);
 
 export const isReached = mission => progressOf(mission) >= mission.Value1;

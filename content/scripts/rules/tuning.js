@@ -67,6 +67,7 @@ export const summonGems = { Shadow: 100, Pickup: 200 };
 export const adsPerDay = {
   ShadowGacha: 3, PickupGacha: 1,
   RingDungeon: 2, NecklaceDungeon: 2, EarringDungeon: 2, SkillDungeon: 2, ShadowBattle: 2,
+  DailyGem: 5,
 };
 
 /**
@@ -97,3 +98,21 @@ export const explorationSites = {
   Abyss: { minutes: 120, stage: 20, treasure: 'SkillPoint', treasureShare: 0.2 },
   Forest: { minutes: 240, stage: 30, treasure: 'ShadowPoint', treasureShare: 2 },
 };
+
+// The shop
+/** What each product would cost, by its store id. Nothing is sold: the price only says what it is worth. */
+export const shopPrices = {
+  'plenk.gems.60': '$0.99', 'plenk.gems.330': '$4.99', 'plenk.gems.1100': '$14.99', 'plenk.gems.2280': '$29.99',
+  'plenk.gems.3880': '$49.99', 'plenk.gems.8080': '$99.99', 'plenk.pack.beginner': '$1.99',
+  'plenk.pack.noads': '$9.99', 'plenk.pack.dusk': '$14.99', 'plenk.pack.mask': '$14.99', 'plenk.pack.silver': '$14.99',
+  'plenk.pack.monthly': '$4.99', 'plenk.pack.monthly.great': '$14.99', 'plenk.limited.start': '$0.99',
+  'plenk.limited.legend': '$19.99',
+};
+
+/** The gems that the exchange gives for what the game itself pays, and its price. */
+export const gemExchanges = [
+  { price: ['ShadowPoint', 1000], gems: 30 },
+  { price: ['Seal', 50], gems: 40 },
+  { price: ['RoulettePoint', 20], gems: 30 },
+  { price: ['ArenaShopPoint', 200], gems: 50 },
+];

@@ -16,6 +16,7 @@ public sealed class EmbeddedBackend : IDisposable
             DataFolder = dataFolder,
             ContentFile = content.Find("backend.yaml") ?? throw new LaunchFailure("The content has no backend.yaml."),
             RivalsFile = content.Find("rivals.yaml"),
+            ChatLinesFile = content.Find("chat-lines.yaml"),
             DownloadsFolder = Path.GetDirectoryName(content.Find("MasterData.bytes")),
             Settings = GameSettings.Current.Backend,
             Clock = Clock.Source,

@@ -21,14 +21,18 @@ internal sealed class BackendContent
     /// <summary>From a file of their own: see <see cref="LocalBackendOptions.RivalsFile"/>.</summary>
     [YamlIgnore] public List<Rival> Rivals { get; private set; } = [];
 
+    /// <summary>From a file of their own: see <see cref="LocalBackendOptions.ChatLinesFile"/>.</summary>
+    [YamlIgnore] public ChatLines ChatLines { get; private set; } = new();
+
     /// <summary>By file name.</summary>
     public Dictionary<string, LegalPage> LegalPages { get; init; } = [];
 
     /// <exception cref="InvalidDataException">The file is malformed; the message says where.</exception>
-    public static BackendContent Load(string file, string? rivalsFile)
+    public static BackendContent Load(string file, string? rivalsFile, string? chatLinesFile = null)
     {
         var content = Load(file);
         content.Rivals = LocalBackend.Rivals.Load(rivalsFile);
+        content.ChatLines = RivalChat.Load(chatLinesFile);
         return content;
     }
 
@@ -57,10 +61,8 @@ internal sealed class BackendContent
         ?? FindFault("login bonus", LoginBonuses, campaign => campaign.Id, $"{Campaign.Length} days",
             campaign => campaign.Days.Count == Campaign.Length)
         ?? FindFault("present", Presents, present => present.Id, "rewards", present => present.Rewards.Count > 0)
-        ?? FindFault("ranking", Rankings, ranking => ranking.Id, "a positive maxPositionCount, resetDays and maxScore",
-            ranking => ranking is { MaxPositionCount: > 0, ResetDays: null or > 0, MaxScore: > 0 and <= long.MaxValue })
-        ?? FindFault("ranking", Rankings, ranking => ranking.Id, "a ticket that is one of the staminas",
-            ranking => ranking.Matchups?.Ticket is not { } ticket || Staminas.Exists(kind => kind.Id == ticket));
+        ?? FindFault("ranking", Rankings, ranking => ranking.Id, "a positive maxPositionCount and resetDays",
+            ranking => ranking is { MaxPositionCount: > 0, ResetDays: null or > 0 });
 
     private static string? FindFault<T>(string kind, List<T> rows, Func<T, ulong> idOf, string need, Func<T, bool> has)
     {

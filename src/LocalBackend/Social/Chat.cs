@@ -16,6 +16,7 @@ internal static class Chat
         if (!long.TryParse(call.Query("timestamp"), CultureInfo.InvariantCulture, out var timestamp))
             return Refuse.Invalid("The timestamp is not a number.");
 
+        RivalChat.Speak(call, channel);
         return call.Answer(new TitleChatListResponse { ChatList = After(call, channel, timestamp) });
     }
 
@@ -25,15 +26,19 @@ internal static class Chat
         if (string.IsNullOrWhiteSpace(request.Message) || request.Message.Length > MaxMessageLength)
             return Refuse.Invalid($"A message has 1 to {MaxMessageLength} characters.");
 
+        var sentAt = Add(call, channel, call.UserId, request.Message);
+        return call.Answer(new TitleChatPostMessageResponse { Post = After(call, channel, sentAt - 1).Single() });
+    }
+
+    /// <summary>Adds a message after the channel's last, and gives its timestamp.</summary>
+    public static long Add(Call call, string channel, ulong sender, string message) =>
         // No two messages share a timestamp, or a reader who held the first would never be sent the second.
-        var sentAt = call.Db.One($"""
+        call.Db.One($"""
             INSERT INTO chat_messages (channel, sent_at, user_id, content)
-            SELECT {channel}, max({call.Now}, coalesce(max(sent_at) + 1, 0)), {call.UserId}, {request.Message}
+            SELECT {channel}, max({call.Now}, coalesce(max(sent_at) + 1, 0)), {sender}, {message}
             FROM chat_messages WHERE channel = {channel}
             RETURNING sent_at
             """).Long("sent_at");
-        return call.Answer(new TitleChatPostMessageResponse { Post = After(call, channel, sentAt - 1).Single() });
-    }
 
     private static bool IsChannel(string name) => Enum.IsDefined(typeof(ChatListLanguage), name);
 

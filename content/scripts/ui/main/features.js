@@ -2,12 +2,15 @@ import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
 import { canLevelUp } from 'rules/hero';
 import { canReceiveLoginBonus } from 'rules/login-bonus';
+import { hasLevelUpBonus } from 'rules/level-up-bonus';
 import { canUpgradeMastery } from 'rules/masteries';
+import { hasClaimableMissions } from 'rules/missions';
 import { hasPresents } from 'rules/presents';
 import { armyHasNews } from 'rules/squad-advice';
 import { questsHaveNews } from 'rules/quests';
 import { hasSummonTickets } from 'rules/summons';
 import { unlocks } from 'rules/unlocks';
+import { openLevelUpBonus } from 'ui/level-up-bonus/level-up-bonus-panel';
 import { openLoginBonus } from 'ui/login-bonus/login-bonus';
 
 // The ways from the main screen into the features, by the name of their button's field. A button that has no line
@@ -55,6 +58,7 @@ export const tabs = {
     hasNews: () => hasCultNews() || sites.some(siteHasNews),
     missions: ['CultIdleReward'],
   },
+  FooterShopTab: { screen: 'Shop/ShopPanel', unlock: unlocks.shop },
 };
 
 /** The buttons of the header and beside the battle. Their screens are overlays. */
@@ -62,6 +66,8 @@ export const buttons = {
   OptionButton: { screen: 'Options/OptionPanel' },
   PresentButton: { screen: 'Daily/PresentPanel', unlock: unlocks.header, hasNews: hasPresents },
   EventButton: { open: openLoginBonus, unlock: unlocks.menu, hasNews: canReceiveLoginBonus },
+  MissionButton: { screen: 'Daily/MissionPanel', unlock: unlocks.menu, hasNews: hasClaimableMissions },
+  LevelUpBonusButton: { open: openLevelUpBonus, unlock: unlocks.header, hasNews: hasLevelUpBonus },
 };
 
 export const FOOTER = 'footer';

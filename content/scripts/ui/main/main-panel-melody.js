@@ -9,6 +9,7 @@ import { bindSkillBar } from 'rpg/skill-bar';
 import { Phase, callBoss, canCallBoss, fleeBoss, loop, loopChanged } from 'rpg/stage-loop';
 import { killsBeforeBoss } from 'rules/tuning';
 import { unlocks } from 'rules/unlocks';
+import { bindChatBox } from 'ui/chat-panel/chat-box';
 import { questTitle } from 'ui/dungeon-panel/quests';
 import { bindIdleIndicator } from 'ui/idle-reward-panel/indicator';
 import { bindMissionBanner } from 'ui/main/mission-banner';
@@ -16,7 +17,9 @@ import { bindButtons } from 'ui/main/navigation';
 import { revealOn } from 'ui/main/reveal';
 import { bindStageResults, titleOf } from 'ui/main/stage-results';
 
-const SIDE_BUTTONS = ['PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton'];
+const SIDE_BUTTONS = [
+  'PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton', 'LevelUpBonusButton',
+];
 const WARNING_SECONDS = 1.8;
 const BOSS_REFRESH_SECONDS = 0.1;
 
@@ -34,6 +37,7 @@ export function Bind(panel) {
   bindStageResults(view);
   bindIdleIndicator(part(panel, 'Idle').GetComponent(IdleRewardIndicator));
   bindSkillBar(panel.GetComponentInChildren(SkillBar));
+  bindChatBox(panel.ChatBox);
   bindMissionBanner(SideScrollRpg.Instance.MissionBannerPrefab.Instantiate(MissionBanner, panel.MissionParent));
   revealOn(unlocks.missionBanner, panel.MissionParent);
 }

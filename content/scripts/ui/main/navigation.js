@@ -1,4 +1,4 @@
-import { MissionType } from 'host';
+import { FigmaButtonTemplate, MissionType } from 'host';
 import { openOverlay, openTab } from 'lib/screens';
 import { part } from 'lib/widgets';
 import { isUnlocked } from 'rules/unlocks';
@@ -33,7 +33,9 @@ export function goToMission(mission) {
 /** Wires those fields of a screen, each a button with a Badge, to their features. A locked one is hidden. */
 export function bindButtons(view, screen, names) {
   for (const name of names) {
-    const [button, feature] = [screen[name], buttons[name]];
+    // A button that the screen's component has no field for is found by its node's name.
+    const button = name in screen ? screen[name] : part(screen, name).GetComponent(FigmaButtonTemplate);
+    const feature = buttons[name];
     button.Node.SetActive(false);
     if (!feature) continue;
 

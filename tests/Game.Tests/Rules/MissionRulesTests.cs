@@ -1,0 +1,53 @@
+namespace Plenk.Game.Tests;
+
+public sealed class MissionRulesTests
+{
+    private const string Lists = "var [daily, weekly, repeat, feat] = categories.map(missionsOf)";
+
+    [Fact]
+    public void Each_list_is_full_and_every_mission_is_measured_rewarded_and_not_done_from_the_start()
+    {
+        using var rules = new RulesFixture("missions");
+        rules.Run(Lists);
+
+        Assert.Equal("8,8,6,30", rules["[daily, weekly, repeat, feat].map(list => list.length)"]);
+        Assert.Equal("", rules["""
+            [...daily, ...weekly, ...repeat, ...feat]
+              .filter(m => !canMeasure(m.Category, typeOf(m)) || !(rewardOf(m).amount > 0) || canClaim(m))
+              .map(m => m.Id)
+            """]);
+    }
+
+    [Fact]
+    public void A_daily_and_a_weekly_mission_are_claimed_once_and_count_again_from_their_turn()
+    {
+        using var rules = new RulesFixture("missions", "play-records", "resources");
+        rules.Run($"{Lists}; var [kills, weekKills] = [daily.find(m => m.Id === 3), weekly.find(m => m.Id === 13)]");
+        rules.Run("count('EnemyKillCount', 3000)");
+
+        Assert.Equal(
+            "20,,100,120",
+            rules["[claimMission(kills).amount, claimMission(kills), claimMission(weekKills).amount, gems.balance]"]);
+        rules.Engine.Clock.Advance(TimeSpan.FromHours(9)); // a Tuesday noon, past 21:00
+        Assert.Equal("0,false,true", rules["[progressOf(kills), isClaimed(kills), isClaimed(weekKills)]"]);
+        rules.Run("count('EnemyKillCount', 100)");
+        Assert.Equal("true", rules["canClaim(kills)"]);
+
+        rules.Engine.Clock.Advance(TimeSpan.FromDays(5.1)); // past Sunday's turn
+        Assert.Equal("false,0", rules["[isClaimed(weekKills), progressOf(weekKills)]"]);
+    }
+
+    [Fact]
+    public void A_repeating_mission_counts_on_from_its_last_claim_and_a_feat_is_had_once()
+    {
+        using var rules = new RulesFixture("missions", "play-records", "resources");
+        rules.Run($"{Lists}; var [again, once] = [repeat.find(m => m.Id === 21), feat.find(m => m.Id === 32)]");
+        rules.Run("count('EnemyKillCount', 2500)");
+
+        Assert.Equal(
+            "10,10,,500",
+            rules["[claimMission(again).amount, claimMission(again).amount, claimMission(again), progressOf(again)]"]);
+        Assert.Equal("100,,true", rules["[claimMission(once).amount, claimMission(once), isClaimed(once)]"]);
+        Assert.Equal("2", rules["host.UserPlayRecordMission.ReadOnly().RepeatMissions[0].CompletedCount"]);
+    }
+}
