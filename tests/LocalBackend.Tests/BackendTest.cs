@@ -20,6 +20,7 @@ public abstract class BackendTest : IAsyncLifetime
         DataFolder = Folder["data"],
         ContentFile = Folder.Write("backend.yaml", Content),
         RivalsFile = RivalsContent is { } rivals ? Folder.Write("rivals.yaml", rivals) : null,
+        ChatLinesFile = ChatLinesContent is { } lines ? Folder.Write("chat-lines.yaml", lines) : null,
         DownloadsFolder = Folder["downloads"],
         Clock = Clock,
     };
@@ -33,6 +34,9 @@ public abstract class BackendTest : IAsyncLifetime
 
     /// <summary>The rival players' file; a test without one has no rivals.</summary>
     protected virtual string? RivalsContent => null;
+
+    /// <summary>What the rivals say in the chat; a test without it has silent rivals.</summary>
+    protected virtual string? ChatLinesContent => null;
 
     public async Task InitializeAsync()
     {
