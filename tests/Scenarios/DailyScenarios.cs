@@ -88,4 +88,41 @@ public sealed class DailyScenarios
         Assert.Contains("Start dash bonus", nextDay);
         Assert.DoesNotContain("LoginBonusPanel", sameDay);
     }
+
+    [Fact]
+    public void Missions_of_the_day_and_a_feat_pay_once_and_the_chat_has_a_rival_and_takes_a_post()
+    {
+        using var device = new Device();
+        const string OpenMissions = "until Missions\ntap Missions\nuntil MissionListItem\nwait 1";
+
+        var output = device.Play($"""
+            {Veteran}
+            js require('rules/play-records').count('EnemyKillCount', 150)
+            {OpenMissions}
+            tap MissionListItem/Receive
+            wait 1
+            tap AchievementTab
+            wait 1
+            tap MissionListItem/Receive
+            wait 1
+            {Balances}
+            back
+            wait 0.5
+            until Chat
+            tap Chat
+            until ChatMessageItem
+            wait 1
+            tap ChatPanel/Window/Input/ChatInput/Field
+            type Hello hunters
+            tap ChatPanel/Window/Input/ChatInput/Send
+            until ChatPanel Hello hunters
+            tree
+            """);
+
+        Assert.Contains("gems 70 essence 0.", output);
+        Assert.Matches("(?s)ChatMessageItem.*\"(Good morning|Anyone|Tip|Just|Do not|My wolf|Idle|Who|The arena|Seals|Back|gg)", output);
+        var restarted = device.Play($"{Steps.ReturningPlayer}\n{OpenMissions}\n{Balances}\ntap AchievementTab\nwait 1\ntree");
+        Assert.Contains("gems 70 essence 0.", restarted);
+        Assert.Contains("Received", restarted);
+    }
 }

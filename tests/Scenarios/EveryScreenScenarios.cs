@@ -198,6 +198,30 @@ public sealed class EveryScreenScenarios
         {Back}
         {Open("Presents", "PresentItem")}
         {Back}
+        {Open("Missions", "MissionListItem")}
+        tap WeeklyTab
+        {Look("MissionListItem")}
+        tap AchievementTab
+        {Look("MissionListItem")}
+        {Back}
+        {Open("LevelUpBonusButton", "LevelUpBonusPanel")}
+        {Open("LevelUpBonusPanel/Info", "MessagePopup")}
+        {Back}
+        {Back}
+        {Open("Chat", "ChatMessageItem")}
+        {Open("ChatPanel/Window/Close", "ShopTab")}
+        {Open("ShopTab", "GemPack")}
+        {Open("Pack1/Buy", "MessagePopup")}
+        {Back}
+        {Open("PackTab", "PackCard")}
+        {Open("LimitTab", "LimitedCard")}
+        {Open("Deal", "SuperBeginnersPackPanel")}
+        {Back}
+        {Open("ExchangeTab", "GemShopItem")}
+        {Open("Funds", "MessagePopup")}
+        {Back}
+        tap ShopTab
+        wait 0.5
         """;
 
     private static readonly string Return = $"""
