@@ -210,11 +210,11 @@ public sealed class EveryScreenScenarios
         {Back}
         {Open("Chat", "ChatMessageItem")}
         {Open("ChatPanel/Window/Close", "ShopTab")}
-        {Open("ShopTab", "GemPack")}
+        {Open("ShopTab", "Pack1")}
         {Open("Pack1/Buy", "MessagePopup")}
         {Back}
-        {Open("PackTab", "PackCard")}
-        {Open("LimitTab", "LimitedCard")}
+        {Open("PackTab", "Beginner")}
+        {Open("LimitTab", "Deal")}
         {Open("Deal", "SuperBeginnersPackPanel")}
         {Back}
         {Open("ExchangeTab", "GemShopItem")}

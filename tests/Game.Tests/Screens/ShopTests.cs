@@ -29,7 +29,7 @@ public sealed class ShopTests
         int[] ids = [9, 2, 5, 7, 1, 3, 8, 4];
         var builder = MasterManager.Instance.DB.ToImmutableBuilder();
         builder.ReplaceAll(ids.Select(id => new PurchaseMaster
-            { Id = id, PurchaseType = PurchaseType.Gem, PaidGemAmount = id * 100, FreeGemAmount = id })
+        { Id = id, PurchaseType = PurchaseType.Gem, PaidGemAmount = id * 100, FreeGemAmount = id })
             .Append(new PurchaseMaster { Id = 6, PurchaseType = PurchaseType.Pack, PaidGemAmount = 600 }));
         var db = typeof(MasterManager).GetField("db", BindingFlags.Instance | BindingFlags.NonPublic)!;
         var original = db.GetValue(MasterManager.Instance);
