@@ -57,17 +57,3 @@ public sealed class XpAdBonus : Behaviour
 
     protected override void Update() => Shine.LocalRotation += DegreesPerSecond * Time.Delta;
 }
-
-/// <summary>A button that says how many ads are left to watch today.</summary>
-public sealed class GachaAdButton : Behaviour
-{
-    public required Node NotificationBadge;
-    public required TextLabel Count;
-    public required AdIconChecker AdIconChecker;
-
-    public void SetCount(int count, int maxCount)
-    {
-        Count.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, maxCount);
-        NotificationBadge.SetActive(count > 0);
-    }
-}
