@@ -3,8 +3,11 @@ import { Signal } from 'lib/signal';
 import { watch } from 'lib/watch';
 import { battleStarting } from './events';
 
-/** How far above the middle of the screen the fighters stand, as a share of its half height. */
-const GROUND_HEIGHT = 0.07;
+/**
+ * How far above the middle of the screen the fighters stand, as a share of its half height: high enough that the
+ * lines in front of them keep clear of the skill bar.
+ */
+const GROUND_HEIGHT = 0.14;
 const CURTAIN_SECONDS = 0.5;
 
 const coverChanged = new Signal();

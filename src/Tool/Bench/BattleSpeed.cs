@@ -66,6 +66,56 @@ internal static class BattleSpeed
         }
     }
 
+    /// <summary>
+    /// The busiest frame of play: a boss of stage 15 that outlasts the timing, five shadows casting at will, and the
+    /// hero's level page open over the battle.
+    /// </summary>
+    public static void RunBusyInWindow(LaunchOptions options)
+    {
+        using var window = new GameWindow();
+        using var game = new HeadlessGame(options, Seed);
+        game.Onboard();
+        game.Evaluate(Progress);
+        game.Wait(1);
+        game.Evaluate(BossFight);
+        game.Wait(1);
+        game.Evaluate("require('rpg/stage-loop').callBoss()");
+        if (!game.Until(() => Scenes.FindFirst<SideScrollRpg>() is { InBattle: true, LastBossBattle: true }, 60))
+            throw new LaunchFailure("The boss of stage 15 did not come.");
+
+        game.Wait(1);
+        game.Evaluate(EndlessBoss);
+        for (var seconds = 0f; seconds < 20; seconds += HeadlessGame.FrameSeconds) Frame();
+        BenchCommand.Report("busy_frame_ms", FrameTimer.Measure(Frame));
+
+        void Frame()
+        {
+            window.PollEvents();
+            game.Step();
+            window.Present();
+        }
+    }
+
+    /// <summary>Goes to the waves of stage 15, whose boss then stays for as long as the timing lasts.</summary>
+    private const string BossFight = """
+        (() => {
+          const { change } = require('rules/records');
+          change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 14));
+          MasterManager.Instance.GetDungeon(15).BossTimeLimit = 3600;
+          require('rpg/stage-loop').leaveStagesFor(() => require('lib/async').delay(0.1));
+        })()
+        """;
+
+    /// <summary>Nobody falls, and the skills come round as they would.</summary>
+    private const string EndlessBoss = """
+        (() => {
+          const boss = SideScrollRpg.Instance.LastBossEnemy.Character;
+          boss.MaxHp = boss.Hp = boss.MaxHp.mul(1e6);
+          require('rpg/battle').setTeam({ bonus: { MultiplierHp: 1e9 } });
+          require('ui/main/navigation').openFeature('FooterCharacterTab');
+        })()
+        """;
+
     private static void Prepare(HeadlessGame game)
     {
         game.Onboard();

@@ -13,10 +13,12 @@ internal static class BenchCommand
     {
         ["floor"] = DrawingFloor.Run,
         ["battle-frame"] = BattleSpeed.RunInWindow,
+        ["busy-frame"] = BattleSpeed.RunBusyInWindow,
         ["battle"] = BattleSpeed.RunHeadless,
         ["script-calls"] = ScriptCalls.Run,
         ["start"] = Startup.Run,
         ["pace"] = Pace.Run,
+        ["slow-pace"] = Pace.RunSlowly,
         ["long-play"] = LongPlay.Run,
         ["sign-in-load"] = SignInLoad.Run,
     };

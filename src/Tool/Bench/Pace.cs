@@ -9,11 +9,21 @@ internal static class Pace
     private const double Hour = 3600;
     private const double LongestPlay = 4 * Hour;
 
-    public static void Run(LaunchOptions options)
+    /// <summary>One who looks at each lesson for a minute before he does as it says.</summary>
+    private const double SlowReaderSeconds = 60;
+
+    public static void Run(LaunchOptions options) => Run(options, reading: null);
+
+    /// <summary>The same figures for a slow reader, each named with "slow_" before it.</summary>
+    public static void RunSlowly(LaunchOptions options) => Run(options, reading: SlowReaderSeconds);
+
+    private static void Run(LaunchOptions options, double? reading)
     {
         using var game = new HeadlessGame(options, seed: 1);
         game.Onboard();
-        var player = new ScriptedPlayer(game);
+        var player = reading is { } seconds ? new ScriptedPlayer(game, seconds) : new ScriptedPlayer(game);
+        var prefix = reading is null ? "" : "slow_";
+        var firstBoss = new FirstBossWatch(game);
         while (UserTutorial.ReadOnly().TutorialStep == (int)TutorialStep.Begin) player.Act();
 
         var start = Time.Now;
@@ -37,7 +47,7 @@ internal static class Pace
 
             foreach (var milestone in milestones.FindAll(milestone => milestone.IsReached()))
             {
-                BenchCommand.Report(milestone.Name, Math.Round(played / milestone.Unit, 1));
+                BenchCommand.Report(prefix + milestone.Name, Math.Round(played / milestone.Unit, 1));
                 milestones.Remove(milestone);
             }
 
@@ -46,9 +56,38 @@ internal static class Pace
             if (Stage != stage) (stage, stageStart) = (Stage, Time.Now);
         }
 
-        BenchCommand.Report("first_hour_longest_stage_min", Math.Round(longestStage / 60, 1));
-        BenchCommand.Report("first_hour_bosses_lost", lostStages.Count);
+        BenchCommand.Report(prefix + "first_hour_longest_stage_min", Math.Round(longestStage / 60, 1));
+        BenchCommand.Report(prefix + "first_hour_bosses_lost", lostStages.Count);
+        BenchCommand.Report(prefix + "first_boss_hidden_s", Math.Round(firstBoss.HiddenSeconds, 1));
     }
 
     private static int Stage => MainDungeonProgress.ReadOnly().CurrentDungeonId();
+}
+
+/// <summary>How long a lesson covered the first boss fight.</summary>
+internal sealed class FirstBossWatch
+{
+    private readonly HeadlessGame game;
+    private bool hasBegun, isOver;
+
+    public FirstBossWatch(HeadlessGame game)
+    {
+        this.game = game;
+        game.Stepped += Look;
+    }
+
+    public double HiddenSeconds { get; private set; }
+
+    private static bool IsFighting =>
+        !SideScrollRpg.IsInstanceNull && SideScrollRpg.Instance is { LastBossBattle: true, InBattle: true };
+
+    private void Look()
+    {
+        if (isOver) return;
+
+        var isFighting = IsFighting;
+        (isOver, hasBegun) = (hasBegun && !isFighting, hasBegun || isFighting);
+        if (isFighting && (game.Driver.Shows("MiniStory") || game.Driver.Shows("Highlighter/Proxy")))
+            HiddenSeconds += Time.Delta;
+    }
 }

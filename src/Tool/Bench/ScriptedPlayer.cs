@@ -34,15 +34,20 @@ internal sealed class ScriptedPlayer
 
     private static readonly string[] Prompts = ["Answer1", "Advance", "Highlighter/Proxy", "ResultPanel/Continue"];
 
+    /// <summary>What a lesson shows: its lines, and the button that it points at.</summary>
+    private static readonly string[] Lessons = ["Advance", "Highlighter/Proxy"];
+
     /// <summary>A seed that deals middling shadows.</summary>
     private const int Luck = 6;
 
     private readonly HeadlessGame game;
+    private readonly double lessonSeconds;
     private double nextBossCall, nextArmyVisit, nextGuideVisit;
 
-    public ScriptedPlayer(HeadlessGame game)
+    /// <param name="lessonSeconds">How long he looks at each lesson after the prologue before he does as it says.</param>
+    public ScriptedPlayer(HeadlessGame game, double lessonSeconds = ReadingSeconds)
     {
-        this.game = game;
+        (this.game, this.lessonSeconds) = (game, lessonSeconds);
 
         // Summons get a source of their own, or any change to the battle would deal him other shadows.
         TsManager.Instance.Env!.UseRandom(new Random(Luck).NextDouble);
@@ -67,7 +72,8 @@ internal sealed class ScriptedPlayer
     {
         if (Array.Find(Prompts, path => Pointer.Shows(path)) is not { } next) return false;
 
-        game.Wait(ReadingSeconds);
+        var isLesson = Lessons.Contains(next) && UserTutorial.ReadOnly().TutorialStep > (int)TutorialStep.Begin;
+        game.Wait(isLesson ? lessonSeconds : ReadingSeconds);
         Tap(next);
         return true;
     }

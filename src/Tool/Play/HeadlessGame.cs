@@ -41,12 +41,16 @@ internal sealed class HeadlessGame : IDisposable
 
     public InputDriver Driver { get; }
 
+    /// <summary>Raised after each frame, for a watch on what a player would see.</summary>
+    public event Action? Stepped;
+
     /// <summary>Runs one frame. A web request takes no game time: its answer is there on the next frame.</summary>
     public void Step()
     {
         SpinWait.SpinUntil(static () => WebRequest.InFlight == 0, NetworkPatience);
         clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         game.Runtime.Step(FrameSeconds);
+        Stepped?.Invoke();
     }
 
     public void Wait(double seconds)
