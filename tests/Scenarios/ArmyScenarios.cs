@@ -83,7 +83,7 @@ public sealed class ArmyScenarios
     }
 
     [Fact]
-    public void Squads_are_filled_by_advice_or_by_hand_and_the_chosen_one_fights()
+    public void Squads_are_filled_by_advice_or_by_hand_and_only_the_one_sent_to_battle_fights()
     {
         const string Print = "js 'fighting ' + fighting().map(s => s.ShadowMaster.Id).sort((a, b) => a - b)";
 
@@ -99,14 +99,20 @@ public sealed class ArmyScenarios
             {Tap("Previous", "Empty3", "Empty1")}
             until Squad5/Selected
             {Print}
+            {Tap("Lead")}
+            {Print}
             {Tap("Member3", "Dismiss")}
             {Back}
             {Print}
             {Tap("Squad1")}
             {Print}
+            {Tap("Lead")}
+            {Print}
             """);
 
-        Assert.Equal(["5,7,10,13,15", "3,7,10,13,15", "13,15", "13", "3,7,10,13,15"], Lines(output, "fighting"));
+        Assert.Equal(
+            ["5,7,10,13,15", "3,7,10,13,15", "3,7,10,13,15", "13,15", "13", "13", "3,7,10,13,15"],
+            Lines(output, "fighting"));
     }
 
     [Fact]

@@ -95,7 +95,8 @@ public sealed class SharedWidgetTests
     [InlineData(0.125f, "13%", 0.125f)]
     [InlineData(0.07f, "7%", 0.07f)]
     [InlineData(1.2f, "120%", 1)]
-    public void The_experience_bar_rounds_up_but_not_for_a_floats_error(float progress, string text, float fill)
+    [InlineData(0.996f, "99%", 0.996f)]
+    public void The_experience_bar_rounds_up_yet_not_to_full_nor_a_floats_error(float progress, string text, float fill)
     {
         using var scene = new UiScene(
             "- { name: Bar, text: '', components: { XPBar: { PercentageText: $, ProgressBar: $ } } }");

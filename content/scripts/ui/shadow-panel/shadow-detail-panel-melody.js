@@ -13,7 +13,7 @@ import { iconOf } from 'ui/common/amounts';
 import { celebrate } from 'ui/common/flourishes';
 import { refuse, showRewards } from 'ui/common/notices';
 import { activeSkillOf, autoAttackOf, passiveSkillOf, showSkill } from './shadow-skills';
-import { describePassive, rarityColor, showCopies, showStars } from './shadow-views';
+import { describePassive, rarityColor, showCopies, shownSquad, showStars } from './shadow-views';
 
 export function Bind(panel) {
   const view = watch(panel);
@@ -29,7 +29,7 @@ export function Bind(panel) {
   view.onClick(panel.SealButton, () =>
     isSlotOpen(shadow, 0) ? openOverlay('Army/SealPanel', shadow) : refuse('UNLOCKS_AT_STARS', 1));
   view.onClick(panel.EquipButton, async () => (await join(shadow)) && close(panel));
-  view.onClick(panel.UnequipButton, () => dismiss(shadow));
+  view.onClick(panel.UnequipButton, () => dismiss(shadow, shownSquad()));
 }
 
 function showPortrait(panel, { row, name, rarity, isOwned }) {
@@ -57,8 +57,8 @@ function showGrowth(panel, shadow) {
   showCopies(panel, shadow);
   panel.AwakeningNotificationBadge.SetActive(shadow.canAwaken);
   panel.SealLock.SetActive(!isSlotOpen(shadow, 0));
-  panel.EquipButton.Node.SetActive(!isInSquad(shadow));
-  panel.UnequipButton.Node.SetActive(isInSquad(shadow));
+  panel.EquipButton.Node.SetActive(!isInSquad(shadow, shownSquad()));
+  panel.UnequipButton.Node.SetActive(isInSquad(shadow, shownSquad()));
 
   const bonus = shadow.unlockBonus;
   panel.UnlockBonusButton.Node.SetActive(bonus !== null);
@@ -110,9 +110,10 @@ function levelUp(panel, shadow) {
 /** In a full squad it takes the place of the weakest, if the player agrees. Tells whether it has joined. */
 async function join(shadow) {
   if (!shadow.isOwned) return refuse('SHADOW_NOT_OWNED');
-  if (enlist(shadow)) return true;
+  const squad = shownSquad();
+  if (enlist(shadow, null, squad)) return true;
 
-  const weakest = strongestFirst(squadMembers()).at(-1);
+  const weakest = strongestFirst(squadMembers(squad)).at(-1);
   const agreed = await confirm('SQUAD_FULL', text('SQUAD_REPLACE', text(weakest.name), text(shadow.name)));
-  return agreed && enlist(shadow, placeOf(weakest));
+  return agreed && enlist(shadow, placeOf(weakest, squad), squad);
 }

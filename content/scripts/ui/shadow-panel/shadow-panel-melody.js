@@ -5,7 +5,7 @@ import { allShadows } from 'rules/shadows';
 import { isInSquad, squadChanged } from 'rules/squads';
 import { FOOTER } from 'ui/main/features';
 import { BADGE_SECONDS } from 'ui/main/navigation';
-import { openShadow, showAttention, showTile } from './shadow-views';
+import { openShadow, showAttention, showTile, shownSquad, shownSquadChanged } from './shadow-views';
 
 export function Bind(panel) {
   const view = watch(panel);
@@ -17,7 +17,7 @@ export function Bind(panel) {
     view.onClick(tile.InventoryItemButton, () => openShadow(shadow));
   }
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
-  view.onChange(squadChanged, () => showList(tiles));
+  view.onChange([squadChanged, shownSquadChanged], () => showList(tiles));
   view.every(BADGE_SECONDS, () => panel.IsActiveAndEnabled && tiles.forEach(showAttention));
 }
 
@@ -26,7 +26,7 @@ function showList(tiles) {
   for (const shadow of [...tiles.keys()].sort((a, b) => b.isOwned - a.isOwned || b.rarity - a.rarity)) {
     const tile = tiles.get(shadow);
     tile.Node.SetAsLastSibling();
-    tile.EquippedFrame.Node.SetActive(isInSquad(shadow));
+    tile.EquippedFrame.Node.SetActive(isInSquad(shadow, shownSquad()));
     showTile(tile, shadow);
   }
 }

@@ -1,10 +1,25 @@
 import { Assets, Image, PassiveEffectType, Rarity, Sprite, Theme } from 'host';
 import { openOverlay } from 'lib/screens';
+import { Signal } from 'lib/signal';
 import { formatPercent, text, toLabel } from 'lib/text';
 import { part } from 'lib/widgets';
 import { wantsAttention } from 'rules/squad-advice';
+import { currentSquadIndex } from 'rules/squads';
 
 // What the shadows' screens have in common.
+
+/** The squad that the army screen shows, which need not be the one that fights. */
+let shownIndex = null;
+
+export const shownSquad = () => shownIndex ?? currentSquadIndex();
+
+export const shownSquadChanged = new Signal();
+
+/** Null goes back to showing the fighting squad. */
+export function showSquad(index) {
+  shownIndex = index;
+  shownSquadChanged.emit();
+}
 
 export const openShadow = shadow => openOverlay('Army/ShadowDetailPanel', shadow);
 

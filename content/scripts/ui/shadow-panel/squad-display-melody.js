@@ -1,23 +1,38 @@
-import { SFXExtensions } from 'host';
+import { AtomicButton, SFXExtensions } from 'host';
 import { watch } from 'lib/watch';
+import { part } from 'lib/widgets';
 import { recommendedSquad, strongestFirst } from 'rules/squad-advice';
 import {
   benchedShadows, currentSquadIndex, enlist, openPlaces, selectSquad, setSquad, squadChanged, squadPlaces,
 } from 'rules/squads';
 import { refuse, toast } from 'ui/common/notices';
 import { BADGE_SECONDS } from 'ui/main/navigation';
-import { openShadow, showAttention, showTile } from './shadow-views';
+import { openShadow, showAttention, showSquad, showTile, shownSquad, shownSquadChanged } from './shadow-views';
 
 const NUMBERS = [1, 2, 3, 4, 5];
 
+/** A tab shows a squad; only "Send to battle" makes it the one that fights. */
 export function Bind(display) {
   const view = watch(display);
   const tabs = NUMBERS.map(n => display[`SquadSlot${n}Button`]);
-  const select = view.onTabs(tabs, selectSquad, currentSquadIndex());
-  const turn = step => select((currentSquadIndex() + step + tabs.length) % tabs.length);
+  const lead = part(display, 'Lead');
+  const select = view.onTabs(tabs, showSquad, currentSquadIndex());
+  const turn = step => select((shownSquad() + step + tabs.length) % tabs.length);
   view.onClick(display.SquadSlotLeftButton, () => turn(-1));
   view.onClick(display.SquadSlotRightButton, () => turn(1));
   view.onClick(display.RecommendedButton, recommend);
+  view.onClick(lead.GetComponentInChildren(AtomicButton), () => {
+    selectSquad(shownSquad());
+    SFXExtensions.Play('Upgrade');
+    toast('SQUAD_LEADS', shownSquad() + 1);
+  });
+  view.onChange([squadChanged, shownSquadChanged], () => {
+    const isFighting = shownSquad() === currentSquadIndex();
+    lead.SetActive(!isFighting);
+    display.RecommendedButton.Node.SetActive(isFighting);
+    tabs.forEach((tab, index) => part(tab, 'Fighting').SetActive(index === currentSquadIndex()));
+  });
+  view.onDestroy(() => showSquad(null));
 
   NUMBERS.forEach((n, place) => bindPlace(view, place, display[`ShadowListItem${n}`], display[`EmptyListItem${n}`]));
 }
@@ -26,13 +41,14 @@ function bindPlace(view, place, tile, empty) {
   let member;
   view.onClick(tile.InventoryItemButton, () => openShadow(member));
   view.onClick(empty.InventoryItemButton, () => fill(place));
-  view.onChange(squadChanged, () => {
-    const isOpen = place < openPlaces();
-    member = squadPlaces()[place];
+  view.onChange([squadChanged, shownSquadChanged], () => {
+    const [isOpen, places] = [place < openPlaces(), squadPlaces(shownSquad())];
+    member = places[place];
     tile.Node.SetActive(member !== null);
     empty.Node.SetActive(member === null);
     empty.Lock.Node.SetActive(!isOpen);
-    empty.NotificationBadge.SetActive(isOpen && place === squadPlaces().indexOf(null) && benchedShadows().length > 0);
+    const isFirstEmpty = place === places.indexOf(null);
+    empty.NotificationBadge.SetActive(isOpen && isFirstEmpty && benchedShadows(shownSquad()).length > 0);
     if (member) showTile(tile, member);
   });
   view.every(BADGE_SECONDS, () => member && tile.IsActiveAndEnabled && showAttention(tile, member));
@@ -40,17 +56,17 @@ function bindPlace(view, place, tile, empty) {
 
 /** An empty place calls the strongest shadow that is not in the squad. */
 function fill(place) {
-  const [best] = strongestFirst(benchedShadows());
+  const [best] = strongestFirst(benchedShadows(shownSquad()));
   if (place >= openPlaces()) refuse('SQUAD_PLACE_LOCKED');
   else if (!best) refuse('SQUAD_NEEDS_SHADOWS');
-  else if (enlist(best, place)) SFXExtensions.Play('Upgrade');
+  else if (enlist(best, place, shownSquad())) SFXExtensions.Play('Upgrade');
 }
 
 function recommend() {
   const squad = recommendedSquad();
   if (squad.length === 0) return refuse('SQUAD_NEEDS_SHADOWS');
 
-  setSquad(squad);
+  setSquad(squad, shownSquad());
   SFXExtensions.Play('Upgrade');
   toast('SQUAD_RECOMMENDED_SET');
 }

@@ -8,8 +8,9 @@ public sealed class XPBar : Behaviour
 
     public void SetProgess(float percentage)
     {
-        // Rounded first, or a float's 1.2 would come out as 119%; down, so that 100% is only ever full.
-        var percent = (int)Math.Floor(Math.Round(percentage * 100.0, 4));
+        // Rounded first, or a float's 1.2 would come out as 121%; short of full it never reads 100%.
+        var percent = (int)Math.Ceiling(Math.Round(percentage * 100.0, 4));
+        if (percentage < 1) percent = Math.Min(percent, 99);
         PercentageText.Text = $"{percent}%";
         ProgressBar.ScaleAsBar(percentage);
     }
