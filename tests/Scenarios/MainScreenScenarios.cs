@@ -12,6 +12,25 @@ public sealed class MainScreenScenarios
     private const string Kills = "js `kills ${PlayRecord.ReadOnly().EnemyKillCount}`";
 
     [Fact]
+    public void When_kills_stall_the_guide_leads_to_the_attack()
+    {
+        var output = GameProcess.Play($$"""
+            {{Steps.NewPlayer}}
+            js require('rules/wallet').grant(require('rules/resources').soul.of(1e6))
+            js require('rules/records').change(UserResource, held => (held.MissionBannerProgress = 4))
+            js SideScrollRpg.Instance.RpgManager.GetAllCharacters(false).forEach(foe => (foe.MaxHp = foe.Hp = 1e12))
+            until MissionBanner Too slow? Raise attack
+            tap MissionBanner
+            until CharacterPanel
+            wait 0.5
+            tap Atk/Upgrade
+            js `attack ${UserStats.ReadOnly().AtkLevel}`
+            """);
+
+        Assert.Contains("attack 2", output);
+    }
+
+    [Fact]
     public void Tapping_twice_buys_and_claims_only_what_is_there()
     {
         var output = GameProcess.Play($$"""

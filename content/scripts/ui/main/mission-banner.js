@@ -1,12 +1,16 @@
-import { Image, MissionType } from 'host';
+import { Image, MissionType, Time } from 'host';
 import { formatAmount, text, toLabel } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
+import { enemyKilled } from 'rpg/events';
+import { Phase, loop } from 'rpg/stage-loop';
 import { isReached, progressOf } from 'rules/goals';
 import { claimMission, currentMission, rewardOf } from 'rules/guide';
+import { stats } from 'rules/hero';
+import { hasLostToBoss } from 'rules/stages';
 import { iconOf } from 'ui/common/amounts';
 import { showRewards, toast } from 'ui/common/notices';
-import { goToMission } from 'ui/main/navigation';
+import { goToMission, openFeature } from 'ui/main/navigation';
 
 const REFRESH_SECONDS = 0.25;
 
@@ -16,6 +20,18 @@ const REST_SECONDS = 0.4;
 /** The finger points at this many missions; by then the player knows. */
 const POINTED_MISSIONS = 8;
 
+/** With no kill for so long on the way to a boss, the guide points at the attack, as long as it can be raised. */
+const STALL_SECONDS = 20;
+
+/** What a stalled player is led to: the attack's row of the level page. */
+const RAISE_ATTACK = { MissionType: MissionType.AtkUpUntil };
+
+let lastKill = Time.Now;
+enemyKilled.subscribe(() => (lastKill = Time.Now));
+
+const isStalled = () => loop.phase === Phase.waves && !hasLostToBoss() && Time.Now - lastKill > STALL_SECONDS &&
+  stats.atk.canUpgrade;
+
 export function bindMissionBanner(banner) {
   const view = watch(banner);
   const show = () => showMission(banner, currentMission());
@@ -23,6 +39,7 @@ export function bindMissionBanner(banner) {
   view.onClick(banner.ClaimButton, async () => {
     const mission = currentMission();
     const reward = claimMission();
+    if (!reward && isStalled()) return openFeature('FooterCharacterTab', { mission: RAISE_ATTACK });
     if (!reward) return goToMission(mission) || toast('MISSION_KEEP_FIGHTING');
 
     showRewards([reward], 'MISSION_COMPLETE');
@@ -36,12 +53,13 @@ function showMission(banner, mission) {
   if (!mission) return;
 
   const [progress, isDone, reward] = [progressOf(mission), isReached(mission), rewardOf(mission)];
-  showText(banner, text('GUIDE_NUMBER', mission.Id), 'Number');
+  const isStuck = !isDone && isStalled();
+  showText(banner, text(isStuck ? 'GUIDE_RAISE_ATTACK' : 'GUIDE_NUMBER', mission.Id), 'Number');
   banner.MissionTitle.Text = text(`MISSION_${toLabel(MissionType[mission.MissionType])}`, mission.Value1);
   banner.ProgressText.Text = `${progress} / ${mission.Value1}`;
   part(banner, 'Fill').GetComponent(Image).FillAmount = progress / mission.Value1;
   banner.RewardAmount.Text = formatAmount(reward.amount);
   if (banner.RewardIcon.Sprite !== iconOf(reward.resource)) banner.LoadIcon(reward.resource.icon);
   banner.CompletedBorder.SetActive(isDone);
-  banner.FingerIcon.SetActive(isDone && mission.Id <= POINTED_MISSIONS);
+  banner.FingerIcon.SetActive((isDone && mission.Id <= POINTED_MISSIONS) || isStuck);
 }
