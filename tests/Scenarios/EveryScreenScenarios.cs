@@ -152,6 +152,30 @@ public sealed class EveryScreenScenarios
         wait 0.5
         """;
 
+    private static readonly string Arena = $"""
+        js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
+        wait 1
+        {Open("Arena", "ArenaPanel/Mine", seconds: 1.5f)}
+        {Open("ArenaPanel/Info", "MessagePopup")}
+        {Back}
+        {Open("ArenaPanel/Challenge", "Opponent5", seconds: 1.5f)}
+        tap Opponent5/Challenge
+        wait 2
+        js require('rpg/battle').finish('won')
+        {Look("ArenaResultPanel", seconds: 1)}
+        tap Continue
+        wait 0.4
+        {Back}
+        {Open("ArenaPanel/History", "Fight1", seconds: 1.5f)}
+        {Back}
+        {Open("ArenaPanel/Shop", "ArenaShopPanel")}
+        {Back}
+        {Open("ArenaPanel/Rewards", "ArenaRewardPanel")}
+        {Open("ByPlace", "Places/Items/RewardRow", seconds: 1)}
+        {Back}
+        {Back}
+        """;
+
     private static readonly string Options = $"""
         {Open("Header/Options", "OptionPanel")}
         {Open("OptionPanel/Language", "LanguagePanel")}
@@ -264,7 +288,7 @@ public sealed class EveryScreenScenarios
         Directory.CreateDirectory(pictures);
         var number = 0;
         var stops = string.Join(
-            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Options, HostScreens, Daily,
+            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Arena, Options, HostScreens, Daily,
             Return, Missions, LargestNumbers, Failure);
         var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
@@ -280,7 +304,8 @@ public sealed class EveryScreenScenarios
     private static string Look(string node, float seconds = 0.6f) => FormattableString.Invariant(
         $"until {node}\nwait {seconds}\ntree\nshot {node.Split('/')[0]}.png");
 
-    private static string Open(string button, string node) => $"tap {button}\n{Look(node)}";
+    private static string Open(string button, string node, float seconds = 0.6f) =>
+        $"tap {button}\n{Look(node, seconds)}";
 
     /// <summary>The labels and the English texts that are not also words of that language's.</summary>
     private static IEnumerable<string> Untranslated(string language)

@@ -34,6 +34,10 @@ const measures = {
   // The daily and weekly missions
   DailyPlayMinutes: () => countToday('PlayMinutes'),
   WeeklyPlayMinutes: () => countThisWeek('PlayMinutes'),
+  // The arena and the roulette
+  DailyArenaChallenge: () => countToday('ArenaCount'),
+  WeeklyArenaChallenge: () => countThisWeek('ArenaCount'),
+  RouletteCount: () => countEver('RouletteCount'),
 };
 
 /** Whether a type of mission can be measured. */

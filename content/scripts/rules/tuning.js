@@ -116,3 +116,13 @@ export const gemExchanges = [
   { price: ['RoulettePoint', 20], gems: 30 },
   { price: ['ArenaShopPoint', 200], gems: 50 },
 ];
+
+/** What an arena fight earns, won or lost, besides its points, and the seconds before it is lost on time. */
+export const arenaFight = {
+  win: { shopPoints: 30, roulettePoints: 2 },
+  loss: { shopPoints: 10, roulettePoints: 1 },
+  seconds: 60,
+};
+
+/** The arena shop's restock for gems, so many times a day. */
+export const arenaRestock = { gems: 100, perDay: 3 };

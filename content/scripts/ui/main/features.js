@@ -1,3 +1,4 @@
+import { hasDailyReward } from 'rules/arena';
 import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
 import { canLevelUp } from 'rules/hero';
@@ -68,6 +69,12 @@ export const buttons = {
   EventButton: { open: openLoginBonus, unlock: unlocks.menu, hasNews: canReceiveLoginBonus },
   MissionButton: { screen: 'Daily/MissionPanel', unlock: unlocks.menu, hasNews: hasClaimableMissions },
   LevelUpBonusButton: { open: openLevelUpBonus, unlock: unlocks.header, hasNews: hasLevelUpBonus },
+  ArenaButton: {
+    screen: 'Arena/ArenaPanel',
+    unlock: unlocks.arena,
+    hasNews: hasDailyReward,
+    missions: ['DailyArenaChallenge', 'WeeklyArenaChallenge'],
+  },
 };
 
 export const FOOTER = 'footer';
