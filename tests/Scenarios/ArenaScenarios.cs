@@ -71,6 +71,12 @@ public sealed class ArenaScenarios
             tap ByPlace
             wait 1
             js 'places ' + Scenes.FindNode('Places').FindDescendant('Items').Children.length
+            back
+            wait 0.4
+            tap Leaderboards
+            until RankingPanel/List/Items/RankingPositionItem
+            wait 1
+            js 'mine ' + textOf(Scenes.FindNode('RankingPanel').FindDescendant('Mine'), 'Score')
             js require('rules/cloud').uploadSave()
             """);
         var again = device.Play($$"""
@@ -94,6 +100,7 @@ public sealed class ArenaScenarios
         Assert.Equal(["140,8,true"], Lines(first, "bought"));
         Assert.Equal(Lines(first, "bought"), Lines(again, "bought"));
         Assert.Equal(["3"], Lines(first, "places"));
+        Assert.Matches(@"^#\d+ · Lv\.1$", Lines(first, "mine").Single());
     }
 
     private static List<string> Lines(string output, string name) =>

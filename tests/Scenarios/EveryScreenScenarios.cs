@@ -173,6 +173,16 @@ public sealed class EveryScreenScenarios
         {Open("ArenaPanel/Rewards", "ArenaRewardPanel")}
         {Open("ByPlace", "Places/Items/RewardRow", seconds: 1)}
         {Back}
+        {Open("ArenaPanel/Leaderboards", "RankingPanel/List/Items/RankingPositionItem", seconds: 1)}
+        {Open("ByStage", "RankingPanel/List/Items/RankingPositionItem", seconds: 1)}
+        {Back}
+        {Back}
+        js require('rules/wallet').grant(require('rules/resources').resources.RoulettePoint.of(5))
+        {Open("Roulette", "RoulettePanel")}
+        {Open("RoulettePanel/Info", "MessagePopup")}
+        {Back}
+        tap Spin
+        {Look("RewardBannerPanel", seconds: 6)}
         {Back}
         """;
 

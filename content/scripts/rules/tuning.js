@@ -68,6 +68,7 @@ export const adsPerDay = {
   ShadowGacha: 3, PickupGacha: 1,
   RingDungeon: 2, NecklaceDungeon: 2, EarringDungeon: 2, SkillDungeon: 2, ShadowBattle: 2,
   DailyGem: 5,
+  Roulette: 2,
 };
 
 /**
@@ -126,3 +127,6 @@ export const arenaFight = {
 
 /** The arena shop's restock for gems, so many times a day. */
 export const arenaRestock = { gems: 100, perDay: 3 };
+
+/** The roulette tokens that a spin takes. */
+export const roulettePrice = 5;

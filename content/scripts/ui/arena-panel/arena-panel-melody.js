@@ -1,4 +1,4 @@
-import { ArenaPositionItem, Assets, IMCache, Template, TitleUserResponse } from 'host';
+import { ArenaPositionItem, Assets, FigmaButtonTemplate, IMCache, Template, TitleUserResponse } from 'host';
 import { close, openOverlay, showMessage } from 'lib/screens';
 import { Signal } from 'lib/signal';
 import { text } from 'lib/text';
@@ -7,6 +7,7 @@ import { part } from 'lib/widgets';
 import { collectRankRewards, hasDailyReward, ownStanding, season, topPlayers } from 'rules/arena';
 import { now } from 'rules/clock';
 import { showRewards } from 'ui/common/notices';
+import { openRankings } from 'ui/ranking-panel/ranking-panel';
 import { failed } from './arena-errors';
 import { showPosition } from './arena-views';
 
@@ -30,6 +31,7 @@ export function Bind(panel) {
   view.onClick(panel.HistoriesButton, () => openOverlay(SCREENS.history));
   view.onClick(panel.ArenaRewardsButton, () => openOverlay(SCREENS.rewards));
   view.onClick(panel.InfoButton, () => showMessage('ARENA', 'ARENA_INFO'));
+  view.onClick(part(panel, 'Leaderboards').GetComponent(FigmaButtonTemplate), openRankings);
   view.onChange(standingChanged, () => load(view, panel).catch(failed));
   view.every(1, () => showSeason(panel));
   view.every(0.5, () => part(panel.RankingChallengeButton, 'Badge').SetActive(hasDailyReward()));

@@ -1,6 +1,7 @@
 import { hasDailyReward } from 'rules/arena';
 import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
+import { canSpin } from 'rules/roulette';
 import { canLevelUp } from 'rules/hero';
 import { canReceiveLoginBonus } from 'rules/login-bonus';
 import { hasLevelUpBonus } from 'rules/level-up-bonus';
@@ -75,6 +76,7 @@ export const buttons = {
     hasNews: hasDailyReward,
     missions: ['DailyArenaChallenge', 'WeeklyArenaChallenge'],
   },
+  RouletteButton: { screen: 'Roulette/RoulettePanel', unlock: unlocks.arena, hasNews: canSpin, missions: ['RouletteCount'] },
 };
 
 export const FOOTER = 'footer';

@@ -1,0 +1,77 @@
+import {
+  Assets, FigmaButtonTemplate, IMCache, MainDungeonProgress, PlayerIcon, PositionData, RankingPanel, RankingPositionItem, Template,
+  TitleUserResponse, UserData,
+} from 'host';
+import { close, openOverlay } from 'lib/screens';
+import { formatAmount, text } from 'lib/text';
+import { watch } from 'lib/watch';
+import { part } from 'lib/widgets';
+import { ask, board } from 'rules/backend';
+import { heroLevel } from 'rules/hero';
+import { failed } from 'ui/arena-panel/arena-errors';
+
+// The leaderboards, which the backend keeps: the player's level and the last stage that he has cleared.
+
+const { PanelPage } = RankingPanel;
+
+const pages = {
+  [PanelPage.Level]: { board: 'Level', prefix: () => text('RANKING_LEVEL_PREFIX'), own: heroLevel },
+  [PanelPage.Dungeon]: {
+    board: 'Dungeon',
+    prefix: () => text('RANKING_STAGE_PREFIX'),
+    own: () => MainDungeonProgress.ReadOnly().LastClearedDungeonId,
+  },
+};
+
+/** Opens the leaderboards on the level board. */
+export const openRankings = () =>
+  openOverlay('Rankings/RankingPanel', null, { setup: content => bindRankings(content.GetComponent(RankingPanel)) });
+
+/** A panel of plain fields, to which this module gives its life. */
+function bindRankings(panel) {
+  const view = watch(panel);
+  const me = IMCache.Get(TitleUserResponse).Value;
+  const { IconId, FrameId } = UserData.FromDicObject(me.UserData);
+  PlayerIcon.AttachOn(panel.PlayerIconParent).Setup(IconId, FrameId);
+  panel.PlayerName.Text = me.Name;
+  view.onClick(part(panel, 'Close').GetComponent(FigmaButtonTemplate), () => close(panel));
+  view.onTabs([panel.LevelRankingPageButton, panel.DungeonRankingPageButton], page =>
+    show(view, panel, page).catch(failed));
+}
+
+async function show(view, panel, page) {
+  const { board: name, prefix, own } = pages[page];
+  const { Id } = board(name);
+  const spinner = part(panel, 'Spinner');
+  spinner.SetActive(true);
+  try {
+    const score = own();
+    const posted = await view.wait(ask((client, cancel) => client.PostScore(Id, score, '', cancel)));
+    const [leaderboard, mine] = await view.wait(Promise.all([
+      ask((client, cancel) => client.TitleScoreLeaderboard(Id, cancel)),
+      ask((client, cancel) => client.TitleUserScoresMyPosition(posted.TitleUserScore.Id, cancel)),
+    ]));
+    showRows(panel, leaderboard.TitleScoreLeaderboard, prefix());
+    panel.MyScore.Text = text('RANKING_MINE', Number(mine.PositionNum), `${prefix()}${formatAmount(score)}`);
+    const updated = leaderboard.TitleScoreLeaderboard.LastTotallingAt.ToLocalTime().ToString('HH:mm');
+    panel.LastUpdateTime.Text = text('RANKING_UPDATED', updated);
+  } finally {
+    spinner.SetActive(false);
+  }
+}
+
+function showRows(panel, leaderboard, prefix) {
+  const list = panel.RankingList;
+  const positions = [...PositionData.FromDicObjectArr(leaderboard.Positions)].slice(0, RankingPanel.RankingListCount);
+  const rows = [...list.Children];
+  rows.slice(positions.length).forEach(row => row.SetActive(false));
+  const template = Assets.Get(Template, 'Figma/Components/RankingPositionItem');
+  positions.forEach((position, index) => {
+    const row = rows[index]?.GetComponent(RankingPositionItem) ?? template.Instantiate(RankingPositionItem, list);
+    row.Node.SetActive(true);
+    row.Setup(new RankingPanel.RankingPositionData(
+      Number(position.PositionNum), position.Name ?? '', position.Score, 0, 0, 0), prefix);
+    const { IconId, FrameId } = UserData.FromDicObject(position.UserData);
+    row.PlayerIconParent.GetComponentInChildren(PlayerIcon).Setup(IconId, FrameId);
+  });
+}
