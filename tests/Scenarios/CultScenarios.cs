@@ -65,14 +65,14 @@ public sealed class CultScenarios
             js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
             wait 1
             tap CultTab
-            until CultPanel/Fishing
+            until CultPanel/Farm
             wait 0.5
-            tap CultPanel/Fishing/Button
+            tap CultPanel/Farm/Button
             until MessagePopup
             wait 0.5
             tree
             """);
 
-        Assert.Contains("Cast a line for prizes", output);
+        Assert.Contains("The followers' daily harvest", output);
     }
 }

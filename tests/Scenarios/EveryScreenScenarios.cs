@@ -146,7 +146,7 @@ public sealed class EveryScreenScenarios
         tap Cancel
         {Back}
         {Back}
-        {Open("CultPanel/Fishing/Button", "MessagePopup")}
+        {Open("CultPanel/Farm/Button", "MessagePopup")}
         {Back}
         tap CultPanel/Close
         wait 0.5

@@ -76,7 +76,12 @@ export const buttons = {
     hasNews: hasDailyReward,
     missions: ['DailyArenaChallenge', 'WeeklyArenaChallenge'],
   },
-  RouletteButton: { screen: 'Roulette/RoulettePanel', unlock: unlocks.arena, hasNews: canSpin, missions: ['RouletteCount'] },
+  RouletteButton: {
+    screen: 'Roulette/RoulettePanel',
+    unlock: unlocks.arena,
+    hasNews: canSpin,
+    missions: ['RouletteCount'],
+  },
 };
 
 export const FOOTER = 'footer';
