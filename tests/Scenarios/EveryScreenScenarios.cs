@@ -51,6 +51,8 @@ public sealed class EveryScreenScenarios
     private static readonly string Growth = $"""
         {Open("MasteryTab", "MasteryPage")}
         {Open("MasteryRow2/Middle/Select", "Detail/Upgrade")}
+        {Open("EvolveTab", "EvoPage")}
+        {Open("Condition2", "Toast")}
         """;
 
     private static readonly string Bosses = $"""

@@ -50,6 +50,38 @@ public sealed class GrowthScenarios
         Assert.Equal(Lines(output, "save")[0], Lines(again, "save").Single());
     }
 
+    [Fact]
+    public void Three_conditions_met_evolve_the_hero_whom_the_battle_then_shows_in_his_new_form()
+    {
+        using var device = new Device();
+        const string Print = "js 'form ' + UserStats.ReadOnly().CurrentForm + ' ' + SideScrollRpg.Instance.MainCharacter.Node.Name";
+
+        var output = device.Play($"""
+            {AtLevel(12)}
+            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 16))
+            js grant(resources.EvoStone.of(9))
+            {Measure}
+            {Tap("HeroTab", "EvolveTab", "Condition1", "Condition2", "Condition3")}
+            until Toast Not enough: Evolution stones
+            {Tap("Evolve")}
+            {Print}
+            js grant(resources.EvoStone.of(1))
+            {Tap("Condition3", "Condition3", "Evolve")}
+            wait 4
+            {Steps.ReturningPlayer}
+            {ImportRules}
+            {Measure}
+            {Print}
+            """);
+        var again = device.Play($"{Steps.ReturningPlayer}\n{Print}\njs 'stones ' + UserResource.ReadOnly().EvoStone");
+
+        Assert.Equal(["0 Wanderer", "1 Duskblade"], Lines(output, "form"));
+        Assert.Equal("1 Duskblade", Lines(again, "form").Single());
+        Assert.Equal("0", Lines(again, "stones").Single());
+        var measures = Lines(output, "power").Select(Numbers).ToList();
+        Assert.True(measures[1][0] > measures[0][0] * 1.4, output);
+    }
+
     /// <summary>A new player at the hero's level, with so many points, on the main screen.</summary>
     private static string AtLevel(int level, int masteryPoints = 0) => $"""
         {Steps.NewPlayer}

@@ -1,4 +1,5 @@
 import { MissionType } from 'host';
+import { formIndex } from 'rules/evolution';
 import { heroLevel, stats } from 'rules/hero';
 import { masteryUpgrades } from 'rules/masteries';
 import { countEver, countThisWeek, countToday } from 'rules/play-records';
@@ -27,6 +28,7 @@ const measures = {
   XShadowsSquadEquip: () => squadMembers().length,
   // The hero's growth
   MasteryLevelUp: masteryUpgrades,
+  Evolve: formIndex,
   // The quests
   DungeonClear: () => questKinds.reduce((sum, kind) => sum + countEver(kind.counter), 0),
   DailyQuestClear: () => countToday('DailyQuestCount'),

@@ -3,12 +3,13 @@ import {
 } from 'host';
 import { holdBonuses, squadBonuses, squadFighters } from 'rules/army';
 import { heroLevel, stats, upgradeBonuses } from 'rules/hero';
+import { formBonuses } from 'rules/evolution';
 import { masteryBonuses } from 'rules/masteries';
 import { changesOf } from 'rules/records';
 import { powerWeights } from 'rules/tuning';
 
 /** Each gives a list of `[field of AdditionalStats, value]`. A source's shares add up; the sources multiply. */
-const bonusSources = [upgradeBonuses, holdBonuses, squadBonuses, masteryBonuses];
+const bonusSources = [upgradeBonuses, holdBonuses, squadBonuses, masteryBonuses, formBonuses];
 
 /** Each gives a list of fighters, as `fighterStats` takes them. */
 const fighterSources = [() => [heroFighter()], squadFighters];

@@ -3,7 +3,7 @@ import { formulas, heroLevel } from 'rules/hero';
 import { count } from 'rules/play-records';
 import { change, changesOf } from 'rules/records';
 import { gems, resources, soul, xp } from 'rules/resources';
-import { bossSeals, bossShadowPoints, killLevelLead } from 'rules/tuning';
+import { bossEvoStones, bossSeals, bossShadowPoints, killLevelLead } from 'rules/tuning';
 import { grant } from 'rules/wallet';
 
 export const stageChanged = changesOf(MainDungeonProgress);
@@ -63,5 +63,6 @@ function clearRewards(stage) {
     ticket?.of(stage.TicketRewardAmount),
     resources.ShadowPoint.of(grown(bossShadowPoints)),
     resources.Seal.of(grown(bossSeals)),
+    resources.EvoStone.of(grown(bossEvoStones)),
   ].filter(Boolean);
 }

@@ -35,6 +35,7 @@ export const shadowUnlockGems = [20, 30, 50, 100, 200, 300, 500];
 /** What a boss leaves for the shadows: so much, and so much more for each stage. */
 export const bossShadowPoints = { base: 20, perStage: 5 };
 export const bossSeals = { base: 10, perStage: 0.5 };
+export const bossEvoStones = { base: 1, perStage: 0.1 };
 
 /** For a roll, and as much again for each seal that is kept. */
 export const sealPrice = 5;

@@ -31,4 +31,22 @@ public sealed class GrowthRulesTests
         Assert.Equal((1, 1), (rows[4].RightProgress, rows[0].MiddleProgress));
         Assert.Equal("2,7,3%", rules["[progressOf({ MissionType: host.MissionType.MasteryLevelUp, Value1: 5 }), resources.MasteryPoint.balance, board[4][2].gain() * 100 + '%']"]);
     }
+
+    [Fact]
+    public void Evolution_asks_three_conditions_pays_the_stones_once_and_resets_them_for_the_next_form()
+    {
+        using var rules = new RulesFixture("evolution", "power", "resources", "wallet", "records");
+        rules.Run("const [level, stage, stones] = conditions(); grant(resources.EvoStone.of(12))");
+        Assert.Equal("ConditionLevel,ConditionDungeon,ConditionEvoPoint", rules["conditions().map(c => c.kind.column)"]);
+
+        Assert.Equal("false,false,true,false", rules["[level.complete(), evolve(), stones.complete(), stones.complete()]"]);
+        Assert.Equal("2", rules["resources.EvoStone.balance"]);
+
+        rules.Run("change(host.UserStats, hero => (hero.Level = 10)); change(host.MainDungeonProgress, p => (p.LastClearedDungeonId = 15))");
+        rules.Run("var before = teamBonus().MultiplierAtk.toNumber()");
+        Assert.Equal("true,true,true", rules["[level.complete(), stage.complete(), evolve()]"]);
+
+        Assert.Equal("1,false,false,false", rules["[formIndex(), ...[1, 2, 3].map(n => host.UserResource.ReadOnly()[`FormCondition${n}Completed`])]"]);
+        Assert.Equal("1.5,50", rules["[Math.round(teamBonus().MultiplierAtk.toNumber() / before * 100) / 100, conditions()[2].need]"]);
+    }
 }

@@ -2,6 +2,7 @@ import { MissionType } from 'host';
 import { closeTab, dataOf, tabsChanged } from 'lib/screens';
 import { watch } from 'lib/watch';
 import { canLevelUp } from 'rules/hero';
+import { evolutionHasNews } from 'rules/evolution';
 import { canUpgradeMastery } from 'rules/masteries';
 import { resources, soul } from 'rules/resources';
 import { showBalance } from 'ui/common/amounts';
@@ -21,7 +22,13 @@ export function Bind(panel) {
       hasNews: canUpgradeMastery,
       missions: [MissionType.MasteryLevelUp],
     },
-    { tab: panel.EvoButton, node: panel.EvoPage?.Node, badge: panel.EvoNotificationBadge },
+    {
+      tab: panel.EvoButton,
+      node: panel.EvoPage?.Node,
+      badge: panel.EvoNotificationBadge,
+      hasNews: evolutionHasNews,
+      missions: [MissionType.Evolve],
+    },
   ].filter(page => page.node);
 
   for (const { tab, badge, hasNews } of pages) {

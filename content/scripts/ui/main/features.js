@@ -5,6 +5,7 @@ import { canSpin } from 'rules/roulette';
 import { canLevelUp } from 'rules/hero';
 import { canReceiveLoginBonus } from 'rules/login-bonus';
 import { hasLevelUpBonus } from 'rules/level-up-bonus';
+import { evolutionHasNews } from 'rules/evolution';
 import { canUpgradeMastery } from 'rules/masteries';
 import { hasClaimableMissions } from 'rules/missions';
 import { hasPresents } from 'rules/presents';
@@ -28,12 +29,12 @@ export const tabs = {
   FooterCharacterTab: {
     screen: 'Hero/CharacterPanel',
     unlock: unlocks.hero,
-    hasNews: () => canLevelUp() || canUpgradeMastery(),
+    hasNews: () => canLevelUp() || canUpgradeMastery() || evolutionHasNews(),
     missions: [
       'MainCharaLevelUp', 'AtkUpUntil', 'DefUpUntil', 'HpUpUntil', 'HpRegenUpUntil', 'CritRateUpUntil',
       'CritDmgUpUntil', 'AtkPercUpUntil', 'DefPercUpUntil', 'HpPercUpUntil', 'RegenPercUpUntil',
       // The hero's growth
-      'MasteryLevelUp',
+      'MasteryLevelUp', 'Evolve',
     ],
   },
   FooterShadowTab: {
