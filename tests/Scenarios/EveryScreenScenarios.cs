@@ -55,6 +55,21 @@ public sealed class EveryScreenScenarios
         {Open("Condition2", "Toast")}
         """;
 
+    private static readonly string Artifacts = $"""
+        js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 8))
+        js require('rules/wallet').grant(require('rules/resources').gems.of(500))
+        {Open("SummonTab", "InvocationPanel")}
+        {Open("ArtifactPage", "SummonTen")}
+        tap SummonTen
+        {Look("ResultPanel", seconds: 1)}
+        {Back}
+        tap ShadowPage
+        {Open("ArtifactTab", "ArtifactPanel")}
+        {Open("ART_RING_1", "ArtifactDetailPanel")}
+        {Back}
+        {Open("EarringTab", "ART_EARRING_8")}
+        """;
+
     private static readonly string Bosses = $"""
         js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 4))
         js MasterManager.Instance.GetDungeon(5).BossTimeLimit = 8
@@ -300,8 +315,8 @@ public sealed class EveryScreenScenarios
         Directory.CreateDirectory(pictures);
         var number = 0;
         var stops = string.Join(
-            '\n', Onboarding, Tutorial, Hero, Growth, Bosses, Summons, Army, Quests, Arena, Options, HostScreens, Daily,
-            Return, Missions, LargestNumbers, Failure);
+            '\n', Onboarding, Tutorial, Hero, Growth, Artifacts, Bosses, Summons, Army, Quests, Arena, Options, HostScreens,
+            Daily, Return, Missions, LargestNumbers, Failure);
         var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
         var output = GameProcess.Play(tour, "--language", language, "--seed", "1");

@@ -6,7 +6,7 @@ namespace Plenk.Scenarios;
 public sealed class GrowthScenarios
 {
     private const string ImportRules = """
-        js void (globalThis.rules = ['masteries', 'power', 'records', 'resources', 'wallet'])
+        js void (globalThis.rules = ['artifacts', 'masteries', 'power', 'records', 'resources', 'wallet'])
         js rules.forEach(name => Object.assign(globalThis, require(`rules/${name}`)))
         """;
 
@@ -80,6 +80,43 @@ public sealed class GrowthScenarios
         Assert.Equal("0", Lines(again, "stones").Single());
         var measures = Lines(output, "power").Select(Numbers).ToList();
         Assert.True(measures[1][0] > measures[0][0] * 1.4, output);
+    }
+
+    [Fact]
+    public void Artifacts_are_summoned_worn_upgraded_and_merged_and_kept()
+    {
+        using var device = new Device();
+        const string PrintArtifacts = """
+            js 'save ' + JSON.stringify([allArtifacts().map(a => [a.copies, a.level]), equippedOf('Ring')?.id])
+            """;
+
+        var output = device.Play($"""
+            {AtLevel(12)}
+            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 8))
+            js grant(gems.of(500), resources.RingEnergy.of(24))
+            js void (Math.random = () => 0.01)
+            {Measure}
+            {Tap("SummonTab", "ArtifactPage", "SummonTen")}
+            until ResultPanel
+            wait 1
+            back
+            wait 0.5
+            {Tap("ArtifactTab", "ART_RING_1", "Equip")}
+            {Measure}
+            {Tap("Upgrade", "Upgrade")}
+            until Toast Not enough: Ring energy
+            {Tap("Merge")}
+            {Measure}
+            {PrintArtifacts}
+            """);
+        var again = device.Play($"{Steps.ReturningPlayer}\n{ImportRules}\n{PrintArtifacts}");
+
+        var measures = Lines(output, "power").Select(Numbers).ToList();
+        foreach (var (before, after) in measures.Zip(measures.Skip(1)))
+            Assert.True(after[0] > before[0], output);
+        Assert.StartsWith("[[[7,2],[1,1],", Lines(output, "save").Single());
+        Assert.EndsWith("],101]", Lines(output, "save").Single());
+        Assert.Equal(Lines(output, "save"), Lines(again, "save"));
     }
 
     /// <summary>A new player at the hero's level, with so many points, on the main screen.</summary>

@@ -1,4 +1,5 @@
 import { MissionType } from 'host';
+import { equippedOf, levelUpsOf } from 'rules/artifacts';
 import { formIndex } from 'rules/evolution';
 import { heroLevel, stats } from 'rules/hero';
 import { masteryUpgrades } from 'rules/masteries';
@@ -29,6 +30,16 @@ const measures = {
   // The hero's growth
   MasteryLevelUp: masteryUpgrades,
   Evolve: formIndex,
+  ArtifactInvocation: () => countEver('ArtifactGachaCount'),
+  RingAboveIdEquip: () => equippedOf('Ring')?.id ?? 0,
+  EarringAboveIdEquip: () => equippedOf('Earring')?.id ?? 0,
+  NecklaceAboveIdEquip: () => equippedOf('Necklace')?.id ?? 0,
+  RingLevelUpCount: () => levelUpsOf('Ring'),
+  EarringLevelUpCount: () => levelUpsOf('Earring'),
+  NecklaceLevelUpCount: () => levelUpsOf('Necklace'),
+  RingMergeCount: () => countEver('RingMergeCount'),
+  EarringMergeCount: () => countEver('EarringMergeCount'),
+  NecklaceMergeCount: () => countEver('NecklaceMergeCount'),
   // The quests
   DungeonClear: () => questKinds.reduce((sum, kind) => sum + countEver(kind.counter), 0),
   DailyQuestClear: () => countToday('DailyQuestCount'),

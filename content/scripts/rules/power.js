@@ -2,6 +2,7 @@ import {
   GodSkillProgress, SideScrollRpg, UserArtifacts, UserMasteries, UserShadows, UserShadowSquads, UserStats,
 } from 'host';
 import { holdBonuses, squadBonuses, squadFighters } from 'rules/army';
+import { artifactBonuses } from 'rules/artifacts';
 import { heroLevel, stats, upgradeBonuses } from 'rules/hero';
 import { formBonuses } from 'rules/evolution';
 import { masteryBonuses } from 'rules/masteries';
@@ -9,7 +10,7 @@ import { changesOf } from 'rules/records';
 import { powerWeights } from 'rules/tuning';
 
 /** Each gives a list of `[field of AdditionalStats, value]`. A source's shares add up; the sources multiply. */
-const bonusSources = [upgradeBonuses, holdBonuses, squadBonuses, masteryBonuses, formBonuses];
+const bonusSources = [upgradeBonuses, holdBonuses, squadBonuses, masteryBonuses, formBonuses, artifactBonuses];
 
 /** Each gives a list of fighters, as `fighterStats` takes them. */
 const fighterSources = [() => [heroFighter()], squadFighters];

@@ -3,7 +3,7 @@ import { formulas, heroLevel } from 'rules/hero';
 import { count } from 'rules/play-records';
 import { change, changesOf } from 'rules/records';
 import { gems, resources, soul, xp } from 'rules/resources';
-import { bossEvoStones, bossSeals, bossShadowPoints, killLevelLead } from 'rules/tuning';
+import { bossArtifactEnergy, bossEvoStones, bossSeals, bossShadowPoints, killLevelLead } from 'rules/tuning';
 import { grant } from 'rules/wallet';
 
 export const stageChanged = changesOf(MainDungeonProgress);
@@ -64,5 +64,6 @@ function clearRewards(stage) {
     resources.ShadowPoint.of(grown(bossShadowPoints)),
     resources.Seal.of(grown(bossSeals)),
     resources.EvoStone.of(grown(bossEvoStones)),
+    resources[`${['Ring', 'Necklace', 'Earring'][stage.Id % 3]}Energy`].of(grown(bossArtifactEnergy)), // by turns
   ].filter(Boolean);
 }

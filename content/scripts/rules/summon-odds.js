@@ -39,7 +39,8 @@ function scaled(odds, total) {
   return odds.map(({ shadow, chance }) => ({ shadow, chance: chance * factor }));
 }
 
-function rarityChance(level, rarity) {
+/** What a summon level gives a rarity: the sum of its grades. */
+export function rarityChance(level, rarity) {
   const column = grade => `${Rarity[rarity]}${grade}Prob`;
   let chance = 0;
   for (let grade = 1; column(grade) in level; grade++) chance += level[column(grade)];

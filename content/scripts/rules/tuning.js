@@ -62,11 +62,11 @@ export const sealLevels = { points: 4, boost: 0.1 };
 export const idle = { leastMinutes: 5, mostHours: 12, gemsToDouble: 50, essenceShare: 0.1 };
 
 /** For one summon without a ticket. */
-export const summonGems = { Shadow: 100, Pickup: 200 };
+export const summonGems = { Shadow: 100, Pickup: 200, Artifact: 50 };
 
 /** How many ads a day serve each feature, by its counter in AdsStamina. */
 export const adsPerDay = {
-  ShadowGacha: 3, PickupGacha: 1,
+  ShadowGacha: 3, PickupGacha: 1, ArtifactGacha: 2,
   RingDungeon: 2, NecklaceDungeon: 2, EarringDungeon: 2, SkillDungeon: 2, ShadowBattle: 2,
   DailyGem: 5,
   Roulette: 2,
@@ -131,3 +131,11 @@ export const arenaRestock = { gems: 100, perDay: 3 };
 
 /** The roulette tokens that a spin takes. */
 export const roulettePrice = 5;
+/** By grade: the levels that an artifact can reach, and the energy of its kind that a level takes. */
+export const artifactLevels = { perGrade: 10, energy: 10, energyPerLevel: 5 };
+
+/** So many copies of a grade merge into one of the next. */
+export const artifactMerge = { copies: 3 };
+
+/** What a boss leaves of one kind of artifact energy, each kind in turn. */
+export const bossArtifactEnergy = { base: 10, perStage: 2 };

@@ -49,4 +49,44 @@ public sealed class GrowthRulesTests
         Assert.Equal("1,false,false,false", rules["[formIndex(), ...[1, 2, 3].map(n => host.UserResource.ReadOnly()[`FormCondition${n}Completed`])]"]);
         Assert.Equal("1.5,50", rules["[Math.round(teamBonus().MultiplierAtk.toNumber() / before * 100) / 100, conditions()[2].need]"]);
     }
+
+    [Fact]
+    public void Three_copies_merge_into_the_next_grade_which_is_worn_in_their_place()
+    {
+        using var rules = new RulesFixture("artifacts", "power", "resources", "wallet");
+        rules.Run("var [first, second] = artifactsOf('Ring'); var before = teamBonus().MultiplierAtk.toNumber()");
+
+        Assert.Equal("false,false", rules["[first.equip(), first.merge()]"]); // none held
+        rules.Run("grant(first.of(4)); first.equip()");
+        Assert.Equal("true,false", rules["[first.merge(), first.merge()]"]);
+
+        Assert.Equal("1,1,true,1", rules["[first.copies, second.copies, first.isEquipped, second.level]"]);
+        rules.Run("first.merge(); grant(first.of(2)); first.merge()");
+        Assert.Equal("0,2,true", rules["[first.copies, second.copies, second.isEquipped]"]);
+        Assert.Equal("2", rules["host.PlayRecord.ReadOnly().RingMergeCount"]);
+        Assert.Equal("1.04", rules["Math.round(teamBonus().MultiplierAtk.toNumber() / before * 100) / 100"]);
+    }
+
+    [Fact]
+    public void An_upgrade_takes_its_kinds_energy_and_too_little_changes_nothing()
+    {
+        using var rules = new RulesFixture("artifacts", "resources", "wallet");
+        rules.Run("var [necklace] = artifactsOf('Necklace'); grant(necklace.of(1), resources.NecklaceEnergy.of(24))");
+
+        Assert.Equal("true,false", rules["[necklace.upgrade(), necklace.upgrade()]"]); // 10, then 15 of 14 left
+        Assert.Equal("2,14,0", rules["[necklace.level, resources.NecklaceEnergy.balance, resources.RingEnergy.balance]"]);
+    }
+
+    [Fact]
+    public void The_artifact_summon_pays_first_with_tickets_and_draws_only_what_its_odds_show()
+    {
+        using var rules = new RulesFixture("artifacts", "resources", "wallet");
+        rules.Run("grant(resources.ArtifactGachaTicket.of(3), gems.of(400))");
+
+        Assert.Equal("1", rules["Math.round(artifactPool.odds().reduce((sum, { chance }) => sum + chance, 0) * 1e6) / 1e6"]);
+        Assert.Equal("10", rules["artifactPool.summon(10).length"]);
+        Assert.Equal("0,50,10,10", rules["[resources.ArtifactGachaTicket.balance, gems.balance, artifactSummonCount(), allArtifacts().reduce((n, a) => n + a.copies, 0)]"]);
+        Assert.Equal(",50", rules["[artifactPool.summon(10), gems.balance]"]);
+        Assert.Equal("true", rules["artifactPool.odds().every(({ shadow }) => shadow.rarity <= host.Rarity.Legendary)"]);
+    }
 }

@@ -9,7 +9,7 @@ import { rarityName } from 'ui/shadow-panel/shadow-views';
 export function Bind(panel) {
   const view = watch(panel);
   const pool = dataOf(panel);
-  const levels = [summonLevel(), nextSummonLevel()].filter(Boolean);
+  const levels = ('level' in pool ? [pool.level, pool.nextLevel] : [summonLevel(), nextSummonLevel()]).filter(Boolean);
 
   panel.TopMessage.Text = `${text('SUMMON_LEVEL', levels[0].Level)} · ${text('SUMMON_ODDS_NOTE')}`;
   panel.Probability2Header.Node.SetActive(levels.length > 1);

@@ -8,12 +8,14 @@ import { rarityName } from 'ui/shadow-panel/shadow-views';
 /** The gate's light, the banner and the summoner's greeting for a pool's page. */
 export function showAltar(panel, pool) {
   const id = pool.id.toUpperCase();
-  const lines = [text('SUMMON_GUARANTEE', rarityName(pool.guaranteedRarity))];
+  const lines = pool.id === 'Artifact'
+    ? [text('SUMMON_ARTIFACT_PROMISE')]
+    : [text('SUMMON_GUARANTEE', rarityName(pool.guaranteedRarity))];
   if (pool === pickupPool) lines.unshift(describeFeatured(pool));
 
   showText(panel, text(`SUMMON_BANNER_${id}`, text(pool.featured.name)), 'Banner');
   showText(panel, lines.join('\n'), 'Promise');
-  tintGate(panel, Theme.ColorNamed(pool === pickupPool ? 'gold-deep' : 'cyan'));
+  tintGate(panel, Theme.ColorNamed({ Pickup: 'gold-deep', Artifact: 'violet' }[pool.id] ?? 'cyan'));
   say(panel, `SUMMON_SPEECH_${id}`);
 }
 

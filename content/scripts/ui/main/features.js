@@ -5,6 +5,7 @@ import { canSpin } from 'rules/roulette';
 import { canLevelUp } from 'rules/hero';
 import { canReceiveLoginBonus } from 'rules/login-bonus';
 import { hasLevelUpBonus } from 'rules/level-up-bonus';
+import { hasArtifactNews } from 'rules/artifacts';
 import { evolutionHasNews } from 'rules/evolution';
 import { canUpgradeMastery } from 'rules/masteries';
 import { hasClaimableMissions } from 'rules/missions';
@@ -43,11 +44,20 @@ export const tabs = {
     hasNews: armyHasNews,
     missions: ['XShadowsSquadEquip', 'ShadowLevelUp'],
   },
+  FooterInventoryTab: {
+    screen: 'Artifacts/ArtifactPanel',
+    unlock: unlocks.artifacts,
+    hasNews: hasArtifactNews,
+    missions: [
+      'RingAboveIdEquip', 'EarringAboveIdEquip', 'NecklaceAboveIdEquip', 'RingLevelUpCount', 'EarringLevelUpCount',
+      'NecklaceLevelUpCount', 'RingMergeCount', 'EarringMergeCount', 'NecklaceMergeCount',
+    ],
+  },
   FooterInvocationTab: {
     screen: 'Summons/InvocationPanel',
     unlock: unlocks.summons,
     hasNews: hasSummonTickets,
-    missions: ['ShadowInvocation'],
+    missions: ['ShadowInvocation', 'ArtifactInvocation'],
   },
   FooterDungeonTab: {
     screen: 'Dungeons/DungeonPanel',

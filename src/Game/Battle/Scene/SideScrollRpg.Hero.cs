@@ -73,7 +73,11 @@ public sealed partial class SideScrollRpg
 
         void Equip(GodSkillProgressItem slot, SkillType type)
         {
-            if (slot.EquippedSkillTreeId < 1) return;
+            if (slot.EquippedSkillTreeId < 1)
+            {
+                skills.RemoveAll(held => held.Type == type); // unequipped: it no longer casts
+                return;
+            }
 
             var skillId = MasterManager.Instance.GetSkillTree(slot.EquippedSkillTreeId).SkillId;
             var skill = SkillOf(skillId, additionalStats.BonusGodSkillDamage);
