@@ -68,6 +68,8 @@ public sealed class EveryScreenScenarios
         {Open("ART_RING_1", "ArtifactDetailPanel")}
         {Back}
         {Open("EarringTab", "ART_EARRING_8")}
+        tap ArtifactPanel/Sheet/Close
+        wait 0.4
         """;
 
     private static readonly string Bosses = $"""
