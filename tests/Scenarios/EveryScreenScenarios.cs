@@ -70,6 +70,15 @@ public sealed class EveryScreenScenarios
         {Open("EarringTab", "ART_EARRING_8")}
         tap ArtifactPanel/Sheet/Close
         wait 0.4
+        js require('rules/wallet').grant(require('rules/resources').resources.SkillPoint.of(1))
+        {Open("GodSkillsButton", "SkillPanel")}
+        {Open("Node1", "GodSkillDetailPanel")}
+        {Open("Unlock", "Equip")}
+        {Back}
+        {Open("DarkEnergy", "Node14")}
+        {Open("Node14", "GodSkillDetailPanel")}
+        {Back}
+        {Back}
         """;
 
     private static readonly string Bosses = $"""

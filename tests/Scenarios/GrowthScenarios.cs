@@ -119,6 +119,33 @@ public sealed class GrowthScenarios
         Assert.Equal(Lines(output, "save"), Lines(again, "save"));
     }
 
+    [Fact]
+    public void A_god_skill_is_unlocked_and_equipped_casts_in_battle_and_is_kept()
+    {
+        using var device = new Device();
+        const string PrintSkills =
+            "js 'skills ' + [...SideScrollRpg.Instance.MainCharacter.SkillManager.AvailableSkills].map(s => s.SkillId)";
+
+        var output = device.Play($"""
+            {AtLevel(12)}
+            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 4))
+            wait 0.6
+            {Tap("GodSkillsButton", "Meteo", "Node1", "Unlock")}
+            until Toast Not enough: Skill points
+            js grant(resources.SkillPoint.of(1))
+            {Tap("Unlock", "Equip", "GodSkillDetailPanel/Window/Close", "SkillPanel/Window/Close")}
+            js new Promise(cast => require('rpg/battle').skillCast.subscribe(skill => skill.isGodSkill && cast('cast ' + skill.skillId)))
+            {PrintSkills}
+            js 'casts ' + PlayRecord.ReadOnly().MeteoSkillUseCount
+            """);
+        var again = device.Play($"{Steps.ReturningPlayer}\n{PrintSkills}");
+
+        Assert.Contains("cast 1101", output);
+        Assert.Equal("1101", Lines(output, "skills").Single());
+        Assert.Equal("1", Lines(output, "casts").Single());
+        Assert.Equal("1101", Lines(again, "skills").Single());
+    }
+
     /// <summary>A new player at the hero's level, with so many points, on the main screen.</summary>
     private static string AtLevel(int level, int masteryPoints = 0) => $"""
         {Steps.NewPlayer}

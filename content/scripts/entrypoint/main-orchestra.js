@@ -2,6 +2,7 @@
 import { MainHall, SideScrollRpg } from 'host';
 import { leaving } from 'lib/leaving';
 import { watch } from 'lib/watch';
+import { countGodSkillCasts } from 'rpg/god-skill-casts';
 import { runStages } from 'rpg/stage-loop';
 import { uploadSave } from 'rules/cloud';
 import { count } from 'rules/play-records';
@@ -24,6 +25,7 @@ MainHall.InitDebugger();
 applyVolumes();
 rpg.DependencyLoader.LoadDependenciesAsync(rpg, scene.token);
 runStages();
+countGodSkillCasts(scene);
 runTutorial(scene);
 runDaily(scene);
 repeat(60, () => count('PlayMinutes'));

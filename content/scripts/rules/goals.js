@@ -1,6 +1,7 @@
 import { MissionType } from 'host';
 import { equippedOf, levelUpsOf } from 'rules/artifacts';
 import { formIndex } from 'rules/evolution';
+import { equippedOrder, godSkillCasts } from 'rules/god-skills';
 import { heroLevel, stats } from 'rules/hero';
 import { masteryUpgrades } from 'rules/masteries';
 import { countEver, countThisWeek, countToday } from 'rules/play-records';
@@ -40,6 +41,11 @@ const measures = {
   RingMergeCount: () => countEver('RingMergeCount'),
   EarringMergeCount: () => countEver('EarringMergeCount'),
   NecklaceMergeCount: () => countEver('NecklaceMergeCount'),
+  FireBallGodSkillEquip: () => equippedOrder('FireBall'),
+  MeteoGodSkillEquip: () => equippedOrder('Meteo'),
+  BeamGodSkillEquip: () => equippedOrder('Beam'),
+  DarkEnergyGodSkillEquip: () => equippedOrder('DarkEnergy'),
+  FirstUseGodSkill: godSkillCasts,
   // The quests
   DungeonClear: () => questKinds.reduce((sum, kind) => sum + countEver(kind.counter), 0),
   DailyQuestClear: () => countToday('DailyQuestCount'),

@@ -89,4 +89,22 @@ public sealed class GrowthRulesTests
         Assert.Equal(",50", rules["[artifactPool.summon(10), gems.balance]"]);
         Assert.Equal("true", rules["artifactPool.odds().every(({ shadow }) => shadow.rarity <= host.Rarity.Legendary)"]);
     }
+
+    [Fact]
+    public void A_god_skill_node_opens_after_those_that_lead_to_it_and_its_condition_and_one_of_a_tree_is_equipped()
+    {
+        using var rules = new RulesFixture("god-skills", "resources", "wallet", "play-records");
+        rules.Run("var [first, second] = nodesOf('DarkEnergy'); grant(resources.SkillPoint.of(3))");
+        Assert.Equal("14,15", rules["[nodesOf('DarkEnergy').length, nodesOf('DarkEnergy').flatMap(node => node.requires).length]"]);
+
+        Assert.Equal("false,false,true,false", rules["[second.unlock(), first.equip(), first.unlock(), second.unlock()]"]);
+        rules.Run("count('DarkSkillUseCount', 10)");
+        Assert.Equal("true,true,true", rules["[second.unlock(), first.equip(), second.equip()]"]);
+
+        var dark = GodSkillProgress.ReadOnly().DarkSkills;
+        Assert.Equal([401, 402], dark.UnlockedSkillTreeIds);
+        Assert.Equal(402, dark.EquippedSkillTreeId);
+        Assert.Equal("0,Dark", rules["[resources.SkillPoint.balance, host.SkillType[second.skill.Type]]"]);
+        Assert.Equal("true,0", rules["[second.unequip(), GodSkillProgress.ReadOnly().DarkSkills.EquippedSkillTreeId]".Replace("GodSkillProgress", "host.GodSkillProgress")]);
+    }
 }

@@ -67,4 +67,28 @@ public sealed class SkillWidgetTests
 
         Assert.Equal((null, 0f), (icon.Sprite, icon.Color.A));
     }
+
+    [Fact]
+    public void The_skill_panel_drops_the_icons_of_an_earlier_tree_and_loads_before_any_tree_with_its_own_lifetime()
+    {
+        using var scene = new UiScene("- { name: Panel, use: Skills/SkillPanel, components: { SkillPanel: { ManualBind: true } } }");
+        var panel = scene.Get<SkillPanel>("Panel");
+        var (early, later) = (panel.SkillRing, panel.GoldStick1);
+
+        panel.SetSkillSprite(early, Gem); // no tree has been loaded yet
+        panel.StartLoading();
+        panel.SetSkillSprite(later, Soul);
+        panel.StartLoading();
+        scene.Engine.Step();
+
+        Assert.Equal((Gem, Color.White), (early.Sprite?.Key, early.Color));
+        Assert.Equal(0, later.Color.A);
+        Assert.NotEqual(Soul, later.Sprite?.Key);
+
+        panel.SetSkillSprite(later, Soul);
+        panel.Node.DestroyImmediate();
+        scene.Engine.Step();
+        Assert.Equal(0, later.Color.A);
+        Assert.Empty(panel.ObjectList);
+    }
 }

@@ -7,6 +7,7 @@ import { canReceiveLoginBonus } from 'rules/login-bonus';
 import { hasLevelUpBonus } from 'rules/level-up-bonus';
 import { hasArtifactNews } from 'rules/artifacts';
 import { evolutionHasNews } from 'rules/evolution';
+import { godSkillHasNews } from 'rules/god-skills';
 import { canUpgradeMastery } from 'rules/masteries';
 import { hasClaimableMissions } from 'rules/missions';
 import { hasPresents } from 'rules/presents';
@@ -92,6 +93,13 @@ export const buttons = {
     unlock: unlocks.arena,
     hasNews: canSpin,
     missions: ['RouletteCount'],
+  },
+  // The hero's growth
+  GodSkillsButton: {
+    screen: 'Skills/SkillPanel',
+    unlock: unlocks.godSkills,
+    hasNews: () => godSkillHasNews(),
+    missions: ['FireBallGodSkillEquip', 'MeteoGodSkillEquip', 'BeamGodSkillEquip', 'DarkEnergyGodSkillEquip'],
   },
 };
 

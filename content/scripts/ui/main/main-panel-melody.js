@@ -1,5 +1,5 @@
 import {
-  Assets, BattleMode, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template, TimeLimitBar,
+  Assets, BattleMode, FigmaButtonTemplate, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template, TimeLimitBar,
 } from 'host';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
@@ -34,6 +34,8 @@ export function Bind(panel) {
   view.onClick(panel.EscapeButton, () => (questRun ? finish(Outcome.lost) : fleeBoss()));
 
   bindButtons(view, panel, SIDE_BUTTONS);
+  const godSkills = part(panel, 'GodSkillsButton').GetComponent(FigmaButtonTemplate); // beside the battle, no field
+  bindButtons(view, { GodSkillsButton: godSkills }, ['GodSkillsButton']);
   bindStageResults(view);
   bindIdleIndicator(part(panel, 'Idle').GetComponent(IdleRewardIndicator));
   bindSkillBar(panel.GetComponentInChildren(SkillBar));

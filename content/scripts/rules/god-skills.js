@@ -1,0 +1,124 @@
+import { ConditionType, GodSkillProgress, GodSkillType, MasterManager } from 'host';
+import { countEver } from 'rules/play-records';
+import { change, changesOf } from 'rules/records';
+import { resources } from 'rules/resources';
+import { canAfford, spend } from 'rules/wallet';
+
+export const godSkillsChanged = changesOf(GodSkillProgress);
+
+/** The four trees, by their GodSkillType: the record's field and the counter of the skill's casts. */
+const trees = {
+  FireBall: { field: 'FireBallSkills', counter: 'FireBallSkillUseCount', label: 'GOD_SKILL_FIREBALL' },
+  Meteo: { field: 'MeteoSkills', counter: 'MeteoSkillUseCount', label: 'GOD_SKILL_METEOR' },
+  Beam: { field: 'BeamSkills', counter: 'BeamSkillUseCount', label: 'GOD_SKILL_BEAM' },
+  DarkEnergy: { field: 'DarkSkills', counter: 'DarkSkillUseCount', label: 'GOD_SKILL_DARK' },
+};
+
+export const TREES = Object.keys(trees);
+
+const mergeCount = () => ['Ring', 'Necklace', 'Earring'].reduce((sum, kind) => sum + countEver(`${kind}MergeCount`), 0);
+
+/** How far the player has come towards each kind of condition, given the node's tree. */
+const measures = {
+  None: () => 0,
+  UseSkillCount: tree => countEver(trees[tree].counter),
+  EnemyKillCount: () => countEver('EnemyKillCount'),
+  ArtifactInvokeCount: () => countEver('ArtifactGachaCount'),
+  ArtifactMergeCount: mergeCount,
+  ShadowInvokeCount: () => countEver('ShadowGachaCount'),
+};
+
+const progressOf = tree => GodSkillProgress.ReadOnly()[trees[tree].field];
+
+/** A node of a tree. It opens when the nodes before it are open and its condition is met, and costs skill points. */
+class GodSkillNode {
+  constructor(row) {
+    Object.assign(this, { row, id: row.Id, order: row.Order, tree: GodSkillType[row.SkillType] });
+    this.skill = MasterManager.Instance.GetSkill(row.SkillId);
+    this.conditionType = ConditionType[row.ConditionType];
+    this.requires = [row.ConditionSkillTree1, row.ConditionSkillTree2, row.ConditionSkillTree3].filter(id => id > 0);
+  }
+
+  get isUnlocked() {
+    return progressOf(this.tree).UnlockedSkillTreeIds.includes(this.id);
+  }
+
+  get isEquipped() {
+    return progressOf(this.tree).EquippedSkillTreeId === this.id;
+  }
+
+  /** Whether the nodes that lead here are all open. */
+  get isReachable() {
+    const unlocked = progressOf(this.tree).UnlockedSkillTreeIds;
+    return this.requires.every(id => unlocked.includes(id));
+  }
+
+  get hasCondition() {
+    return this.conditionType !== 'None';
+  }
+
+  get conditionProgress() {
+    return Math.min(measures[this.conditionType](this.tree), this.row.ConditionValue1);
+  }
+
+  get isConditionMet() {
+    return !this.hasCondition || measures[this.conditionType](this.tree) >= this.row.ConditionValue1;
+  }
+
+  get price() {
+    return resources.SkillPoint.of(this.row.SkillPoint);
+  }
+
+  get canUnlock() {
+    return !this.isUnlocked && this.isReachable && this.isConditionMet && canAfford(this.price);
+  }
+
+  unlock() {
+    if (!this.canUnlock || !spend(this.price)) return false;
+
+    change(GodSkillProgress, record => record[trees[this.tree].field].UnlockedSkillTreeIds.push(this.id));
+    return true;
+  }
+
+  /** One node of each tree can be equipped; it takes the place of the one before. */
+  equip() {
+    if (!this.isUnlocked || this.isEquipped) return false;
+
+    change(GodSkillProgress, record => (record[trees[this.tree].field].EquippedSkillTreeId = this.id));
+    return true;
+  }
+
+  unequip() {
+    if (!this.isEquipped) return false;
+
+    change(GodSkillProgress, record => (record[trees[this.tree].field].EquippedSkillTreeId = 0));
+    return true;
+  }
+}
+
+let cache = null;
+
+/** A tree's nodes in their order. */
+export function nodesOf(tree) {
+  const rows = [...MasterManager.Instance.GetSkillTrees()];
+  if (cache?.rows.length !== rows.length || cache.rows.some((row, index) => row !== rows[index])) {
+    const nodes = rows.map(row => new GodSkillNode(row));
+    cache = { rows, byTree: Object.fromEntries(TREES.map(id => [id, nodes.filter(node => node.tree === id)])) };
+  }
+  return [...cache.byTree[tree]].sort((a, b) => a.order - b.order);
+}
+
+export const labelOf = tree => trees[tree].label;
+
+export const equippedNodeOf = tree => nodesOf(tree).find(node => node.isEquipped);
+
+export const godSkillHasNews = tree =>
+  (tree ? [tree] : TREES).some(id => nodesOf(id).some(node => node.canUnlock));
+
+/** The cast of a god skill, by the SkillType of its skill, for the tree's counter. */
+export const counterOfSkillType = type => trees[type === 'Dark' ? 'DarkEnergy' : type]?.counter;
+
+/** The order of a tree's equipped node; 0 when none is. */
+export const equippedOrder = tree => equippedNodeOf(tree)?.order ?? 0;
+
+export const godSkillCasts = () => TREES.reduce((sum, tree) => sum + countEver(trees[tree].counter), 0);
