@@ -3,7 +3,7 @@ import { formulas, heroLevel } from 'rules/hero';
 import { count } from 'rules/play-records';
 import { change, changesOf } from 'rules/records';
 import { gems, resources, soul, xp } from 'rules/resources';
-import { bossArtifactEnergy, bossEvoStones, bossSeals, bossShadowPoints, killLevelLead } from 'rules/tuning';
+import { bossEvoStones, bossSeals, bossShadowPoints, bossTurns, killLevelLead } from 'rules/tuning';
 import { grant } from 'rules/wallet';
 
 export const stageChanged = changesOf(MainDungeonProgress);
@@ -54,6 +54,7 @@ function clearRewards(stage) {
   const capped = level => Math.min(level, heroLevel()); // or each boss would pay for the next
   const ticket = resources[`${TicketRewardType[stage.TicketRewardType]}GachaTicket`];
   const grown = ({ base, perStage }) => Math.floor(base + perStage * stage.Id);
+  const turn = bossTurns[stage.Id % bossTurns.length];
   return [
     stage.FirstTimeGemReward > 0 && gems.of(stage.FirstTimeGemReward),
     stage.CoinRewardMinutes > 0 &&
@@ -64,6 +65,6 @@ function clearRewards(stage) {
     resources.ShadowPoint.of(grown(bossShadowPoints)),
     resources.Seal.of(grown(bossSeals)),
     resources.EvoStone.of(grown(bossEvoStones)),
-    resources[`${['Ring', 'Necklace', 'Earring'][stage.Id % 3]}Energy`].of(grown(bossArtifactEnergy)), // by turns
+    resources[turn.resource].of(grown(turn)),
   ].filter(Boolean);
 }

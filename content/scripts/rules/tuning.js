@@ -137,5 +137,10 @@ export const artifactLevels = { perGrade: 10, energy: 10, energyPerLevel: 5 };
 /** So many copies of a grade merge into one of the next. */
 export const artifactMerge = { copies: 3 };
 
-/** What a boss leaves of one kind of artifact energy, each kind in turn. */
-export const bossArtifactEnergy = { base: 10, perStage: 2 };
+/** A boss leaves one of these in turn, by its stage: so much of a kind of artifact energy, or of skill points. */
+export const bossTurns = [
+  { resource: 'RingEnergy', base: 10, perStage: 2 },
+  { resource: 'NecklaceEnergy', base: 10, perStage: 2 },
+  { resource: 'EarringEnergy', base: 10, perStage: 2 },
+  { resource: 'SkillPoint', base: 2, perStage: 0.1 },
+];
