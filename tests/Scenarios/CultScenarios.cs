@@ -56,7 +56,7 @@ public sealed class CultScenarios
     }
 
     [Fact]
-    public void A_place_whose_feature_is_not_in_the_game_says_what_it_is()
+    public void The_sanctum_leads_to_the_god_skills()
     {
         using var device = new Device();
 
@@ -65,14 +65,14 @@ public sealed class CultScenarios
             js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
             wait 1
             tap CultTab
-            until CultPanel/Farm
+            until CultPanel/Skill
             wait 0.5
-            tap CultPanel/Farm/Button
-            until MessagePopup
+            tap CultPanel/Skill/Button
+            until SkillPanel
             wait 0.5
             tree
             """);
 
-        Assert.Contains("The followers' daily harvest", output);
+        Assert.Contains("SkillPanel", output);
     }
 }

@@ -174,7 +174,7 @@ public sealed class EveryScreenScenarios
         tap Cancel
         {Back}
         {Back}
-        {Open("CultPanel/Farm/Button", "MessagePopup")}
+        {Open("CultPanel/Skill/Button", "SkillPanel")}
         {Back}
         tap CultPanel/Close
         wait 0.5

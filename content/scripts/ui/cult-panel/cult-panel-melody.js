@@ -16,7 +16,7 @@ const places = {
     label: 'EXPLORATIONS', screen: 'Explorations/ExplorationPanel', hasNews: () => sites.some(siteHasNews),
   },
   SacrificePlace: { label: 'CULT_SACRIFICE', feature: 'FooterInvocationTab' },
-  SkillPlace: { label: 'CULT_SKILL', feature: 'SkillButton' },
+  SkillPlace: { label: 'CULT_SKILL', feature: 'GodSkillsButton' },
   DragonPlace: { label: 'CULT_DRAGON', feature: 'ArenaButton' },
   FishingPlace: { label: 'CULT_FISHING', feature: 'RouletteButton' },
   FarmPlace: { label: 'CULT_FARM', feature: 'EventButton' },
