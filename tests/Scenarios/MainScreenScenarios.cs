@@ -152,6 +152,16 @@ public sealed class MainScreenScenarios
     }
 
     [Fact]
+    public void A_development_error_fails_the_run()
+    {
+        using var play = GameProcess.Tool("play", "-");
+        play.Send($"{Steps.Beginner}\njs TsManager.Instance.ExecuteRun('version')\nwait 1");
+
+        Assert.NotEqual(0, play.Finish());
+        Assert.Contains("An error was logged: <b><color=green>[General]</color></b> <color=red>Can't find run", play.Output);
+    }
+
+    [Fact]
     public void Random_taps_and_back_presses_log_no_error_and_leave_the_screen_usable()
     {
         // Not awaited: a tap in the options may reload the scene, which ends the run.

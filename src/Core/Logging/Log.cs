@@ -1,20 +1,28 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Vorlane;
 
 /// <summary>
-/// The game's logger. Only the Release calls write; the others are silent unless Core is compiled with
-/// DEVELOPMENT_LOG defined.
+/// The game's logger. The Release calls always write; the others are development logs, which write only while
+/// <see cref="Development"/> is on.
 /// </summary>
 public static class Log
 {
     public const LogChannel AllChannels = (LogChannel)uint.MaxValue;
 
-    private const string Development = "DEVELOPMENT_LOG";
-
     private static readonly JsonSerializerOptions DumpFormat = new() { WriteIndented = true, IncludeFields = true };
     private static LogChannel enabledChannels = AllChannels;
+
+    /// <summary>
+    /// Whether development logs and checks are on: in a debug build, and wherever the program that runs the game turns
+    /// them on, as the tests and the developer's tool do. A release game leaves them off.
+    /// </summary>
+    public static bool Development { get; set; } =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
 
     public static void SetChannels(LogChannel channels) => enabledChannels = channels;
 
@@ -54,16 +62,16 @@ public static class Log
         $"<b><color={LogHelper.ChannelColor[channel]}>[{channel}]</color></b> " +
         $"<color={LogHelper.LevelColor[level]}>{message}</color>";
 
-    [Conditional(Development)]
     private static void Write(LogLevel level, LogChannel channel, string? message)
     {
-        if (IsChannelEnabled(channel)) LogConsole.Write(level, FormatColorString(level, channel, message));
+        if (!Development || !IsChannelEnabled(channel)) return;
+
+        LogConsole.Write(level, FormatColorString(level, channel, message));
     }
 
-    [Conditional(Development)]
     private static void Check<T>(bool condition, string message) where T : Exception, new()
     {
-        if (condition) return;
+        if (condition || !Development) return;
 
         Error(message);
         throw new T();

@@ -5,7 +5,10 @@ using Vorlane.SaveData;
 
 namespace Plenk.Tool;
 
-/// <summary>Takes a file's steps in turn. It fails at one that cannot be taken, or at an unannounced error.</summary>
+/// <summary>
+/// Takes a file's steps in turn, with the development logs on. It fails at a step that cannot be taken, or at an
+/// unannounced error.
+/// </summary>
 internal sealed class Playthrough(TextReader steps)
 {
     private const int UntilSeconds = 60;
@@ -16,6 +19,7 @@ internal sealed class Playthrough(TextReader steps)
     /// <exception cref="LaunchFailure">Names the line that failed, and why.</exception>
     public void Run(LaunchOptions options, int? seed)
     {
+        Log.Development = true;
         LogConsole.Written += (level, text) =>
         {
             if (level == LogLevel.Error) errors.Enqueue(text);

@@ -88,6 +88,11 @@ public sealed class ClientTests
 
         Assert.Equal([-1, 9999, 9999], errors);
         Assert.Single(server.Requests);
+        Assert.Collection(
+            session.Engine.TakeErrors(),
+            error => Assert.Contains("name and userData and matchupData are all None", error),
+            error => Assert.Contains("Request Error: MessagePack", error),
+            error => Assert.Contains("Request Error: System.InvalidOperationException", error));
     }
 
     [Fact]

@@ -99,7 +99,10 @@ public sealed class SessionTests
         session.Publish(new SetPlayerNameCmd("Ash"));
 
         Assert.Equal("Ash", IMCache.GetRaw<TitleUserResponse>().Name);
-        Assert.Contains("1221", Assert.Single(session.Engine.TakeErrors()));
+        Assert.Collection(
+            session.Engine.TakeErrors(),
+            error => Assert.Contains("1221", error),
+            error => Assert.Contains("Status: 401", error));
     }
 
     [Theory]
@@ -140,7 +143,10 @@ public sealed class SessionTests
         Assert.Equal(
             ["/api/v2/current_time", "/api/v2/current_time", "/api/v2/title_masters"],
             server.Requests.Select(sent => sent.Target));
-        Assert.Single(session.Engine.TakeErrors());
+        Assert.Collection(
+            session.Engine.TakeErrors(),
+            error => Assert.Contains("1000", error),
+            error => Assert.Contains("Status: ", error));
     }
 
     [Theory]

@@ -100,7 +100,7 @@ public sealed class BattleEngineTests
 
     [Theory]
     [InlineData("ends-at-once", false)]
-    [InlineData("no-export", false)]
+    [InlineData("no-export", true)]
     [InlineData("throws", true)]
     [InlineData("missing", true)]
     [InlineData("nests", false)]

@@ -90,6 +90,7 @@ public sealed class DelayedWriteTests
         store.Engine.Wait(3);
         Assert.Equal(1ul, UserResource.ReadOnly().Gems);
         Assert.Empty(store.Files);
+        Assert.Contains("No metadata write delay found for UserResource", Assert.Single(store.Engine.TakeErrors()));
     }
 
     [Fact]

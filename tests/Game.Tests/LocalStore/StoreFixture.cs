@@ -43,8 +43,9 @@ internal sealed class StoreFixture : IDisposable
 
     public void Dispose()
     {
-        ForgetEverything();
+        Disk.Current = new(); // so that the quit's last writes find a working disk
         Engine.Dispose();
+        ForgetEverything();
         folder.Dispose();
     }
 }

@@ -15,6 +15,7 @@ public sealed class DependencyTests
 
         Assert.True(preload.IsCompletedSuccessfully);
         Assert.Equal((true, true), BattleIsOn());
+        Assert.All(engine.TakeErrors(), error => Assert.Contains("Env is null", error)); // no scripts run here
         Assert.False(IMCache.Has<DependencyHolder>());
         Assert.All(typeof(DependencyHolder).GetFields(), field => Assert.NotNull(field.GetValue(holder)));
         Assert.Equal(Enum.GetValues<MasteryType>().Length, holder.MasteryTypeIcons.Distinct().Count());

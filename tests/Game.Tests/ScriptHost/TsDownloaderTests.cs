@@ -116,7 +116,7 @@ public sealed class TsDownloaderTests : IDisposable
     private static byte[] Package(string kind) => kind == "junk" ? [.. "<html>Sign in</html>"u8] : ScriptPackage.Pack(
     [
         ("main.js", kind == "throws" ? "throw Error('broken');" : "export {};"),
-        ("cadenzo/ts-manager.js", "export {};"),
+        ("cadenzo/ts-manager.js", "export function Bind() {}"),
         ("version.js", $"export const GetScriptVersion = () => {kind};"),
     ]);
 

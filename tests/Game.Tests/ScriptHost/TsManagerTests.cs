@@ -145,7 +145,11 @@ public sealed class TsManagerTests
         var cancel = game.Manager.ExecuteRpgRunCancellable("./strike")!;
         cancel();
         Assert.Null(game.Manager.ExecuteRpgRunCancellable("absent"));
-        Assert.Equal(["Module missing: absent"], game.Engine.TakeErrors());
+        Assert.Collection(
+            game.Engine.TakeErrors(),
+            error => Assert.Contains("Env is null", error),
+            error => Assert.Equal("Module missing: absent", error),
+            error => Assert.Contains("Can't find run function in absent", error));
         game.Manager.DestroyRpgEnv();
         cancel();
 
@@ -172,6 +176,7 @@ public sealed class TsManagerTests
         Assert.False(env.IsAlive);
         Assert.Null(game.Manager.TsOnUpdate);
         Assert.Equal(-1, game.Manager.GetScriptVersion());
+        Assert.Contains("Env is null", Assert.Single(game.Engine.TakeErrors()));
     }
 
     [Fact]
