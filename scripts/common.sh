@@ -3,26 +3,65 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
+# The system packages that the game uses. "a|b" is one package under the names of different releases.
 drawing_packages=(libfontconfig1 fonts-inter fonts-noto-cjk)
 window_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
+desktop_packages=("libasound2t64|libasound2" xdg-utils libnotify-bin)
 virtual_screen_packages=(xvfb xauth xdotool x11-apps)
 virtual_screen=(xvfb-run --auto-servernum --server-args "-screen 0 1280x1200x24")
 
-# On Debian and Ubuntu, installs those of the named system packages that are missing.
+# What the game goes without when a package cannot be had.
+cost_of() {
+  case $1 in
+    libfontconfig1) echo "the game finds no fonts" ;;
+    fonts-inter) echo "texts are drawn in the system's own font" ;;
+    fonts-noto-cjk) echo "Japanese, Korean and Chinese texts show as boxes" ;;
+    libasound2*) echo "the game is silent" ;;
+    xdg-utils) echo "no browser opens, for the legal pages or the sign-in" ;;
+    libnotify-bin) echo "reminders do not reach the desktop" ;;
+    xvfb | xauth | xdotool | x11-apps) echo "the tests of the real window do not run" ;;
+    *) echo "the window may not open" ;;
+  esac
+}
+
+# The packages that could not be installed, which later runs go without rather than try again.
+not_had=$root/artifacts/packages-not-had
+
+# On Debian and Ubuntu, installs those of the named system packages that are missing. One that cannot be had costs only
+# itself: it is named, with what the game goes without.
 install_missing() {
-  command -v apt-get >/dev/null || return 0
-  local package missing=() sudo=()
-  for package in "$@"; do
-    [[ $(dpkg-query -W -f '${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+  command -v apt-get >/dev/null && command -v dpkg-query >/dev/null || return 0
+  local wanted name names=() missing=() first=() sudo=() installed given_up=""
+  for wanted in "$@"; do names+=(${wanted//|/ }); done
+  installed=$'\n'$(dpkg-query -W -f '${Package}=${Status}\n' "${names[@]}" 2>/dev/null || true)$'\n'
+  [[ ! -f $not_had ]] || given_up=$'\n'$(<"$not_had")$'\n'
+  for wanted in "$@"; do
+    for name in ${wanted//|/ }; do
+      [[ $installed == *$'\n'"$name=install ok installed"$'\n'* ]] && continue 2
+    done
+    [[ $given_up != *$'\n'"$wanted"$'\n'* ]] || continue
+    missing+=("$wanted")
+    first+=("${wanted%%|*}")
   done
   ((${#missing[@]})) || return 0
 
-  echo "Installing the system packages that are missing: ${missing[*]}" >&2
+  echo "Installing the system packages that are missing: ${missing[*]//|/ or }" >&2
   ((EUID == 0)) || sudo=(sudo)
-  "${sudo[@]}" apt-get update -qq >&2 &&
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive \
-      apt-get install -qq -y --no-install-recommends "${missing[@]}" </dev/null >/dev/null ||
-    echo "They could not be installed; going on without them." >&2
+  "${sudo[@]}" apt-get update -qq >&2 || true
+  apt_install "${first[@]}" && return 0
+
+  for wanted in "${missing[@]}"; do
+    for name in ${wanted//|/ }; do
+      apt_install "$name" && continue 2
+    done
+    echo "Could not install ${wanted//|/ or }, so $(cost_of "$wanted")." >&2
+    mkdir -p "$(dirname "$not_had")" && echo "$wanted" >>"$not_had"
+  done
+}
+
+apt_install() {
+  "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq -y --no-install-recommends "$@" \
+    </dev/null &>/dev/null
 }
 
 # Builds a project or the solution, and says nothing unless that fails.
@@ -34,15 +73,35 @@ build() {
     { echo "$output" >&2; exit 1; }
 }
 
+# What a program is made from: the code, the content and the build settings.
+sources=("$root/src" "$root/content" "$root"/Directory.*.props "$root/Plenk.slnx")
+
+# Runs a build unless the program that it makes is there and nothing that it is made from has changed since.
+build_unless_current() {
+  local stamp=$1 made=$2
+  shift 2
+  if [[ -f $made && -f $stamp && -z $(find "${sources[@]}" -newer "$stamp" -print -quit 2>/dev/null) ]]; then
+    return 0
+  fi
+
+  mkdir -p "$(dirname "$stamp")"
+  : >"$stamp.next" # the time at which the build began: a change made during it counts as newer
+  "$@" || return
+  mv "$stamp.next" "$stamp"
+}
+
 # Builds a program of src/ and sets $program to it.
 build_program() {
-  build "src/$1"
   program=$root/artifacts/bin/$1/release/Plenk.$1.dll
+  build_unless_current "$root/artifacts/bin/$1/built" "$program" build "src/$1"
 }
 
 # The same, compiled ahead of time so that it starts sooner. Where that compiler is not to be had, the plain build does.
 build_precompiled() {
   program=$root/artifacts/publish/$1/release/Plenk.$1.dll
-  dotnet publish "$root/src/$1" -c Release -v quiet -p:PublishReadyToRun=true </dev/null &>/dev/null ||
-    build_program "$1"
+  build_unless_current "$root/artifacts/publish/$1/published" "$program" publish_precompiled "$1" || build_program "$1"
+}
+
+publish_precompiled() {
+  dotnet publish "$root/src/$1" -c Release -v quiet -p:PublishReadyToRun=true </dev/null &>/dev/null
 }
