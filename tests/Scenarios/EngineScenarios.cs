@@ -43,7 +43,7 @@ public sealed class EngineScenarios : IDisposable
         Assert.Contains(message, play.Output);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_real_window_answers_mouse_and_keyboard_follows_a_resize_and_quits_in_order()
     {
         using var window = new RealWindow([.. Showroom, "--data-dir", folder.Path]);
@@ -60,18 +60,26 @@ public sealed class EngineScenarios : IDisposable
         window.UntilColor(135 + 525, 105, "#00FF00");
         window.UntilColor(100, 500, "#000000");
 
-        window.Terminate();
-        Assert.EndsWith("Quit.", File.ReadLines(folder["plenk.log"]).Last());
+        window.Press("F11"); // the whole screen, 1280 x 1200, holds a picture of 675 x 1200
+        window.UntilPicture(picture => picture.Width == 1280);
+        window.UntilColor(302 + 562, 112, "#00FF00");
+        window.Press("alt+Return");
+        window.UntilPicture(picture => picture.Width == 900);
+
+        window.Terminate(signals: 2); // as a second Ctrl+C soon after the first
+        var log = File.ReadAllLines(folder["plenk.log"]);
+        Assert.Matches(@"Info: Plenk \d+\.\d+\.\d+ on .+, drawn by .+\.$", log[0]);
+        Assert.EndsWith("Quit.", log[^1]);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("DISPLAY", null, "no display")]
     [InlineData("DISPLAY", ":9876", "does not answer")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "no OpenGL")]
     public void Without_a_usable_display_it_says_so_in_one_line(string variable, string? value, string message) =>
         AssertRefused(message, ["--data-dir", folder.Path], new() { [variable] = value });
 
-    [Fact]
+    [WindowFact]
     public void Malformed_settings_and_a_data_folder_that_is_unusable_or_taken_are_refused_in_one_line()
     {
         AssertRefused("settings file", ["--data-dir", folder.Path, "--settings", folder.Write("bad.json", "{ \"debgu\": true }")]);
@@ -87,6 +95,7 @@ public sealed class EngineScenarios : IDisposable
 
     private static void AssertRefused(string message, string[] arguments, Dictionary<string, string?>? environment = null)
     {
+        VirtualScreen.Use();
         using var game = GameProcess.Game(arguments, environment);
 
         Assert.NotEqual(0, game.Finish());

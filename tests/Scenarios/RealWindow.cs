@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Plenk.Scenarios;
 
 /// <summary>
-/// The game in its real window, worked from outside with real mouse and keyboard events. Tests that use it belong to the
-/// collection of that name, as they share one screen.
+/// The game in its real window on the virtual screen, worked from outside with real mouse and keyboard events. Tests
+/// that use it are window facts or theories, and belong to the collection of its name, as they share one screen.
 /// </summary>
 internal sealed class RealWindow : IDisposable
 {
@@ -12,6 +12,7 @@ internal sealed class RealWindow : IDisposable
 
     public RealWindow(params string[] arguments)
     {
+        VirtualScreen.Use();
         Process = GameProcess.Game(arguments);
         var found = "";
         Process.Until(() => (found = GameProcess.Run(
@@ -25,6 +26,9 @@ internal sealed class RealWindow : IDisposable
     public void Click(int x, int y) => Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "1");
 
     public void Type(string text) => Xdotool("type", text);
+
+    /// <summary>Presses a key, such as "F11" or "alt+Return".</summary>
+    public void Press(string keys) => Xdotool("key", keys);
 
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", id, $"{width}", $"{height}");
 
@@ -52,10 +56,10 @@ internal sealed class RealWindow : IDisposable
     public void UntilColor(int x, int y, string color) => UntilPicture(picture =>
         x < picture.Width && y < picture.Height && picture.GetPixel(x, y).WithAlpha(255) == SKColor.Parse(color));
 
-    /// <summary>Asks it to quit as the system does at shutdown, and expects it to.</summary>
-    public void Terminate()
+    /// <summary>Asks it to quit as the system does at shutdown, once or more at once, and expects it to.</summary>
+    public void Terminate(int signals = 1)
     {
-        GameProcess.Run("sh", "-c", $"kill -TERM {Process.Id}");
+        GameProcess.Run("sh", "-c", string.Join("; ", Enumerable.Repeat($"kill -TERM {Process.Id}", signals)));
         Process.Succeed();
     }
 

@@ -7,7 +7,7 @@ public sealed class WindowStartScenarios
 {
     private const int OnboardingSteps = 4;
 
-    [Fact]
+    [WindowFact]
     public void In_the_real_window_a_new_player_clicks_through_to_the_game_and_later_goes_straight_there()
     {
         using var device = new Device();

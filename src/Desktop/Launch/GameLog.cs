@@ -1,25 +1,45 @@
+using System.Runtime.InteropServices;
+
 namespace Plenk.Desktop;
 
-/// <summary>Sends the log to a file in the data folder, and its warnings and errors to the terminal as well.</summary>
+/// <summary>
+/// Sends the log to a file in the data folder, and its warnings and errors to the terminal as well. Each run's part of
+/// the file begins with a line that says what it runs: the game's version, the system, and what draws it.
+/// </summary>
 internal sealed class GameLog : IDisposable
 {
     private readonly SizeLimitedFile file;
+    private readonly Lock gate = new();
+    private List<string>? held = []; // until the first line can be written
 
     /// <exception cref="LaunchFailure">The folder cannot be written to.</exception>
     public GameLog(string dataFolder)
     {
         file = new SizeLimitedFile(Path.Combine(dataFolder, "plenk.log"));
-        if (!file.TryAppend(Line(LogLevel.Info, "Started.")))
-        {
-            throw new LaunchFailure($"The data folder {dataFolder} cannot be written to.");
-        }
+        if (!file.CanAppend()) throw new LaunchFailure($"The data folder {dataFolder} cannot be written to.");
 
         LogConsole.Written += Write;
+    }
+
+    /// <summary>Writes the run's first line, and then what was logged before it.</summary>
+    /// <param name="drawing">What draws the game, such as the OpenGL renderer.</param>
+    public void Begin(string drawing)
+    {
+        lock (gate)
+        {
+            if (held is null) return;
+
+            var system = $"{RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}";
+            file.TryAppend(Line(LogLevel.Info, $"Plenk {AppVersion.Installed} on {system}, drawn by {drawing}."));
+            held.ForEach(line => file.TryAppend(line));
+            held = null;
+        }
     }
 
     public void Dispose()
     {
         LogConsole.Written -= Write;
+        Begin("nothing: it quit before it drew");
         file.TryAppend(Line(LogLevel.Info, "Quit."));
     }
 
@@ -27,6 +47,13 @@ internal sealed class GameLog : IDisposable
 
     private void Write(LogLevel level, string text)
     {
-        if (!file.TryAppend(Line(level, text)) || level != LogLevel.Info) Console.Error.WriteLine($"{level}: {text}");
+        var written = true;
+        lock (gate)
+        {
+            if (held is null) written = file.TryAppend(Line(level, text));
+            else held.Add(Line(level, text));
+        }
+
+        if (!written || level != LogLevel.Info) Console.Error.WriteLine($"{level}: {text}");
     }
 }

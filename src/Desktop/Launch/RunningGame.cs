@@ -11,6 +11,7 @@ public sealed class RunningGame : IDisposable
 
     private readonly Stack<IDisposable> owned = [];
     private readonly EmbeddedBackend? backend;
+    private readonly GameLog log = null!;
 
     /// <param name="browser">Where web pages are opened.</param>
     /// <param name="notifier">Where notifications are shown; without one, none is.</param>
@@ -22,7 +23,7 @@ public sealed class RunningGame : IDisposable
         {
             var settings = GameSettings.Current = options.ReadSettings();
             Own(options.TakeDataFolder());
-            Own(new GameLog(options.DataFolder));
+            log = Own(new GameLog(options.DataFolder));
 
             var content = ContentOf(settings);
             if (settings.Backend.UsesLocalBackend) backend = Own(new EmbeddedBackend(options.DataFolder, content));
@@ -50,8 +51,10 @@ public sealed class RunningGame : IDisposable
         ContentFiles.OfProject(settings.ExtraContent is { } extra ? [extra] : []);
 
     /// <summary>Asks for the first scene, which wakes at the end of the next frame.</summary>
-    public void Begin()
+    /// <param name="drawing">What draws the game, for the log's first line.</param>
+    public void Begin(string drawing)
     {
+        log.Begin(drawing);
         MasterManager.SetupMessagePackResolver();
         Scenes.Load(GameSettings.Current.StartScene);
         if (backend is not null) WebHosts.Map(BackendSettings.IsLocalName, backend.AwaitAddresses()[0].Port);

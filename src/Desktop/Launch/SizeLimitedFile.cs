@@ -7,6 +7,19 @@ public sealed class SizeLimitedFile(string path, int maxBytes = 1 << 20)
 {
     private readonly Lock gate = new();
 
+    /// <summary>Whether lines can be added, which adds none.</summary>
+    public bool CanAppend()
+    {
+        try
+        {
+            using (File.Open(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>May be called from any thread. False when the line could not be written.</summary>
     public bool TryAppend(string line)
     {

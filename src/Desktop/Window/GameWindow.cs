@@ -21,7 +21,7 @@ public sealed class GameWindow : IDisposable
     public unsafe GameWindow()
     {
         RequireDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info); // for the renderer's name
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "Plenk");
@@ -32,6 +32,9 @@ public sealed class GameWindow : IDisposable
         gpu = (GRGlInterface.Create() is { } gl ? GRContext.CreateGl(gl) : null) ?? throw new LaunchFailure(NoOpenGl);
         Measure();
     }
+
+    /// <summary>What draws the window, as its OpenGL driver names it.</summary>
+    public static string Renderer { get; private set; } = "an unnamed OpenGL renderer";
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
@@ -58,6 +61,9 @@ public sealed class GameWindow : IDisposable
         Raylib.PollInputEvents();
         Measure();
     }
+
+    /// <summary>Fills the screen, without a frame, or goes back to the window it was.</summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>Draws the game's current frame and shows it.</summary>
     public void Present() => Present(this, static (canvas, window) =>
@@ -91,10 +97,13 @@ public sealed class GameWindow : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
     {
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (message.TrimStart().StartsWith("> Renderer:", StringComparison.Ordinal))
+            Renderer = message.Split(':', 2)[1].Trim();
         if (Raylib.IsWindowReady()) return;
 
         // The error numbers are those of a missing API, version and pixel format.
-        var reason = Logging.GetLogMessage((nint)format, (nint)arguments).Split(' ') switch
+        var reason = message.Split(' ') switch
         {
             ["GLFW:", "Failed", .., "GLFW"] => "The window cannot be opened: the display does not answer.",
             ["GLFW:", "Failed", .., "Window"] or ["GLFW:", "Error:", "65542" or "65543" or "65545", ..] => NoOpenGl,

@@ -82,8 +82,16 @@ internal sealed class WindowInput : IClipboard
         // A quick shortcut may have let go of its modifier by now.
         var modifiers = held | heldBefore;
         heldBefore = held;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         while ((KeyboardKey)Raylib.GetKeyPressed() is var pressed and not KeyboardKey.Null)
         {
+            alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (pressed is KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                window.ToggleFullScreen(); // the window's own key, which the game does not see
+                continue;
+            }
+
             modifiers |= Modifiers.GetValueOrDefault(pressed);
             if (Keys.TryGetValue(pressed, out var key)) Input.PressKey(key, modifiers);
 

@@ -25,7 +25,7 @@ public static class WindowedGame
         using var sound = new SoundOutput();
         var (runtime, input) = (game.Runtime, new WindowInput(window));
 
-        game.Begin();
+        game.Begin(GameWindow.Renderer);
         while (runtime.ExitRequest == ExitRequest.None && !window.CloseRequested && !signals.Received)
         {
             var seconds = pacer.WaitForFrame(runtime.IsPaused ? BackgroundFrameRate : Display.TargetFrameRate);

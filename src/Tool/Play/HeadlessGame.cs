@@ -32,7 +32,7 @@ internal sealed class HeadlessGame : IDisposable
 
         game = new RunningGame(options, new PrintingBrowser());
         Driver = new InputDriver(Step);
-        game.Begin();
+        game.Begin("the headless tool, without a window");
         Step();
     }
 

@@ -17,7 +17,9 @@ internal static class PlayCommand
             Description = "The device's language: en, ja, ko or zh.",
             DefaultValueFactory = _ => "en",
         };
-        var command = new Command("play", "Plays the game headless, as fast as it can; by default as a new player.")
+        const string About = "Plays the game headless, as fast as it can; by default as a new player.";
+        var about = $"{About}\n\n{Playthrough.StepList}";
+        var command = new Command("play", about)
         {
             file, launch.DataFolder, launch.SettingsFile, seed, language,
         };

@@ -13,6 +13,24 @@ internal sealed class Playthrough(TextReader steps)
 {
     private const int UntilSeconds = 60;
 
+    /// <summary>What a line may say, for the command's help.</summary>
+    public static readonly string StepList = $"""
+        Steps, one a line; # begins a comment:
+          tap NODE             a click at the node's middle; fails if it is hidden or covered
+          hold NODE SECONDS    a press held so long
+          drag NODE DX DY      a drag from the node's middle by so many points
+          type TEXT            the keyboard types the text
+          back                 the back key, Escape
+          wait SECONDS         runs the game so long
+          until NODE [TEXT]    runs the game until the node shows, with the text; fails after {UntilSeconds} s
+          away MINUTES         to the background, the clock on by so long, and back
+          shot FILE.png        a picture of the screen
+          tree                 prints the visible nodes and their texts
+          js EXPRESSION        prints a value from the main script environment; waits for a promise
+          expect-error TEXT    an error that contains the text does not fail the run
+        The run fails at a step that cannot be taken, and at an error that no expect-error announced.
+        """;
+
     private readonly ConcurrentQueue<string> errors = [];
     private readonly List<string> announced = [];
 
