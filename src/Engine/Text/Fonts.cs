@@ -9,6 +9,7 @@ public static class Fonts
 
     private static readonly Dictionary<SKTypeface, FontFace> Faces = [];
     private static readonly Dictionary<(int CodePoint, int Weight, string Language), FontFace> Chosen = [];
+    private static bool toldOfMissingLetters;
 
     /// <summary>
     /// The reader's language as a tag such as "ja", "ko", "zh-Hans" or "zh-Hant". The same Han character is drawn
@@ -37,9 +38,18 @@ public static class Fonts
         var latin = FaceOf(system.MatchFamily(LatinFamily, style) ?? SKTypeface.FromFamilyName(null, style))!;
         if (latin.Has(codePoint)) return latin;
 
-        return FaceOf(system.MatchFamily(RegionalFamily, style)) is { } regional && regional.Has(codePoint)
-            ? regional
-            : FaceOf(system.MatchCharacter(null, style, [Language], codePoint)) ?? latin;
+        var regional = FaceOf(system.MatchFamily(RegionalFamily, style));
+        if (regional is not null && regional.Has(codePoint)) return regional;
+        if (FaceOf(system.MatchCharacter(null, style, [Language], codePoint)) is { } other) return other;
+
+        if (!toldOfMissingLetters)
+        {
+            toldOfMissingLetters = true;
+            Log.ReleaseWarning($"No font here has the letter {char.ConvertFromUtf32(codePoint)} (U+{codePoint:X4}), " +
+                $"which shows as a box; for Japanese, Korean and Chinese install {RegionalFamily}.");
+        }
+
+        return latin;
     }
 
     private static FontFace? FaceOf(SKTypeface? typeface) =>
