@@ -74,7 +74,7 @@ public sealed class LoginBonusTests
 
     private static LoginBonusPanel Open(TestEngine engine, LoginBonusPanel.LoginBonusData data)
     {
-        engine.Instantiate("{ components: { SideScrollRpg: { PresentRewardIcons: [Icons/Gift] } } }");
+        engine.Instantiate("{ components: { SideScrollRpg: { ManualBind: true, PresentRewardIcons: [Icons/Gift] } } }");
         Screen.Instance.DataOrchestrator.RegisterOverwrite(() => data);
         var panel = engine.Instantiate("{ use: Daily/LoginBonusPanel }").GetComponent<LoginBonusPanel>()!;
         engine.Step();
