@@ -65,7 +65,7 @@ public sealed class DailyScenarios
         play.Take("tap PresentItem/Receive\nuntil Toast Nothing is lost");
         backend.Start();
         backend.Host.Sql("INSERT INTO title_present_receipts SELECT id, 1 FROM players"); // as if only the answer was lost
-        play.Take($"back\nwait 0.5\n{OpenPresents}\n{Balances}\nuntil Empty");
+        play.Take($"expect-error Already received\nback\nwait 0.5\n{OpenPresents}\n{Balances}\nuntil Empty");
         play.Take("back\nwait 0.5");
         play.Finish();
 
