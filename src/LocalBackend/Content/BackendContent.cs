@@ -1,6 +1,4 @@
-using YamlDotNet.Core;
 using YamlDotNet.Serialization;
-using YamlDotNet.Serialization.NamingConventions;
 
 namespace Plenk.LocalBackend;
 
@@ -36,23 +34,7 @@ internal sealed class BackendContent
         return content;
     }
 
-    private static BackendContent Load(string file)
-    {
-        var reader = new DeserializerBuilder()
-            .WithNamingConvention(CamelCaseNamingConvention.Instance)
-            .WithDuplicateKeyChecking()
-            .WithEnforceNullability()
-            .Build();
-        try
-        {
-            var content = reader.Deserialize<BackendContent?>(File.ReadAllText(file)) ?? new();
-            return content.FindFault() is { } fault ? throw new InvalidDataException($"{file}: {fault}") : content;
-        }
-        catch (YamlException fault)
-        {
-            throw new InvalidDataException($"{file}({fault.Start.Line}): {fault.GetBaseException().Message}", fault);
-        }
-    }
+    private static BackendContent Load(string file) => ContentYaml.Read<BackendContent>(file, content => content.FindFault());
 
     private string? FindFault() =>
         FindFault("stamina", Staminas, kind => kind.Id, "a positive recoverInterval and recoverCount, or dailyReset",

@@ -1,7 +1,3 @@
-using YamlDotNet.Core;
-using YamlDotNet.Serialization;
-using YamlDotNet.Serialization.NamingConventions;
-
 namespace Plenk.LocalBackend;
 
 /// <summary>A player of the content, who keeps a lone player company on the ladder and in the chat.</summary>
@@ -58,25 +54,8 @@ internal static class Rivals
 
     /// <summary>The rivals of a file; none without one.</summary>
     /// <exception cref="InvalidDataException">The file is malformed; the message says where.</exception>
-    public static List<Rival> Load(string? file)
-    {
-        if (file is null) return [];
-
-        var reader = new DeserializerBuilder()
-            .WithNamingConvention(CamelCaseNamingConvention.Instance)
-            .WithDuplicateKeyChecking()
-            .WithEnforceNullability()
-            .Build();
-        try
-        {
-            var rivals = reader.Deserialize<List<Rival>?>(File.ReadAllText(file)) ?? [];
-            return FindFault(rivals) is { } fault ? throw new InvalidDataException($"{file}: {fault}") : rivals;
-        }
-        catch (YamlException fault)
-        {
-            throw new InvalidDataException($"{file}({fault.Start.Line}): {fault.GetBaseException().Message}", fault);
-        }
-    }
+    public static List<Rival> Load(string? file) =>
+        file is null ? [] : ContentYaml.Read<List<Rival>>(file, FindFault);
 
     /// <summary>Adds the rivals that the database lacks and brings the others up to date with the content.</summary>
     public static void Seed(Database db, IEnumerable<Rival> rivals, DateTime now) => db.Transact(() =>

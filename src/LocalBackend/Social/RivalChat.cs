@@ -1,7 +1,3 @@
-using YamlDotNet.Core;
-using YamlDotNet.Serialization;
-using YamlDotNet.Serialization.NamingConventions;
-
 namespace Plenk.LocalBackend;
 
 /// <summary>What the rival players say in the chat: lines for each language channel.</summary>
@@ -38,23 +34,13 @@ internal static class RivalChat
     {
         if (file is null) return new();
 
-        var reader = new DeserializerBuilder()
-            .WithNamingConvention(CamelCaseNamingConvention.Instance)
-            .WithDuplicateKeyChecking()
-            .WithEnforceNullability()
-            .Build();
-        try
+        return ContentYaml.Read<ChatLines>(file, lines =>
         {
-            var lines = reader.Deserialize<ChatLines?>(File.ReadAllText(file)) ?? new();
             var all = lines.English.Concat(lines.Japanese).Concat(lines.Taiwanese).Concat(lines.Korean);
             return all.FirstOrDefault(line => string.IsNullOrWhiteSpace(line) || line.Length > MaxLineLength) is { } bad
-                ? throw new InvalidDataException($"{file}: the line \"{bad}\" needs 1 to {MaxLineLength} characters.")
-                : lines;
-        }
-        catch (YamlException fault)
-        {
-            throw new InvalidDataException($"{file}({fault.Start.Line}): {fault.GetBaseException().Message}", fault);
-        }
+                ? $"the line \"{bad}\" needs 1 to {MaxLineLength} characters."
+                : null;
+        });
     }
 
     /// <summary>Has the rivals say what is due in the channel since one of them last spoke there.</summary>
