@@ -60,11 +60,9 @@ public sealed class EngineScenarios : IDisposable
         window.UntilColor(135 + 525, 105, "#00FF00");
         window.UntilColor(100, 500, "#000000");
 
-        window.Press("F11"); // the whole screen, 1280 x 1200, holds a picture of 675 x 1200
-        window.UntilPicture(picture => picture.Width == 1280);
+        window.PressUntil("F11", picture => picture.Width == 1280); // the whole screen, 1280 x 1200: a picture of 675 x 1200
         window.UntilColor(302 + 562, 112, "#00FF00");
-        window.Press("alt+Return");
-        window.UntilPicture(picture => picture.Width == 900);
+        window.PressUntil("alt+Return", picture => picture.Width == 900);
 
         window.Terminate(signals: 2); // as a second Ctrl+C soon after the first
         var log = File.ReadAllLines(folder["plenk.log"]);

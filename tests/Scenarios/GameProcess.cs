@@ -79,12 +79,17 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits, while the process lives, for something that it is to bring about.</summary>
-    public void Until(Func<bool> condition)
+    public void Until(Func<bool> condition) => Assert.True(Within(Patience, condition), $"It did not happen. Output:\n{Output}");
+
+    /// <summary>Whether the condition came true within the time given, while the process ran.</summary>
+    public bool Within(TimeSpan time, Func<bool> condition)
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
         {
-            Assert.False(process.HasExited || watch.Elapsed > Patience, $"It did not happen. Output:\n{Output}");
+            if (process.HasExited || watch.Elapsed > time) return false;
         }
+
+        return true;
     }
 
     /// <summary>Ends its input and returns its exit code.</summary>

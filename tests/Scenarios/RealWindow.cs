@@ -30,6 +30,20 @@ internal sealed class RealWindow : IDisposable
     /// <summary>Presses a key, such as "F11" or "alt+Return".</summary>
     public void Press(string keys) => Xdotool("key", keys);
 
+    /// <summary>
+    /// Presses keys until the picture shows that they were seen. On a loaded machine a window's own key has now and then
+    /// gone unseen after a resize; a press is repeated only after 15 s without an answer, so it cannot toggle twice.
+    /// </summary>
+    public void PressUntil(string keys, Func<SKBitmap, bool> condition)
+    {
+        for (var press = 1; ; press++)
+        {
+            Press(keys);
+            if (Process.Within(TimeSpan.FromSeconds(15), () => Shows(condition))) return;
+            Assert.True(press < 4, $"{keys} was pressed {press} times and not seen. Output:\n{Process.Output}");
+        }
+    }
+
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", id, $"{width}", $"{height}");
 
     public SKBitmap Picture()
@@ -47,11 +61,7 @@ internal sealed class RealWindow : IDisposable
         int Number(int offset) => System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(offset));
     }
 
-    public void UntilPicture(Func<SKBitmap, bool> condition) => Process.Until(() =>
-    {
-        using var picture = Picture();
-        return condition(picture);
-    });
+    public void UntilPicture(Func<SKBitmap, bool> condition) => Process.Until(() => Shows(condition));
 
     public void UntilColor(int x, int y, string color) => UntilPicture(picture =>
         x < picture.Width && y < picture.Height && picture.GetPixel(x, y).WithAlpha(255) == SKColor.Parse(color));
@@ -64,6 +74,12 @@ internal sealed class RealWindow : IDisposable
     }
 
     public void Dispose() => Process.Dispose();
+
+    private bool Shows(Func<SKBitmap, bool> condition)
+    {
+        using var picture = Picture();
+        return condition(picture);
+    }
 
     private static void Xdotool(params string[] arguments) => GameProcess.Run("xdotool", arguments);
 }
