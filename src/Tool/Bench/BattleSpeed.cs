@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Plenk.Desktop;
 
 namespace Plenk.Tool;
@@ -32,20 +33,31 @@ internal static class BattleSpeed
           const [mob] = engine.GetAllCharacters(false);
           require('rpg/battle').setTeam(
               { bonus: { MultiplierAtk: mob.MaxHp.div(hero.Character.Atk).div(6), MultiplierHp: 1e9 } });
-          require('ui/main/navigation').openFeature('FooterCharacterTab');
         })()
         """;
+
+    private const string OpenHeroPage = "require('ui/main/navigation').openFeature('FooterCharacterTab')";
+
+    /// <summary>The screens of the footer's tabs, locked or not.</summary>
+    private const string FooterScreens =
+        "JSON.stringify(Object.values(require('ui/main/features').tabs).map(tab => tab.screen))";
+
+    private const float ScreenSeconds = 1.5f;
 
     public static void RunHeadless(LaunchOptions options)
     {
         using var game = new HeadlessGame(options, Seed);
         Prepare(game);
 
-        var (watch, allocated) = (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread());
+        var (watch, allocated, collections) =
+            (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
         game.Wait(Seconds);
         BenchCommand.Report("sim_speed_x", Seconds / watch.Elapsed.TotalSeconds);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         BenchCommand.Report("frame_alloc_bytes", allocated / (Seconds / HeadlessGame.FrameSeconds));
+
+        // Every collection counts in generation 0, whichever generations it went through; per minute of play.
+        BenchCommand.Report("gc_pauses_per_minute", (GC.CollectionCount(0) - collections) / (Seconds / 60.0));
     }
 
     public static void RunInWindow(LaunchOptions options)
@@ -56,7 +68,43 @@ internal static class BattleSpeed
 
         // Each effect is rasterised when it is first shown, so every skill has its turn before the timing.
         for (var seconds = 0f; seconds < 20; seconds += HeadlessGame.FrameSeconds) Frame();
-        BenchCommand.Report("frame_ms", FrameTimer.Measure(Frame));
+        var times = FrameTimer.Measure(Frame);
+        BenchCommand.Report("frame_ms", times.Mean);
+        BenchCommand.Report("frame_p99_ms", times.P99);
+
+        void Frame()
+        {
+            window.PollEvents();
+            game.Step();
+            window.Present();
+        }
+    }
+
+    /// <summary>
+    /// The slowest frame of play in the window: the battle, and the first opening of each footer screen. The first
+    /// frames of the battle belong to the start and are not counted.
+    /// </summary>
+    public static void RunScreensInWindow(LaunchOptions options)
+    {
+        using var window = new GameWindow();
+        using var game = new HeadlessGame(options, Seed);
+        Prepare(game, openHeroPage: false);
+        for (var seconds = 0f; seconds < 5; seconds += HeadlessGame.FrameSeconds) Frame();
+
+        var times = new FrameTimes();
+        Play(ScreenSeconds);
+        foreach (var screen in JsonSerializer.Deserialize<string[]>(game.Evaluate(FooterScreens))!)
+        {
+            game.Evaluate($"require('lib/screens').openTab(require('ui/main/features').FOOTER, '{screen}')");
+            Play(ScreenSeconds);
+        }
+
+        BenchCommand.Report("worst_frame_ms", times.Worst);
+
+        void Play(float seconds)
+        {
+            for (var played = 0f; played < seconds; played += HeadlessGame.FrameSeconds) times.Time(Frame);
+        }
 
         void Frame()
         {
@@ -86,7 +134,7 @@ internal static class BattleSpeed
         game.Wait(1);
         game.Evaluate(EndlessBoss);
         for (var seconds = 0f; seconds < 20; seconds += HeadlessGame.FrameSeconds) Frame();
-        BenchCommand.Report("busy_frame_ms", FrameTimer.Measure(Frame));
+        BenchCommand.Report("busy_frame_ms", FrameTimer.Measure(Frame).Mean);
 
         void Frame()
         {
@@ -116,7 +164,7 @@ internal static class BattleSpeed
         })()
         """;
 
-    private static void Prepare(HeadlessGame game)
+    private static void Prepare(HeadlessGame game, bool openHeroPage = true)
     {
         game.Onboard();
         game.Evaluate(Progress);
@@ -126,6 +174,7 @@ internal static class BattleSpeed
 
         game.Wait(1);
         game.Evaluate(EvenFight);
+        if (openHeroPage) game.Evaluate(OpenHeroPage);
         game.Wait(WarmUpSeconds);
     }
 }

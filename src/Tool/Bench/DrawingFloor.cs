@@ -27,7 +27,7 @@ internal static class DrawingFloor
         {
             window.PollEvents();
             window.Present(tick++, Draw);
-        }));
+        }).Mean);
 
         void Draw(SKCanvas canvas, int frame)
         {

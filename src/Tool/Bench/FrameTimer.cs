@@ -8,13 +8,33 @@ internal static class FrameTimer
     private const int WarmUpFrames = 200;
     private const int Frames = 600;
 
-    /// <summary>The mean milliseconds of a frame, once warm.</summary>
-    public static double Measure(Action frame)
+    /// <summary>The milliseconds of each frame, once warm.</summary>
+    public static FrameTimes Measure(Action frame)
     {
         for (var i = 0; i < WarmUpFrames; i++) frame();
 
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++) frame();
-        return watch.Elapsed.TotalMilliseconds / Frames;
+        var times = new FrameTimes(Frames);
+        for (var i = 0; i < Frames; i++) times.Time(frame);
+        return times;
+    }
+}
+
+/// <summary>The milliseconds that a run of frames took, one by one.</summary>
+internal sealed class FrameTimes(int capacity = 0)
+{
+    private readonly List<double> milliseconds = new(capacity);
+
+    public double Mean => milliseconds.Average();
+
+    public double Worst => milliseconds.Max();
+
+    /// <summary>The time that all but the slowest hundredth of the frames stay within.</summary>
+    public double P99 => milliseconds.Order().ElementAt((int)Math.Ceiling(milliseconds.Count * 0.99) - 1);
+
+    public void Time(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 }
