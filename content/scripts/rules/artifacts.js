@@ -1,11 +1,11 @@
 import { ArtifactProgress, ArtifactType, MasterManager, UserArtifacts, UserGachaLevels } from 'host';
-import { spendAd } from 'rules/ad-allowances';
 import { toBonus } from 'rules/passives';
 import { count, countEver } from 'rules/play-records';
 import { change, changesOf, save } from 'rules/records';
-import { gems, resources } from 'rules/resources';
-import { rarityChance } from 'rules/summon-odds';
-import { artifactLevels, artifactMerge, summonGems } from 'rules/tuning';
+import { resources } from 'rules/resources';
+import { drawFrom, rarityChance } from 'rules/summon-odds';
+import { TicketPool } from 'rules/summons';
+import { artifactLevels, artifactMerge } from 'rules/tuning';
 import { canAfford, spend } from 'rules/wallet';
 
 export const artifactsChanged = changesOf(UserArtifacts);
@@ -177,10 +177,10 @@ export const artifactSummonCount = () => countEver('ArtifactGachaCount');
 const levelOf = summons => summonLevels().filter(row => row.TotalRequiredCount <= summons).at(-1);
 
 /** A summon pool of artifacts, with the members that the invocation panel asks of a pool. */
-class ArtifactPool {
-  id = 'Artifact';
-  ticket = resources.ArtifactGachaTicket;
-  adFeature = 'ArtifactGacha';
+class ArtifactPool extends TicketPool {
+  constructor() {
+    super('Artifact');
+  }
 
   /** `{ shadow, chance }` for each artifact that can come, as the odds panel lists them. */
   odds(level = this.level) {
@@ -212,31 +212,10 @@ class ArtifactPool {
     return artifactsOf('Ring')[0];
   }
 
-  get hasTickets() {
-    return this.ticket.balance > 0;
-  }
-
-  prices(times) {
-    const tickets = Math.min(this.ticket.balance, times);
-    const rest = gems.of((times - tickets) * summonGems.Artifact);
-    return [this.ticket.of(tickets), rest].filter(({ amount }) => amount > 0);
-  }
-
-  /** Gives `{ shadow: artifact, isNew }` for each summon, or null when the player cannot pay. */
-  summon(times) {
-    return spend(...this.prices(times)) ? this.#draw(times) : null;
-  }
-
-  summonForAd() {
-    return spendAd(this.adFeature) ? this.#draw(1) : null;
-  }
-
-  #draw(times) {
+  draw(times) {
     const odds = this.odds();
-    const total = odds.reduce((sum, { chance }) => sum + chance, 0);
     const draws = Array.from({ length: times }, () => {
-      let roll = Math.random() * total;
-      const { shadow: artifact } = odds.find(({ chance }) => (roll -= chance) < 0) ?? odds.at(-1);
+      const artifact = drawFrom(odds);
       const isNew = !artifact.isOwned;
       artifact.give(1);
       return { shadow: artifact, isNew };

@@ -29,8 +29,9 @@ export function oddsOf(elements, level) {
 
 export const ofRarity = (odds, rarity) => odds.filter(({ shadow }) => shadow.rarity === rarity);
 
+/** One draw by the odds' chances, which need not add up to 1. */
 export function drawFrom(odds) {
-  let roll = Math.random();
+  let roll = Math.random() * totalChance(odds);
   return (odds.find(({ chance }) => (roll -= chance) < 0) ?? odds.at(-1)).shadow;
 }
 

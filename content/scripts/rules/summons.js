@@ -11,11 +11,39 @@ import { grant, spend } from 'rules/wallet';
 /** The last of so many summons at once is a guaranteed one. */
 export const TEN = 10;
 
-/** One kind of shadow summon, named as its GachaType is. */
-class Pool {
+/**
+ * What every summon pool pays with: its own tickets first, gems for the rest, or an ad. A pool is named as its
+ * GachaType is, and `draw(times)` gives what it paid for.
+ */
+export class TicketPool {
   constructor(id) {
     Object.assign(this, { id, ticket: resources[`${id}GachaTicket`], adFeature: `${id}Gacha` });
   }
+
+  get hasTickets() {
+    return this.ticket.balance > 0;
+  }
+
+  /** Tickets go first, and gems pay for the rest. */
+  prices(times) {
+    const tickets = Math.min(this.ticket.balance, times);
+    const rest = gems.of((times - tickets) * summonGems[this.id]);
+    return [this.ticket.of(tickets), rest].filter(({ amount }) => amount > 0);
+  }
+
+  /** Gives `{ shadow, isNew }` for each summon, or null when the player cannot pay. */
+  summon(times) {
+    return spend(...this.prices(times)) ? this.draw(times) : null;
+  }
+
+  /** As `summon`, for an ad that has been watched. */
+  summonForAd() {
+    return spendAd(this.adFeature) ? this.draw(1) : null;
+  }
+}
+
+/** One kind of shadow summon. */
+class Pool extends TicketPool {
 
   get #elements() {
     return [...MasterManager.Instance.GetGachaElementsByGachaType(GachaType[this.id])];
@@ -38,28 +66,7 @@ class Pool {
     return shadowOf(this.#elements.reduce((best, row) => (row.Weight > best.Weight ? row : best)).ShadowId);
   }
 
-  get hasTickets() {
-    return this.ticket.balance > 0;
-  }
-
-  /** Tickets go first, and gems pay for the rest. */
-  prices(times) {
-    const tickets = Math.min(this.ticket.balance, times);
-    const rest = gems.of((times - tickets) * summonGems[this.id]);
-    return [this.ticket.of(tickets), rest].filter(({ amount }) => amount > 0);
-  }
-
-  /** Gives `{ shadow, isNew }` for each summon, or null when the player cannot pay. */
-  summon(times) {
-    return spend(...this.prices(times)) ? this.#draw(times) : null;
-  }
-
-  /** As `summon`, for an ad that has been watched. */
-  summonForAd() {
-    return spendAd(this.adFeature) ? this.#draw(1) : null;
-  }
-
-  #draw(times) {
+  draw(times) {
     const odds = this.odds();
     const draws = Array.from({ length: times }, (_, index) => {
       const shadow = drawFrom(index === TEN - 1 ? this.guaranteedOdds() : odds);

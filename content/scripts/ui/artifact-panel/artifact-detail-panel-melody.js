@@ -4,8 +4,7 @@ import { watch } from 'lib/watch';
 import { showText } from 'lib/widgets';
 import { artifactsChanged } from 'rules/artifacts';
 import { artifactMerge } from 'rules/tuning';
-import { canAfford } from 'rules/wallet';
-import { showBalance, showCost } from 'ui/common/amounts';
+import { showBalance, showUpgradeCost, upgradeOrRefuse } from 'ui/common/amounts';
 import { celebrate } from 'ui/common/flourishes';
 import { refuse } from 'ui/common/notices';
 import { describe, showTile, titleOf } from './artifact-views';
@@ -36,21 +35,11 @@ function show(panel, artifact) {
   showText(panel.MergeButton, text('ARTIFACT_MERGE_COUNT', Math.min(artifact.copies, artifactMerge.copies), artifactMerge.copies));
   panel.MergeButton.TargetButton.interactable = Boolean(artifact.next);
   panel.MergeNotificationBadge.SetActive(artifact.canMerge);
-  if (artifact.isMaxed) {
-    showText(panel.UpgradeButton, text('MAX'), 'Price');
-    panel.UpgradeButton.TargetButton.interactable = false;
-  } else {
-    showCost(panel.UpgradeButton, artifact.price);
-    panel.UpgradeButton.TargetButton.interactable = artifact.isOwned; // a tap says what is missing
-  }
+  showUpgradeCost(panel.UpgradeButton, artifact, artifact.isOwned);
 }
 
 function upgrade(panel, artifact) {
-  if (!canAfford(artifact.price)) {
-    refuse('NOT_ENOUGH', text(artifact.energy.name));
-    return false;
-  }
-  if (!artifact.upgrade()) return false;
+  if (!upgradeOrRefuse(artifact, artifact.energy)) return false;
 
   celebrate(panel.InventoryListItem.Node, 'Upgrade');
   return true;

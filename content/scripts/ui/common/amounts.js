@@ -1,8 +1,9 @@
 import { Assets, RewardItem, Sprite, Template } from 'host';
-import { formatAmount } from 'lib/text';
+import { formatAmount, text } from 'lib/text';
 import { watch } from 'lib/watch';
-import { showIcon, showPrice } from 'lib/widgets';
+import { showIcon, showPrice, showText } from 'lib/widgets';
 import { canAfford } from 'rules/wallet';
+import { refuse } from 'ui/common/notices';
 
 export const iconOf = resource => Assets.Get(Sprite, resource.icon);
 
@@ -10,6 +11,23 @@ export const iconOf = resource => Assets.Get(Sprite, resource.icon);
 export function showCost(button, price) {
   showIcon(button, price.resource.icon);
   showPrice(button, formatAmount(price.amount), canAfford(price));
+}
+
+/**
+ * An upgrade's price button: "MAX" and grey at the last level, else the price. `canTry` keeps it tappable when the
+ * price is too high, so that a tap says what is missing.
+ */
+export function showUpgradeCost(button, { price, isMaxed }, canTry) {
+  if (isMaxed) showText(button, text('MAX'), 'Price');
+  else showCost(button, price);
+  button.TargetButton.interactable = !isMaxed && canTry;
+}
+
+/** Upgrades what has an `upgrade()` and a price, or names the missing resource and changes nothing. */
+export function upgradeOrRefuse(thing, missing) {
+  if (canAfford(thing.price)) return thing.upgrade();
+  refuse('NOT_ENOUGH', text(missing.name));
+  return false;
 }
 
 /** Keeps a ResourceFrame on a resource's balance, counting up to each new one. */

@@ -5,10 +5,8 @@ import { part, showText } from 'lib/widgets';
 import { heroChanged } from 'rules/hero';
 import { SIDES, masteriesChanged, masteryBoard } from 'rules/masteries';
 import { resources } from 'rules/resources';
-import { canAfford } from 'rules/wallet';
-import { showCost } from 'ui/common/amounts';
+import { showUpgradeCost, upgradeOrRefuse } from 'ui/common/amounts';
 import { celebrate, pointOut } from 'ui/common/flourishes';
-import { refuse } from 'ui/common/notices';
 
 const points = resources.MasteryPoint;
 
@@ -85,21 +83,11 @@ function showDetail(detail, mastery) {
     ? text('MASTERY_GIVES', describeGain(mastery, mastery.level)) + next
     : text('UNLOCKS_AT_LEVEL', mastery.opensAt);
   detail.LevelUpNotificationBadge.Node.SetActive(mastery.canUpgrade);
-  if (mastery.isMaxed) {
-    showText(detail.UpgradeButton, text('MAX'), 'Price');
-    detail.UpgradeButton.TargetButton.interactable = false;
-  } else {
-    showCost(detail.UpgradeButton, mastery.price);
-    detail.UpgradeButton.TargetButton.interactable = mastery.isOpen; // a tap says what is missing
-  }
+  showUpgradeCost(detail.UpgradeButton, mastery, mastery.isOpen);
 }
 
 function upgrade(detail, mastery) {
-  if (!canAfford(mastery.price)) {
-    refuse('NOT_ENOUGH', text(points.name));
-    return false;
-  }
-  if (!mastery.upgrade()) return false;
+  if (!upgradeOrRefuse(mastery, points)) return false;
 
   celebrate(detail.UpgradeIconImage.Node, 'Upgrade');
   return true;
