@@ -23,6 +23,7 @@ internal static class BenchCommand
         ["slow-pace"] = Pace.RunSlowly,
         ["long-play"] = LongPlay.Run,
         ["sign-in-load"] = SignInLoad.Run,
+        ["backend-load"] = BackendLoad.Run,
     };
 
     public static Command Create()
