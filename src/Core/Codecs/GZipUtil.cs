@@ -13,12 +13,15 @@ public static class GZipUtil
     private static readonly byte[] EndMark = Guid.NewGuid().ToByteArray();
     private static readonly byte[] EndMember = Compress(EndMark);
 
-    public static byte[] Compress(byte[] data)
+    public static byte[] Compress(byte[] data) => Compress(data, CompressionLevel.Optimal);
+
+    /// <summary>With <see cref="CompressionLevel.NoCompression"/> for what does not compress, such as ciphertext.</summary>
+    public static byte[] Compress(byte[] data, CompressionLevel level)
     {
         if (data.Length == 0) return EmptyMember.ToArray();
 
         using var output = new MemoryStream();
-        using (var gzip = new GZipStream(output, CompressionLevel.Optimal)) gzip.Write(data);
+        using (var gzip = new GZipStream(output, level)) gzip.Write(data);
         return output.ToArray();
     }
 

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json;
 using MessagePack;
 
@@ -12,12 +11,12 @@ internal static class Bodies
         T record;
         try
         {
-            var plaintext = call.Codec.Decrypt(call.BodyText).Plaintext;
+            if (call.Message.Plaintext is not { } plaintext) throw new InvalidDataException("It is no message.");
+
             record = WireFormat.Deserialize<T>(plaintext, out var length);
             if (length != plaintext.Length) return Refuse.Invalid($"Bytes follow the encoded {typeof(T).Name}.");
         }
-        catch (Exception fault) when (fault is FormatException or InvalidDataException or ArgumentException
-            or CryptographicException or MessagePackSerializationException)
+        catch (Exception fault) when (fault is InvalidDataException or MessagePackSerializationException)
         {
             return Refuse.Invalid($"The body is not an encoded {typeof(T).Name}.");
         }

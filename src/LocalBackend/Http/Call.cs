@@ -25,6 +25,9 @@ internal sealed record Call(
     /// <summary>How often each address has posted a stand-in sign-in form of late.</summary>
     public AddressLimit SignInPosts { get; init; } = null!;
 
+    /// <summary>The body, opened as an encoded message before the transaction; it may be no message at all.</summary>
+    public Message Message { get; init; }
+
     /// <summary>The address that the request came from; empty if the server does not know it.</summary>
     public string Address => Request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 
@@ -52,7 +55,8 @@ internal sealed record Call(
             ? credentials
             : "";
 
-    public Reply Answer<T>(T record) where T : IBackendRecord => Reply.Text(Codec.Encode(record, AesUtil.GenerateIV()));
+    /// <summary>The record is encoded after the transaction, so it must hold no query that is still to run.</summary>
+    public Reply Answer<T>(T record) where T : IBackendRecord => Reply.Text(() => Codec.Encode(record, AesUtil.GenerateIV()));
 
     public Reply Acknowledge() => Answer(new MessageResponse { Message = "OK" });
 

@@ -2,7 +2,10 @@ using Microsoft.AspNetCore.Http;
 
 namespace Plenk.LocalBackend;
 
-/// <summary>Takes a request to its handler and runs that in one transaction, which a refusal rolls back.</summary>
+/// <summary>
+/// Takes a request to its handler and runs that in one transaction, which a refusal rolls back. What needs no database
+/// is done outside it: opening the request's message before, and encoding the answer after.
+/// </summary>
 internal sealed class Pipeline(LocalBackendOptions options, BackendContent content, Database database)
 {
     public const int MaxBodyBytes = 4 << 20;
@@ -12,12 +15,13 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
     public async Task Serve(HttpContext http)
     {
         var reply = await Answer(http.Request);
+        var body = reply.Encode();
         http.Response.StatusCode = reply.Status;
         http.Response.ContentType = reply.ContentType;
-        http.Response.ContentLength = reply.Body.Length;
+        http.Response.ContentLength = body.Length;
         http.Response.Headers.Location = reply.Location;
         http.Response.Headers.CacheControl = "no-store";
-        await http.Response.Body.WriteAsync(reply.Body);
+        await http.Response.Body.WriteAsync(body);
     }
 
     private async Task<Reply> Answer(HttpRequest request)
@@ -36,7 +40,7 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 
         try
         {
-            return Dispatch(request, body.ToArray());
+            return await Dispatch(request, body.ToArray());
         }
         catch (Exception failure)
         {
@@ -46,19 +50,26 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
         }
     }
 
-    private Reply Dispatch(HttpRequest request, byte[] body)
+    /// <summary>A GET is tried as a read, which others can run beside it; the rest wait for their turn to write.</summary>
+    private async Task<Reply> Dispatch(HttpRequest request, byte[] body)
     {
         var path = (request.Path.Value ?? "").Split('/');
         foreach (var route in Routes.All)
         {
             if (!route.Matches(request.Method, path, out var argument)) continue;
 
-            var call = new Call(options, content, database, request, argument, body) { SignInPosts = signInPosts };
-            var reply = database.Transact(() => route.Handler(call), commitIf: reply => !reply.IsRefusal);
+            var call = new Call(options, content, database, request, argument, body)
+            {
+                SignInPosts = signInPosts,
+                Message = Message.Open(new MessageCodec(options.Settings.AesKeySalt), body),
+            };
+            var reply = HttpMethods.IsGet(request.Method)
+                ? await database.ReadOrWrite(() => route.Handler(call), IsKept)
+                : await database.Write(() => route.Handler(call), IsKept);
             while (reply.Outside is { } work)
             {
                 var rest = work();
-                reply = database.Transact(rest, commitIf: reply => !reply.IsRefusal);
+                reply = await database.Write(rest, IsKept);
             }
 
             return reply;
@@ -66,4 +77,6 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 
         return Refuse.NotFound("route");
     }
+
+    private static bool IsKept(Reply reply) => !reply.IsRefusal;
 }

@@ -12,6 +12,11 @@ internal sealed record Reply(string ContentType, byte[] Body)
 
     public bool IsRefusal => Status >= 400;
 
+    /// <summary>Makes the body in place of <see cref="Body"/>, once the database is free.</summary>
+    public Func<byte[]>? EncodeLater { get; init; }
+
+    public byte[] Encode() => EncodeLater?.Invoke() ?? Body;
+
     /// <summary>Slow work that must not hold the database: it runs after this transaction, and gives the real reply,
     /// which a transaction of its own makes.</summary>
     public Func<Func<Reply>>? Outside { get; init; }
@@ -37,6 +42,9 @@ internal sealed record Reply(string ContentType, byte[] Body)
     };
 
     public static Reply Text(string text) => new("text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Text that is made only after the transaction.</summary>
+    public static Reply Text(Func<string> text) => Text("") with { EncodeLater = () => Encoding.UTF8.GetBytes(text()) };
 
     public static Reply Html(string html) => new("text/html; charset=utf-8", Encoding.UTF8.GetBytes(html));
 

@@ -29,4 +29,20 @@ public class PipelineTests : BackendTest
 
         Assert.Equal(0L, Sql("SELECT count(*) FROM users"));
     }
+
+    [Fact]
+    public async Task Players_who_save_at_once_each_get_their_own_outcome()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(0, 24).Select(number => NewPlayer($"P{number}")));
+        var unlucky = players[5].Id;
+        Sql($"CREATE TRIGGER fault BEFORE INSERT ON saves WHEN NEW.user_id = {unlucky} BEGIN SELECT raise(ABORT, 'disk full'); END");
+
+        var answers = await Task.WhenAll(players.Select(player => player.TryPost(
+            "/title_users/me/savedatas/save", new TitleUserSavedatasUploadRequest { Data = [(byte)player.Id] })));
+
+        Assert.All(players.Zip(answers), pair =>
+            Assert.Equal(pair.First.Id == unlucky ? 500 : 200, (int)pair.Second.StatusCode));
+        Assert.Equal(23L, Sql("SELECT count(*) FROM saves"));
+        Assert.Equal(0L, Sql($"SELECT count(*) FROM saves WHERE user_id = {unlucky} OR hex(data) <> printf('%02X', user_id % 256)"));
+    }
 }
