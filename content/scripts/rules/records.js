@@ -1,12 +1,15 @@
-import { IMCache, LocalDB } from 'host';
+import { DailyPlayRecord, IMCache, LocalDB, PlayRecord, UserDynamicResource, WeeklyPlayRecord } from 'host';
 import { everyFrame } from 'lib/frames';
 import { leaving } from 'lib/leaving';
 import { Signal } from 'lib/signal';
 
 // Read a record with its `ReadOnly()`, and change it only through this module. A write waits for the disk, so changes
 // are gathered and written once a second, and on leaving: all or none, so a crash never parts a price from its gain.
+// What changes at every kill alone waits a few seconds more, to be written with the rest or by itself.
 
 const SAVE_SECONDS = 1;
+const KILL_SAVE_SECONDS = 5;
+const changedByKills = new Set([PlayRecord, DailyPlayRecord, WeeklyPlayRecord, UserDynamicResource]);
 
 const watchers = [];
 const unsaved = new Set();
@@ -54,5 +57,13 @@ function announce() {
 leaving.subscribe(save);
 everyFrame.subscribe(seconds => {
   if (unannounced.size > 0) announce();
-  if ((sinceSave += seconds) >= SAVE_SECONDS) save();
+  sinceSave += seconds;
+  if (sinceSave >= KILL_SAVE_SECONDS || (sinceSave >= SAVE_SECONDS && !onlyKillsUnsaved())) save();
 });
+
+function onlyKillsUnsaved() {
+  for (const type of unsaved) {
+    if (!changedByKills.has(type)) return false;
+  }
+  return true;
+}

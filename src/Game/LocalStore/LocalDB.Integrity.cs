@@ -57,7 +57,13 @@ public static partial class LocalDB
 
         foreach (var record in records)
             table.Hashes[record.Stored.Name] = new(CalculateMD5(record.Bytes), record.Version);
-        SaveMD5HashTable(table);
+
+        // Every side file reaches the disk before the table's rename, the one step that commits them all.
+        IMCache.None<MD5HashTable>(); // should the write fail, the file stays the truth
+        var tableFile = LocalDataSaver.Stage(table);
+        RecordFile.Flush([.. records.Select(record => record.File), tableFile]);
+        tableFile.Publish();
+        IMCache.Set(table);
         CloudDataDirty |= records.Any(record => record.Stored.Domain == Domain.UserCloud);
 
         try

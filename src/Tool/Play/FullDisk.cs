@@ -7,6 +7,6 @@ internal sealed class FullDisk : Disk
 {
     private const int NoSpace = 28;
 
-    public override void WriteFlushed(string path, byte[] bytes) =>
+    public override void Write(string path, byte[] bytes) =>
         throw new IOException("No space left on device", NoSpace);
 }

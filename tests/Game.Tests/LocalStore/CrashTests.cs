@@ -89,7 +89,7 @@ public sealed class CrashTests
             prepare: () =>
             {
                 UserStats.Write(new() { Level = 1 });
-                Disk.Current = new FailingDisk(3, new Crash());
+                Disk.Current = new FailingDisk(4, new Crash()); // written, flushed and committed, not moved
                 Assert.Throws<Crash>(() => UserStats.Write(new() { Level = 2 }));
                 StoreFixture.ForgetEverything();
             },
@@ -97,6 +97,26 @@ public sealed class CrashTests
             observe: () => UserStats.ReadOnly().Level);
 
         Assert.Equal([2, 3], levels.Distinct());
+    }
+
+    [Fact]
+    public void Records_written_together_wait_for_the_disk_once_and_are_on_it_before_the_commit()
+    {
+        using var store = new StoreFixture();
+        UserStats.Write(new() { Level = 1 });
+        UserResource.Write(new() { Seal = 1 }); // listed, so that the commit is all there is to write
+        var disk = new WatchedDisk();
+        Disk.Current = disk;
+
+        LocalDB.WriteTogether(() =>
+        {
+            UserStats.Write(new() { Level = 2 });
+            UserResource.Write(new() { Seal = 3 });
+        });
+
+        Assert.Equal(1, disk.Flushes);
+        Assert.Equal(3, disk.Renames); // the table, which commits, then the two records
+        Assert.Empty(disk.RenamedUnflushed);
     }
 
     [Theory]
@@ -181,6 +201,38 @@ public sealed class CrashTests
             seen.Add(observe());
             Assert.Empty(RecordFile.Staged("default"));
             if (!disk.HasFailed) return seen;
+        }
+    }
+
+    /// <summary>Notes each file that is renamed before its bytes were flushed: a power cut could leave it empty.</summary>
+    private sealed class WatchedDisk : Disk
+    {
+        private readonly HashSet<string> unflushed = [];
+
+        public int Flushes { get; private set; }
+
+        public int Renames { get; private set; }
+
+        public List<string> RenamedUnflushed { get; } = [];
+
+        public override void Write(string path, byte[] bytes)
+        {
+            unflushed.Add(path);
+            base.Write(path, bytes);
+        }
+
+        public override void Flush(IReadOnlyList<string> paths)
+        {
+            Flushes++;
+            unflushed.ExceptWith(paths);
+            base.Flush(paths);
+        }
+
+        public override void Rename(string path, string destination)
+        {
+            Renames++;
+            if (unflushed.Contains(path)) RenamedUnflushed.Add(path);
+            base.Rename(path, destination);
         }
     }
 

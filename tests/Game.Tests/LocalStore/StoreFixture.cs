@@ -57,11 +57,17 @@ internal sealed class FailingDisk(int operations, Exception failure) : Disk
 
     public bool HasFailed => left < 0;
 
-    public override void WriteFlushed(string path, byte[] bytes)
+    public override void Write(string path, byte[] bytes)
     {
-        if (left == 0) base.WriteFlushed(path, bytes[..(bytes.Length / 2)]);
+        if (left == 0) base.Write(path, bytes[..(bytes.Length / 2)]);
         Count();
-        base.WriteFlushed(path, bytes);
+        base.Write(path, bytes);
+    }
+
+    public override void Flush(IReadOnlyList<string> paths)
+    {
+        Count();
+        base.Flush(paths);
     }
 
     public override void Rename(string path, string destination)
@@ -87,9 +93,9 @@ internal sealed class FullDisk : Disk
 {
     public bool IsFull { get; set; } = true;
 
-    public override void WriteFlushed(string path, byte[] bytes)
+    public override void Write(string path, byte[] bytes)
     {
         if (IsFull) throw new IOException("No space left on device", 28);
-        base.WriteFlushed(path, bytes);
+        base.Write(path, bytes);
     }
 }

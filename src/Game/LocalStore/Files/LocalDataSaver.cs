@@ -68,16 +68,26 @@ public static class LocalDataSaver
 
     private static bool IsEncrypted(Type type) => type.IsDefined(typeof(EncryptedAtRestAttribute), inherit: true);
 
+    /// <summary>Writes the record to its side file in the current group, to be flushed and published.</summary>
+    internal static RecordFile Stage<T>(T data) where T : LocalData => Stage(data, CurrentGroup, out _);
+
     private static byte[] Save<T>(T data, string group)
+    {
+        var file = Stage(data, group, out var bytes);
+        RecordFile.Flush([file]);
+        file.Publish();
+        return bytes;
+    }
+
+    private static RecordFile Stage<T>(T data, string group, out byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(data);
         try
         {
-            var bytes = RecordCodec.Encode(data);
+            bytes = RecordCodec.Encode(data);
             var file = RecordFile.Of(data.GetType(), group);
             file.Stage(IsEncrypted(data.GetType()) ? DeviceKey.Protect(bytes) : bytes);
-            file.Publish();
-            return bytes;
+            return file;
         }
         catch (CryptographicException error)
         {

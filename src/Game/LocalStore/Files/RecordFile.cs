@@ -71,11 +71,19 @@ internal readonly record struct RecordFile(string Name)
 
     public byte[]? ReadStaged() => Read(SidePath);
 
+    /// <summary>Writes the side file; it is safe on the disk only once <see cref="Flush"/> has returned.</summary>
     public void Stage(byte[] bytes) => Change(file =>
     {
         Directory.CreateDirectory(Folder);
-        Disk.Current.WriteFlushed(file.SidePath, bytes);
+        Disk.Current.Write(file.SidePath, bytes);
     });
+
+    /// <summary>Waits until the side files are on the disk, for them all at once.</summary>
+    public static void Flush(IEnumerable<RecordFile> staged)
+    {
+        string[] paths = [.. staged.Select(file => file.SidePath)];
+        Guard(() => Disk.Current.Flush(paths));
+    }
 
     public void Publish() => Change(file => Disk.Current.Rename(file.SidePath, file.MainPath));
 
@@ -113,9 +121,15 @@ internal readonly record struct RecordFile(string Name)
 
     private void Change(Action<RecordFile> change)
     {
+        var file = this;
+        Guard(() => change(file));
+    }
+
+    private static void Guard(Action change)
+    {
         try
         {
-            change(this);
+            change();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
