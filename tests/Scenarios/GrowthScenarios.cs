@@ -97,7 +97,7 @@ public sealed class GrowthScenarios
             js void (Math.random = () => 0.01)
             {Measure}
             {Tap("SummonTab", "ArtifactPage", "SummonTen")}
-            until ResultPanel
+            until ResultPanel/Title The vault opens
             wait 1
             back
             wait 0.5
@@ -108,6 +108,9 @@ public sealed class GrowthScenarios
             {Tap("Merge")}
             {Measure}
             {PrintArtifacts}
+            {Tap("ArtifactDetailPanel/Window/Close", "ART_RING_1")}
+            until Equip Worn
+            until Merge 3/3
             """);
         var again = device.Play($"{Steps.ReturningPlayer}\n{ImportRules}\n{PrintArtifacts}");
 

@@ -9,6 +9,11 @@ public sealed class TextLocalizer : Behaviour
     /// <summary>The text on its own node, unless another is set.</summary>
     [SceneSet] private TextLabel? targetText;
 
+    /// <summary>What it last showed, to tell it from what code has written there since.</summary>
+    private string shown = "";
+
+    private TextLabel Target => targetText ??= GetComponent<TextLabel>()!;
+
     public void SetLabel(string label)
     {
         this.label = label;
@@ -16,7 +21,11 @@ public sealed class TextLocalizer : Behaviour
     }
 
     public void ReloadLocalization() =>
-        (targetText ??= GetComponent<TextLabel>()!).Text = LocalizationProvider.Instance.GetLocalizedValue(label);
+        Target.Text = shown = LocalizationProvider.Instance.GetLocalizedValue(label);
 
-    protected override void Start() => ReloadLocalization();
+    // A screen's script fills its texts between the wake and the start; those stay.
+    protected override void Start()
+    {
+        if (Target.Text == shown) ReloadLocalization();
+    }
 }
