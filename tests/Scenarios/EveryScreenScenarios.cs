@@ -295,7 +295,7 @@ public sealed class EveryScreenScenarios
         {Open("IdleRewardPanel/Receive", "RewardBannerPanel")}
         """;
 
-    private static readonly string Missions = string.Join('\n', Enumerable.Range(0, 46).Select(claimed => $"""
+    private static readonly string Missions = string.Join('\n', Enumerable.Range(0, 55).Select(claimed => $"""
         js require('rules/records').change(UserResource, held => (held.MissionBannerProgress = {claimed}))
         wait 0.3
         tree

@@ -96,6 +96,32 @@ public sealed class SummonScenarios
         Assert.Matches(@"(?s)holds 199 gems and \..*holds 199 gems and 1x\d+\.", output);
     }
 
+    [Fact]
+    public void The_artifacts_page_appears_when_they_open_and_the_guide_leads_to_it()
+    {
+        var output = GameProcess.Play($"""
+            {AtAltar(gems: 100)}
+            tap HeroTab
+            wait 0.5
+            js require('rules/records').change(MainDungeonProgress, progress => progress.LastClearedDungeonId = 6)
+            js const row = MasterManager.Instance.GetMissions().find(row => row.MissionType === MissionType.ArtifactInvocation); require('rules/records').change(UserResource, held => (held.MissionBannerProgress = row.Id - 1))
+            wait 1
+            tap MissionBanner
+            until InvocationPanel
+            wait 0.5
+            tap SummonOne
+            until ResultPanel
+            wait 0.3
+            tap ResultPanel/Continue
+            wait 0.5
+            tap ShadowPage
+            tap ArtifactPage
+            js 'summons ' + ['ArtifactGachaCount', 'ShadowGachaCount'].map(require('rules/play-records').countEver)
+            """);
+
+        Assert.Contains("summons 1,0", output);
+    }
+
     private static string AtAltar(int gems) => $"""
         {Steps.NewPlayer}
         js require('rules/records').change(MainDungeonProgress, progress => progress.LastClearedDungeonId = 5)

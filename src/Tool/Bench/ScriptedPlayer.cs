@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plenk.Desktop;
 
 namespace Plenk.Tool;
@@ -15,6 +16,9 @@ internal sealed class ScriptedPlayer
     private const double ArmyVisitSeconds = 180;
     private const double GuideVisitSeconds = 60;
     private const double QuestSeconds = 90;
+    private const double BackendSeconds = 5;
+    private const double SpinSeconds = 8;
+    private const double ArenaFightSeconds = 70;
 
     /// <summary>The name of the row to buy from: the guide's if it is affordable, else the cheapest.</summary>
     private const string ChooseUpgrade = """
@@ -78,8 +82,17 @@ internal sealed class ScriptedPlayer
         return true;
     }
 
-    /// <summary>A window stays open when a lesson interrupts the visit to it.</summary>
-    private bool CloseLeftovers() => Pointer.Shows("ShadowDetailPanel") && Tap("Close", ScreenSeconds);
+    /// <summary>The windows that a visit opens, innermost first, by the button that closes each.</summary>
+    private static readonly string[] Leftovers =
+    [
+        "ShadowDetailPanel/Close", "ArenaResultPanel/Continue", "ArenaChallengePanel/Window/Close",
+        "ArenaPanel/Window/Close", "RoulettePanel/Window/Close", "GodSkillDetailPanel/Window/Close",
+        "SkillPanel/Window/Close", "ArtifactDetailPanel/Window/Close",
+    ];
+
+    /// <summary>A window stays open when a lesson or a slow answer interrupts the visit to it.</summary>
+    private bool CloseLeftovers() =>
+        Array.Find(Leftovers, path => Pointer.Shows(path)) is { } close && Tap(close, ScreenSeconds);
 
     private void CallBoss()
     {
@@ -130,8 +143,123 @@ internal sealed class ScriptedPlayer
         {
             MissionType.MasteryLevelUp => UpgradeMastery(),
             MissionType.DungeonClear or MissionType.DailyQuestClear => FightQuest(),
+            MissionType.FireBallGodSkillEquip => EquipGodSkill("FireBall"),
+            MissionType.ArtifactInvocation => SummonArtifacts(mission.Value1 - Count("ArtifactGachaCount")),
+            MissionType.RingAboveIdEquip => WearRing(),
+            MissionType.RingLevelUpCount => UpgradeRing(),
+            MissionType.Evolve => Evolve(),
+            MissionType.DailyArenaChallenge => FightInArena(),
+            MissionType.RouletteCount => SpinRoulette() || FightInArena(),
             _ => false,
         };
+    }
+
+    /// <summary>Its first node, unlocked if need be, and worn.</summary>
+    private bool EquipGodSkill(string tree)
+    {
+        var first = $"require('rules/god-skills').nodesOf('{tree}')[0]";
+        if (Ask($"{first}.isUnlocked || {first}.canUnlock") != "true") return false;
+        if (!TapOverBattle("GodSkillsButton")) return true;
+
+        if (Tap(tree, ScreenSeconds) && Tap("Node1", ScreenSeconds))
+        {
+            Tap("GodSkillDetailPanel/Unlock", ScreenSeconds);
+            Tap("GodSkillDetailPanel/Equip", ScreenSeconds);
+            Tap("GodSkillDetailPanel/Window/Close", ScreenSeconds);
+        }
+
+        Tap("SkillPanel/Window/Close", ScreenSeconds);
+        return true;
+    }
+
+    /// <summary>One at a time, as many as are asked and the gems allow.</summary>
+    private bool SummonArtifacts(int times)
+    {
+        if (times <= 0 || !CanPayArtifacts()) return false;
+        if (!Open("SummonTab", "InvocationPanel") || !Tap("ArtifactPage", ScreenSeconds)) return true;
+
+        for (var summoned = 0; summoned < times && CanPayArtifacts() && Tap("SummonOne", ReadingSeconds); summoned++)
+            Tap("ResultPanel/Continue", ScreenSeconds);
+
+        // The shadows' page again, where the summons of shadows are bought.
+        Tap("ShadowPage", ScreenSeconds);
+        return true;
+
+        bool CanPayArtifacts() =>
+            Ask("require('rules/wallet').canAfford(...require('rules/artifacts').artifactPool.prices(1))") == "true";
+    }
+
+    /// <summary>The best ring held, or one more summon while none is.</summary>
+    private bool WearRing()
+    {
+        var ring = Ask("require('rules/artifacts').artifactsOf('Ring').filter(held => held.isOwned).at(-1)?.name ?? ''");
+        if (ring == "") return SummonArtifacts(1);
+
+        return OnArtifact(ring, "ArtifactDetailPanel/Equip");
+    }
+
+    private bool UpgradeRing()
+    {
+        const string Worn = "require('rules/artifacts').equippedOf('Ring')";
+        var ring = Ask($"{Worn}?.canUpgrade ? {Worn}.name : ''");
+        return ring != "" && OnArtifact(ring, "ArtifactDetailPanel/Upgrade");
+    }
+
+    /// <summary>Presses a button on an artifact's page.</summary>
+    private bool OnArtifact(string artifact, string button)
+    {
+        if (!Open("ArtifactTab", "ArtifactPanel")) return true;
+
+        if (Tap("RingTab", TapSeconds) && TapInList("Rings", artifact))
+        {
+            game.Wait(ScreenSeconds);
+            Tap(button, ScreenSeconds);
+            Tap("ArtifactDetailPanel/Window/Close", ScreenSeconds);
+        }
+
+        return true;
+    }
+
+    /// <summary>Ticks off the three conditions, once each of them can be, and evolves.</summary>
+    private bool Evolve()
+    {
+        const string CanEvolve =
+            "require('rules/evolution').conditions().every(condition => condition.isCompleted || condition.canComplete)";
+        if (Ask(CanEvolve) != "true") return false;
+        if (!Open("HeroTab", "CharacterPanel") || !Tap("EvolveTab", ScreenSeconds)) return true;
+
+        foreach (var condition in (string[])["Condition1", "Condition2", "Condition3"]) Tap(condition, ScreenSeconds);
+        Tap("EvoPage/Evolve", ReadingSeconds);
+        Tap("LevelTab", ScreenSeconds);
+        return true;
+    }
+
+    /// <summary>One fight with the last rival shown, won or lost.</summary>
+    private bool FightInArena()
+    {
+        if (!TapOverBattle("Arena")) return false;
+
+        if (Answered("ArenaPanel/Challenge") && Tap("ArenaPanel/Challenge", ScreenSeconds)
+            && Answered("Opponent5/Challenge") && Tap("Opponent5/Challenge"))
+        {
+            game.Until(() => Pointer.Shows("ArenaResultPanel/Continue"), ArenaFightSeconds);
+            game.Wait(ScreenSeconds);
+        }
+
+        // The windows close as leftovers, once each takes taps again.
+        return true;
+    }
+
+    /// <summary>Whether the button shows once the backend has answered.</summary>
+    private bool Answered(string path) => game.Until(() => Pointer.Shows(path), BackendSeconds);
+
+    private bool SpinRoulette()
+    {
+        if (Ask("require('rules/wallet').canAfford(require('rules/roulette').spinPrice())") != "true") return false;
+        if (!TapOverBattle("Roulette")) return true;
+
+        if (Tap("RoulettePanel/Spin", SpinSeconds)) Tap("RoulettePanel/Window/Close", ScreenSeconds);
+        return true;
     }
 
     private bool UpgradeMastery()
@@ -236,4 +364,7 @@ internal sealed class ScriptedPlayer
     }
 
     private string Ask(string expression) => game.Evaluate(expression);
+
+    private int Count(string counter) =>
+        int.Parse(Ask($"require('rules/play-records').countEver('{counter}')"), CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,6 @@
-import { DependencyHolder, IMCache, Image, Rarity } from 'host';
+import { DependencyHolder, IMCache, Image, MissionType, Rarity } from 'host';
 import { oneAtATime } from 'lib/async';
-import { closeTab, openOverlay } from 'lib/screens';
+import { closeTab, dataOf, openOverlay, tabsChanged } from 'lib/screens';
 import { Signal } from 'lib/signal';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
@@ -10,7 +10,7 @@ import { artifactPool, artifactSummonCount } from 'rules/artifacts';
 import { gems } from 'rules/resources';
 import { nextSummonLevel, summonCount, summonLevel, summonsChanged } from 'rules/summon-odds';
 import { bestRarity, pickupPool, shadowPool, TEN } from 'rules/summons';
-import { isUnlocked, unlocks } from 'rules/unlocks';
+import { isUnlocked, unlocks, unlocksChanged } from 'rules/unlocks';
 import { watchAd } from 'ui/common/ads';
 import { iconOf, showBalance } from 'ui/common/amounts';
 import { refuse } from 'ui/common/notices';
@@ -29,13 +29,20 @@ export function Bind(panel) {
   let pool;
 
   panel.LoadCaptureInstance(`Summons/${pickupPool.featured.row.Asset}`);
-  panel.ArtifactPageButton.Node.SetActive(isUnlocked(unlocks.artifacts));
-  view.onTabs([panel.ShadowPageButton, panel.PickupPageButton, panel.ArtifactPageButton], index => {
-    pool = [shadowPool, pickupPool, artifactPool][index];
+  // The panel outlives a visit, so the artifacts' page appears when they open, not at the next start.
+  view.onChange(unlocksChanged, () => panel.ArtifactPageButton.Node.SetActive(isUnlocked(unlocks.artifacts)));
+  const pools = [shadowPool, pickupPool, artifactPool];
+  const select = view.onTabs([panel.ShadowPageButton, panel.PickupPageButton, panel.ArtifactPageButton], index => {
+    pool = pools[index];
     showcase.SetActive(pool === shadowPool);
     relics.SetActive(pool === artifactPool);
     panel.ShowPickupShowcase(pool === pickupPool);
     turned.emit();
+  });
+  // The guide's artifact summons lead to the artifacts' page.
+  view.on(tabsChanged, () => {
+    const type = dataOf(panel)?.mission?.MissionType;
+    if (type === MissionType.ArtifactInvocation && isUnlocked(unlocks.artifacts)) select(pools.indexOf(artifactPool));
   });
 
   // One at a time across all the buttons, from the tap until the results are closed.

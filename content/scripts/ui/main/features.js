@@ -99,7 +99,9 @@ export const buttons = {
     screen: 'Skills/SkillPanel',
     unlock: unlocks.godSkills,
     hasNews: () => godSkillHasNews(),
-    missions: ['FireBallGodSkillEquip', 'MeteoGodSkillEquip', 'BeamGodSkillEquip', 'DarkEnergyGodSkillEquip'],
+    missions: [
+      'FireBallGodSkillEquip', 'MeteoGodSkillEquip', 'BeamGodSkillEquip', 'DarkEnergyGodSkillEquip', 'FirstUseGodSkill',
+    ],
   },
 };
 
