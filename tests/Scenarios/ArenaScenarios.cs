@@ -30,7 +30,7 @@ public sealed class ArenaScenarios
         tap ArenaPanel/History
         until Fight1
         wait 1
-        js 'history ' + fights().map(f => [sideOf(f), textOf(f, 'Name'), textOf(f, 'Points')].join(' ')).join('; ')
+        js 'history ' + fights().map(f => [sideOf(f), textOf(f, 'Name'), textOf(f, 'Outcome'), textOf(f, 'Points')].join(' ')).join('; ')
         back
         wait 0.4
         """;
@@ -51,8 +51,8 @@ public sealed class ArenaScenarios
             tap ArenaPanel/Challenge
             until Opponent5
             wait 1
-            {{Fight(5, "won")}}
             {{Fight(1, "lost")}}
+            {{Fight(5, "won")}}
             back
             wait 0.4
             {{ReadHistory}}
@@ -92,9 +92,12 @@ public sealed class ArenaScenarios
             js 'bought ' + purses()
             """);
 
-        Assert.Equal(["VICTORY", "DEFEAT"], Lines(first, "verdict"));
+        Assert.Equal(["DEFEAT", "VICTORY"], Lines(first, "verdict"));
         var history = Lines(first, "history").Single();
-        Assert.Matches(@"^attack \S+ <color=red>−10</color>; attack \S+ <color=green>\+20</color>$", history);
+        // A loss with no points to give up changes nothing, and must still read as a loss.
+        Assert.Matches(
+            @"^attack \S+ <color=green>Won</color> <color=green>\+20</color>; attack \S+ <color=red>Lost</color> <color=green>\+0</color>$",
+            history);
         Assert.Equal(history, Lines(again, "history").Single());
         // The day's 20 medals and two fights' 40, with 200 given; the offer took 120 medals for 5 of 3 tokens more.
         Assert.Equal(["140,8,true"], Lines(first, "bought"));

@@ -90,6 +90,19 @@ public sealed class DailyScenarios
     }
 
     [Fact]
+    public void A_new_player_is_shown_his_first_day_at_the_first_start_after_the_tutorial()
+    {
+        using var device = new Device();
+
+        var inTutorial = device.Play($"{Steps.Beginner}\nwait 3\ntree");
+        device.Play($"{Steps.ReturningPlayer}\njs require('rules/tutorial').reachStep(TutorialStep.End)\nwait 1");
+        var afterTutorial = device.Play($"{Steps.ReturningPlayer}\nuntil LoginBonusPanel/Receive\nwait 1\ntree");
+
+        Assert.DoesNotContain("LoginBonusPanel", inTutorial);
+        Assert.Contains("Start dash bonus", afterTutorial);
+    }
+
+    [Fact]
     public void Missions_of_the_day_and_a_feat_pay_once_and_the_chat_has_a_rival_and_takes_a_post()
     {
         using var device = new Device();

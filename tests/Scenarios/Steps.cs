@@ -40,10 +40,14 @@ internal static class Steps
         {ReturningPlayer}
         """;
 
-    /// <summary>From an empty data folder to the main screen taking input, with the tutorial left out.</summary>
+    /// <summary>
+    /// From an empty data folder to the main screen taking input, with the tutorial left out and the day's start
+    /// counted, so that a later start on the same day does not open the login bonus.
+    /// </summary>
     public const string NewPlayer = $"""
         {Beginner}
         js require('rules/tutorial').reachStep(TutorialStep.End)
+        js require('rules/records').change(UserBonuses, r => (r.LastStartedAt = require('rules/clock').now()))
         wait 0.1
         """;
 }

@@ -119,12 +119,11 @@ export async function pastFights() {
   const me = IMCache.Get(TitleUserResponse).Value.Id;
   return [...answer.TitleScoreMatchupHistories].map(fight => {
     const attacked = fight.ChallengerTitleUserId === me;
-    return {
-      attacked,
-      other: fight.OpponentData,
-      change: attacked ? fight.ChallengerScoreChange : fight.OpponentScoreChange,
-      at: fight.CreatedAt,
-    };
+    const [change, otherChange] = attacked
+      ? [fight.ChallengerScoreChange, fight.OpponentScoreChange]
+      : [fight.OpponentScoreChange, fight.ChallengerScoreChange];
+    // The winner gains and the loser gives up points, down to none: a win is the side that came out ahead.
+    return { attacked, won: change > otherChange, other: fight.OpponentData, change, at: fight.CreatedAt };
   });
 }
 

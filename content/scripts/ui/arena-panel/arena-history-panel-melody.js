@@ -1,6 +1,7 @@
 import { close } from 'lib/screens';
+import { text } from 'lib/text';
 import { watch } from 'lib/watch';
-import { part } from 'lib/widgets';
+import { part, showText } from 'lib/widgets';
 import { pastFights } from 'rules/arena';
 import { failed } from './arena-errors';
 import { changeText, powerText, showFace } from './arena-views';
@@ -31,5 +32,7 @@ function showFight(item, fight) {
   item.PlayerName.Text = fight.other.Name ?? '';
   item.CPText.Text = powerText(fight.other);
   item.ScoreText.Text = changeText(fight.change);
+  const outcome = fight.won ? `<color=green>${text('ARENA_WON')}</color>` : `<color=red>${text('ARENA_LOST')}</color>`;
+  showText(item, outcome, 'Outcome');
   showFace(item.PlayerIconButton, fight.other);
 }

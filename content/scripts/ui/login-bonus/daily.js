@@ -18,8 +18,11 @@ const AFTER_TUTORIAL = { step: TutorialStep.End };
 export async function runDaily(scene) {
   const isProcessStart = !IMCache.Has(TitleUserLoginBonusesResponse);
   const isFirstOfDay = UserBonuses.ReadOnly().LastStartedAt.lt(startOfDay());
-  change(UserBonuses, record => (record.LastStartedAt = now()));
-  save();
+  // A start inside the tutorial is not the day's, so that a new player is shown his first day at the next start.
+  if (isUnlocked(AFTER_TUTORIAL)) {
+    change(UserBonuses, record => (record.LastStartedAt = now()));
+    save();
+  }
 
   let day = startOfDay();
   const look = () => Promise.all([loadLoginBonus(), loadPresents()]);
