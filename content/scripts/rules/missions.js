@@ -42,6 +42,9 @@ const periodCounters = {
   WeeklyArenaChallenge: 'ArenaCount',
 };
 
+/** Where a repeating mission of a type counts from: the hero's first level is not one gained. */
+const repeatStarts = { MainCharaLevelUp: 1 };
+
 export const missionsChanged = changesOf(UserPlayRecordMission);
 
 export const missionsOf = category =>
@@ -76,7 +79,8 @@ export function progressOf(mission) {
   const period = periods[mission.Category];
   const counter = periodCounters[typeOf(mission)];
   const done = period && counter ? period.count(counter) : measureOf(mission);
-  const since = mission.Category === Repeat ? done - mission.Value1 * claimsOf(mission) : done;
+  const claimed = mission.Value1 * claimsOf(mission);
+  const since = mission.Category === Repeat ? done - (repeatStarts[typeOf(mission)] ?? 0) - claimed : done;
   return Math.max(0, Math.min(since, mission.Value1));
 }
 

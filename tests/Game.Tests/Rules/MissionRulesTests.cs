@@ -16,6 +16,7 @@ public sealed class MissionRulesTests
               .filter(m => !canMeasure(m.Category, typeOf(m)) || !(rewardOf(m).amount > 0) || canClaim(m))
               .map(m => m.Id)
             """]);
+        Assert.Equal("", rules["[...daily, ...weekly, ...repeat].filter(m => progressOf(m) > 0).map(m => m.Id)"]);
     }
 
     [Fact]
