@@ -44,10 +44,12 @@ public sealed class ArenaScenarios
             {{Steps.NewPlayer}}
             {{ImportRules}}
             js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
+            js change(UserStats, stats => (stats.Level = 12))
             wait 1
             tap Arena
             until ArenaPanel/Mine
             wait 1
+            js 'own ' + textOf(Scenes.FindNode('ArenaPanel').FindDescendant('Mine'), 'Level')
             tap ArenaPanel/Challenge
             until Opponent5
             wait 1
@@ -102,8 +104,9 @@ public sealed class ArenaScenarios
         // The day's 20 medals and two fights' 40, with 200 given; the offer took 120 medals for 5 of 3 tokens more.
         Assert.Equal(["140,8,true"], Lines(first, "bought"));
         Assert.Equal(Lines(first, "bought"), Lines(again, "bought"));
+        Assert.Equal(["Lv 12"], Lines(first, "own")); // as he is, before his first fight has sent his team
         Assert.Equal(["3"], Lines(first, "places"));
-        Assert.Matches(@"^#\d+ · Lv\.1$", Lines(first, "mine").Single());
+        Assert.Matches(@"^#\d+ · Lv\.12$", Lines(first, "mine").Single());
     }
 
     private static List<string> Lines(string output, string name) =>

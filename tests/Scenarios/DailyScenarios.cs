@@ -18,6 +18,9 @@ public sealed class DailyScenarios
         {Steps.ReturningPlayer}
         """;
 
+    private const string MarkedDays = "js `marked ${[...Array(10).keys()].filter(n => " +
+        "Scenes.FindNode('LoginBonusPanel').FindDescendant('Day' + (n + 1)).FindDescendant('Today').ActiveSelf).map(n => n + 1)}.`";
+
     private const string OpenLoginBonus = "until Events\ntap Events\nuntil LoginBonusPanel/Receive\nwait 0.5";
 
     [Fact]
@@ -96,10 +99,11 @@ public sealed class DailyScenarios
 
         var inTutorial = device.Play($"{Steps.Beginner}\nwait 3\ntree");
         device.Play($"{Steps.ReturningPlayer}\njs require('rules/tutorial').reachStep(TutorialStep.End)\nwait 1");
-        var afterTutorial = device.Play($"{Steps.ReturningPlayer}\nuntil LoginBonusPanel/Receive\nwait 1\ntree");
+        var afterTutorial = device.Play($"{Steps.ReturningPlayer}\nuntil LoginBonusPanel/Receive\nwait 1\ntree\n{MarkedDays}");
 
         Assert.DoesNotContain("LoginBonusPanel", inTutorial);
         Assert.Contains("Start dash bonus", afterTutorial);
+        Assert.Contains("marked 1.", afterTutorial); // the day that Receive gives
     }
 
     [Fact]

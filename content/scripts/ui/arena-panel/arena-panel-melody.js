@@ -6,6 +6,7 @@ import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
 import { collectRankRewards, hasDailyReward, ownStanding, season, topPlayers } from 'rules/arena';
 import { now } from 'rules/clock';
+import { heroLevel } from 'rules/hero';
 import { showRewards } from 'ui/common/notices';
 import { openRankings } from 'ui/ranking-panel/ranking-panel';
 import { failed } from './arena-errors';
@@ -61,6 +62,8 @@ async function load(view, panel) {
   const listed = players.find(player => player.Id === me.Id);
   const mine = { Name: me.Name, UserData: me.UserData, MatchupData: listed?.MatchupData ?? null, Score: own.score };
   showPosition(panel.MyRankingPositionItem, mine, own.position);
+  // As he is now: his snapshot is known only when he is among the listed, and may be older than his last level.
+  panel.MyRankingPositionItem.Level.Text = text('LEVEL_SHORT', heroLevel());
 }
 
 function showSeason(panel) {

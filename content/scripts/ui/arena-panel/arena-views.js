@@ -33,7 +33,7 @@ export function showPosition(item, player, position) {
   item.PositionNumber.Text = position > 0 ? `${position}` : '—';
   item.PlayerName.Text = player.Name;
   item.Level.Text = text('LEVEL_SHORT', snapshotOf(player).level);
-  item.ScoreText.Text = formatAmount(Number(player.Score));
+  item.ScoreText.Text = pointsText(Number(player.Score));
   showRankIcon(item.RankIcon, Number(player.Score));
   showFace(item.PlayerIconButton, player);
 }

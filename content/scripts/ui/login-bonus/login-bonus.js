@@ -1,6 +1,7 @@
 import { LoginBonusPanel, Screen } from 'host';
 import { openOverlay, showMessage, whileLoading } from 'lib/screens';
 import { watch } from 'lib/watch';
+import { part } from 'lib/widgets';
 import { currentLoginBonus, loadLoginBonus, panelData, receiveLoginBonus } from 'rules/login-bonus';
 import { refuse, showRewards } from 'ui/common/notices';
 
@@ -22,14 +23,16 @@ export async function openLoginBonus() {
 function bindPanel(panel, data) {
   Screen.Instance.DataOrchestrator.RegisterOverwrite(LoginBonusPanel.LoginBonusData, () => data);
   const view = watch(panel);
+  const today = panel[`LoginBonusItem${(data.CurrentDay % DAYS) + 1}`];
+  part(today, 'Today').SetActive(data.CanReceive);
   view.onClick(panel.ReceiveButton, async () => {
     if (!data.CanReceive) return;
 
-    const day = data.CurrentDay % DAYS;
     const rewards = await view.wait(receiveLoginBonus());
     if (rewards === null) return showMessage('LOGIN_BONUS', 'LOGIN_BONUS_NO_ANSWER');
 
-    panel[`LoginBonusItem${day + 1}`].AnimateReceive();
+    part(today, 'Today').SetActive(false);
+    today.AnimateReceive();
     if (rewards.length > 0) showRewards(rewards);
   });
 }
