@@ -55,6 +55,19 @@ public sealed class DailyScenarios
     }
 
     [Fact]
+    public void A_login_bonus_whose_answer_was_lost_is_given_and_shown_at_the_next_start()
+    {
+        using var device = new Device();
+        const string ReceiveBehindTheGame =
+            "js require('rules/backend-claims').backend().ReceiveLoginBonus(1, CancellationToken.None).then(a => a.IsSuccess)";
+
+        device.Play($"{Veteran}\n{ReceiveBehindTheGame}\n{Balances}");
+        var restarted = device.Play($"{Steps.ReturningPlayer}\nuntil RewardBannerPanel\n{Balances}");
+
+        Assert.Contains("gems 500 essence 0.", restarted);
+    }
+
+    [Fact]
     public void A_present_whose_answer_was_lost_is_given_once_when_the_box_is_opened_again()
     {
         using var backend = new SharedBackend();

@@ -6,6 +6,7 @@ import { canReceiveLoginBonus, loadLoginBonus } from 'rules/login-bonus';
 import { loadPresents } from 'rules/presents';
 import { change, save } from 'rules/records';
 import { isUnlocked } from 'rules/unlocks';
+import { showRewards } from 'ui/common/notices';
 import { openLoginBonus } from 'ui/login-bonus/login-bonus';
 
 const DAY_LOOK_SECONDS = 60;
@@ -25,7 +26,10 @@ export async function runDaily(scene) {
   }
 
   let day = startOfDay();
-  const look = () => Promise.all([loadLoginBonus(), loadPresents()]);
+  const look = async () => {
+    const [caughtUp] = await Promise.all([loadLoginBonus(), loadPresents()]);
+    if (caughtUp?.length > 0) showRewards(caughtUp); // what a claim whose answer was lost had given
+  };
   scene.on(returning, look);
   scene.every(DAY_LOOK_SECONDS, () => {
     if (startOfDay().eq(day)) return;
