@@ -56,7 +56,8 @@ internal sealed record Call(
             : "";
 
     /// <summary>The record is encoded after the transaction, so it must hold no query that is still to run.</summary>
-    public Reply Answer<T>(T record) where T : IBackendRecord => Reply.Text(() => Codec.Encode(record, AesUtil.GenerateIV()));
+    public Reply Answer<T>(T record) where T : IBackendRecord =>
+        Reply.Text(() => Codec.Encode(record, AesUtil.GenerateIV()));
 
     public Reply Acknowledge() => Answer(new MessageResponse { Message = "OK" });
 

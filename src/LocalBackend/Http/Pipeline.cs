@@ -50,7 +50,7 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
         }
     }
 
-    /// <summary>A GET is tried as a read, which others can run beside it; the rest wait for their turn to write.</summary>
+    /// <summary>A GET is tried as a read, which others run beside; the rest wait for their turn to write.</summary>
     private async Task<Reply> Dispatch(HttpRequest request, byte[] body)
     {
         var path = (request.Path.Value ?? "").Split('/');

@@ -24,26 +24,27 @@ internal sealed class Database : IDisposable
 
     /// <summary>The connection of the transaction that this thread is in.</summary>
     [ThreadStatic]
-    private static SqliteConnection? current;
+    private static Link? current;
 
     private readonly Lock gate = new();
-    private readonly SqliteConnection connection;
+    private readonly Link writer;
     private readonly string readerSource;
-    private readonly ConcurrentBag<SqliteConnection> idleReaders = [];
+    private readonly ConcurrentBag<Link> idleReaders = [];
     private readonly Channel<ITurn> turns = Channel.CreateUnbounded<ITurn>(new() { SingleReader = true });
     private bool isDisposed;
 
     private Database(string file)
     {
         var source = new SqliteConnectionStringBuilder { DataSource = file, ForeignKeys = true, Pooling = false };
-        connection = new(source.ToString());
-        readerSource = new SqliteConnectionStringBuilder(source.ToString()) { Mode = SqliteOpenMode.ReadOnly }.ToString();
+        writer = new(new(source.ToString()));
+        source.Mode = SqliteOpenMode.ReadOnly;
+        readerSource = source.ToString();
     }
 
     private interface ITurn
     {
-        /// <summary>Runs the work in a savepoint, which it releases if the outcome is to be kept and undoes if not.</summary>
-        void Run(SqliteTransaction transaction);
+        /// <summary>Runs the work in a savepoint, which it keeps if the outcome is kept and undoes if not.</summary>
+        void Run();
 
         void Answer(Exception? commitFailure);
     }
@@ -69,24 +70,10 @@ internal sealed class Database : IDisposable
     /// <summary>Runs the work at once, in a transaction of its own; for the start, before any request.</summary>
     public T Transact<T>(Func<T> work, Func<T, bool> commitIf)
     {
-        lock (gate)
-        {
-            current = connection;
-            try
-            {
-                using var transaction = connection.BeginTransaction();
-                var outcome = work();
-                if (commitIf(outcome)) transaction.Commit();
-                return outcome;
-            }
-            finally
-            {
-                current = null;
-            }
-        }
+        lock (gate) return writer.InTransaction(work, commitIf);
     }
 
-    /// <summary>Runs the work in its turn, and gives its outcome once that is committed, or undone if not to be kept.</summary>
+    /// <summary>Runs the work in its turn; gives its outcome once that is committed, or undone if not kept.</summary>
     public Task<T> Write<T>(Func<T> work, Func<T, bool> commitIf)
     {
         var turn = new Turn<T>(work, commitIf);
@@ -95,19 +82,16 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Runs work that only reads, on a connection that can do nothing else, beside any other.</summary>
-    /// <exception cref="SqliteException">The work tried to write; <see cref="IsWriteRefused"/> says so.</exception>
+    /// <exception cref="SqliteException">The work tried to write; <see cref="ReadOrWrite"/> runs it again.</exception>
     public T Read<T>(Func<T> work)
     {
         var reader = idleReaders.TryTake(out var idle) ? idle : OpenReader();
-        current = reader;
         try
         {
-            using var transaction = reader.BeginTransaction(deferred: true);
-            return work();
+            return reader.InTransaction(work, commitIf: static _ => false, isWrite: false);
         }
         finally
         {
-            current = null;
             idleReaders.Add(reader);
         }
     }
@@ -126,16 +110,11 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Runs a statement and returns the number of rows that it changed.</summary>
-    public int Execute(FormattableString sql)
-    {
-        using var command = Bind(sql);
-        return command.ExecuteNonQuery();
-    }
+    public int Execute(FormattableString sql) => Statement(sql);
 
     public List<Row> All(FormattableString sql)
     {
-        using var command = Bind(sql);
-        using var reader = command.ExecuteReader();
+        using var reader = Bind(sql).ExecuteReader();
         List<Row> rows = [];
         while (reader.Read()) rows.Add(new(reader));
         return rows;
@@ -153,30 +132,33 @@ internal sealed class Database : IDisposable
         lock (gate)
         {
             isDisposed = true;
-            connection.Dispose();
+            writer.Dispose();
         }
 
         while (idleReaders.TryTake(out var reader)) reader.Dispose();
     }
 
+    private static int Statement(FormattableString sql) => Bind(sql).ExecuteNonQuery();
+
+    private static SqliteCommand Bind(FormattableString sql) =>
+        (current ?? throw new InvalidOperationException("A statement ran outside a transaction.")).Command(sql);
+
     private void Prepare()
     {
-        connection.Open();
-        current = connection;
-        try
-        {
-            Execute($"PRAGMA journal_mode = WAL");
-            using var transaction = connection.BeginTransaction();
-            var version = One($"PRAGMA user_version").Int("user_version");
-            if (version > SchemaVersion) throw new InvalidDataException("It was written by a newer version of the game.");
-            if (version < SchemaVersion) Run(Resource("Schema.sql") + $" PRAGMA user_version = {SchemaVersion};");
-            Migrate();
-            transaction.Commit();
-        }
-        finally
-        {
-            current = null;
-        }
+        writer.Connection.Open();
+        writer.Use(() => Execute($"PRAGMA journal_mode = WAL"));
+        writer.InTransaction(
+            () =>
+            {
+                var version = One($"PRAGMA user_version").Int("user_version");
+                if (version > SchemaVersion)
+                    throw new InvalidDataException("It was written by a newer version of the game.");
+                if (version < SchemaVersion)
+                    writer.Run(Resource("Schema.sql") + $" PRAGMA user_version = {SchemaVersion};");
+                Migrate();
+                return 0;
+            },
+            commitIf: static _ => true);
     }
 
     /// <summary>
@@ -191,7 +173,7 @@ internal sealed class Database : IDisposable
         foreach (var name in assembly.GetManifestResourceNames().Where(IsMigration).Order(StringComparer.Ordinal))
         {
             if (applied.Contains(name)) continue;
-            Run(Resource(name));
+            writer.Run(Resource(name));
             Execute($"INSERT INTO migrations (name, applied_at) VALUES ({name}, {DateTime.UtcNow})");
         }
     }
@@ -204,17 +186,10 @@ internal sealed class Database : IDisposable
         return reader.ReadToEnd();
     }
 
-    private void Run(string script)
+    private Link OpenReader()
     {
-        using var command = current!.CreateCommand();
-        command.CommandText = script;
-        command.ExecuteNonQuery();
-    }
-
-    private SqliteConnection OpenReader()
-    {
-        var reader = new SqliteConnection(readerSource);
-        reader.Open();
+        var reader = new Link(new(readerSource));
+        reader.Connection.Open();
         return reader;
     }
 
@@ -230,21 +205,19 @@ internal sealed class Database : IDisposable
             {
                 lock (gate)
                 {
-                    if (isDisposed) throw new ObjectDisposedException(nameof(Database));
-
-                    current = connection;
-                    using var transaction = connection.BeginTransaction();
-                    foreach (var turn in waiting) turn.Run(transaction);
-                    transaction.Commit();
+                    ObjectDisposedException.ThrowIf(isDisposed, this);
+                    writer.InTransaction(
+                        () =>
+                        {
+                            foreach (var turn in waiting) turn.Run();
+                            return 0;
+                        },
+                        commitIf: static _ => true);
                 }
             }
             catch (Exception commitFailure)
             {
                 failure = commitFailure; // nothing of these turns is kept
-            }
-            finally
-            {
-                current = null;
             }
 
             foreach (var turn in waiting) turn.Answer(failure);
@@ -252,53 +225,123 @@ internal sealed class Database : IDisposable
         }
     }
 
-    private SqliteCommand Bind(FormattableString sql)
+    /// <summary>A connection, with the statements that it has prepared, each kept for the next time it runs.</summary>
+    private sealed class Link(SqliteConnection connection) : IDisposable
     {
-        var command = (current ?? throw new InvalidOperationException("A statement ran outside a transaction."))
-            .CreateCommand();
-        var names = new object[sql.ArgumentCount];
-        for (var i = 0; i < names.Length; i++)
+        private readonly Dictionary<string, SqliteCommand> commands = [];
+
+        public SqliteConnection Connection => connection;
+
+        /// <summary>Sends this thread's statements to this connection while the work runs.</summary>
+        public T Use<T>(Func<T> work)
         {
-            var value = sql.GetArgument(i) is DateTime time ? UnixTime.From(time) : sql.GetArgument(i);
-            names[i] = command.Parameters.AddWithValue($"$p{i}", value ?? DBNull.Value).ParameterName;
+            current = this;
+            try
+            {
+                return work();
+            }
+            finally
+            {
+                current = null;
+            }
         }
 
-        command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
-        return command;
+        /// <summary>Runs the work in a transaction, undone unless the work succeeds and its outcome is kept.</summary>
+        /// <param name="isWrite">Takes the database's write lock at once, rather than at the first write.</param>
+        public T InTransaction<T>(Func<T> work, Func<T, bool> commitIf, bool isWrite = true) => Use(() =>
+        {
+            if (isWrite) Statement($"BEGIN IMMEDIATE");
+            else Statement($"BEGIN");
+
+            try
+            {
+                var outcome = work();
+                if (commitIf(outcome)) Statement($"COMMIT");
+                else Statement($"ROLLBACK");
+                return outcome;
+            }
+            catch (Exception failure)
+            {
+                try
+                {
+                    if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Statement($"ROLLBACK");
+                }
+                catch (SqliteException lost)
+                {
+                    throw new AggregateException("A failed transaction could not be undone.", failure, lost);
+                }
+
+                throw;
+            }
+        });
+
+        public SqliteCommand Command(FormattableString sql)
+        {
+            if (!commands.TryGetValue(sql.Format, out var command))
+            {
+                command = connection.CreateCommand();
+                var names = new object[sql.ArgumentCount];
+                for (var i = 0; i < names.Length; i++)
+                    names[i] = command.Parameters.Add(new() { ParameterName = $"$p{i}" }).ParameterName;
+                command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
+                commands.Add(sql.Format, command);
+            }
+
+            for (var i = 0; i < sql.ArgumentCount; i++)
+            {
+                var value = sql.GetArgument(i) is DateTime time ? UnixTime.From(time) : sql.GetArgument(i);
+                command.Parameters[i].Value = value ?? DBNull.Value;
+            }
+
+            return command;
+        }
+
+        /// <summary>Runs a script of several statements, once.</summary>
+        public void Run(string script)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = script;
+            command.ExecuteNonQuery();
+        }
+
+        public void Dispose()
+        {
+            foreach (var command in commands.Values) command.Dispose();
+            connection.Dispose();
+        }
     }
 
     private sealed class Turn<T>(Func<T> work, Func<T, bool> commitIf) : ITurn
     {
-        private const string Savepoint = "turn";
-
         private readonly TaskCompletionSource<T> outcome = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? result;
         private Exception? failure;
 
         public Task<T> Outcome => outcome.Task;
 
-        public void Run(SqliteTransaction transaction)
+        public void Run()
         {
-            transaction.Save(Savepoint);
+            Statement($"SAVEPOINT turn");
             try
             {
                 result = work();
-                if (!commitIf(result)) transaction.Rollback(Savepoint);
+                if (!commitIf(result)) Statement($"ROLLBACK TO turn");
             }
             catch (Exception workFailure)
             {
                 failure = workFailure;
                 try
                 {
-                    transaction.Rollback(Savepoint);
+                    Statement($"ROLLBACK TO turn");
                 }
                 catch (SqliteException lost)
                 {
-                    throw new AggregateException("The failure of a turn ended its whole transaction.", workFailure, lost);
+                    throw new AggregateException(
+                        "The failure of a turn ended its whole transaction.", workFailure, lost);
                 }
             }
 
-            transaction.Release(Savepoint);
+            Statement($"RELEASE turn");
         }
 
         public void Answer(Exception? commitFailure)

@@ -5,7 +5,7 @@ using Plenk.Desktop;
 
 namespace Plenk.Tool;
 
-/// <summary>How many requests a second the local backend answers while a hundred logged-in players ask at once.</summary>
+/// <summary>How many requests a second the local backend answers while a hundred players ask at once.</summary>
 internal static class BackendLoad
 {
     private const int Clients = 100;
@@ -26,7 +26,8 @@ internal static class BackendLoad
 
         // A cloud save is packed and compressed, so its bytes are as good as random.
         var save = new TitleUserSavedatasUploadRequest { Data = RandomNumberGenerator.GetBytes(SaveBytes) };
-        BenchCommand.Report("backend_save_rps", Measure(token => Send(HttpMethod.Post, "/title_users/me/savedatas/save", token, save)));
+        BenchCommand.Report(
+            "backend_save_rps", Measure(token => Send(HttpMethod.Post, "/title_users/me/savedatas/save", token, save)));
 
         async Task<string> LogIn()
         {

@@ -35,7 +35,10 @@ public class PipelineTests : BackendTest
     {
         var players = await Task.WhenAll(Enumerable.Range(0, 24).Select(number => NewPlayer($"P{number}")));
         var unlucky = players[5].Id;
-        Sql($"CREATE TRIGGER fault BEFORE INSERT ON saves WHEN NEW.user_id = {unlucky} BEGIN SELECT raise(ABORT, 'disk full'); END");
+        Sql($"""
+            CREATE TRIGGER fault BEFORE INSERT ON saves WHEN NEW.user_id = {unlucky}
+            BEGIN SELECT raise(ABORT, 'disk full'); END
+            """);
 
         var answers = await Task.WhenAll(players.Select(player => player.TryPost(
             "/title_users/me/savedatas/save", new TitleUserSavedatasUploadRequest { Data = [(byte)player.Id] })));
@@ -43,6 +46,8 @@ public class PipelineTests : BackendTest
         Assert.All(players.Zip(answers), pair =>
             Assert.Equal(pair.First.Id == unlucky ? 500 : 200, (int)pair.Second.StatusCode));
         Assert.Equal(23L, Sql("SELECT count(*) FROM saves"));
-        Assert.Equal(0L, Sql($"SELECT count(*) FROM saves WHERE user_id = {unlucky} OR hex(data) <> printf('%02X', user_id % 256)"));
+        Assert.Equal(0L, Sql($"""
+            SELECT count(*) FROM saves WHERE user_id = {unlucky} OR hex(data) <> printf('%02X', user_id % 256)
+            """));
     }
 }
