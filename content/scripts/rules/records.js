@@ -13,6 +13,7 @@ const changedByKills = new Set([PlayRecord, DailyPlayRecord, WeeklyPlayRecord, U
 
 const watchers = [];
 const unsaved = new Set();
+let othersUnsaved = false;
 let unannounced = new Set();
 let sinceSave = 0;
 
@@ -20,6 +21,7 @@ let sinceSave = 0;
 export function change(type, edit) {
   edit(type.ReadOnly());
   unsaved.add(type);
+  if (!changedByKills.has(type)) othersUnsaved = true;
   unannounced.add(type);
 }
 
@@ -44,6 +46,7 @@ export function save() {
     }
   });
   unsaved.clear();
+  othersUnsaved = false;
 }
 
 function announce() {
@@ -58,12 +61,5 @@ leaving.subscribe(save);
 everyFrame.subscribe(seconds => {
   if (unannounced.size > 0) announce();
   sinceSave += seconds;
-  if (sinceSave >= KILL_SAVE_SECONDS || (sinceSave >= SAVE_SECONDS && !onlyKillsUnsaved())) save();
+  if (sinceSave >= KILL_SAVE_SECONDS || (othersUnsaved && sinceSave >= SAVE_SECONDS)) save();
 });
-
-function onlyKillsUnsaved() {
-  for (const type of unsaved) {
-    if (!changedByKills.has(type)) return false;
-  }
-  return true;
-}

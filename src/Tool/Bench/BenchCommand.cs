@@ -24,6 +24,7 @@ internal static class BenchCommand
         ["long-play"] = LongPlay.Run,
         ["sign-in-load"] = SignInLoad.Run,
         ["backend-load"] = BackendLoad.Run,
+        ["saves"] = SaveCost.Run,
     };
 
     public static Command Create()

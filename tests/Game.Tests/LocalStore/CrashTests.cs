@@ -204,7 +204,7 @@ public sealed class CrashTests
         }
     }
 
-    /// <summary>Notes each file that is renamed before its bytes were flushed: a power cut could leave it empty.</summary>
+    /// <summary>Notes each file renamed before its bytes were flushed, which a power cut could leave empty.</summary>
     private sealed class WatchedDisk : Disk
     {
         private readonly HashSet<string> unflushed = [];
