@@ -9,7 +9,6 @@ import { Signal } from 'lib/signal';
 
 const SAVE_SECONDS = 1;
 const KILL_SAVE_SECONDS = 5;
-const changedByKills = new Set([PlayRecord, DailyPlayRecord, WeeklyPlayRecord, UserDynamicResource]);
 
 const watchers = [];
 const unsaved = new Set();
@@ -21,7 +20,10 @@ let sinceSave = 0;
 export function change(type, edit) {
   edit(type.ReadOnly());
   unsaved.add(type);
-  if (!changedByKills.has(type)) othersUnsaved = true;
+  // Compared one by one, which costs a kill no call and no garbage.
+  const isChangedByKills =
+    type === PlayRecord || type === DailyPlayRecord || type === WeeklyPlayRecord || type === UserDynamicResource;
+  if (!isChangedByKills) othersUnsaved = true;
   unannounced.add(type);
 }
 
