@@ -22,9 +22,8 @@ public sealed class MessageCodec(string salt)
     public string Encode<T>(T record, string iv)
     {
         var ciphertext = AesUtil.Encrypt(WireFormat.Serialize(record), KeyFor(iv), iv);
-        // Ciphertext does not compress: the gzip layer is only the format's, so it spends no time searching.
-        return Convert.ToBase64String(
-            GZipUtil.Compress([.. StrictUtf8.GetBytes(iv), .. ciphertext], CompressionLevel.NoCompression));
+        // Ciphertext does not compress: the gzip layer is only the format's.
+        return Convert.ToBase64String(GZipUtil.Store([.. StrictUtf8.GetBytes(iv), .. ciphertext]));
     }
 
     /// <summary>Opens a message as far as its MessagePack bytes. Throws if any layer is malformed.</summary>

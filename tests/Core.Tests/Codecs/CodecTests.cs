@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using CsCheck;
@@ -56,6 +57,17 @@ public sealed class CodecTests
     [Fact]
     public void GzipRestoresAnyBytes() =>
         Gen.Byte.Array[0, 20_000].Sample(data => GZipUtil.Decompress(GZipUtil.Compress(data)).SequenceEqual(data));
+
+    [Fact]
+    public void GzipStoredAsItIsIsReadByTheSystemsGzip() =>
+        Gen.Byte.Array[0, 140_000].Sample(data =>
+        {
+            using var gzip = new GZipStream(new MemoryStream(GZipUtil.Store(data)), CompressionMode.Decompress);
+            using var output = new MemoryStream();
+            gzip.CopyTo(output);
+            return output.ToArray().SequenceEqual(data)
+                && GZipUtil.Decompress(GZipUtil.Store(data)).SequenceEqual(data);
+        });
 
     [Fact]
     public void GzipOfNothingIsStillAGzipStream()
