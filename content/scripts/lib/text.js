@@ -5,12 +5,40 @@ import { Signal } from 'lib/signal';
 export const languageChanged = new Signal();
 
 /** A label's text in the player's language, with the values in the places {0}, {1} and so on. */
-export const text = (label, ...values) =>
-  LocalizationProvider.Instance.GetLocalizedValue(label).replace(/\{(\d)\}/g, (place, index) => values[index] ?? place);
+export function text(label, ...values) {
+  const template = LocalizationProvider.Instance.GetLocalizedValue(label);
+  return values.length === 0 ? template : fill(template, values);
+}
+
+// Written out, not as regular expressions: these run for every number that a screen shows, many times a second.
+
+function fill(template, values) {
+  let [filled, from] = ['', 0];
+  for (let at = template.indexOf('{'); at >= 0 && at + 2 < template.length; at = template.indexOf('{', at + 1)) {
+    const index = template.charCodeAt(at + 1) - 48;
+    if (index < 0 || index > 9 || template[at + 2] !== '}') continue;
+
+    filled += template.slice(from, at) + (values[index] ?? template.slice(at, at + 3));
+    from = at + 3;
+  }
+  return from === 0 ? template : filled + template.slice(from);
+}
 
 /** A count as 12,345 and a big number as 1.23a. */
-export const formatAmount = amount =>
-  typeof amount === 'object' ? amount.ToGameString() : `${amount}`.replace(/\B(?=(\d{3})+$)/g, ',');
+export const formatAmount = amount => (typeof amount === 'object' ? amount.ToGameString() : groupDigits(`${amount}`));
+
+/** Commas between the thousands of a whole number: 12345 as 12,345; a fraction or an exponent stays as it is. */
+function groupDigits(number) {
+  const start = number[0] === '-' ? 1 : 0;
+  for (let at = start; at < number.length; at++) {
+    const code = number.charCodeAt(at);
+    if (code < 48 || code > 57) return number;
+  }
+
+  let grouped = number.slice(0, start + ((number.length - start) % 3 || 3));
+  for (let at = grouped.length; at < number.length; at += 3) grouped += `,${number.slice(at, at + 3)}`;
+  return grouped;
+}
 
 /** 0.125 is 12.5%. */
 export const formatPercent = share => `${Math.round(share * 1000) / 10}%`;

@@ -3,7 +3,7 @@ import { onQuit } from 'runtime/tovik/listener.mjs';
 import { delay, nextFrame, oneAtATime, until } from 'lib/async';
 import { buttonOf, repeatWhileHeld } from 'lib/buttons';
 import { subscribe, subscribeAsync } from 'lib/commands';
-import { everyFrame } from 'lib/frames';
+import { repeat } from 'lib/frames';
 import { Signal } from 'lib/signal';
 import { languageChanged } from 'lib/text';
 import { showSelected } from 'lib/widgets';
@@ -116,15 +116,8 @@ class Watcher {
 
   /** Calls `show` now, and then every so many seconds of game time for as long as the view lives. */
   every(seconds, show) {
-    let waited = 0;
     show();
-    return this.on(everyFrame, elapsed => {
-      waited += elapsed;
-      if (waited < seconds) return;
-
-      waited %= seconds;
-      show();
-    });
+    return this.own(repeat(seconds, show));
   }
 
   // These waits never come back once the view is gone, so the code after them may use it.

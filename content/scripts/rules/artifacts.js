@@ -133,15 +133,17 @@ class Artifact {
 
 let cache = null;
 
+/** Made again only when newer master data has come: the badges ask for them twice a second. */
 function artifactsByKind() {
-  const rows = [...MasterManager.Instance.GetArtifacts()];
-  if (cache?.rows.length === rows.length && cache.rows.every((row, index) => row === rows[index])) return cache.byKind;
+  const masters = MasterManager.Instance.DB;
+  if (cache?.masters === masters) return cache.byKind;
 
+  const rows = [...MasterManager.Instance.GetArtifacts()];
   const byKind = Object.fromEntries(KINDS.map(kind => {
     const ofKind = rows.filter(row => ArtifactType[row.ArtifactType] === kind);
     return [kind, ofKind.map((row, index) => new Artifact(row, index + 1))];
   }));
-  cache = { rows, byKind };
+  cache = { masters, byKind };
   return byKind;
 }
 
@@ -155,8 +157,10 @@ export const artifactOf = id => allArtifacts().find(artifact => artifact.id === 
 /** Undefined when nothing is worn. */
 export const equippedOf = kind => artifactOf(UserArtifacts.ReadOnly()[`Equipped${kind}ArtifactId`]);
 
-export const hasArtifactNews = () =>
-  allArtifacts().some(artifact => artifact.canMerge || (artifact.isOwned && !equippedOf(artifact.kind)));
+export const hasArtifactNews = () => {
+  const worn = new Set(KINDS.filter(equippedOf));
+  return allArtifacts().some(artifact => artifact.canMerge || (artifact.isOwned && !worn.has(artifact.kind)));
+};
 
 /** What is held and worn, as a source of `rules/power`. */
 export const artifactBonuses = () => [

@@ -100,20 +100,25 @@ let cache = null;
 
 /** A tree's nodes in their order. */
 export function nodesOf(tree) {
-  const rows = [...MasterManager.Instance.GetSkillTrees()];
-  if (cache?.rows.length !== rows.length || cache.rows.some((row, index) => row !== rows[index])) {
-    const nodes = rows.map(row => new GodSkillNode(row));
-    cache = { rows, byTree: Object.fromEntries(TREES.map(id => [id, nodes.filter(node => node.tree === id)])) };
+  // Made again only when newer master data has come: the badges ask for them twice a second.
+  const masters = MasterManager.Instance.DB;
+  if (cache?.masters !== masters) {
+    const nodes = [...MasterManager.Instance.GetSkillTrees()].map(row => new GodSkillNode(row));
+    const inOrder = id => nodes.filter(node => node.tree === id).sort((a, b) => a.order - b.order);
+    cache = { masters, byTree: Object.fromEntries(TREES.map(id => [id, inOrder(id)])) };
   }
-  return [...cache.byTree[tree]].sort((a, b) => a.order - b.order);
+  return [...cache.byTree[tree]];
 }
 
 export const labelOf = tree => trees[tree].label;
 
 export const equippedNodeOf = tree => nodesOf(tree).find(node => node.isEquipped);
 
-export const godSkillHasNews = tree =>
-  (tree ? [tree] : TREES).some(id => nodesOf(id).some(node => node.canUnlock));
+/** Asked twice a second by a badge, so the nodes out of reach of the points held are passed over at once. */
+export function godSkillHasNews(tree) {
+  const points = resources.SkillPoint.balance;
+  return (tree ? [tree] : TREES).some(id => nodesOf(id).some(node => node.row.SkillPoint <= points && node.canUnlock));
+}
 
 /** The cast of a god skill, by the SkillType of its skill, for the tree's counter. */
 export const counterOfSkillType = type => trees[type === 'Dark' ? 'DarkEnergy' : type]?.counter;

@@ -93,7 +93,7 @@ export const rewardOf = mission => resources[mission.RewardType].of(mission.Rewa
 
 export const claimableOf = category => missionsOf(category).filter(canClaim);
 
-export const hasClaimableMissions = () => categories.some(category => claimableOf(category).length > 0);
+export const hasClaimableMissions = () => categories.some(category => missionsOf(category).some(canClaim));
 
 /** Gives the reward that it has granted, or null when the mission cannot be claimed now. */
 export function claimMission(mission) {
