@@ -8,6 +8,12 @@ public static class FrameRenderer
     private static readonly Painter Painter = new();
     private static readonly Dictionary<VectorArt, Vector2> MissingArt = [];
 
+    /// <summary>The window's graphics card, once it has drawn a frame.</summary>
+    private static GRContext? gpu;
+
+    /// <summary>How long a frame in the window waits for new art, so that it stays well within two frames' time.</summary>
+    private static readonly TimeSpan ArtWait = TimeSpan.FromMilliseconds(8);
+
     static FrameRenderer() => NativeHeap.KeepFreedMemory();
 
     /// <summary>Draws over the cameras' views.</summary>
@@ -16,15 +22,8 @@ public static class FrameRenderer
     /// <param name="topLeft">Where the picture lies on a canvas that is larger.</param>
     public static void Draw(SKCanvas canvas, int width, int height, Vector2 topLeft = default)
     {
-        Painter.MissingArt = MissingArt;
-        DrawOnce(canvas, width, height, topLeft);
-        Painter.MissingArt = null;
-        if (MissingArt.Count == 0) return;
-
-        // A new screen or place brings dozens of pictures: all cores make them, and the frame is drawn again.
-        Parallel.ForEach(MissingArt, static missing => missing.Key.RasterFor(missing.Value));
-        MissingArt.Clear();
-        DrawOnce(canvas, width, height, topLeft);
+        if (canvas.Context is GRContext card) gpu = card;
+        Draw(canvas, width, height, topLeft, live: canvas.Context is not null);
     }
 
     /// <summary>Loads the SVG library and the fonts on another thread: most of a first frame's cost.</summary>
@@ -49,16 +48,23 @@ public static class FrameRenderer
     public static SKBitmap Capture(Camera? only = null)
     {
         var bitmap = new SKBitmap((int)Display.Size.X, (int)Display.Size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
+
+        // Where the art has moved to the graphics card, the picture is drawn there too, and read back.
+        using var surface = gpu is { Handle: not 0 } card ? SKSurface.Create(card, false, bitmap.Info) : null;
+        using var memory = surface is null ? new SKCanvas(bitmap) : null;
+        var canvas = surface?.Canvas ?? memory!;
         if (only is null)
         {
-            Draw(canvas, bitmap.Width, bitmap.Height);
-            return bitmap;
+            Draw(canvas, bitmap.Width, bitmap.Height, topLeft: default, live: false);
+        }
+        else
+        {
+            Painter.Begin(canvas, new Vector2(bitmap.Width, bitmap.Height), topLeft: default, live: false);
+            Painter.Clear(Color.Clear);
+            only.Draw(Painter, only.PixelRect(Painter.Size));
         }
 
-        Painter.Begin(canvas, new Vector2(bitmap.Width, bitmap.Height), topLeft: default);
-        Painter.Clear(Color.Clear);
-        only.Draw(Painter, only.PixelRect(Painter.Size));
+        surface?.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
         return bitmap;
     }
 
@@ -70,9 +76,36 @@ public static class FrameRenderer
         File.WriteAllBytes(path, png.AsSpan());
     }
 
-    private static void DrawOnce(SKCanvas canvas, int width, int height, Vector2 topLeft)
+    private static void Draw(SKCanvas canvas, int width, int height, Vector2 topLeft, bool live)
     {
-        Painter.Begin(canvas, new Vector2(width, height), topLeft);
+        Painter.MissingArt = MissingArt;
+        DrawOnce(canvas, width, height, topLeft, live);
+        if (MissingArt.Count > 0 && !live)
+        {
+            // A picture in memory must be whole: all cores make what it lacks, and it is drawn again.
+            Parallel.ForEach(MissingArt, static missing => missing.Key.RasterFor(missing.Value));
+            MissingArt.Clear();
+            DrawOnce(canvas, width, height, topLeft, live);
+        }
+        else if (MissingArt.Count > 0)
+        {
+            // A new screen or place brings dozens of pictures, which other cores make. What is ready within a short
+            // wait is drawn now; the rest comes in a later frame, most often while the screen is still fading in.
+            var made = MissingArt.Select(static missing => missing.Key.RasteriseAside(missing.Value)).ToArray();
+            MissingArt.Clear();
+            ((IAsyncResult)Task.WhenAll(made)).AsyncWaitHandle.WaitOne(ArtWait); // a failure shows where it is drawn
+            if (made.Any(static task => task.IsCompleted)) DrawOnce(canvas, width, height, topLeft, live);
+            MissingArt.Clear();
+        }
+
+        Painter.MissingArt = null;
+        foreach (var (art, scale) in Painter.ArtAhead) art.RasteriseAside(scale);
+        Painter.ArtAhead.Clear();
+    }
+
+    private static void DrawOnce(SKCanvas canvas, int width, int height, Vector2 topLeft, bool live)
+    {
+        Painter.Begin(canvas, new Vector2(width, height), topLeft, live);
         Painter.Clear(Color.Black);
         Painter.PushClip(WorldCover.Uncovered(Painter.Size));
         Camera.DrawAll(Painter);

@@ -125,6 +125,21 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void Art_that_a_window_frame_lacks_is_made_on_another_thread_and_drawn_by_a_later_frame()
+    {
+        using var engine = Start();
+        var (art, missing) = (Assets.Get<Sprite>("Tiles").Art, new Dictionary<VectorArt, Vector2>());
+
+        Assert.Null(art.RasterFor(Vector2.One, hurry: true, missing));
+        Assert.Equal(Vector2.One, missing[art]);
+
+        var made = art.RasteriseAside(missing[art]);
+        Assert.Same(made, art.RasteriseAside(missing[art])); // once, however often a frame asks
+        engine.Until(() => art.RasterFor(Vector2.One, hurry: true, missing) is not null);
+        Assert.Equal(200, art.RasterFor(Vector2.One)!.Size.X);
+    }
+
+    [Fact]
     public void An_effect_plays_out_and_plays_again_with_the_systems_below_it()
     {
         using var engine = Start();

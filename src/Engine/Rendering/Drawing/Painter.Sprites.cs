@@ -45,7 +45,8 @@ public sealed partial class Painter
         var unit = new Vector2(scale) / pixels;
         Place(new Matrix3x2(unit.X, 0, 0, -unit.Y, rect.X, rect.Top) * Transform);
         var target = SKRect.Create(rect.Width / unit.X, rect.Height / unit.Y);
-        canvas.DrawImageNinePatch(raster.Image, middle, target, SKFilterMode.Linear, Paint(tint, 0));
+        if (ImageOf(raster) is { } image)
+            canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, Paint(tint, 0));
     }
 
     /// <summary>Shows a window of the sprite, which spans 0 to 1 and repeats beyond: a crop, or tiles.</summary>
@@ -70,14 +71,27 @@ public sealed partial class Painter
         if (tint.A <= 0 || !IsVisible(rect)) return;
 
         var raster = RasterOf(art, PixelScale * Vector2.Abs(rect.Size) / art.Size);
-        if (raster?.Image is null) return;
+        if (raster is null || ImageOf(raster) is not { } image) return;
 
         var unit = rect.Size / raster.Size;
         Place(new Matrix3x2(unit.X, 0, 0, -unit.Y, rect.X, rect.Top) * Transform);
-        canvas.DrawImage(raster.Image, raster.Offset.X, raster.Offset.Y, Smooth, Paint(tint, flash));
+        canvas.DrawImage(image, raster.Offset.X, raster.Offset.Y, Smooth, Paint(tint, flash));
     }
 
     private Raster? RasterOf(VectorArt art, Vector2 pixelsPerUnit) => art.RasterFor(pixelsPerUnit, isLive, MissingArt);
+
+    /// <summary>
+    /// The raster's pixels, which move to the graphics card the first time that it draws them: a copy in memory
+    /// beside the card's would only double what the art takes.
+    /// </summary>
+    private SKImage? ImageOf(Raster raster)
+    {
+        if (gpu is null || raster.Image is not { IsTextureBacked: false } inMemory) return raster.Image;
+        if (inMemory.ToTextureImage(gpu) is not { } onCard) return inMemory;
+
+        inMemory.Dispose();
+        return raster.Image = onCard;
+    }
 
     private SKPaint Paint(Color tint, float flash)
     {

@@ -18,7 +18,7 @@ public sealed partial class Painter
         if (stamps.IsEmpty) return;
 
         var raster = RasterOf(sprite.Art, PixelScale * greatestWidth / sprite.Size.X);
-        if (raster?.Image is not { } image) return;
+        if (raster is null || ImageOf(raster) is not { } image) return;
 
         var length = (stamps.Length + StampBatchStep - 1) / StampBatchStep * StampBatchStep;
         if (!stampBatches.TryGetValue(length, out var batch))

@@ -8,6 +8,10 @@ public sealed partial class Painter
     private readonly SKPaint paint = new();
     private readonly Stack<Rect> outerClips = [];
     private SKCanvas canvas = null!;
+    private SKNoDrawCanvas? nowhere;
+
+    /// <summary>The graphics card's context, when it is what draws.</summary>
+    private GRContext? gpu;
     private Matrix3x2 canvasMatrix;
     private Matrix3x2 pixelsToCanvas;
 
@@ -90,9 +94,10 @@ public sealed partial class Painter
         (shade, Alpha) = before;
     }
 
-    internal void Begin(SKCanvas target, Vector2 size, Vector2 topLeft)
+    /// <param name="live">Whether it draws a frame of the window, which must be on time, not exact.</param>
+    internal void Begin(SKCanvas target, Vector2 size, Vector2 topLeft, bool live)
     {
-        (canvas, Size, isLive) = (target, size, target.Context is not null);
+        (canvas, Size, isLive, gpu) = (target, size, live, target.Context as GRContext);
         canvas.RestoreToCount(1);
         canvas.Save();
         canvas.ClipRect(SKRect.Create(topLeft.X, topLeft.Y, size.X, size.Y));
@@ -101,6 +106,36 @@ public sealed partial class Painter
         pixelsToCanvas = new Matrix3x2(1, 0, 0, -1, topLeft.X, topLeft.Y + size.Y);
         canvasMatrix.M11 = float.NaN;
         ResetState();
+    }
+
+    /// <summary>The art that <see cref="Prefetch"/> found missing, with its scale.</summary>
+    internal Dictionary<VectorArt, Vector2> ArtAhead { get; } = [];
+
+    /// <summary>Whether it draws on the window, where a frame must not wait for art.</summary>
+    internal bool IsLive => isLive;
+
+    /// <summary>
+    /// Runs drawing that goes nowhere but asks for the art that it would draw, so that art about to fade in is
+    /// rasterised on other cores before it shows.
+    /// </summary>
+    internal void Prefetch<T>(T state, Action<Painter, T> draw)
+    {
+        var (target, outer, missing) = (canvas, clip, MissingArt);
+        if (nowhere is null || nowhere.DeviceClipBounds.Size != new SKSizeI((int)Size.X, (int)Size.Y))
+        {
+            nowhere?.Dispose();
+            nowhere = new SKNoDrawCanvas((int)Size.X, (int)Size.Y);
+        }
+
+        (canvas, clip, canvasMatrix.M11, MissingArt) = (nowhere, new Rect(0, 0, Size.X, Size.Y), float.NaN, ArtAhead);
+        try
+        {
+            draw(this, state);
+        }
+        finally
+        {
+            (canvas, clip, canvasMatrix.M11, MissingArt) = (target, outer, float.NaN, missing);
+        }
     }
 
     internal void ResetState() => (Transform, Alpha, Additive, shade) = (Matrix3x2.Identity, 1, false, Color.White);

@@ -9,6 +9,9 @@ namespace Plenk.Engine;
 /// <param name="Offset">Where that part lies, from the box's top left corner.</param>
 internal sealed record Raster(float Scale, Vector2 Size, SKImage? Image, SKPointI Offset)
 {
+    /// <summary>Made in memory, and moved to the graphics card when first drawn there.</summary>
+    public SKImage? Image { get; set; } = Image;
+
     public static Raster Create(SKPicture picture, Vector2 artSize, float scale, bool trim)
     {
         var size = Vector2.Max(Vector2.One, Vector2.Round(artSize * scale));

@@ -20,6 +20,7 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
     /// <summary>The most recently used comes last.</summary>
     private readonly List<Raster> rasters = [];
 
+    private readonly Lock parsing = new();
     private SKSvg? svg;
     private Task<Raster>? pending;
 
@@ -27,8 +28,18 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
 
     private float Longest => Math.Max(size.X, size.Y);
 
-    private SKPicture Picture => (svg ??= SKSvg.CreateFromSvg(markup())).Picture
-        ?? throw new InvalidDataException("Not an SVG picture.");
+    /// <summary>Parsed on whichever thread first needs it, the frame's or a worker's.</summary>
+    private SKPicture Picture
+    {
+        get
+        {
+            lock (parsing)
+            {
+                return (svg ??= SKSvg.CreateFromSvg(markup())).Picture
+                    ?? throw new InvalidDataException("Not an SVG picture.");
+            }
+        }
+    }
 
     /// <param name="pixelsPerUnit">The scale at which the art is about to be drawn.</param>
     /// <param name="hurry">
@@ -45,35 +56,61 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
             Keep(finished.Result);
         }
 
-        var scale = Math.Clamp(Math.Max(pixelsPerUnit.X, pixelsPerUnit.Y), MinPixels / Longest, MaxPixels / Longest);
+        var scale = ScaleFor(pixelsPerUnit);
         if (Use(scale / MaxStretch, scale * MaxShrink, scale) is { } fitting) return fitting;
 
-        // Art seen at a second size may be growing: half-octave steps spare it a raster a frame.
-        var step = Math.Min(float.Exp2(MathF.Ceiling(2 * MathF.Log2(scale)) / 2), MaxPixels / Longest);
         if (hurry && Use(scale / MaxStandIn, scale * MaxStandIn, scale) is { } standIn)
         {
-            pending ??= RasteriseAside(Picture, step);
+            RasteriseAside(pixelsPerUnit);
             return standIn;
         }
 
-        if (missing is null) return Keep(Raster.Create(Picture, size, rasters.Count == 0 ? scale : step, trim));
+        if (missing is null) return Keep(Raster.Create(Picture, size, RasterScale(scale), trim));
 
         missing.TryAdd(this, pixelsPerUnit);
         return null;
+    }
+
+    /// <summary>
+    /// Starts making a raster for that scale on another thread, unless one is being made already. The next
+    /// <see cref="RasterFor"/> after it has finished takes it.
+    /// </summary>
+    public Task RasteriseAside(Vector2 pixelsPerUnit)
+    {
+        if (pending is not null) return pending;
+
+        var scale = RasterScale(ScaleFor(pixelsPerUnit));
+        return pending = Task.Run(() => Raster.Create(Picture, size, scale, trim));
     }
 
     public void Dispose()
     {
         foreach (var raster in rasters) raster.Image?.Dispose();
         rasters.Clear();
-        if (pending is not null) return; // another thread is reading the picture
+        if (pending is null)
+        {
+            LetGoOfPicture();
+            return;
+        }
 
-        svg?.Dispose();
-        svg = null;
+        // Another thread is reading the picture: what it makes goes once it is done.
+        pending.ContinueWith(
+            made =>
+            {
+                if (made.IsCompletedSuccessfully) made.Result.Image?.Dispose();
+                LetGoOfPicture();
+            },
+            TaskScheduler.Default);
+        pending = null;
     }
 
-    private Task<Raster> RasteriseAside(SKPicture picture, float scale) =>
-        Task.Run(() => Raster.Create(picture, size, scale, trim));
+    private float ScaleFor(Vector2 pixelsPerUnit) =>
+        Math.Clamp(Math.Max(pixelsPerUnit.X, pixelsPerUnit.Y), MinPixels / Longest, MaxPixels / Longest);
+
+    /// <summary>Art seen at a second size may be growing: half-octave steps spare it a raster a frame.</summary>
+    private float RasterScale(float scale) => rasters.Count == 0
+        ? scale
+        : Math.Min(float.Exp2(MathF.Ceiling(2 * MathF.Log2(scale)) / 2), MaxPixels / Longest);
 
     /// <summary>The raster within a range of scales that is nearest to the wanted one.</summary>
     private Raster? Use(float least, float most, float wanted)
@@ -98,6 +135,16 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
         }
 
         rasters.Add(raster);
+        if (pending is null) LetGoOfPicture(); // most art is shown at one size: parsing it again is the rarer cost
         return raster;
+    }
+
+    private void LetGoOfPicture()
+    {
+        lock (parsing)
+        {
+            svg?.Dispose();
+            svg = null;
+        }
     }
 }

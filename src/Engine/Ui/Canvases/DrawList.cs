@@ -50,6 +50,31 @@ internal sealed class DrawList
         }
 
         SwitchClip(painter, open, NoClip);
+        if (painter.IsLive && HasFaded()) painter.Prefetch(this, static (painter, list) => list.DrawFaded(painter));
+    }
+
+
+
+    private bool HasFaded()
+    {
+        foreach (var (element, state) in entries)
+        {
+            if (state.Alpha <= 0 && element is Graphic) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Draws, as if they showed, the graphics that a fade hides for now.</summary>
+    private void DrawFaded(Painter painter)
+    {
+        foreach (var (element, state) in entries)
+        {
+            if (element is not Graphic graphic || state.Alpha > 0) continue;
+
+            (painter.Transform, painter.Alpha) = (graphic.RectTransform.ToScreen, 1);
+            graphic.Draw(painter);
+        }
     }
 
     public Node? Raycast(Vector2 point)
