@@ -157,10 +157,16 @@ export const artifactOf = id => allArtifacts().find(artifact => artifact.id === 
 /** Undefined when nothing is worn. */
 export const equippedOf = kind => artifactOf(UserArtifacts.ReadOnly()[`Equipped${kind}ArtifactId`]);
 
-export const hasArtifactNews = () => {
-  const worn = new Set(KINDS.filter(equippedOf));
-  return allArtifacts().some(artifact => artifact.canMerge || (artifact.isOwned && !worn.has(artifact.kind)));
-};
+/** Whether one can be merged, or one is held of a kind that nothing is worn of. Asked twice a second by a badge. */
+export function hasArtifactNews() {
+  // The record's list is read once, not once for each artifact.
+  const held = new Map([...UserArtifacts.ReadOnly().Artifacts].map(progress => [progress.ArtifactId, progress.Num]));
+  const unworn = new Set(KINDS.filter(kind => !equippedOf(kind)));
+  return allArtifacts().some(artifact => {
+    const copies = held.get(artifact.id) ?? 0;
+    return (Boolean(artifact.next) && copies >= artifactMerge.copies) || (copies > 0 && unworn.has(artifact.kind));
+  });
+}
 
 /** What is held and worn, as a source of `rules/power`. */
 export const artifactBonuses = () => [

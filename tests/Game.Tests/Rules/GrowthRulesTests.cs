@@ -56,9 +56,14 @@ public sealed class GrowthRulesTests
         using var rules = new RulesFixture("artifacts", "power", "resources", "wallet");
         rules.Run("var [first, second] = artifactsOf('Ring'); var before = teamBonus().MultiplierAtk.toNumber()");
 
-        Assert.Equal("false,false", rules["[first.equip(), first.merge()]"]); // none held
+        Assert.Equal("false,false,false", rules["[first.equip(), first.merge(), hasArtifactNews()]"]); // none held
         rules.Run("grant(first.of(4)); first.equip()");
+        Assert.Equal("true", rules["hasArtifactNews()"]); // three to merge
         Assert.Equal("true,false", rules["[first.merge(), first.merge()]"]);
+        Assert.Equal("false", rules["hasArtifactNews()"]); // a ring is worn, and one copy of each grade is held
+        rules.Run("host.UserArtifacts.ReadOnly().EquippedRingArtifactId = 0");
+        Assert.Equal("true", rules["hasArtifactNews()"]); // rings held and none worn
+        rules.Run("first.equip()");
 
         Assert.Equal("1,1,true,1", rules["[first.copies, second.copies, first.isEquipped, second.level]"]);
         rules.Run("first.merge(); grant(first.of(2)); first.merge()");
