@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
         current = this;
         ThreadId = Environment.CurrentManagedThreadId;
         Platform = platform;
+        Clock.Source = platform.Clock;
         Time.Reset();
         Display.Reset();
         System<UiSystem>();
@@ -121,6 +122,7 @@ public sealed class Runtime : IDisposable
         SceneSet.CloseAll(); // whatever the last destroy hooks made
         RunSystems(static system => system.Shutdown());
         SynchronizationContext.SetSynchronizationContext(outerContext);
+        Clock.Source = TimeProvider.System;
         current = null;
     }
 

@@ -72,8 +72,8 @@ public sealed class MainScreenScenarios
             until CallBoss
             """);
 
-        device.Play($"""
-            {Steps.ReturningPlayer}
+        var output = device.Play($$"""
+            {{Steps.ReturningPlayer}}
             until Kills 30 / 30
             wait 20
             tap CallBoss
@@ -83,8 +83,11 @@ public sealed class MainScreenScenarios
             until CallBoss
             tap CallBoss
             until StageName Stage 2
-            until Kills 1 / 30
+            js const { loop } = require('rpg/stage-loop'); require('lib/async').until(() => loop.kills > 0).then(() => `kills ${loop.kills}`)
             """);
+
+        // Two foes often fall in one frame, so the count may pass over any one number.
+        Assert.InRange(int.Parse(Regex.Match(output, @"kills (\d+)").Groups[1].Value), 1, 29);
     }
 
     [Fact]

@@ -25,9 +25,9 @@ public sealed class TestEngine : IDisposable
     /// <param name="dataFolder">A folder that outlives the engine, to start again on the same saves.</param>
     public TestEngine(string? dataFolder = null, string language = "en")
     {
-        Engine.Clock.Source = Clock;
         Runtime = new Runtime(new Platform
         {
+            Clock = Clock,
             DataFolder = Directory.CreateDirectory(dataFolder ?? folder["data"]).FullName,
             Content = ContentFiles.OfProject(folder["content"]),
             ComponentAssemblies = ProjectAssemblies.Value,
@@ -115,7 +115,6 @@ public sealed class TestEngine : IDisposable
     {
         Runtime.Dispose();
         LogConsole.Written -= Record;
-        Engine.Clock.Source = TimeProvider.System;
         folder.Dispose();
         if (TakeErrors() is [_, ..] errors) throw new InvalidOperationException($"Logged:\n{string.Join('\n', errors)}");
     }

@@ -9,7 +9,9 @@ public sealed class EmbeddedBackend : IDisposable
 
     /// <summary>Begins to start it, on other threads.</summary>
     /// <param name="urls">Where to listen; by default any free loopback port.</param>
-    public EmbeddedBackend(string dataFolder, ContentFiles content, IReadOnlyList<string>? urls = null)
+    /// <param name="clock">The time of day of the game that it serves; by default the system's.</param>
+    public EmbeddedBackend(
+        string dataFolder, ContentFiles content, IReadOnlyList<string>? urls = null, TimeProvider? clock = null)
     {
         var options = new LocalBackendOptions
         {
@@ -19,7 +21,7 @@ public sealed class EmbeddedBackend : IDisposable
             ChatLinesFile = content.Find("chat-lines.yaml"),
             DownloadsFolder = Path.GetDirectoryName(content.Find("MasterData.bytes")),
             Settings = GameSettings.Current.Backend,
-            Clock = Clock.Source,
+            Clock = clock ?? TimeProvider.System,
         };
         starting = LocalBackendServer.StartAsync(urls is null ? options : options with { Urls = urls });
     }

@@ -9,12 +9,15 @@ namespace Plenk.Desktop;
 internal sealed class GameLog : IDisposable
 {
     private readonly SizeLimitedFile file;
+    private readonly TimeProvider clock;
     private readonly Lock gate = new();
     private List<string>? held = []; // until the first line can be written
 
+    /// <param name="clock">The run's own, so that a headless run's lines follow its time from the first to the last.</param>
     /// <exception cref="LaunchFailure">The folder cannot be written to.</exception>
-    public GameLog(string dataFolder)
+    public GameLog(string dataFolder, TimeProvider clock)
     {
+        this.clock = clock;
         file = new SizeLimitedFile(Path.Combine(dataFolder, "plenk.log"));
         if (!file.CanAppend()) throw new LaunchFailure($"The data folder {dataFolder} cannot be written to.");
 
@@ -43,7 +46,7 @@ internal sealed class GameLog : IDisposable
         file.TryAppend(Line(LogLevel.Info, "Quit."));
     }
 
-    private static string Line(LogLevel level, string text) => $"{Clock.UtcNow:u} {level}: {text}";
+    private string Line(LogLevel level, string text) => $"{clock.GetUtcNow().UtcDateTime:u} {level}: {text}";
 
     private void Write(LogLevel level, string text)
     {

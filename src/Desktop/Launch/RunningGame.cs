@@ -15,21 +15,29 @@ public sealed class RunningGame : IDisposable
 
     /// <param name="browser">Where web pages are opened.</param>
     /// <param name="notifier">Where notifications are shown; without one, none is.</param>
+    /// <param name="clock">
+    /// The time of day of the game, its log and its local backend; the system's by default. It is chosen here and
+    /// nowhere else, and it ends with the game, as does the address of the backend.
+    /// </param>
     /// <exception cref="LaunchFailure">The settings or the data folder cannot be used.</exception>
-    public RunningGame(LaunchOptions options, IBrowser browser, INotifier? notifier = null)
+    public RunningGame(
+        LaunchOptions options, IBrowser browser, INotifier? notifier = null, TimeProvider? clock = null)
     {
+        clock ??= TimeProvider.System;
         ScriptSurface.WarmUp().Forget();
         try
         {
             var settings = GameSettings.Current = options.ReadSettings();
             Own(options.TakeDataFolder());
-            log = Own(new GameLog(options.DataFolder));
+            log = Own(new GameLog(options.DataFolder, clock));
 
             var content = ContentOf(settings);
-            if (settings.Backend.UsesLocalBackend) backend = Own(new EmbeddedBackend(options.DataFolder, content));
+            if (settings.Backend.UsesLocalBackend)
+                backend = Own(new EmbeddedBackend(options.DataFolder, content, clock: clock));
 
             var platform = new Platform
             {
+                Clock = clock,
                 DataFolder = options.DataFolder,
                 Content = content,
                 ComponentAssemblies = [typeof(GameSettings).Assembly, typeof(RunningGame).Assembly],
@@ -65,6 +73,7 @@ public sealed class RunningGame : IDisposable
     {
         Runtime?.Dispose();
         SpinWait.SpinUntil(static () => WebRequest.InFlight == 0, LastUploadPatience);
+        if (backend is not null) WebHosts.Clear(); // so that a later run in this process finds no port of this one
         while (owned.TryPop(out var part)) part.Dispose();
     }
 

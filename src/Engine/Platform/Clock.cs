@@ -3,7 +3,8 @@ namespace Plenk.Engine;
 /// <summary>The one source of the time of day, so that a headless run can move it.</summary>
 public static class Clock
 {
-    public static TimeProvider Source { get; set; } = TimeProvider.System;
+    /// <summary>The running engine's platform's clock; the system's when no engine runs.</summary>
+    public static TimeProvider Source { get; internal set; } = TimeProvider.System;
 
     public static DateTime UtcNow => Source.GetUtcNow().UtcDateTime;
 }

@@ -16,6 +16,9 @@ public sealed class Platform
     /// <summary>The assemblies, beside the engine, whose components content files may name.</summary>
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = [];
 
+    /// <summary>The time of day for this run, which a headless one moves by hand.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>The device's language.</summary>
     public CultureInfo Language { get; init; } = CultureInfo.CurrentUICulture;
 

@@ -22,7 +22,7 @@ internal sealed class HeadlessGame : IDisposable
         var left = File.Exists(clockFile)
             ? DateTimeOffset.Parse(File.ReadAllText(clockFile), CultureInfo.InvariantCulture)
             : default;
-        Clock.Source = clock = new ManualClock(left > DateTimeOffset.UtcNow ? left : DateTimeOffset.UtcNow);
+        clock = new ManualClock(left > DateTimeOffset.UtcNow ? left : DateTimeOffset.UtcNow);
 
         if (seed is { } value)
         {
@@ -30,7 +30,7 @@ internal sealed class HeadlessGame : IDisposable
             BetterRandom.Seed(value);
         }
 
-        game = new RunningGame(options, new PrintingBrowser());
+        game = new RunningGame(options, new PrintingBrowser(), clock: clock);
         Driver = new InputDriver(Step);
         game.Begin("the headless tool, without a window");
         Step();
