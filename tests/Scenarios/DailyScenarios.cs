@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Plenk.Scenarios;
 
 public sealed class DailyScenarios
@@ -154,5 +156,38 @@ public sealed class DailyScenarios
         var restarted = device.Play($"{Steps.ReturningPlayer}\n{OpenMissions}\n{Balances}\ntap AchievementTab\nwait 1\ntree");
         Assert.Contains("gems 70 essence 0.", restarted);
         Assert.Contains("Received", restarted);
+    }
+
+    [Fact]
+    public void A_pack_shows_a_box_for_each_of_its_rewards_and_no_empty_one()
+    {
+        var tree = GameProcess.Play($"""
+            {Steps.NewPlayer}
+            tap ShopTab
+            until PackTab
+            tap PackTab
+            until NoAds
+            tree
+            """);
+
+        Assert.Equal(["x500", "x10", "x1,000", "x50", "x20"], CellsOf("SuperBeginner"));
+        Assert.Equal(["x300", "x5", "x500", "x30", "x10"], CellsOf("Beginner"));
+        Assert.Equal(["x1,000", "x2,000", "x100"], CellsOf("NoAds"));
+
+        // What each visible cell of a card says, from the tree of visible nodes: an empty box says "".
+        List<string> CellsOf(string card)
+        {
+            var lines = tree.Split('\n');
+            var start = Array.FindIndex(lines, line => line.Trim() == card);
+            var depth = lines[start].Length - lines[start].TrimStart().Length;
+            List<string> cells = [];
+            foreach (var line in lines.Skip(start + 1).TakeWhile(line => line.Length - line.TrimStart().Length > depth))
+            {
+                if (Regex.IsMatch(line, @"^\s+Cell\d$")) cells.Add("");
+                else if (Regex.Match(line, @"^\s+Amount ""(.*)""$") is { Success: true } amount) cells[^1] = amount.Groups[1].Value;
+            }
+
+            return cells;
+        }
     }
 }
