@@ -93,7 +93,7 @@ async function bindPacks(view, page) {
   const [limitedStart] = productsOf(PurchaseType.Limited);
   const great = page.SuperBeginnersPack;
   once.push([great, limitedStart, ['GemAmount', 'XpAmount', 'CoinAmount', 'UpgradeStoneAmount', 'OrbAmount', 'WeaponAmount']]);
-  view.every(BADGE_SECONDS, () => (great.RemainingTime.Text = text('SHOP_ENDS_IN', timeUntil(beginnerOfferEnd()))));
+  view.every(BADGE_SECONDS, () => (great.RemainingTime.Text = beginnerOfferTime()));
   for (const [pack, product, fields] of once) {
     pack.Setup(product, scroll);
     pack.InitOnceInfo('', false, scroll); // nothing is ever bought
@@ -124,14 +124,24 @@ function bindLimited(view, page) {
   deal.CheckAvailable();
   deal.Node.SetActive(SuperBeginnersDeal.IsAvailable());
   view.every(BADGE_SECONDS, () => {
-    const ends = beginnerOfferEnd();
-    showText(deal, now().lt(ends) ? text('SHOP_ENDS_IN', timeUntil(ends)) : text('SHOP_OFFER_OVER'), 'Time');
-    const { open, until } = legendaryOffer();
-    showText(legendCard, text(open ? 'SHOP_ENDS_IN' : 'SHOP_BACK_IN', timeUntil(until)), 'Time');
+    showText(deal, beginnerOfferTime(), 'Time');
+    showText(legendCard, legendaryOfferTime(), 'Time');
   });
   view.onClick(deal.DealButton, () => openOffer('Shop/SuperBeginnersPackPanel', SuperBeginnersPackPanel, beginner));
   view.onClick(legendCard.GetComponent(FigmaButtonTemplate), () =>
     openOffer('Shop/SuperLegendaryWeaponPackPanel', SuperLegendaryWeaponPackPanel, legendary));
+}
+
+// The same words on a card, its popup and its pack: until when it is offered, or when it comes back.
+
+function beginnerOfferTime() {
+  const ends = beginnerOfferEnd();
+  return now().lt(ends) ? text('SHOP_ENDS_IN', timeUntil(ends)) : text('SHOP_OFFER_OVER');
+}
+
+function legendaryOfferTime() {
+  const { open, until } = legendaryOffer();
+  return text(open ? 'SHOP_ENDS_IN' : 'SHOP_BACK_IN', timeUntil(until));
 }
 
 function openOffer(key, type, product) {
@@ -143,10 +153,8 @@ function openOffer(key, type, product) {
       if ('PurchaseCount' in offer) offer.PurchaseCount.Text = '0/1';
       const fields = ['GemAmount', 'XpAmount', 'CoinAmount', 'UpgradeStoneAmount', 'OrbAmount', 'WeaponAmount'];
       showContents(fields.filter(field => field in offer).map(field => offer[field]), contentsOf(product));
-      view.every(BADGE_SECONDS, () => {
-        const { until } = type === SuperBeginnersPackPanel ? { until: beginnerOfferEnd() } : legendaryOffer();
-        offer.RemainingTime.Text = text('SHOP_ENDS_IN', timeUntil(until));
-      });
+      const time = type === SuperBeginnersPackPanel ? beginnerOfferTime : legendaryOfferTime;
+      view.every(BADGE_SECONDS, () => (offer.RemainingTime.Text = time()));
       view.onClick(offer.PurchaseButton, notSold);
       view.onClick(offer.InfoButton, () => showMessage(product.Name, 'SHOP_LIMITED_INFO'));
       view.onClick(offer.CloseButton, () => close(offer));

@@ -1,0 +1,55 @@
+using System.Text.RegularExpressions;
+
+namespace Plenk.Scenarios;
+
+public sealed class ShopScenarios
+{
+    /// <summary>The limited offers' times on their cards, then in their popups.</summary>
+    private const string ReadOffers = """
+        tap ShopTab
+        until LimitTab
+        tap LimitTab
+        until Deal
+        wait 1.2
+        js void (globalThis.timeOf = name => Scenes.FindNode(name).FindDescendant('Time').GetComponent(TextLabel).Text)
+        js 'cards ' + timeOf('Deal') + ' | ' + timeOf('Legendary')
+        tap Deal
+        until SuperBeginnersPackPanel
+        wait 1.2
+        js 'popups ' + timeOf('SuperBeginnersPackPanel')
+        back
+        wait 0.6
+        tap Legendary
+        until SuperLegendaryWeaponPackPanel
+        wait 1.2
+        js 'and ' + timeOf('SuperLegendaryWeaponPackPanel')
+        back
+        wait 0.6
+        """;
+
+    [Fact]
+    public void A_limited_offer_says_the_same_in_its_popup_as_on_its_card_also_once_it_is_over()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            {ReadOffers}
+            back
+            wait 0.5
+            away 5760
+            until Curtain
+            {Steps.ReturningPlayer}
+            {ReadOffers}
+            """);
+
+        var cards = Lines(output, "cards");
+        var popups = Lines(output, "popups").Zip(Lines(output, "and"), (deal, legend) => $"{deal} | {legend}");
+        Assert.Equal(cards, popups);
+        Assert.Matches(@"^Ends in .* \| Back in ", cards[0]);
+        Assert.StartsWith("The offer is over | ", cards[1]);
+    }
+
+    private static List<string> Lines(string output, string name) =>
+        [.. Regex.Matches(output, $"^{name} (.*)$", RegexOptions.Multiline).Select(m => m.Groups[1].Value.Trim())];
+}
