@@ -70,6 +70,34 @@ public sealed class DailyScenarios
     }
 
     [Fact]
+    public void A_double_tap_on_a_repeating_mission_claims_it_once_and_stays_while_a_later_go_leaves()
+    {
+        using var device = new Device();
+        const string Panel = "js 'panel ' + Boolean(Scenes.FindNode('MissionPanel'))";
+
+        var output = device.Play($"""
+            {Veteran}
+            js require('rules/play-records').count('EnemyKillCount', 1000)
+            until Missions
+            tap Missions
+            until MissionListItem
+            wait 1
+            tap RepeatTab
+            wait 1
+            tap MissionListItem/Receive
+            tap MissionListItem/Go
+            wait 1
+            {Panel}
+            {Balances}
+            tap MissionListItem/Go
+            wait 1
+            {Panel}
+            """);
+
+        Assert.Matches(@"(?s)panel true.*gems 10 essence 0\..*panel false", output);
+    }
+
+    [Fact]
     public void A_present_whose_answer_was_lost_is_given_once_when_the_box_is_opened_again()
     {
         using var backend = new SharedBackend();

@@ -1,4 +1,4 @@
-import { MasterManager, PlayRecordMissionCategory } from 'host';
+import { MasterManager, PlayRecordMissionCategory, Time } from 'host';
 import { close } from 'lib/screens';
 import { text, toLabel } from 'lib/text';
 import { watch } from 'lib/watch';
@@ -10,6 +10,9 @@ import { showRewards } from 'ui/common/notices';
 import { goToMission } from 'ui/main/navigation';
 
 const PROGRESS_SECONDS = 1;
+
+// The second tap of a quick double tap on Receive finds Go in its place, and is no wish to leave.
+const GO_AFTER_CLAIM_SECONDS = 0.5;
 
 /** The words of a mission: a daily or weekly one counts since the turn, a repeating one since its last claim. */
 const wordings = {
@@ -30,11 +33,15 @@ export function Bind(row) {
   addRewardTile(row.RewardParent, rewardOf(mission));
   view.onChange(missionsChanged, () => show(row, mission));
   view.every(PROGRESS_SECONDS, () => show(row, mission));
+  let claimedAt = -Infinity;
   view.onClick(row.ReceiveButton, () => {
+    claimedAt = Time.RealNow;
     const reward = claimMission(mission);
     if (reward) showRewards([reward]);
   });
   view.onClick(row.GoButton, () => {
+    if (Time.RealNow - claimedAt < GO_AFTER_CLAIM_SECONDS) return;
+
     close(row);
     goToMission(mission);
   });
