@@ -6,6 +6,9 @@ public sealed class DungeonScenarios
         js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
         wait 1
         tap DungeonTab
+        until WorldPanel
+        wait 0.5
+        tap Materials/Button
         until DungeonPanel/Challenge
         wait 0.5
         """;
@@ -87,6 +90,9 @@ public sealed class DungeonScenarios
             wait 3
             {Stage}
             tap DungeonTab
+            until WorldPanel
+            wait 0.5
+            tap Materials/Button
             until DungeonPanel/Stages
             wait 0.5
             tap DungeonPanel/Stages

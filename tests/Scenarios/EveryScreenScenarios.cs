@@ -144,7 +144,8 @@ public sealed class EveryScreenScenarios
         js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
         js require('rules/records').change(ResourceDungeonProgress, progress => (progress.RingDungeonProgress = 2))
         wait 1
-        {Open("DungeonTab", "DungeonPanel/Challenge")}
+        {Open("DungeonTab", "WorldPanel")}
+        {Open("Materials/Button", "DungeonPanel/Challenge")}
         {Open("DungeonPanel/Skip", "DungeonSkipPanel")}
         {Back}
         tap DungeonPanel/Challenge
@@ -212,6 +213,31 @@ public sealed class EveryScreenScenarios
         tap Spin
         {Look("RewardBannerPanel", seconds: 6)}
         {Back}
+        """;
+
+    private static readonly string RankingQuests = $"""
+        {Open("DungeonTab", "WorldPanel")}
+        {Open("Ranking/Button", "RankingQuestPanel/Window/Start", seconds: 1.5f)}
+        {Open("RankingQuestPanel/Window/Info", "MessagePopup")}
+        {Back}
+        {Open("RankingQuestPanel/Window/Board", "RankingQuestRankingPanel/Window/List/Items/RankingQuestPositionItem", seconds: 1)}
+        {Back}
+        {Open("RankingQuestPanel/Window/Rewards", "RankingQuestRewardPanel")}
+        {Open("RankingQuestRewardPanel/Window/Info", "MessagePopup")}
+        {Back}
+        {Back}
+        tap RankingQuestPanel/Window/Start
+        {Look("Flee", seconds: 2)}
+        js require('rpg/battle').finish('lost')
+        {Look("MessagePopup", seconds: 2)}
+        {Back}
+        {Back}
+        {Open("Tower/Button", "OrcTowerPanel/Start")}
+        {Open("OrcTowerPanel/Info", "MessagePopup")}
+        {Back}
+        {Back}
+        tap WorldPanel/Down
+        wait 0.5
         """;
 
     private static readonly string Options = $"""
@@ -326,8 +352,8 @@ public sealed class EveryScreenScenarios
         Directory.CreateDirectory(pictures);
         var number = 0;
         var stops = string.Join(
-            '\n', Onboarding, Tutorial, Hero, Growth, Artifacts, Bosses, Summons, Army, Quests, Arena, Options, HostScreens,
-            Daily, Return, Missions, LargestNumbers, Failure);
+            '\n', Onboarding, Tutorial, Hero, Growth, Artifacts, Bosses, Summons, Army, Quests, Arena, RankingQuests, Options,
+            HostScreens, Daily, Return, Missions, LargestNumbers, Failure);
         var tour = Regex.Replace(stops, "(?m)(?<=^shot )", _ => Path.Combine(pictures, $"{++number:00}-"));
 
         var output = GameProcess.Play(tour, "--language", language, "--seed", "1");

@@ -68,11 +68,19 @@ export async function openOverlay(key, data, options = {}) {
   return visit.result;
 }
 
-/** Opens an overlay without a background in place of its group's open one. It is made once and then kept. */
-export function openTab(group, key, data, { transition = transitions.fade } = {}) {
+/**
+ * Opens an overlay without a background in place of its group's open one. It is made once and then kept;
+ * `setup(content, panel)` runs when it has just been made, before its content starts.
+ */
+export function openTab(group, key, data, { transition = transitions.fade, setup } = {}) {
+  const isNew = !(key in flow().OverlayUniqueInstances);
   flow().OverlayScreenTab(group, register(key).FigmaNodeId, interaction(transition), null);
   const panel = flow().OverlayUniqueInstances[key];
   if (panel) visits.set(panel, { data });
+  if (panel && isNew && setup) {
+    if (panel.CurrentInstance.HasValue) setup(panel.CurrentInstance.Value, panel);
+    else panel.OnContentCreated = content => setup(content, panel);
+  }
   openTabs.set(group, key);
   tabsChanged.emit();
 }

@@ -6,7 +6,10 @@ import { killsToWin } from 'rules/quests';
 
 // Quests are fought in place of the stages, one after another, and then the stages go on.
 
-/** The quest under way, for the battle's display: `{ quest, seconds, kills, target }`; null between quests. */
+/**
+ * The quest under way, for the battle's display: `{ quest, seconds, kills, target }`; null between quests. A fight
+ * that is no quest's has a `title` and `boss` in place of `quest`.
+ */
 export let questRun = null;
 
 /** The quest, or its kills, have changed. */
@@ -50,4 +53,14 @@ function fight(quest) {
 function show(run) {
   questRun = run;
   questRunChanged.emit();
+}
+
+/** Shows a boss fight that is no quest's as a quest, until it ends: `{ title, seconds }`. Settles as the fight does. */
+export async function showFight({ title, seconds }, fight) {
+  show({ title, boss: true, seconds, kills: 0, target: 0 });
+  try {
+    return await fight();
+  } finally {
+    show(null);
+  }
 }

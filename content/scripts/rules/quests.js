@@ -145,8 +145,13 @@ export function recommendedPower(quest) {
   const boss = quest.BattleMode !== BattleMode.Mob;
   const enemyId = boss ? dungeon.BossEnemyId : dungeon.MobEnemyId1;
   const level = quest.Level + (boss ? dungeon.BossLevel : dungeon.MobLevel);
+  return foePower(enemyId, level, quest.Multiplier, boss);
+}
+
+/** The combat power that should beat a foe of this kind and strength; see `recommendedPower`. */
+export function foePower(enemyId, level, multiplier, isBoss) {
   const foe = MasterManager.Instance.GetFormulaValues()
-    .NewEnemy(MasterManager.Instance.GetEnemy(enemyId), level, quest.Multiplier, boss);
+    .NewEnemy(MasterManager.Instance.GetEnemy(enemyId), level, multiplier, isBoss);
   return foe.Atk.mul(powerWeights.atk).add(foe.Def.mul(powerWeights.def)).add(foe.MaxHp.mul(powerWeights.hp))
     .add(foe.Regen.mul(powerWeights.regen)).mul(questPowerShare).Round();
 }

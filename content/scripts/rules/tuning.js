@@ -144,3 +144,26 @@ export const bossTurns = [
   { resource: 'EarringEnergy', base: 10, perStage: 2 },
   { resource: 'SkillPoint', base: 2, perStage: 0.1 },
 ];
+
+// The ranking quest
+
+/**
+ * The week's monsters in turn, each the boss of a dungeon of its own; and what the week's places earn, as the
+ * backend's content gives them (`rankings` in backend.yaml): keep the two in step.
+ */
+export const rankingQuest = {
+  monsters: [
+    { name: 'Undead', dungeonId: 501 },
+    { name: 'Golem', dungeonId: 502 },
+    { name: 'Leviathan', dungeonId: 503 },
+  ],
+  /** Places up to `upTo` earn so many gems; those below the last, the panel's participation reward. */
+  rewards: [
+    { upTo: 1, gems: 3000 },
+    { upTo: 2, gems: 2000 },
+    { upTo: 3, gems: 1500 },
+    { upTo: 50, gems: 800 },
+    { upTo: 100, gems: 500 },
+    { upTo: 200, gems: 300 },
+  ],
+};

@@ -17,6 +17,10 @@ export const unlocks = {
   cult: { stage: ContentUnlock.WorldTabUnlockDungeonId },
   artifacts: { stage: ContentUnlock.ShieldPageUnlockDungeonId },
   arena: { stage: ContentUnlock.RankingQuestUnlockDungeonId },
+  // The world map's places
+  tower: { stage: ContentUnlock.InfiniteQuestUnlockDungeonId },
+  rankingQuest: { stage: ContentUnlock.RankingQuestUnlockDungeonId },
+  bossQuests: { stage: ContentUnlock.BossQuestUnlockDungeonId },
 };
 
 export const unlocksChanged = changesOf(MainDungeonProgress, UserTutorial);

@@ -18,6 +18,9 @@ internal sealed class Ranking : Timed
     /// <summary>Set when scores come from matchups instead of posts.</summary>
     public MatchupStakes? Matchups { get; init; }
 
+    /// <summary>The id of the stamina of which each post costs one, spent before the play that it scores.</summary>
+    public ulong? EntryTicket { get; init; }
+
     /// <summary>How many days after the season's end its reward can still be received.</summary>
     public uint PresentDays { get; init; } = 14;
 
@@ -52,9 +55,10 @@ internal sealed class MatchupStakes
     public int? RivalsAttackEvery { get; init; }
 }
 
-/// <summary>The reward of the players who end a season within the top percentage.</summary>
+/// <summary>The reward of the players who end a season within the top places, or else within the top percentage.</summary>
 internal sealed class Division
 {
+    public int? Places { get; init; }
     public float Percentage { get; init; }
     public List<PresentRewardFormat> Rewards { get; init; } = [];
 }

@@ -19,9 +19,10 @@ internal static class Staminas
             return Refuse.NotFound("stamina");
         if (request.StaminaAmount <= 0) return Refuse.Invalid("A spend is at least 1.");
 
-        return TrySpend(call, kind, request.StaminaAmount) is { } left
-            ? call.Answer(new TitleUserStaminaResponse { TitleUserStamina = left })
-            : Refuse.NotEnough("stamina");
+        if (TrySpend(call, kind, request.StaminaAmount) is not { } left) return Refuse.NotEnough("stamina");
+
+        Scores.Enter(call, kind, request.StaminaAmount);
+        return call.Answer(new TitleUserStaminaResponse { TitleUserStamina = left });
     }
 
     /// <summary>Takes an amount of the player's stamina; null, taking nothing, when he has less.</summary>

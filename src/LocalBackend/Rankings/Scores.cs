@@ -46,6 +46,8 @@ internal static class Scores
         if (ranking.Matchups is not null) return Refuse.Invalid("This ranking is scored by matchups.");
         if (request.NewScore > ranking.MaxScore)
             return Refuse.Invalid($"A score of {ranking.Name} is at most {ranking.MaxScore}.");
+        if (ranking.EntryTicket is not null && !TakeEntry(call, ranking))
+            return Refuse.NotEnough($"entries: each score of {ranking.Name} needs a ticket spent before its play");
 
         var score = board.ScoreOf(call.UserId)?.Score switch
         {
@@ -55,4 +57,21 @@ internal static class Scores
         };
         return call.Answer(new TitleUserScoreResponse { TitleUserScore = board.Set(call.UserId, (long)score) });
     }
+
+    /// <summary>Gives the player an entry to each ranking that is played with this stamina, for each one spent.</summary>
+    public static void Enter(Call call, TitleStamina ticket, int spent)
+    {
+        foreach (var ranking in call.Content.Rankings.Where(ranking => ranking.EntryTicket == ticket.Id))
+        {
+            call.Db.Execute($"""
+                INSERT INTO ranking_entries (user_id, ranking_id, unposted) VALUES ({call.UserId}, {ranking.Id}, {spent})
+                ON CONFLICT DO UPDATE SET unposted = unposted + excluded.unposted
+                """);
+        }
+    }
+
+    private static bool TakeEntry(Call call, Ranking ranking) => call.Db.Execute($"""
+        UPDATE ranking_entries SET unposted = unposted - 1
+        WHERE user_id = {call.UserId} AND ranking_id = {ranking.Id} AND unposted > 0
+        """) == 1;
 }

@@ -9,7 +9,10 @@ internal static class SeasonRewards
 
         var divisions = ranking.Divisions.Select(division => new DivisionRewardData
         {
-            PositionPercentage = division.Percentage,
+            // The wire knows only shares; one of places is sent as the share of the board that it covers.
+            PositionPercentage = division.Places is { } places
+                ? 100f * places / ranking.MaxPositionCount
+                : division.Percentage,
             Rewards = Payloads.Maps(division.Rewards),
             Content = Payloads.Map(ranking.RewardText),
         });
@@ -42,15 +45,20 @@ internal static class SeasonRewards
         }
     }
 
-    /// <summary>By the share of players ahead, so the winner is in the best division however few played.</summary>
+    /// <summary>
+    /// By the places ahead, or else by the share of players ahead, so the winner is in the best division however few
+    /// played.
+    /// </summary>
     private static Division? DivisionOf(Board board, ulong userId)
     {
         var standings = board.Standings();
         var ahead = standings.IndexOf(userId);
-        return ahead < 0
-            ? null
-            : board.Ranking.Divisions
-                .Where(division => 100.0 * ahead / standings.Count < division.Percentage)
+        if (ahead < 0) return null;
+
+        var divisions = board.Ranking.Divisions;
+        return divisions.Where(division => ahead < division.Places).MinBy(division => division.Places)
+            ?? divisions
+                .Where(division => division.Places is null && 100.0 * ahead / standings.Count < division.Percentage)
                 .MinBy(division => division.Percentage);
     }
 }

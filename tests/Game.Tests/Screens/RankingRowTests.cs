@@ -37,7 +37,8 @@ public sealed class RankingRowTests
 
         level.Setup(Place(1, 42), "Lv.");
         quest.Setup(Place(2, Huge), "");
-        Assert.Equal(("Lv.42", "4294967301", "Mirela"), (level.ScoreText.Text, quest.ScoreText.Text, quest.PlayerName.Text));
+        Assert.Equal(
+            ("Lv.42", "4294967301", "Mirela"), (level.ScoreText.Text, quest.ScoreText.Text, quest.PlayerName.Text));
 
         quest.Setup(Place(2, ulong.MaxValue), " dmg");
         Assert.Equal("18446744073709551615 dmg", quest.ScoreText.Text);

@@ -46,7 +46,7 @@ public class RivalTests : BackendTest
         Sql("""
             DROP VIEW players; DROP INDEX users_by_rival; ALTER TABLE users DROP COLUMN rival;
             DROP TABLE matchup_offers; DROP INDEX matchups_by_opponent; ALTER TABLE matchups DROP COLUMN challenger;
-            ALTER TABLE users DROP COLUMN attacked_until; DROP TABLE migrations
+            ALTER TABLE users DROP COLUMN attacked_until; DROP TABLE ranking_entries; DROP TABLE migrations
             """);
 
         await Restart();

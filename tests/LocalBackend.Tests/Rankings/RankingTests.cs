@@ -3,9 +3,11 @@ namespace Plenk.LocalBackend.Tests;
 public class RankingTests : BackendTest
 {
     private const string Scores = "/title_users/me/scores";
-    private const ulong Best = 1, Fastest = 2, Total = 3, Weekly = 4, Arena = 5, Future = 6;
+    private const ulong Best = 1, Fastest = 2, Total = 3, Weekly = 4, Arena = 5, Future = 6, Quest = 7;
 
     protected override string Content => """
+        staminas:
+          - { id: 1, name: Key, maxCount: 3, recoverInterval: 60, recoverCount: 1 }
         rankings:
           - { id: 1, name: Best, maxPositionCount: 2 }
           - { id: 2, name: Fastest, largerIsBetter: false }
@@ -19,6 +21,14 @@ public class RankingTests : BackendTest
               - { percentage: 10, rewards: [{ type: Gem, amount: 900 }] }
           - { id: 5, name: Arena, matchups: { win: 20, loss: 30 } }
           - { id: 6, name: Future, startAt: 2025-03-04 }
+          - id: 7
+            name: Quest
+            resetDays: 7
+            entryTicket: 1
+            divisions:
+              - { percentage: 100, rewards: [{ type: Gem, amount: 5 }] }
+              - { places: 2, rewards: [{ type: Gem, amount: 40 }] }
+              - { places: 1, rewards: [{ type: Gem, amount: 90 }] }
         """;
 
     [Theory]
@@ -43,10 +53,10 @@ public class RankingTests : BackendTest
         await AssertRefused(InvalidRequest, player.TryPost(Scores + "/post_score", Score(Arena, 1)));
         await AssertRefused(InvalidRequest, player.TryPost(Scores + "/post_score", Score(Best, ulong.MaxValue)));
         await AssertRefused(NotFound, player.TryPost(Scores + "/post_score", Score(0, 1)));
-        Assert.Equal(5, (await player.Get<TitleScoresResponse>("/title_scores/current")).TitleScores!.Length);
-        Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(6, (await player.Get<TitleScoresResponse>("/title_scores/current")).TitleScores!.Length);
-        Assert.Equal(5, (await player.Get<TitleScoresResponse>("/title_scores/fixed")).TitleScores!.Length);
+        Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(7, (await player.Get<TitleScoresResponse>("/title_scores/current")).TitleScores!.Length);
+        Assert.Equal(6, (await player.Get<TitleScoresResponse>("/title_scores/fixed")).TitleScores!.Length);
     }
 
     [Fact]
@@ -96,6 +106,49 @@ public class RankingTests : BackendTest
     }
 
     [Fact]
+    public async Task A_ranking_played_with_tickets_takes_one_post_for_each_ticket_spent()
+    {
+        var player = await NewPlayer();
+        var post = Score(Quest, 70);
+        await AssertRefused(NotEnough, player.TryPost(Scores + "/post_score", post));
+
+        await Spend(player, 2);
+        await Post(player, Quest, 70);
+        await Post(player, Quest, 50);
+
+        await AssertRefused(NotEnough, player.TryPost(Scores + "/post_score", post with { NewScore = 99 }));
+        Assert.Equal(70UL, (await player.Get<TitleUserScoresResponse>(Scores)).TitleUserScores!.Single().Score);
+        await Spend(player, 1);
+        await AssertRefused(NotEnough, player.TryPost("/title_users/me/staminas/spend", Ticket(3)));
+        Assert.Equal(99UL, (await Post(player, Quest, 99)).Score);
+    }
+
+    [Fact]
+    public async Task A_season_rewards_the_top_places_by_place_and_the_rest_by_their_share()
+    {
+        List<Device> players = [];
+        foreach (var score in new ulong[] { 30, 20, 10 })
+        {
+            var player = await NewPlayer();
+            await Spend(player, 1);
+            await Post(player, Quest, score);
+            players.Add(player);
+        }
+
+        Clock.Advance(TimeSpan.FromDays(7));
+
+        List<int> prizes = [];
+        foreach (var player in players)
+            prizes.Add(PresentRewardFormat.FromDicObjectArr(Assert.Single(await Presents(player)).Rewards)[0].Amount);
+        Assert.Equal([90, 40, 5], prizes);
+        var reward = await players[0].Get<TitleScoreRewardResponse>($"/title_scores/{Quest}/reward");
+        Assert.Equal(
+            [100f, 2f, 1f],
+            DivisionRewardData.FromDicObjectArr(reward.TitleScoreReward.DivisionRewards)
+                .Select(division => division.PositionPercentage));
+    }
+
+    [Fact]
     public async Task Matchups_move_both_scores_never_below_zero_and_are_remembered_as_fought()
     {
         var (player, rival) = (await NewPlayer(), await NewPlayer("Rival"));
@@ -117,6 +170,12 @@ public class RankingTests : BackendTest
             history.TitleScoreMatchupHistories!.Select(
                 past => (past.ChallengerScoreChange, past.OpponentData.Name, past.OpponentTitleUserId)));
     }
+
+    private static TitleUserStaminaSpendRequest Ticket(int amount) =>
+        new() { TitleStaminaId = 1, StaminaAmount = amount };
+
+    private static Task Spend(Device player, int tickets) =>
+        player.Post<TitleUserStaminaResponse>("/title_users/me/staminas/spend", Ticket(tickets));
 
     private static TitleUserScoresPostScoreRequest Score(ulong ranking, ulong score) =>
         new() { TitleScoreId = ranking, NewScore = score };

@@ -13,6 +13,7 @@ import { watchAd } from 'ui/common/ads';
 import { addRewardTile, iconOf } from 'ui/common/amounts';
 import { refuse, showRewards } from 'ui/common/notices';
 import { FOOTER } from 'ui/main/features';
+import { openWorld } from 'ui/world-panel/world-panel';
 import { fightQuest, questGoal, questTitle } from './quests';
 import { pickStage } from './stage-picker';
 
@@ -77,7 +78,7 @@ export function Bind(panel) {
     if (adsForKeys(kind) === 0) return refuse('NO_ADS_LEFT');
     if ((await watchAd(`${kind.adFeature}Key`)) && takeKeyForAd(kind)) showRewards([kind.key.of(1)]);
   }));
-  view.onClick(panel.BackButton, () => closeTab(FOOTER));
+  view.onClick(panel.BackButton, () => openWorld());
   view.onClick(part(panel, 'Stages').GetComponent(FigmaButtonTemplate), () => {
     closeTab(FOOTER);
     pickStage();
@@ -85,8 +86,10 @@ export function Bind(panel) {
   view.onChange(questsChanged, show);
   view.onEnable(async () => {
     await view.nextFrame(); // the data of a kept tab is given after it is shown
-    const asked = dataOf(panel)?.quest;
-    choose(asked ? kindOf(asked).quest(Math.min(asked.Difficulty + 1, kindOf(asked).highest)) : chosen);
+    const { quest: asked, kind: name } = dataOf(panel) ?? {};
+    const kind = questKinds.find(each => each.name === name);
+    if (asked) choose(kindOf(asked).quest(Math.min(asked.Difficulty + 1, kindOf(asked).highest)));
+    else choose(kind ? kind.highestQuest : chosen);
   });
   view.every(1, showKeys);
 }

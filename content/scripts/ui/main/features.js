@@ -17,6 +17,7 @@ import { hasSummonTickets } from 'rules/summons';
 import { unlocks } from 'rules/unlocks';
 import { openLevelUpBonus } from 'ui/level-up-bonus/level-up-bonus-panel';
 import { openLoginBonus } from 'ui/login-bonus/login-bonus';
+import { openWorld } from 'ui/world-panel/world-panel';
 
 // The ways from the main screen into the features, by the name of their button's field. A button that has no line
 // here is hidden.
@@ -25,6 +26,7 @@ import { openLoginBonus } from 'ui/login-bonus/login-bonus';
 //   hasNews   whether its badge shows; asked twice a second
 //   missions  the types of guide mission that are done there
 //   open      in place of a screen, what opens it
+//   within    for a tab, the other screens that it may show
 
 /** The footer's tabs. Their screens leave the header and the footer free, and close with `closeTab(FOOTER)`. */
 export const tabs = {
@@ -61,7 +63,10 @@ export const tabs = {
     missions: ['ShadowInvocation', 'ArtifactInvocation'],
   },
   FooterDungeonTab: {
-    screen: 'Dungeons/DungeonPanel',
+    // The world map, and the screens of the quests that it leads to
+    screen: 'Dungeons/WorldPanel',
+    within: ['Dungeons/DungeonPanel'],
+    open: openWorld,
     unlock: unlocks.dungeons,
     hasNews: questsHaveNews,
     missions: ['DungeonClear', 'DailyQuestClear'],

@@ -59,12 +59,12 @@ function showStage(panel) {
 }
 
 /** A quest shows its kills or its boss, and its time. */
-function showQuest(panel, { quest, kills, target }) {
-  panel.DungeonName.Text = questTitle(quest);
+function showQuest(panel, { quest, title, boss, kills, target }) {
+  panel.DungeonName.Text = title ?? questTitle(quest);
   panel.BossButton.Node.SetActive(false);
   panel.EscapeButton.Node.SetActive(true);
   panel.MobKillBar.Node.SetActive(target > 0);
-  panel.ObjectiveBar.Node.SetActive(quest.BattleMode === BattleMode.Boss);
+  panel.ObjectiveBar.Node.SetActive(boss ?? quest.BattleMode === BattleMode.Boss);
   panel.TimeLimitBar.Node.SetActive(true);
   panel.MobKillBar.SetProgress(target > 0 ? kills / target : 0);
   showText(panel.MobKillBar, `${kills} / ${target}`);

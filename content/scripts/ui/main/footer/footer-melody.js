@@ -31,7 +31,7 @@ async function spareDrawing(view) {
 
 function bindTab(view, button, name, feature) {
   const tab = button.GetComponent(FooterTab);
-  const isOpen = () => openTabOf(FOOTER) === feature.screen;
+  const isOpen = () => [feature.screen, ...(feature.within ?? [])].includes(openTabOf(FOOTER));
 
   button.Node.SetActive(true);
   view.onClick(button, () => (isOpen() ? closeTab(FOOTER) : openFeature(name)));
