@@ -74,13 +74,14 @@ public sealed class RankingQuestScenarios
     }
 
     [Fact]
-    public void Without_tickets_there_is_no_fight_and_a_locked_place_of_the_map_says_what_opens_it()
+    public void Full_tickets_mark_the_quest_none_allow_no_fight_and_a_locked_place_of_the_map_says_what_opens_it()
     {
         using var device = new Device();
 
         var output = device.Play($"""
             {Steps.NewPlayer}
             {OpenMap}
+            js 'badge ' + Scenes.FindNode('Ranking').FindDescendant('Badge').ActiveSelf
             js 'bosses ' + textOf('Bosses', 'Note')
             tap Bosses/Button
             until Toast
@@ -96,6 +97,7 @@ public sealed class RankingQuestScenarios
             js 'tickets ' + textOf('RankingQuestPanel', 'Tickets')
             """);
 
+        Assert.Equal(["true"], Lines(output, "badge")); // the tickets are full: time brings no more
         Assert.Equal(["Clear stage 12 to unlock"], Lines(output, "bosses"));
         Assert.Equal(["Clear stage 12 to unlock", "No tickets left: they come back with time"], Lines(output, "toast"));
         Assert.Equal(["false"], Lines(output, "fighting"));

@@ -1,10 +1,11 @@
-import { BattleMode, TextLabel, WorldPanel } from 'host';
+import { BattleMode, Color, Image, TextLabel, WorldPanel } from 'host';
 import { closeTab, openTab, tabsChanged } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
 import { Phase, loop } from 'rpg/stage-loop';
 import { questKinds, questsHaveNews } from 'rules/quests';
+import { ticketRecord, ticketsAt } from 'rules/ranking-quest';
 import { floors, highestOpen } from 'rules/tower';
 import { isUnlocked, unlocks, unlocksChanged } from 'rules/unlocks';
 import { checkUnlocked } from 'ui/common/notices';
@@ -41,8 +42,32 @@ const places = {
     note: () => text(bossKind().label),
     open: () => openTab(FOOTER, QUESTS, { kind: bossKind().name }),
   },
-  RankingQuestButton: { label: 'RANKING_QUEST', unlock: unlocks.rankingQuest, note: weekNote, open: openRankingQuest },
+  RankingQuestButton: {
+    label: 'RANKING_QUEST',
+    unlock: unlocks.rankingQuest,
+    note: weekNote,
+    hasNews: () => ticketsFull(),
+    open: openRankingQuest,
+  },
 };
+
+/** The backend's record of the ranking quest's tickets, asked for each time the map is shown. */
+let tickets = null;
+
+/** Whether time would bring no more tickets, so that one should be used. */
+function ticketsFull() {
+  if (!tickets) return false;
+
+  const { left, most } = ticketsAt(tickets);
+  return left >= most;
+}
+
+function askForTickets() {
+  if (!isUnlocked(unlocks.rankingQuest)) return;
+
+  // Without an answer the badge stays hidden; the request has logged why.
+  ticketRecord().then(record => (tickets = record), () => (tickets = null));
+}
 
 /** Opens the map in the footer; a mission of the quests goes on to their screen. */
 export function openWorld(data) {
@@ -60,7 +85,10 @@ function bind(map) {
     view.every(BADGE_SECONDS, () =>
       part(button, 'Badge').SetActive(isUnlocked(place.unlock) && Boolean(place.hasNews?.())));
   }
-  const showAll = () => Object.entries(places).forEach(([field, place]) => showLock(map[field], place));
+  const showAll = () => {
+    Object.entries(places).forEach(([field, place]) => showLock(map[field], place));
+    askForTickets();
+  };
   showAll();
   view.on(tabsChanged, showAll); // a kept tab is shown again
   view.onClick(map.DownButton, () => closeTab(FOOTER));
@@ -70,6 +98,7 @@ function bind(map) {
 function showLock(button, place) {
   const open = isUnlocked(place.unlock);
   part(button, 'Lock').SetActive(!open);
+  part(button, 'Picture').GetComponent(Image).Color = Color.White.WithAlpha(open ? 1 : 0.35);
   part(button, 'Note').GetComponent(TextLabel).Text =
     open ? place.note() : text('UNLOCKS_AFTER_STAGE', place.unlock.stage);
 }
