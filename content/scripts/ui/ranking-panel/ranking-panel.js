@@ -1,6 +1,6 @@
 import {
-  Assets, FigmaButtonTemplate, IMCache, MainDungeonProgress, PlayerIcon, PositionData, RankingPanel, RankingPositionItem, Template,
-  TitleUserResponse, UserData,
+  Assets, FigmaButtonTemplate, IMCache, Image, MainDungeonProgress, PlayerIcon, PositionData, RankingPanel,
+  RankingPositionItem, Sprite, Template, TitleUserResponse, UserData,
 } from 'host';
 import { close, openOverlay } from 'lib/screens';
 import { formatAmount, text } from 'lib/text';
@@ -61,6 +61,7 @@ async function show(view, panel, page) {
 }
 
 function showRows(panel, leaderboard, prefix) {
+  const me = IMCache.Get(TitleUserResponse).Value.Name;
   const list = panel.RankingList;
   const positions = [...PositionData.FromDicObjectArr(leaderboard.Positions)].slice(0, RankingPanel.RankingListCount);
   const rows = [...list.Children];
@@ -73,5 +74,10 @@ function showRows(panel, leaderboard, prefix) {
       Number(position.PositionNum), position.Name ?? '', position.Score, 0, 0, 0), prefix);
     const { IconId, FrameId } = UserData.FromDicObject(position.UserData);
     row.PlayerIconParent.GetComponentInChildren(PlayerIcon).Setup(IconId, FrameId);
+    markOwn(row, position.Name === me);
   });
 }
+
+/** A row of a leaderboard stands out when it is the player's own. */
+export const markOwn = (row, isOwn) =>
+  (row.Node.GetComponent(Image).Sprite = Assets.Get(Sprite, isOwn ? 'Widgets/RowSelected' : 'Widgets/Row'));

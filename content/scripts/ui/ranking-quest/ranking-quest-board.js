@@ -1,6 +1,6 @@
 import {
-  Assets, FigmaButtonTemplate, Image, PlayerIcon, RankingPanel, RankingQuestPositionItem, RankingQuestRankingPanel,
-  Sprite, Template, TextLabel, UserData,
+  Assets, FigmaButtonTemplate, PlayerIcon, RankingPanel, RankingQuestPositionItem, RankingQuestRankingPanel, Template,
+  TextLabel, UserData,
 } from 'host';
 import { close } from 'lib/screens';
 import { text } from 'lib/text';
@@ -8,6 +8,7 @@ import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
 import { isMe, ownStanding, standings } from 'rules/ranking-quest';
 import { timeUntil } from 'ui/common/time-left';
+import { markOwn } from 'ui/ranking-panel/ranking-panel';
 import { failed } from './ranking-quest-errors';
 import { placeText, showMe } from './ranking-quest-panel';
 
@@ -72,7 +73,7 @@ export function showBoard(panel) {
         new RankingPanel.RankingPositionData(
           Number(position.PositionNum), position.Name ?? '', position.Score, 0, 0, 0),
         text('RANKING_QUEST_DAMAGE_SUFFIX'));
-      row.Node.GetComponent(Image).Sprite = Assets.Get(Sprite, isMe(position) ? 'Widgets/RowSelected' : 'Widgets/Row');
+      markOwn(row, isMe(position));
       const { IconId, FrameId } = UserData.FromDicObject(position.UserData);
       row.PlayerIconParent.GetComponentInChildren(PlayerIcon).Setup(IconId, FrameId);
     });
