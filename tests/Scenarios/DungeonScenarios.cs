@@ -60,6 +60,13 @@ public sealed class DungeonScenarios
             wait 0.5
             {Keys}
             js 'energy ' + UserResource.ReadOnly().RingEnergy
+            tap Skip
+            until DungeonSkipPanel/Skip
+            wait 0.5
+            tap DungeonSkipPanel/Skip
+            until Toast No keys left
+            tap DungeonSkipPanel/Window/Close
+            wait 3
             tap Challenge
             until Toast
             tree

@@ -31,6 +31,7 @@ export function Bind(panel) {
     panel.DungeonKeyText.Text = `${held}`;
     showIcon(panel.SkipButton, kind.key.icon);
     showPrice(panel.SkipButton, '1', held > 0);
+    panel.SkipButton.TargetButton.interactable = true; // without a key, a tap says how to get one
     for (const child of [...rewards.Children]) child.Destroy();
     addRewardTile(rewards, rewardOf(chosen));
   }
