@@ -48,6 +48,7 @@ public sealed class CultScenarios
             wait 1
             tap CultBuildingPanel/Window/Collect
             until RewardBannerPanel
+            until CultBuildingPanel/Window/Time Nothing gathered yet
             js 'visits ' + require('rules/play-records').countToday('AdventureCount')
             """);
 

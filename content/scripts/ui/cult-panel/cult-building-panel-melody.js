@@ -13,7 +13,7 @@ import { refuse, showRewards } from 'ui/common/notices';
 const SWAY_SECONDS = 1.2;
 
 function binState(share) {
-  if (minutesAway === 0) return text('CULT_GATHER_AWAY');
+  if (minutesAway === 0) return text('CULT_NOTHING_YET'); // the line beneath says how it fills
   if (share >= 1) return text('CULT_BIN_FULL');
   return text('CULT_BIN_FULL_IN', formatWait((mostMinutes - minutesAway) * 60));
 }
