@@ -38,6 +38,9 @@ public sealed class GrowthScenarios
             {Tap("Detail/Upgrade")}
             until Toast Not enough: Mastery points
             {PrintMasteries}
+            js change(UserStats, hero => (hero.Level = 4))
+            {Tap("MasteryRow2/Middle/Select")}
+            until Detail/Gain Unlocks at hero level 5  → +
             """);
         var again = device.Play($"{Steps.ReturningPlayer}\n{ImportRules}\n{PrintMasteries}");
 

@@ -79,9 +79,10 @@ function showDetail(detail, mastery) {
   detail.UpgradeTitle.Text = nameOf(mastery);
   detail.UpgradeCount.Text = text('LEVEL_SHORT', `${mastery.level} / ${mastery.maxLevel}`);
   const next = mastery.isMaxed ? '' : `  <color=green>→ ${describeGain(mastery, mastery.level + 1)}</color>`;
+  // A locked one says what it will give, too.
   detail.StatsDiffText.Text = mastery.isOpen
     ? text('MASTERY_GIVES', describeGain(mastery, mastery.level)) + next
-    : text('UNLOCKS_AT_LEVEL', mastery.opensAt);
+    : text('UNLOCKS_AT_LEVEL', mastery.opensAt) + next;
   detail.LevelUpNotificationBadge.Node.SetActive(mastery.canUpgrade);
   showUpgradeCost(detail.UpgradeButton, mastery, mastery.isOpen);
 }
