@@ -70,6 +70,11 @@ public sealed class DungeonScenarios
             tap Challenge
             until Toast
             tree
+            wait 3
+            js [1, 2].forEach(() => require('rules/ad-allowances').spendAd('RingDungeon'))
+            wait 1.5
+            tap KeyForAd
+            until Toast No more ads today
             """);
 
         Assert.Contains("keys 0, best 3", output);

@@ -59,7 +59,6 @@ export function Bind(panel) {
     panel.DungeonKeyText.Text = `${held}/${cap}`;
     const wait = secondsToNextKey(kind);
     panel.KeyRecoverDesc.Text = wait > 0 ? text('NEXT_KEY_IN', formatWait(wait)) : text('KEYS_FULL');
-    panel.AdButton.TargetButton.interactable = adsForKeys(kind) > 0;
   }
 
   const step = by => {
