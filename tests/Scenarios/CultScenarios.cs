@@ -39,6 +39,8 @@ public sealed class CultScenarios
             tap Receive
             wait 1
             js 'cave points ' + UserResource.ReadOnly().CaveUpgradePoint
+            tap LevelUp
+            until Toast Not enough: Cave ore
             back
             wait 0.5
             back

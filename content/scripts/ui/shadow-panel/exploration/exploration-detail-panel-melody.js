@@ -31,7 +31,7 @@ export function Bind(panel) {
     if (rewards) showRewards(rewards);
   }));
   view.onClick(panel.LevelUpButton, () => {
-    if (!levelUp(site)) refuse(levelRefusal(site));
+    if (!levelUp(site)) refuse(...levelRefusal(site));
   });
   view.onClick(panel.BackButton, () => close(panel));
 
@@ -114,8 +114,9 @@ function showTimes(panel, site) {
   else if (site.isMaxLevel) panel.InUpgradeText.Text = text('SITE_MAX');
 }
 
+/** The label and its values. */
 function levelRefusal(site) {
-  if (site.isMaxLevel) return 'SITE_MAX';
-  if (site.state.IsExploring || site.state.IsUpgrading) return 'EXPLORATION_BUSY';
-  return 'NOT_ENOUGH_POINTS';
+  if (site.isMaxLevel) return ['SITE_MAX'];
+  if (site.state.IsExploring || site.state.IsUpgrading) return ['EXPLORATION_BUSY'];
+  return ['NOT_ENOUGH', text(site.points.name)];
 }
