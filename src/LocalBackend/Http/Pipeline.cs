@@ -15,13 +15,12 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
     public async Task Serve(HttpContext http)
     {
         var reply = await Answer(http.Request);
-        var body = reply.Encode();
         http.Response.StatusCode = reply.Status;
         http.Response.ContentType = reply.ContentType;
-        http.Response.ContentLength = body.Length;
+        http.Response.ContentLength = reply.Body.Length;
         http.Response.Headers.Location = reply.Location;
         http.Response.Headers.CacheControl = "no-store";
-        await http.Response.Body.WriteAsync(body);
+        await http.Response.Body.WriteAsync(reply.Body);
     }
 
     private async Task<Reply> Answer(HttpRequest request)
@@ -40,7 +39,9 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 
         try
         {
-            return await Dispatch(request, body.ToArray());
+            // Encoded here, so that an answer that cannot be is logged and refused like any other failure.
+            var reply = await Dispatch(request, body.ToArray());
+            return reply with { Body = reply.Encode(), EncodeLater = null };
         }
         catch (Exception failure)
         {
