@@ -22,8 +22,12 @@ public static class AesUtil
         return aes.DecryptCbc(input, aes.IV);
     }
 
-    public static string GenerateIV() =>
-        string.Concat(RandomNumberGenerator.GetBytes(BlockBytes).Select(b => BaseLetters[b % BaseLetters.Length]));
+    public static string GenerateIV() => string.Create(BlockBytes, 0, static (letters, _) =>
+    {
+        Span<byte> random = stackalloc byte[BlockBytes];
+        RandomNumberGenerator.Fill(random);
+        for (var i = 0; i < letters.Length; i++) letters[i] = BaseLetters[random[i] % BaseLetters.Length];
+    });
 
     private static Aes Create(string key, string iv)
     {

@@ -25,9 +25,11 @@ internal sealed class Route(string method, string pattern, Handler handler)
         argument = null;
         if (requestMethod != method || path.Length != segments.Length) return false;
 
-        foreach (var (wanted, given) in segments.Zip(path))
+        for (var i = 0; i < segments.Length; i++)
         {
-            if (wanted == "{page}" || (wanted == "{id}" && given.All(char.IsAsciiDigit))) argument = given;
+            var (wanted, given) = (segments[i], path[i]);
+            var isDigits = !given.AsSpan().ContainsAnyExceptInRange('0', '9');
+            if (wanted == "{page}" || (wanted == "{id}" && isDigits)) argument = given;
             else if (wanted != given) return false;
         }
 
