@@ -308,6 +308,8 @@ public sealed class EveryScreenScenarios
         {Open("ExchangeTab", "GemShopItem")}
         {Open("Funds", "MessagePopup")}
         {Back}
+        {Open("Trade", "MessagePopup")}
+        {Back}
         tap ShopTab
         wait 0.5
         """;
