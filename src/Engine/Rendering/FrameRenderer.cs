@@ -11,9 +11,6 @@ public static class FrameRenderer
     /// <summary>The window's graphics card, once it has drawn a frame.</summary>
     private static GRContext? gpu;
 
-    /// <summary>How long a frame in the window waits for new art, so that it stays well within two frames' time.</summary>
-    private static readonly TimeSpan ArtWait = TimeSpan.FromMilliseconds(8);
-
     static FrameRenderer() => NativeHeap.KeepFreedMemory();
 
     /// <summary>Draws over the cameras' views.</summary>
@@ -87,20 +84,14 @@ public static class FrameRenderer
             MissingArt.Clear();
             DrawOnce(canvas, width, height, topLeft, live);
         }
-        else if (MissingArt.Count > 0)
-        {
-            // A new screen or place brings dozens of pictures, which other cores make. What is ready within a short
-            // wait is drawn now; the rest comes in a later frame, most often while the screen is still fading in.
-            var made = MissingArt.Select(static missing => missing.Key.RasteriseAside(missing.Value)).ToArray();
-            MissingArt.Clear();
-            ((IAsyncResult)Task.WhenAll(made)).AsyncWaitHandle.WaitOne(ArtWait); // a failure shows where it is drawn
-            if (made.Any(static task => task.IsCompleted)) DrawOnce(canvas, width, height, topLeft, live);
-            MissingArt.Clear();
-        }
 
-        Painter.MissingArt = null;
+        // In the window, a new screen or place brings dozens of pictures, which other cores make: they are drawn from
+        // the next frame on, most often while the screen is still fading in.
+        foreach (var (art, scale) in MissingArt) art.RasteriseAside(scale);
         foreach (var (art, scale) in Painter.ArtAhead) art.RasteriseAside(scale);
+        MissingArt.Clear();
         Painter.ArtAhead.Clear();
+        Painter.MissingArt = null;
     }
 
     private static void DrawOnce(SKCanvas canvas, int width, int height, Vector2 topLeft, bool live)
