@@ -75,6 +75,9 @@ public sealed class DungeonScenarios
             wait 1.5
             tap KeyForAd
             until Toast No more ads today
+            wait 3
+            tap Challenge
+            until Toast no more ads today. Wait
             """);
 
         Assert.Contains("keys 0, best 3", output);

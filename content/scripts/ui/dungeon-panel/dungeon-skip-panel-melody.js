@@ -6,7 +6,7 @@ import { part, showIcon, showPrice } from 'lib/widgets';
 import { canSkip, keysHeld, kindOf, questsChanged, rewardOf, skipQuest } from 'rules/quests';
 import { addRewardTile, iconOf } from 'ui/common/amounts';
 import { refuse, showRewards } from 'ui/common/notices';
-import { questTitle } from './quests';
+import { questTitle, refuseForKeys } from './quests';
 
 // Takes the reward of a cleared difficulty for a key. Only cleared ones can be chosen.
 
@@ -46,7 +46,7 @@ export function Bind(panel) {
   view.onClick(panel.DifficultyRightMaxButton, () => go(kind.cleared));
   view.onClick(panel.SkipButton, oneAtATime(() => {
     const granted = skipQuest(chosen);
-    if (!granted) return refuse('NO_KEYS');
+    if (!granted) return refuseForKeys(chosen);
 
     showRewards(granted);
     if (keysHeld(kind) === 0) close(panel);

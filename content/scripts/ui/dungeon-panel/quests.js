@@ -4,7 +4,7 @@ import { closeTab, openTab } from 'lib/screens';
 import { text } from 'lib/text';
 import { Outcome } from 'rpg/battle';
 import { questRun, runQuests } from 'rpg/quest-run';
-import { canFight, killsToWin, kindOf, payForFight, winQuest } from 'rules/quests';
+import { adsForKeys, canFight, killsToWin, kindOf, payForFight, winQuest } from 'rules/quests';
 import { refuse } from 'ui/common/notices';
 import { showClear, showLoss } from 'ui/common/results';
 import { FOOTER } from 'ui/main/features';
@@ -42,8 +42,14 @@ export function fightQuest(quest) {
 function pay(quest) {
   if (payForFight(quest)) return true;
 
-  refuse(canFight(quest) ? 'NO_KEYS' : 'QUEST_LOCKED');
+  if (canFight(quest)) refuseForKeys(quest);
+  else refuse('QUEST_LOCKED');
   return false;
+}
+
+/** Says that a key is missing, and what gives one: time, or an ad while the day has any left. */
+export function refuseForKeys(quest) {
+  refuse(adsForKeys(kindOf(quest)) > 0 ? 'NO_KEYS' : 'NO_KEYS_WAIT');
 }
 
 /** Shows the result, and resolves with the quest that the player goes on to, or none. */
