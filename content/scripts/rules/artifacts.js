@@ -159,13 +159,17 @@ export const equippedOf = kind => artifactOf(UserArtifacts.ReadOnly()[`Equipped$
 
 /** Whether one can be merged, or one is held of a kind that nothing is worn of. Asked twice a second by a badge. */
 export function hasArtifactNews() {
-  // The record's list is read once, not once for each artifact.
-  const held = new Map([...UserArtifacts.ReadOnly().Artifacts].map(progress => [progress.ArtifactId, progress.Num]));
-  const unworn = new Set(KINDS.filter(kind => !equippedOf(kind)));
-  return allArtifacts().some(artifact => {
+  // The record and the table are read once, not once for each artifact.
+  const record = UserArtifacts.ReadOnly();
+  const held = new Map([...record.Artifacts].map(progress => [progress.ArtifactId, progress.Num]));
+  const byKind = artifactsByKind();
+  const ids = new Set(KINDS.flatMap(kind => byKind[kind].map(artifact => artifact.id)));
+  const unworn = new Set(KINDS.filter(kind => !ids.has(record[`Equipped${kind}ArtifactId`])));
+  return KINDS.some(kind => byKind[kind].some((artifact, index, ofKind) => {
     const copies = held.get(artifact.id) ?? 0;
-    return (Boolean(artifact.next) && copies >= artifactMerge.copies) || (copies > 0 && unworn.has(artifact.kind));
-  });
+    const hasNext = index + 1 < ofKind.length;
+    return (hasNext && copies >= artifactMerge.copies) || (copies > 0 && unworn.has(kind));
+  }));
 }
 
 /** What is held and worn, as a source of `rules/power`. */

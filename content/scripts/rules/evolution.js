@@ -68,7 +68,14 @@ export function conditions(form = nextForm()) {
 
 export const canEvolve = () => Boolean(nextForm()) && conditions().every(condition => condition.isCompleted);
 
-export const evolutionHasNews = () => canEvolve() || conditions().some(condition => condition.canComplete);
+/** Whether the next form can be taken, or one of its conditions ticked off. */
+export function evolutionHasNews() {
+  const form = nextForm();
+  if (!form) return false;
+
+  const next = conditions(form);
+  return next.every(condition => condition.isCompleted) || next.some(condition => condition.canComplete);
+}
 
 /** Moves the hero to his next form. The battle shows it once the main scene is loaded again. */
 export function evolve() {

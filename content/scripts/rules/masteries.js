@@ -52,7 +52,7 @@ class Mastery {
   }
 
   get price() {
-    return resources.MasteryPoint.of(masteryPrice.points + Math.floor(this.index / masteryPrice.rowsPerPoint));
+    return priceAt(this.index);
   }
 
   get canUpgrade() {
@@ -84,7 +84,27 @@ export const allMasteries = () => masteryBoard().flat();
 
 export const masteryUpgrades = () => allMasteries().reduce((sum, mastery) => sum + mastery.level, 0);
 
-export const canUpgradeMastery = () => allMasteries().some(mastery => mastery.canUpgrade);
+/** What each mastery of a row costs; a later row never costs less. */
+const priceAt = index => resources.MasteryPoint.of(masteryPrice.points + Math.floor(index / masteryPrice.rowsPerPoint));
+
+const progressFields = SIDES.map(side => `${side}Progress`);
+
+/**
+ * Whether some mastery can be upgraded. A badge asks it twice a second, so it builds no board: since no later row
+ * costs less, the first open row with a mastery below its maximum decides.
+ */
+export function canUpgradeMastery() {
+  const level = heroLevel();
+  const saved = UserMasteries.ReadOnly().Rows;
+  const rows = MasterManager.Instance.GetMasteries();
+  for (let index = 0; index < rows.length; index++) {
+    const row = rows[index];
+    const progress = saved[index];
+    if (level >= row.Level && progressFields.some(field => (progress?.[field] ?? 0) < row.MasteryCount))
+      return canAfford(priceAt(index));
+  }
+  return false;
+}
 
 /** The masteries, as a source of `rules/power`. */
 export const masteryBonuses = () =>

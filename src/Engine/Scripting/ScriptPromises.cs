@@ -70,7 +70,9 @@ internal sealed class ScriptPromises
 
     public void Tick()
     {
-        environment.Enter(this, static self => self.SettleFinished());
+        // Entering runs the interpreter's job queue, which costs even when it is empty.
+        if (waiting.Exists(static entry => entry.Task.IsCompleted))
+            environment.Enter(this, static self => self.SettleFinished());
         if (unhandled.Count == 0) return;
 
         var reasons = unhandled.ConvertAll(entry => entry.Reason);

@@ -33,6 +33,42 @@ public sealed class GrowthRulesTests
     }
 
     [Fact]
+    public void The_hero_pages_badges_say_what_asking_every_mastery_and_condition_would()
+    {
+        using var rules = new RulesFixture("masteries", "evolution", "resources", "wallet", "records");
+        rules.Run("""
+            var maxRows = count => change(host.UserMasteries, record => {
+              for (let i = 0; i < count; i++) {
+                while (record.Rows.length <= i) record.Rows.push(new host.MasteryRowProgress());
+                Object.assign(record.Rows[i], { LeftProgress: 5, MiddleProgress: 5, RightProgress: 5 });
+              }
+            });
+            var answers = () => [
+              canUpgradeMastery(), allMasteries().some(mastery => mastery.canUpgrade),
+              evolutionHasNews(), canEvolve() || conditions().some(condition => condition.canComplete)];
+            """);
+
+        (string Step, string Answers)[] cases =
+        [
+            ("", "false,false,false,false"), // no points, no stones
+            ("grant(resources.MasteryPoint.of(1))", "true,true,false,false"),
+            ("maxRows(1)", "false,false,false,false"), // the next row opens at level 5
+            ("change(host.UserStats, hero => (hero.Level = 20))", "true,true,true,true"), // and the level is met
+            ("maxRows(4)", "false,false,true,true"), // the fifth row costs two points
+            ("grant(resources.MasteryPoint.of(1))", "true,true,true,true"),
+            ("conditions()[0].complete(); grant(resources.EvoStone.of(10)); conditions()[2].complete()",
+                "true,true,false,false"), // the stage is not cleared
+            ("change(host.MainDungeonProgress, p => (p.LastClearedDungeonId = 15))", "true,true,true,true"),
+            ("conditions()[1].complete()", "true,true,true,true"), // all ticked off: the form can be taken
+        ];
+        foreach (var (step, answers) in cases)
+        {
+            rules.Run(step);
+            Assert.Equal((step, answers), (step, rules["answers()"]));
+        }
+    }
+
+    [Fact]
     public void Evolution_asks_three_conditions_pays_the_stones_once_and_resets_them_for_the_next_form()
     {
         using var rules = new RulesFixture("evolution", "power", "resources", "wallet", "records");
