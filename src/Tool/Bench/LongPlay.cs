@@ -10,7 +10,7 @@ internal static class LongPlay
         using var game = new HeadlessGame(options, seed: 1);
         game.Onboard();
         var (player, start) = (new ScriptedPlayer(game), Time.Now);
-        foreach (var hours in (int[])[1, 8])
+        foreach (var hours in (int[])[1, 2, 4, 8])
         {
             while (Time.Now - start < TimeSpan.FromHours(hours).TotalSeconds) player.Act();
 

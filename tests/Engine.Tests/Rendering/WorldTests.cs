@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Plenk.Engine.Tests.Stage;
 
@@ -218,6 +219,40 @@ public sealed class WorldTests
         BytesOfTwoSeconds();
 
         Assert.Equal(0, BytesOfTwoSeconds());
+    }
+
+    [Fact]
+    public void Sprites_destroyed_while_nothing_is_drawn_are_let_go_and_those_that_stay_are_still_drawn()
+    {
+        using var engine = Start();
+        var staying = Show("Tiles#White");
+        var firstGone = ShowAndDestroy(engine, waves: 50);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(firstGone.IsAlive);
+        Assert.Equal("FFFFFF", ColorsAt((0, 0)));
+        staying.Node.Destroy();
+        engine.Step();
+        Assert.Equal("000000", ColorsAt((0, 0)));
+    }
+
+    /// <summary>Waves of 20 sprites that live for a frame, as shots in a battle do; a weak hold on the first.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ShowAndDestroy(TestEngine engine, int waves)
+    {
+        WeakReference? first = null;
+        for (var wave = 0; wave < waves; wave++)
+        {
+            var shots = Enumerable.Range(0, 20).Select(_ => Show("Tiles#Flag")).ToList();
+            first ??= new WeakReference(shots[0]);
+            engine.Step();
+            shots.ForEach(shot => shot.Node.Destroy());
+            engine.Step();
+        }
+
+        return first!;
     }
 
     private static SpriteRenderer Show(string key) =>

@@ -5,7 +5,7 @@ public abstract class Renderer : Behaviour
 {
     private static readonly List<Renderer> Shown = [];
     private static long created;
-    private static bool anyHidden;
+    private static int hidden; // disabled since the last pass, and still in the list
 
     // Breaks ties: a template's nodes are made in the order they are written.
     private readonly long serial = created++;
@@ -33,9 +33,7 @@ public abstract class Renderer : Behaviour
     /// <summary>The enabled renderers, from back to front.</summary>
     internal static List<Renderer> Sorted()
     {
-        // Those disabled since the last frame leave in one pass: removing each at once made a despawn quadratic.
-        if (anyHidden) Shown.RemoveAll(static renderer => !(renderer.listed = renderer.IsActiveAndEnabled));
-        anyHidden = false;
+        if (hidden > 0) RemoveHidden();
 
         // An insertion sort, since the order hardly changes from one frame to the next.
         for (var i = 0; i < Shown.Count; i++)
@@ -60,7 +58,18 @@ public abstract class Renderer : Behaviour
         listed = true;
     }
 
-    protected override void OnDisable() => anyHidden = true;
+    protected override void OnDisable()
+    {
+        // Those disabled leave in one pass, before the next drawing or once they are half the list: removing each at
+        // once made a despawn quadratic, and while nothing is drawn the list must not keep what has been destroyed.
+        if (++hidden > Shown.Count / 2) RemoveHidden();
+    }
+
+    private static void RemoveHidden()
+    {
+        Shown.RemoveAll(static renderer => !(renderer.listed = renderer.IsActiveAndEnabled));
+        hidden = 0;
+    }
 
     private bool IsBehind(Renderer other) =>
         (SortingOrder, -depth, serial).CompareTo((other.SortingOrder, -other.depth, other.serial)) < 0;
