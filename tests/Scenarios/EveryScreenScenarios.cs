@@ -27,13 +27,15 @@ public sealed class EveryScreenScenarios
         tap Advance
         {Look("Question")}
         tap Skip
-        until MissionBanner/Completed
-        wait 5
-        {Look("Line")}
-        tap Advance
+        {Look("Highlighter/Hint")}
+        tap Highlighter/Proxy
+        wait 0.4
         {Look("Highlighter/Proxy")}
         js require('rules/tutorial').reachStep(TutorialStep.End)
-        {Open("Highlighter/Proxy", "RewardBannerPanel")}
+        {Open("Highlighter/Proxy", "CPUpdateBanner")}
+        tap CharacterPanel/Close
+        until MissionBanner/Completed
+        {Open("MissionBanner", "RewardBannerPanel")}
         wait 2
         {Open("ShadowTab", "Toast")}
         """;

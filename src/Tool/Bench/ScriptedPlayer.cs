@@ -38,17 +38,24 @@ internal sealed class ScriptedPlayer
 
     private static readonly string[] Prompts = ["Answer1", "Advance", "Highlighter/Proxy", "ResultPanel/Continue"];
 
-    /// <summary>What a lesson shows: its lines, and the button that it points at.</summary>
+    /// <summary>What a lesson shows: a line by itself, or a line beside the button that it points at.</summary>
     private static readonly string[] Lessons = ["Advance", "Highlighter/Proxy"];
+
+    /// <summary>How long he looks at a lesson at a time, so that he sees it go when a boss holds it.</summary>
+    private const double ReadingSlice = 1;
 
     /// <summary>A seed that deals middling shadows.</summary>
     private const int Luck = 6;
 
     private readonly HeadlessGame game;
     private readonly double lessonSeconds;
+    private readonly Dictionary<string, double> lessonsRead = [];
     private double nextBossCall, nextArmyVisit, nextGuideVisit;
 
-    /// <param name="lessonSeconds">How long he looks at each lesson after the prologue before he does as it says.</param>
+    /// <param name="lessonSeconds">
+    /// How long he reads each lesson after the prologue before he does as it says. The further buttons that it points at,
+    /// and the one that it goes on at after a boss, he presses as soon as anyone would.
+    /// </param>
     public ScriptedPlayer(HeadlessGame game, double lessonSeconds = ReadingSeconds)
     {
         (this.game, this.lessonSeconds) = (game, lessonSeconds);
@@ -76,8 +83,25 @@ internal sealed class ScriptedPlayer
     {
         if (Array.Find(Prompts, path => Pointer.Shows(path)) is not { } next) return false;
 
-        var isLesson = Lessons.Contains(next) && UserTutorial.ReadOnly().TutorialStep > (int)TutorialStep.Begin;
-        game.Wait(isLesson ? lessonSeconds : ReadingSeconds);
+        var step = UserTutorial.ReadOnly().TutorialStep;
+        if (Lessons.Contains(next) && step > (int)TutorialStep.Begin)
+        {
+            // One lesson has one step, whose line is shown either by itself or with its pointers.
+            var lesson = $"{next}@{step}";
+            var read = lessonsRead.GetValueOrDefault(lesson);
+            if (read < lessonSeconds)
+            {
+                var slice = Math.Min(ReadingSlice, lessonSeconds - read);
+                game.Wait(slice);
+                lessonsRead[lesson] = read + slice;
+                if (read + slice < lessonSeconds) return true;
+
+                Tap(next);
+                return true;
+            }
+        }
+
+        game.Wait(ReadingSeconds);
         Tap(next);
         return true;
     }

@@ -1,7 +1,11 @@
-import { AtomicButton, DependencyHolder, Highlighter, IMCache, Scenes, TutorialStep } from 'host';
+import {
+  Assets, AtomicButton, DependencyHolder, Highlighter, IMCache, Image, RectTransform, Scenes, Sprite, TutorialStep, Vector2,
+  Vector3,
+} from 'host';
 import { isScreenCovered, openTabOf } from 'lib/screens';
 import { playMiniStory, playStory } from 'lib/story';
-import { part } from 'lib/widgets';
+import { text } from 'lib/text';
+import { part, showText } from 'lib/widgets';
 import { Phase, isBossComing, leaveStagesFor, loop, setBeforeBoss } from 'rpg/stage-loop';
 import { isReached } from 'rules/goals';
 import { claimedMissions, currentMission } from 'rules/guide';
@@ -19,40 +23,48 @@ import { prologue } from 'ui/tutorial/prologue';
 
 const BREATH_SECONDS = 0.6;
 
+/** Between the highlighted button's frame and the hint's edge, in canvas units. */
+const HINT_GAP = 90;
+
+/** How far the hint's tail reaches out of it. */
+const TAIL_REACH = 44;
+
+/** Opens the screen of a footer tab by pointing at the tab, unless it is open already. */
+const tab = (button, feature) => ({ button, feature });
+
 /**
  * Each lesson waits until it `isDue`, and is left out if the player `knows` it by then: he may have been quicker, or
- * have quit between doing it and its being noted. Only the step is saved, so a lesson that was cut short starts again.
+ * have quit between doing it and its being noted. A lesson says its `line` beside each button that it `points` at in
+ * turn, and is done when the last is pressed. Only the step is saved, so a lesson that was cut short starts again.
+ *
+ * The steps are the host's numbers for the player's progress: what the host opens at each of them (the guide's banner,
+ * the footer and the hero's tab at the first lesson) decides which lesson takes which, not their names. The lessons go
+ * in the order in which the first minutes make them possible: soul for the attack comes after three kills, the first
+ * mission after five, a level after ten, the boss after thirty.
  */
 const lessons = [
   { step: TutorialStep.Begin, teach: () => leaveStagesFor(() => playStory(prologue)) },
-  { step: TutorialStep.FirstTimeEnterDungeon, isDue: () => claimedMissions() > 0 || isReached(currentMission()) },
+  { step: TutorialStep.FirstTimeEnterDungeon, isDue: () => stats.atk.canUpgrade || stats.atk.level > 1 },
   {
     step: TutorialStep.ReceiveFirstMission,
-    knows: () => claimedMissions() > 0,
-    async teach(scene) {
-      await say('TUTORIAL_MISSION');
-      await press(scene, 'MissionBanner');
-    },
+    knows: () => stats.atk.level > 1,
+    isDue: () => stats.atk.canUpgrade,
+    line: 'TUTORIAL_ATTACK',
+    points: [tab('HeroTab', 'FooterCharacterTab'), ['Atk', 'Upgrade']],
   },
   {
     step: TutorialStep.FirstLevelUp,
-    knows: () => heroLevel() > 1,
-    isDue: canLevelUp,
-    async teach(scene) {
-      await say('TUTORIAL_LEVEL');
-      await open(scene, 'HeroTab', 'FooterCharacterTab');
-      await press(scene, 'CharacterPanel', 'LevelUp');
-    },
+    knows: () => claimedMissions() > 0,
+    isDue: () => isReached(currentMission()),
+    line: 'TUTORIAL_MISSION',
+    points: [['MissionBanner']],
   },
   {
     step: TutorialStep.FirstAtkUp,
-    knows: () => stats.atk.level > 1,
-    isDue: () => stats.atk.canUpgrade,
-    async teach(scene) {
-      await say('TUTORIAL_ATTACK');
-      await open(scene, 'HeroTab', 'FooterCharacterTab');
-      await press(scene, 'Atk', 'Upgrade');
-    },
+    knows: () => heroLevel() > 1,
+    isDue: canLevelUp,
+    line: 'TUTORIAL_LEVEL',
+    points: [tab('HeroTab', 'FooterCharacterTab'), ['CharacterPanel', 'LevelUp']],
   },
   { step: TutorialStep.SecondTimeEnterDungeon, knows: () => clearedStages() > 0 || bossLine !== null, teach: teachBoss },
   { step: TutorialStep.SecondTimeDungeonClear, isDue: () => isUnlocked(unlocks.summons) },
@@ -60,26 +72,21 @@ const lessons = [
     step: TutorialStep.FirstTimeWeaponGacha,
     knows: () => countEver('ShadowGachaCount') > 0,
     isDue: () => canAfford(...shadowPool.prices(1)),
-    async teach(scene) {
-      await say('TUTORIAL_SUMMON', 'Daveraz');
-      await open(scene, 'SummonTab', 'FooterInvocationTab');
-      await press(scene, 'SummonOne');
-    },
+    line: 'TUTORIAL_SUMMON',
+    speaker: 'Daveraz',
+    points: [tab('SummonTab', 'FooterInvocationTab'), ['SummonOne']],
   },
   {
     step: TutorialStep.InventoryEquipWeapon,
     knows: () => squadPlaces().some(Boolean),
     isDue: () => benchedShadows().length > 0,
-    async teach(scene) {
-      await say('TUTORIAL_SQUAD');
-      await open(scene, 'ShadowTab', 'FooterShadowTab');
-      await press(scene, 'Empty1');
-    },
+    line: 'TUTORIAL_SQUAD',
+    points: [tab('ShadowTab', 'FooterShadowTab'), ['Empty1']],
   },
   { step: TutorialStep.End },
 ];
 
-/** The lesson being taught: a boss that comes holds it, and it is taught again after the fight. */
+/** The lesson being taught: a boss that comes holds it, and it goes on after the fight. */
 let lesson = null;
 
 /** What a boss is, once it has begun to be said: before the first boss, if that comes while it is still to be taught. */
@@ -92,15 +99,16 @@ export async function runTutorial(scene) {
   await scene.until(() => !Scenes.FindNode('LoadingPanel'));
   setBeforeBoss(() => holdForBoss());
   try {
-    for (const { step, knows, isDue, teach } of lessons) {
+    for (const { step, knows, isDue, teach, ...pointing } of lessons) {
       if (tutorialStep() > step) continue;
 
       reachStep(step);
+      const lessonOf = teach ?? (pointing.points && (() => pointAtEach(scene, pointing)));
       const isNeeded = () => tutorialStep() === step && !knows?.();
       do {
         do await scene.delay(BREATH_SECONDS);
         while (isNeeded() && (isPlayerBusy() || isDue?.() === false));
-      } while (isNeeded() && teach && !(await isTaught(scene, teach)));
+      } while (isNeeded() && lessonOf && !(await isTaught(scene, lessonOf)));
     }
   } finally {
     setBeforeBoss(null);
@@ -127,10 +135,22 @@ async function isTaught(scene, teach) {
   }
 }
 
+/**
+ * Points at each button in turn, with the line beside it. A tab whose screen is open is passed over, so that a lesson
+ * that a boss held goes on at the button that it had come to.
+ */
+async function pointAtEach(scene, { line, speaker = 'Sona', points }) {
+  for (const point of points) {
+    if (Array.isArray(point)) await press(scene, { line, speaker }, ...point);
+    else await open(scene, { line, speaker }, point);
+  }
+}
+
 /** Closes the open lesson, so that the fight is seen, and says first what a boss is if that is still to be said. */
 async function holdForBoss() {
   if (lesson && !lesson.isAboutBoss) {
     lesson.hold();
+    hideHint();
     Highlighter.Instance.Unhighlight();
     IMCache.Get(DependencyHolder).Value.MiniAdv.Skip();
   }
@@ -165,21 +185,51 @@ function go() {
   if (!lesson) throw new Held();
 }
 
-async function say(line, speaker) {
-  go();
-  await speak(line, speaker);
-}
-
-/** Lets the player press only the button at that path of names, and waits until he has. */
-function press(scene, ...path) {
+/** Lets the player press only the button at that path of names, with the hint beside it, and waits until he has. */
+function press(scene, hint, ...path) {
   go();
   const button = path.reduce(part, Scenes.FindNode('Flow')).GetComponentInChildren(AtomicButton);
-  return scene.wait(new Promise(pressed => Highlighter.Instance.Highlight(button, () => pressed(), false)));
+  const pressed = new Promise(done => Highlighter.Instance.Highlight(button, () => done(hideHint()), false));
+  showHint(hint, button);
+  return scene.wait(pressed);
 }
 
-async function open(scene, tab, feature) {
+async function open(scene, hint, { button, feature }) {
   go();
-  if (openTabOf(FOOTER) !== tabs[feature].screen) await press(scene, tab);
+  if (openTabOf(FOOTER) !== tabs[feature].screen) await press(scene, hint, button);
   openFeature(feature, { mission: {} }); // as from the guide: on its first page, scrolled to the top
   await scene.delay(BREATH_SECONDS);
+}
+
+/** Words that type a story's line out, or change a speaker's face, mean nothing in a hint. */
+const STORY_TAGS = /<\/?(emotion|pause|speed|action)[^>]*>/g;
+
+const hintNode = () => part(Highlighter.Instance, 'Hint');
+
+/** Above the button if it is in the lower half of the screen, else below it, with its tail towards the button. */
+function showHint({ line, speaker }, button) {
+  const hint = hintNode();
+  showText(hint, text(line).replace(STORY_TAGS, ''), 'Line');
+  showText(hint, text(`STORY_NAME_${speaker.toUpperCase()}`), 'Speaker');
+  part(hint, 'Bust').GetComponent(Image).Sprite = Assets.Get(Sprite, `Story/${speaker}`);
+
+  const screen = Highlighter.Instance.Node.GetComponent(RectTransform);
+  const [pixels, target] = [screen.WorldRect, button.Node.GetComponent(RectTransform).WorldRect];
+  const units = screen.Rect.Height / pixels.Height;
+  const isAbove = target.Center.Y < pixels.Center.Y;
+  const edge = ((isAbove ? target.Top : target.Y) - pixels.Center.Y) * units;
+  const box = hint.GetComponent(RectTransform);
+  box.Pivot = new Vector2(0.5, isAbove ? 0 : 1);
+  box.AnchoredPosition = new Vector2(0, isAbove ? edge + HINT_GAP : edge - HINT_GAP);
+
+  const tail = part(hint, 'Tail');
+  const [width, height] = [box.Rect.Width, box.Rect.Height];
+  const x = Math.min(Math.max((target.Center.X - pixels.X) * units - box.OffsetMin.X, 80), width - 80);
+  tail.GetComponent(RectTransform).AnchoredPosition = new Vector2(x, isAbove ? 26 - TAIL_REACH : height + TAIL_REACH - 26);
+  tail.LocalScale = new Vector3(1, isAbove ? 1 : -1, 1);
+  hint.SetActive(true);
+}
+
+function hideHint() {
+  hintNode().SetActive(false);
 }
