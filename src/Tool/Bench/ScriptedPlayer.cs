@@ -111,7 +111,7 @@ internal sealed class ScriptedPlayer
     [
         "ShadowDetailPanel/Close", "ArenaResultPanel/Continue", "ArenaChallengePanel/Window/Close",
         "ArenaPanel/Window/Close", "RoulettePanel/Window/Close", "GodSkillDetailPanel/Window/Close",
-        "SkillPanel/Window/Close", "ArtifactDetailPanel/Window/Close",
+        "SkillPanel/Window/Close", "ArtifactDetailPanel/Window/Close", "DungeonPanel/Close", "WorldPanel/Down",
     ];
 
     /// <summary>A window stays open when a lesson or a slow answer interrupts the visit to it.</summary>
@@ -302,7 +302,9 @@ internal sealed class ScriptedPlayer
     {
         var kind = Ask("require('rules/quests').questKinds.find(kind => require('rules/quests').keysHeld(kind) > 0)?.name ?? ''");
         if (kind == "") return false;
-        if (!Open("DungeonTab", "DungeonPanel")) return true;
+        // The quests are a place on the world map.
+        if (!Pointer.Shows("DungeonPanel") && !(Open("DungeonTab", "WorldPanel") && Tap("Materials/Button", ScreenSeconds)))
+            return true;
 
         if (Tap($"Kinds/{kind}/Button", TapSeconds) && Tap("Challenge", ScreenSeconds))
         {
@@ -311,6 +313,7 @@ internal sealed class ScriptedPlayer
         }
 
         Tap("DungeonPanel/Close", ScreenSeconds);
+        Tap("WorldPanel/Down", ScreenSeconds);
         return true;
     }
 
@@ -356,6 +359,8 @@ internal sealed class ScriptedPlayer
 
     private bool TapInList(string list, string path)
     {
+        if (!Pointer.Shows(list) || !Pointer.Shows(path)) return false; // as when a lesson opens another page
+
         var (frame, target) = (Pointer.BoundsOf(list), Pointer.BoundsOf(path));
         if (!frame.Contains(target.Center))
         {
