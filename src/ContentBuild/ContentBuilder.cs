@@ -15,6 +15,7 @@ public static class ContentBuilder
         new MasterDatabaseStep(),
         new ScriptPackageStep(),
         new SoundStep(),
+        new CompileStep(),
         new SceneCheckStep(),
     ];
 

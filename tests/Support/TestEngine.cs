@@ -51,8 +51,18 @@ public sealed class TestEngine : IDisposable
         }
     }
 
-    /// <summary>Adds a content file for this test, such as "scenes/Arena.yaml", hiding the game's own of that name.</summary>
-    public string AddContent(string path, string text) => folder.Write(Path.Combine("content", path), text);
+    /// <summary>
+    /// Adds a content file for this test, such as "scenes/Arena.yaml", hiding the game's own of that name. A scene,
+    /// template or theme is compiled as the content build would.
+    /// </summary>
+    /// <exception cref="ContentException">It is to be compiled, and is not sound YAML.</exception>
+    public string AddContent(string path, string text)
+    {
+        var file = folder.Write(Path.Combine("content", path), text);
+        if (CompiledContent.IsCompiled(path))
+            File.WriteAllBytes(CompiledContent.PathOf(file), CompiledContent.Compile(file));
+        return file;
+    }
 
     /// <summary>Makes an instance of a template written in the test.</summary>
     public Node Instantiate(string yaml, Node? parent = null)

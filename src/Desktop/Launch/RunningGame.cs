@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Plenk.Desktop;
 
 /// <summary>
@@ -55,8 +58,16 @@ public sealed class RunningGame : IDisposable
 
     public Runtime Runtime { get; }
 
-    public static ContentFiles ContentOf(GameSettings settings) =>
-        ContentFiles.OfProject(settings.ExtraContent is { } extra ? [extra] : []);
+    public static ContentFiles ContentOf(GameSettings settings)
+    {
+        if (settings.ExtraContent is not { } extra) return ContentFiles.OfProject();
+
+        // The content build compiles only the game's own content: a folder beside it is compiled at each start.
+        var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(extra))))[..16];
+        var compiled = Path.Combine(ContentFiles.ProjectFolder(), "artifacts", "extra-content", digest);
+        CompiledContent.CompileFolder(extra, compiled);
+        return ContentFiles.OfProject(compiled, extra);
+    }
 
     /// <summary>Asks for the first scene, which wakes at the end of the next frame.</summary>
     /// <param name="drawing">What draws the game, for the log's first line.</param>

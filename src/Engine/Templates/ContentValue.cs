@@ -11,7 +11,7 @@ public interface IContentValue<TSelf>
 }
 
 /// <summary>A text, list or map in a YAML file, which knows where it was written.</summary>
-public sealed class ContentValue
+public sealed partial class ContentValue
 {
     private string? text;
     private List<ContentValue>? items;

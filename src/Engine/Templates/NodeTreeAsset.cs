@@ -12,7 +12,11 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
     private List<NodePlan>? plans;
     private List<Assignment> assignments = [];
 
-    internal ContentValue Source => field ??= ContentValue.Load(file.Path);
+    internal ContentValue Source => field ??= CompiledContent.Load(SourcePath, file.Path);
+
+    /// <summary>The file's path within the content.</summary>
+    private string SourcePath =>
+        GetType().GetCustomAttribute<AssetKindAttribute>() is { } kind ? $"{kind.Folder}/{Key}{kind.Extension}" : Key;
 
     /// <summary>Builds the tree without waking it, for the content check.</summary>
     /// <exception cref="ContentException">

@@ -6,7 +6,7 @@ public sealed class Theme(AssetFile file) : Asset(file.Key)
 {
     public const string FileName = "theme.yaml";
 
-    private readonly ContentValue root = ContentValue.Load(file.Path);
+    private readonly ContentValue root = CompiledContent.Load(FileName, file.Path);
 
     public static Theme Current => Assets.Get<Theme>(FileName);
 

@@ -24,9 +24,27 @@ public sealed class SceneCheckStepTests : IDisposable
               AtomicHitbox: {}
             """);
 
-        var problems = ContentBuilder.Build(folder["content"], folder["out"], steps: [new SceneCheckStep()]).Problems;
+        var problems = ContentBuilder
+            .Build(folder["content"], folder["out"], steps: [new CompileStep(), new SceneCheckStep()])
+            .Problems;
 
         Assert.Equal(message is null ? [] : [(template, 2)], problems.Select(problem => (problem.File, problem.Line)));
         Assert.All(problems, problem => Assert.Contains(message!, problem.Message));
+    }
+
+    [Theory]
+    [InlineData(false, "has not been compiled")]
+    [InlineData(true, "has changed since the content was built")]
+    public void A_template_is_never_read_but_in_the_compiled_form_of_its_present_source(bool compiled, string message)
+    {
+        folder.Write("content/theme.yaml", "{ colors: {}, styles: {} }");
+        var template = folder.Write("content/templates/Box.yaml", "name: Box");
+        if (compiled) ContentBuilder.Build(folder["content"], folder["out"], steps: [new CompileStep()]);
+        folder.Write("content/templates/Box.yaml", "name: Box\nactive: false");
+
+        var problems = ContentBuilder.Build(folder["content"], folder["out"], steps: [new SceneCheckStep()]).Problems;
+
+        var problem = Assert.Single(problems, problem => problem.File == template);
+        Assert.Contains(message, problem.Message);
     }
 }

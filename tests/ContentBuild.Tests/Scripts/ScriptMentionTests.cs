@@ -91,5 +91,5 @@ public sealed class ScriptMentionTests : IDisposable
     }
 
     private IReadOnlyList<Problem> Build() =>
-        ContentBuilder.Build(folder["content"], folder["out"], steps: [new SceneCheckStep()]).Problems;
+        ContentBuilder.Build(folder["content"], folder["out"], steps: [new CompileStep(), new SceneCheckStep()]).Problems;
 }

@@ -88,9 +88,14 @@ public sealed class TemplateTests
     public void A_fault_is_reported_with_its_file_and_line(string line, string problem)
     {
         using var engine = new TestEngine();
-        var file = engine.AddContent("templates/Broken.yaml", $"name: Broken\n{line}");
+        var file = engine.AddContent("templates/Broken.yaml", "name: Broken");
 
-        var fault = Assert.Throws<ContentException>(() => Assets.Get<Template>("Broken").Inspect());
+        // A fault of the YAML itself is found as it is compiled, the rest as the template is built.
+        var fault = Assert.Throws<ContentException>(() =>
+        {
+            engine.AddContent("templates/Broken.yaml", $"name: Broken\n{line}");
+            Assets.Get<Template>("Broken").Inspect();
+        });
 
         Assert.Contains(problem, fault.Problem);
         Assert.Equal((file, 2), (fault.File, fault.Line));

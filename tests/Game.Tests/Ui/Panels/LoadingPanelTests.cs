@@ -46,9 +46,11 @@ public sealed class LoadingPanelTests
     public void AHoldThatCouldNotShowThePanelIsNotCounted()
     {
         using var engine = new TestEngine();
-        var file = engine.AddContent("templates/UI/LoadingPanel.yaml", "not: [YAML");
+        const string Panel = "templates/UI/LoadingPanel.yaml";
+        const string Sound = "components: { LoadingPanel: { LoadingSymbol: $ } }";
+        File.WriteAllText(engine.AddContent(Panel, Sound), "not: [YAML"); // changed since the build: it is not read
         Assert.Throws<ContentException>(() => LoadingPanelTracker.Show("save"));
-        File.WriteAllText(file, "components: { LoadingPanel: { LoadingSymbol: $ } }");
+        engine.AddContent(Panel, Sound);
 
         LoadingPanelScope.Show();
         LoadingPanelTracker.Hide("save");
