@@ -7,6 +7,9 @@ public sealed class Animator : Behaviour
     private readonly List<AnimationClip> held = [];
     private readonly List<(Channel Channel, ChannelBinding Binding)> bindings = [];
     private readonly Dictionary<Channel, (SpriteRenderer Renderer, SpriteSheet Sheet)?> flipbooks = [];
+
+    /// <summary>The sprites of each flipbook track, found once rather than by name in every frame.</summary>
+    private readonly Dictionary<string[], Sprite?[]> frames = new(ReferenceEqualityComparer.Instance);
     private AnimationSet? bound;
     private AnimationClip? clip;
 
@@ -168,8 +171,11 @@ public sealed class Animator : Behaviour
 
         foreach (var (channel, names) in clip.Frames)
         {
-            var name = names[Math.Min((int)(progress * names.Length), names.Length - 1)];
-            if (Flipbook(channel) is var (renderer, sheet)) renderer.Sprite = sheet.Find(name) ?? renderer.Sprite;
+            if (Flipbook(channel) is not var (renderer, sheet)) continue;
+
+            if (!frames.TryGetValue(names, out var sprites))
+                frames[names] = sprites = Array.ConvertAll(names, sheet.Find);
+            renderer.Sprite = sprites[Math.Min((int)(progress * names.Length), names.Length - 1)] ?? renderer.Sprite;
         }
     }
 

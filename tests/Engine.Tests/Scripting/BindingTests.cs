@@ -21,6 +21,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("chest.Serial -= 1n; return `${chest.Serial} ${chest.Odds}`", "9223372036854775806 0.1")]
     [InlineData("chest.Place.X = 3; chest.Corners[0].Y += 1; return [chest.Place.X, chest.Corners[0].Y]", "[3,3]")]
     [InlineData("const old = chest.Place; chest.Place = { X: 1, Y: 1 }; old.X = 9; return chest.Place.X", "1")]
+    [InlineData("const to = new Vector2(1, 2); chest.MoveTo(to); to.X = 9; chest.Anything = to; to.Y = 7; " +
+        "return [chest.Place.X, chest.Anything.Y]", "[1,2]")]
     [InlineData("const mine = { a: 1 }; chest.Anything = mine; return chest.Anything === mine", "True")]
     [InlineData("return chest.Coins === chest.Coins && chest instanceof Chest && !(chest instanceof Gem)", "True")]
     [InlineData("return [chest.Worth.mul(3).div(chest.Worth).toNumber(), chest.Worth.gt(1e308)]", "[3,true]")]

@@ -73,6 +73,8 @@ public sealed class Chest
 
     public Dictionary<int, Gem> Slots { get; } = new() { [7] = new("ruby") };
 
+    public void MoveTo(Vector2 place) => Place = place;
+
     public Dictionary<object, object?> Payload { get; set; } = [];
 
     public IEnumerable<int> Doubled => Coins.Select(coin => coin * 2);

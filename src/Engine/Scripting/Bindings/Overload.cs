@@ -168,9 +168,14 @@ internal sealed class Overload
             return value is null ? Conversion.NoFit : conversion.Cost(value);
         }
 
+        /// <summary>A struct that the method takes by value reaches it as a copy anyway, so its box needs none.</summary>
+        private readonly bool takesCopy = info.ParameterType.IsValueType;
+
         public object? Convert(Marshaller marshaller, JsValue? value)
         {
             if (HandsBack) return info.IsOut ? null : conversion.Convert(marshaller, value!.Get(HolderKey), Name);
+            if (takesCopy && value is HostObject { Target: var target } && target.GetType() == info.ParameterType)
+                return target;
             return optional && value?.IsUndefined() != false ? fallback : conversion.Apply(marshaller, value!);
         }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Jint.Native;
 
@@ -6,6 +7,9 @@ namespace Plenk.Engine;
 /// <summary>Works out a generic method's type arguments from the values that a script passes.</summary>
 internal static class TypeInference
 {
+    // Reflection hands out a new array at each ask, and some generic methods are called in every frame.
+    private static readonly ConcurrentDictionary<MethodInfo, (int TypeCount, ParameterInfo[] Parameters)> Shapes = new();
+
     public static IEqualityComparer<Type[]> SameTypes { get; } = EqualityComparer<Type[]>.Create(
         (left, right) => left.AsSpan().SequenceEqual(right), types => types[0].GetHashCode());
 
@@ -16,8 +20,10 @@ internal static class TypeInference
     /// <summary>Takes the leading arguments that name types off the list; what stays open becomes object.</summary>
     public static Type[]? Infer(MethodInfo method, Type? receiver, ref ReadOnlySpan<JsValue> arguments)
     {
-        var types = new Type?[method.GetGenericArguments().Length];
-        ReadOnlySpan<ParameterInfo> parameters = method.GetParameters();
+        var (typeCount, declared) = Shapes.GetOrAdd(
+            method, static generic => (generic.GetGenericArguments().Length, generic.GetParameters()));
+        var types = new Type?[typeCount];
+        ReadOnlySpan<ParameterInfo> parameters = declared;
         if (receiver is not null)
         {
             Unify(parameters[0].ParameterType, receiver, types);
