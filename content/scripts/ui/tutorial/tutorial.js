@@ -1,6 +1,5 @@
 import {
-  Assets, AtomicButton, DependencyHolder, Highlighter, IMCache, Image, RectTransform, Scenes, Sprite, TutorialStep, Vector2,
-  Vector3,
+  Assets, AtomicButton, Highlighter, Image, RectTransform, Scenes, Sprite, TutorialStep, Vector2, Vector3,
 } from 'host';
 import { isScreenCovered, openTabOf } from 'lib/screens';
 import { playMiniStory, playStory } from 'lib/story';
@@ -26,8 +25,8 @@ const BREATH_SECONDS = 0.6;
 /** Between the highlighted button's frame and the hint's edge, in canvas units. */
 const HINT_GAP = 90;
 
-/** How far the hint's tail reaches out of it. */
-const TAIL_REACH = 44;
+/** How far outside the hint its tail's middle is, in canvas units: of its 52, 44 stick out. */
+const TAIL_OUTSIDE = 18;
 
 /** Opens the screen of a footer tab by pointing at the tab, unless it is open already. */
 const tab = (button, feature) => ({ button, feature });
@@ -152,7 +151,6 @@ async function holdForBoss() {
     lesson.hold();
     hideHint();
     Highlighter.Instance.Unhighlight();
-    IMCache.Get(DependencyHolder).Value.MiniAdv.Skip();
   }
   if (tutorialStep() <= TutorialStep.SecondTimeEnterDungeon && clearedStages() === 0) await teachBoss();
 }
@@ -225,7 +223,7 @@ function showHint({ line, speaker }, button) {
   const tail = part(hint, 'Tail');
   const [width, height] = [box.Rect.Width, box.Rect.Height];
   const x = Math.min(Math.max((target.Center.X - pixels.X) * units - box.OffsetMin.X, 80), width - 80);
-  tail.GetComponent(RectTransform).AnchoredPosition = new Vector2(x, isAbove ? 26 - TAIL_REACH : height + TAIL_REACH - 26);
+  tail.GetComponent(RectTransform).AnchoredPosition = new Vector2(x, isAbove ? -TAIL_OUTSIDE : height + TAIL_OUTSIDE);
   tail.LocalScale = new Vector3(1, isAbove ? 1 : -1, 1);
   hint.SetActive(true);
 }
