@@ -15,7 +15,11 @@ export const isReceived = bonus => UserBonuses.ReadOnly().LevelUpBonusIds.includ
 
 export const canReceive = bonus => !isReceived(bonus) && heroLevel() >= bonus.TargetLevel;
 
-export const hasLevelUpBonus = () => levelUpBonuses().some(canReceive);
+/** Asked twice a second by a badge, which needs the bonuses in no order. */
+export function hasLevelUpBonus() {
+  const level = heroLevel();
+  return MasterManager.Instance.GetLevelUpBonuses().some(bonus => level >= bonus.TargetLevel && !isReceived(bonus));
+}
 
 /** Gives the reward that it has granted, or null when the level has not been reached or was rewarded already. */
 export function receiveLevelUpBonus(bonus) {

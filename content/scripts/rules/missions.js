@@ -93,7 +93,9 @@ export const rewardOf = mission => resources[mission.RewardType].of(mission.Rewa
 
 export const claimableOf = category => missionsOf(category).filter(canClaim);
 
-export const hasClaimableMissions = () => categories.some(category => missionsOf(category).some(canClaim));
+/** Asked twice a second by a badge, which needs the missions in no order. */
+export const hasClaimableMissions = () =>
+  categories.some(category => MasterManager.Instance.GetPlayRecordMissionsByCategory(category).some(canClaim));
 
 /** Gives the reward that it has granted, or null when the mission cannot be claimed now. */
 export function claimMission(mission) {

@@ -51,11 +51,18 @@ export function save() {
   othersUnsaved = false;
 }
 
+// A kill changes records, and this runs for each of the many watchers: plain loops, no function made or called.
 function announce() {
   const changed = unannounced;
   unannounced = new Set();
-  for (const { types, signal } of watchers) {
-    if (types.some(type => changed.has(type))) signal.emit();
+  for (let i = 0; i < watchers.length; i++) {
+    const { types, signal } = watchers[i];
+    for (let j = 0; j < types.length; j++) {
+      if (!changed.has(types[j])) continue;
+
+      signal.emit();
+      break;
+    }
   }
 }
 

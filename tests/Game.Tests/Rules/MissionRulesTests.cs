@@ -20,6 +20,30 @@ public sealed class MissionRulesTests
     }
 
     [Fact]
+    public void The_badges_of_missions_and_level_bonuses_show_exactly_while_one_can_be_claimed()
+    {
+        using var rules = new RulesFixture("missions", "level-up-bonus", "play-records", "records");
+        const string Answers = """
+            [hasClaimableMissions(), categories.some(category => missionsOf(category).some(canClaim)),
+             hasLevelUpBonus(), levelUpBonuses().some(canReceive)]
+            """;
+
+        (string Step, string Answers)[] cases =
+        [
+            ("", "false,false,false,false"),
+            ("count('EnemyKillCount', 3000); change(host.UserStats, hero => (hero.Level = 3))", "true,true,true,true"),
+            ("while (categories.some(c => claimableOf(c).some(claimMission)));", "false,false,true,true"), // repeatedly
+            ("levelUpBonuses().forEach(receiveLevelUpBonus)", "false,false,false,false"), // those of levels 2 and 3
+            ("change(host.UserStats, hero => (hero.Level = 5))", "false,false,true,true"),
+        ];
+        foreach (var (step, answers) in cases)
+        {
+            rules.Run(step);
+            Assert.Equal((step, answers), (step, rules[Answers]));
+        }
+    }
+
+    [Fact]
     public void A_daily_and_a_weekly_mission_are_claimed_once_and_count_again_from_their_turn()
     {
         using var rules = new RulesFixture("missions", "play-records", "resources");
