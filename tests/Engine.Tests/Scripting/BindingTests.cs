@@ -19,6 +19,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("return new Chest.Key({ Teeth: 4 }).Teeth + new Chest.Key().Teeth + new Chest({ Count: 1 }).Count",
         "5")]
     [InlineData("chest.Serial -= 1n; return `${chest.Serial} ${chest.Odds}`", "9223372036854775806 0.1")]
+    [InlineData("chest.Odds = 0.3; chest.Count -= 2; const gem = new Gem('a', 2); return [chest.Odds, chest.Count, gem.Setting, gem.Carats]",
+        "[0.3,-2,0,2]")]
     [InlineData("chest.Place.X = 3; chest.Corners[0].Y += 1; return [chest.Place.X, chest.Corners[0].Y]", "[3,3]")]
     [InlineData("const old = chest.Place; chest.Place = { X: 1, Y: 1 }; old.X = 9; return chest.Place.X", "1")]
     [InlineData("const to = new Vector2(1, 2); chest.MoveTo(to); to.X = 9; chest.Anything = to; to.Y = 7; " +

@@ -20,6 +20,7 @@ internal sealed class ValueMember : HostMember
     private readonly MethodInvoker? getter;
     private readonly MethodInvoker? setter;
     private readonly Conversion conversion;
+    private readonly ScalarAccess? scalar;
 
     public ValueMember(MemberInfo member)
     {
@@ -27,6 +28,7 @@ internal sealed class ValueMember : HostMember
         if (member is PropertyInfo property)
         {
             conversion = Conversion.To(property.PropertyType);
+            scalar = ScalarAccess.For(property);
             if (property.GetGetMethod() is { } get) getter = MethodInvoker.Create(get);
             if (property.GetSetMethod() is not { } set) return;
 
@@ -46,14 +48,19 @@ internal sealed class ValueMember : HostMember
 
     public bool CanInitialize { get; }
 
-    public override JsValue Read(Marshaller marshaller, object? target) => marshaller.ToScript(
-        variable is not null
+    public override JsValue Read(Marshaller marshaller, object? target)
+    {
+        if (scalar is not null && getter is not null) return scalar.Read(target);
+
+        return marshaller.ToScript(variable is not null
             ? variable.GetValue(target)
             : (getter ?? throw new BindingException($"{name} cannot be read")).Invoke(target));
+    }
 
     public void Write(Marshaller marshaller, object? target, JsValue value, bool initializing = false)
     {
         if (!(initializing ? CanInitialize : CanWrite)) throw new BindingException($"{name} is read-only");
+        if (scalar is not null && setter is not null && scalar.TryWrite(target, value)) return;
 
         var converted = conversion.Convert(marshaller, value, name);
         if (variable is not null) variable.SetValue(target, converted);

@@ -33,6 +33,7 @@ internal sealed class Marshaller(ScriptEnvironment environment)
         float number => Widen(number),
         long number => number is >= -MaxSafeInteger and <= MaxSafeInteger ? number : new JsBigInt(number),
         ulong number => number <= MaxSafeInteger ? number : new JsBigInt(number),
+        Enum member when member.GetTypeCode() == TypeCode.Int32 => (int)value, // unboxed as is, with no copy
         Enum member => ToScript(Convert.ChangeType(member, member.GetTypeCode(), CultureInfo.InvariantCulture)),
         char letter => letter,
         byte or sbyte or short or ushort or uint or decimal => Convert.ToDouble(value, CultureInfo.InvariantCulture),
@@ -76,7 +77,7 @@ internal sealed class Marshaller(ScriptEnvironment environment)
     }
 
     // 0.1f reaches scripts as 0.1, not as 0.10000000149.
-    private static double Widen(float number) =>
+    internal static double Widen(float number) =>
         Math.Abs(number) < 1e15f && (double)(decimal)number is var tidy && (float)tidy == number ? tidy : number;
 
     private JsValue Remember(object value, JsValue counterpart)
