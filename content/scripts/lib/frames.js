@@ -3,6 +3,15 @@ import { Signal } from 'lib/signal';
 /** Emits the scaled frame time once a frame, in the main environment. */
 export const everyFrame = new Signal();
 
+// What runs in every frame for as long as the environment lives. Called directly, since this happens sixty times a
+// second and an emission costs more than most of them do.
+const hooks = [];
+
+/** Calls the function with the frame time in every frame from now on, before those who listen to `everyFrame`. */
+export function eachFrame(hook) {
+  hooks.push(hook);
+}
+
 // Repeating calls wait in one list that a frame looks at only once the earliest is due: a screen has dozens of them,
 // and a script call in every frame for each would cost more than all that they do.
 let now = 0;
@@ -11,7 +20,14 @@ let timers = [];
 
 export function runFrame(seconds) {
   now += seconds;
-  everyFrame.emit(seconds);
+  for (let i = 0; i < hooks.length; i++) {
+    try {
+      hooks[i](seconds);
+    } catch (error) {
+      console.error(error);
+    }
+  }
+  if (everyFrame.isHeard) everyFrame.emit(seconds);
   if (now >= nextDue) runTimers();
 }
 

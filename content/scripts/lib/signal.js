@@ -13,6 +13,11 @@ export class Signal {
     };
   }
 
+  /** Whether anyone listens: an emission with no listener still costs a call. */
+  get isHeard() {
+    return this.#entries.length > 0;
+  }
+
   /** A listener that throws is reported and does not keep the others from hearing. */
   emit(...values) {
     const entries = this.#entries;

@@ -133,19 +133,26 @@ class Artifact {
 
 let cache = null;
 
-/** Made again only when newer master data has come: the badges ask for them twice a second. */
-function artifactsByKind() {
+/**
+ * The artifacts by kind, and by id their kind and whether a grade follows. Made again only when newer master data has come: the
+ * badges ask for them twice a second.
+ */
+function artifactTable() {
   const masters = MasterManager.Instance.DB;
-  if (cache?.masters === masters) return cache.byKind;
+  if (cache?.masters === masters) return cache;
 
   const rows = [...MasterManager.Instance.GetArtifacts()];
   const byKind = Object.fromEntries(KINDS.map(kind => {
     const ofKind = rows.filter(row => ArtifactType[row.ArtifactType] === kind);
     return [kind, ofKind.map((row, index) => new Artifact(row, index + 1))];
   }));
-  cache = { masters, byKind };
-  return byKind;
+  const places = new Map(KINDS.flatMap(kind =>
+    byKind[kind].map(({ id }, index) => [id, { kind, hasNext: index + 1 < byKind[kind].length }])));
+  cache = { masters, byKind, places };
+  return cache;
 }
+
+const artifactsByKind = () => artifactTable().byKind;
 
 /** A kind's artifacts by grade, from the first. */
 export const artifactsOf = kind => artifactsByKind()[kind];
@@ -157,19 +164,21 @@ export const artifactOf = id => allArtifacts().find(artifact => artifact.id === 
 /** Undefined when nothing is worn. */
 export const equippedOf = kind => artifactOf(UserArtifacts.ReadOnly()[`Equipped${kind}ArtifactId`]);
 
-/** Whether one can be merged, or one is held of a kind that nothing is worn of. Asked twice a second by a badge. */
+/**
+ * Whether one can be merged, or one is held of a kind that nothing is worn of. Asked twice a second by a badge, so it
+ * goes once through what is held, with no function called for each: those calls would cost more than all the rest.
+ */
 export function hasArtifactNews() {
-  // The record and the table are read once, not once for each artifact.
   const record = UserArtifacts.ReadOnly();
-  const held = new Map([...record.Artifacts].map(progress => [progress.ArtifactId, progress.Num]));
-  const byKind = artifactsByKind();
-  const ids = new Set(KINDS.flatMap(kind => byKind[kind].map(artifact => artifact.id)));
-  const unworn = new Set(KINDS.filter(kind => !ids.has(record[`Equipped${kind}ArtifactId`])));
-  return KINDS.some(kind => byKind[kind].some((artifact, index, ofKind) => {
-    const copies = held.get(artifact.id) ?? 0;
-    const hasNext = index + 1 < ofKind.length;
-    return (hasNext && copies >= artifactMerge.copies) || (copies > 0 && unworn.has(kind));
-  }));
+  const { places } = artifactTable();
+  const unworn = KINDS.filter(kind => !places.has(record[`Equipped${kind}ArtifactId`]));
+  for (let i = 0, held = record.Artifacts; i < held.length; i++) {
+    const { ArtifactId: id, Num: copies } = held[i];
+    const place = places.get(id);
+    if (!place || copies <= 0) continue;
+    if ((place.hasNext && copies >= artifactMerge.copies) || unworn.includes(place.kind)) return true;
+  }
+  return false;
 }
 
 /** What is held and worn, as a source of `rules/power`. */

@@ -1,5 +1,5 @@
 import { DailyPlayRecord, IMCache, LocalDB, PlayRecord, UserDynamicResource, WeeklyPlayRecord } from 'host';
-import { everyFrame } from 'lib/frames';
+import { eachFrame } from 'lib/frames';
 import { leaving } from 'lib/leaving';
 import { Signal } from 'lib/signal';
 
@@ -67,7 +67,7 @@ function announce() {
 }
 
 leaving.subscribe(save);
-everyFrame.subscribe(seconds => {
+eachFrame(seconds => {
   if (unannounced.size > 0) announce();
   sinceSave += seconds;
   if (sinceSave >= KILL_SAVE_SECONDS || (othersUnsaved && sinceSave >= SAVE_SECONDS)) save();
