@@ -13,6 +13,12 @@ public static class FrameRenderer
 
     static FrameRenderer() => NativeHeap.KeepFreedMemory();
 
+    /// <summary>The bytes that the pictures of what stands still take, on the graphics card or in memory.</summary>
+    public static long CachedBytes => CachedPicture.Bytes;
+
+    /// <summary>Counts the frames drawn, in the window or in memory.</summary>
+    internal static int FrameNumber { get; private set; }
+
     /// <summary>Draws over the cameras' views.</summary>
     public static Action<Painter>? Overlay { get; set; }
 
@@ -56,6 +62,7 @@ public static class FrameRenderer
         }
         else
         {
+            FrameNumber++;
             Painter.Begin(canvas, new Vector2(bitmap.Width, bitmap.Height), topLeft: default, live: false);
             Painter.Clear(Color.Clear);
             only.Draw(Painter, only.PixelRect(Painter.Size));
@@ -75,6 +82,7 @@ public static class FrameRenderer
 
     private static void Draw(SKCanvas canvas, int width, int height, Vector2 topLeft, bool live)
     {
+        FrameNumber++;
         Painter.MissingArt = MissingArt;
         DrawOnce(canvas, width, height, topLeft, live);
         if (MissingArt.Count > 0 && !live)

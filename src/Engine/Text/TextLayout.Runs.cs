@@ -15,6 +15,9 @@ public sealed partial class TextLayout
 
     private readonly List<TextRun> runs = [];
 
+    /// <summary>Counts the times that the runs were made anew: two draws of one version look the same.</summary>
+    internal int DrawnVersion { get; private set; }
+
     internal ReadOnlySpan<TextRun> Runs
     {
         get
@@ -25,6 +28,7 @@ public sealed partial class TextLayout
                 runs.Clear();
                 for (var row = 0; row < lines.Count; row++) AddRuns(row);
                 done = Stage.Drawable;
+                DrawnVersion++;
             }
 
             return CollectionsMarshal.AsSpan(runs);

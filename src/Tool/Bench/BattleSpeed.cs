@@ -71,6 +71,7 @@ internal static class BattleSpeed
         var times = FrameTimer.Measure(Frame);
         BenchCommand.Report("frame_ms", times.Mean);
         BenchCommand.Report("frame_p99_ms", times.P99);
+        BenchCommand.Report("draw_cache_mb", FrameRenderer.CachedBytes / 1e6);
 
         void Frame()
         {

@@ -12,13 +12,15 @@ public sealed partial class Painter
 
     public void Fill(Shape shape, Brush brush)
     {
-        if (brush.Color.A > 0 && IsVisible(shape.Bounds)) Draw(shape, Paint(brush));
+        if (brush.Color.A > 0 && IsVisible(shape.Bounds) && !Noted(DrawKind.Fill, shape.Bounds, shape, brush))
+            Draw(shape, Paint(brush));
     }
 
     /// <summary>Draws a line centred on the shape's edge.</summary>
     public void Stroke(Shape shape, Brush brush, float width)
     {
-        if (width > 0 && brush.Color.A > 0 && IsVisible(shape.Inflate(width).Bounds))
+        if (width > 0 && brush.Color.A > 0 && IsVisible(shape.Inflate(width).Bounds)
+            && !Noted(DrawKind.Stroke, shape.Inflate(width).Bounds, shape, brush, width))
             Draw(shape, Stroked(Paint(brush), width));
     }
 
@@ -26,6 +28,14 @@ public sealed partial class Painter
     public void DrawLine(ReadOnlySpan<Vector2> points, Color color, float width)
     {
         if (points.Length < 2 || width <= 0) return;
+
+        if (recording is not null)
+        {
+            var (min, max) = (points[0], points[0]);
+            foreach (var point in points) (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            Noted(DrawKind.Changing, Rect.FromCorners(min - new Vector2(width), max + new Vector2(width)));
+            return;
+        }
 
         lineBuilder.MoveTo(points[0].ToSkia());
         foreach (var point in points[1..]) lineBuilder.LineTo(point.ToSkia());

@@ -26,6 +26,7 @@ public sealed partial class Painter
         }
 
         if (tint.A <= 0 || rect.Width <= 0 || rect.Height <= 0 || !IsVisible(rect)) return;
+        if (Noted(DrawKind.Sliced, rect, rect, tint, borderScale, sprite)) return;
 
         var border = sprite.Border;
         var room = Math.Min(rect.Width / (border.X + border.Z), rect.Height / (border.Y + border.W));
@@ -68,7 +69,7 @@ public sealed partial class Painter
 
     internal void DrawArt(VectorArt art, Rect rect, Color tint, float flash)
     {
-        if (tint.A <= 0 || !IsVisible(rect)) return;
+        if (tint.A <= 0 || !IsVisible(rect) || Noted(DrawKind.Art, rect, rect, tint, flash, art)) return;
 
         var raster = RasterOf(art, PixelScale * Vector2.Abs(rect.Size) / art.Size);
         if (raster is null || ImageOf(raster) is not { } image) return;
@@ -78,7 +79,12 @@ public sealed partial class Painter
         canvas.DrawImage(image, raster.Offset.X, raster.Offset.Y, Smooth, Paint(tint, flash));
     }
 
-    private Raster? RasterOf(VectorArt art, Vector2 pixelsPerUnit) => art.RasterFor(pixelsPerUnit, isLive, MissingArt);
+    private Raster? RasterOf(VectorArt art, Vector2 pixelsPerUnit)
+    {
+        var raster = art.RasterFor(pixelsPerUnit, isLive, MissingArt);
+        if (raster is null || art.IsRasterising) LacksArt = true;
+        return raster;
+    }
 
     /// <summary>
     /// The raster's pixels, which move to the graphics card the first time that it draws them: a copy in memory

@@ -17,6 +17,15 @@ public sealed partial class Painter
     {
         if (stamps.IsEmpty) return;
 
+        if (recording is not null)
+        {
+            var reach = new Vector2(greatestWidth * Math.Max(1, sprite.Size.Y / sprite.Size.X));
+            var (min, max) = (stamps[0].Position, stamps[0].Position);
+            foreach (var stamp in stamps) (min, max) = (Vector2.Min(min, stamp.Position), Vector2.Max(max, stamp.Position));
+            Noted(DrawKind.Changing, Rect.FromCorners(min - reach, max + reach));
+            return;
+        }
+
         var raster = RasterOf(sprite.Art, PixelScale * greatestWidth / sprite.Size.X);
         if (raster is null || ImageOf(raster) is not { } image) return;
 

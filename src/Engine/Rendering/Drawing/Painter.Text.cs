@@ -6,9 +6,15 @@ public sealed partial class Painter
     public void DrawText(TextLayout text, Color color)
     {
         var style = text.Style;
-        if (color.A <= 0 || !IsVisible(Shape.Rectangle(text.Bounds).Inflate(style.OutlineWidth).Bounds)) return;
+        var bounds = Shape.Rectangle(text.Bounds).Inflate(style.OutlineWidth).Bounds;
+        if (color.A <= 0 || !IsVisible(bounds)) return;
 
         var runs = text.Runs;
+
+        // Letters may reach a little beyond their lines: accents, tails and slants.
+        var reach = Shape.Rectangle(bounds).Inflate(text.FittedSize / 3).Bounds;
+        if (Noted(DrawKind.Text, reach, text.Box, color, text.FittedSize, text, text.DrawnVersion)) return;
+
         Place(new Matrix3x2(1, 0, 0, -1, text.Box.X, text.Box.Top) * Transform);
         if (style.OutlineWidth > 0)
         {

@@ -52,6 +52,8 @@ public sealed partial class Painter
     public void PushClip(Shape shape, bool inverse = false)
     {
         Push(inverse ? null : shape.Bounds);
+        if (Noted(DrawKind.Clip, default, shape, amount: inverse ? 1 : 0)) return;
+
         canvas.Save();
         Place(Transform);
         var operation = inverse ? SKClipOperation.Difference : SKClipOperation.Intersect;
@@ -64,6 +66,8 @@ public sealed partial class Painter
     public void PushLayer(Rect bounds)
     {
         Push(bounds);
+        if (Noted(DrawKind.Layer, default, bounds)) return;
+
         Place(Transform);
         canvas.SaveLayer(bounds.ToSkia(), null);
     }
@@ -72,6 +76,8 @@ public sealed partial class Painter
     public void PushMask(bool inverse = false)
     {
         Push(null);
+        if (Noted(DrawKind.Mask, default, amount: inverse ? 1 : 0)) return;
+
         paint.Reset();
         paint.BlendMode = inverse ? SKBlendMode.DstOut : SKBlendMode.DstIn;
         canvas.SaveLayer(paint);
@@ -81,6 +87,8 @@ public sealed partial class Painter
     public void Pop()
     {
         clip = outerClips.Pop();
+        if (Noted(DrawKind.Pop, default)) return;
+
         canvas.Restore();
         canvasMatrix.M11 = float.NaN; // restored too, so no longer known
     }

@@ -26,6 +26,9 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
 
     public Vector2 Size => size;
 
+    /// <summary>Whether a raster is being made on another thread: what is drawn now may be a stand-in.</summary>
+    public bool IsRasterising => pending is not null;
+
     private float Longest => Math.Max(size.X, size.Y);
 
     /// <summary>Parsed on whichever thread first needs it, the frame's or a worker's.</summary>

@@ -9,6 +9,10 @@ public sealed class Camera : Behaviour
     private static readonly List<Camera> Active = [];
     private static readonly List<string> OverlayLayers = [OverlayLayer];
 
+    /// <summary>Those at the back that stand still, such as a place's scenery, are drawn from one picture.</summary>
+    private readonly CachedPicture backdrop = new();
+    private readonly List<Renderer> seen = [];
+
     /// <summary>Raised around each camera's drawing: a listener may move it for that time.</summary>
     public static event Action<Camera>? BeforeRender, AfterRender;
 
@@ -80,15 +84,46 @@ public sealed class Camera : Behaviour
 
         BeforeRender?.Invoke(this);
         painter.PushClip(rect);
-        painter.Fill(rect, Background);
-        DrawLayers(painter, ViewInto(rect, painter.Transform), Layers);
+        seen.Clear();
+        foreach (var renderer in Renderer.Sorted())
+        {
+            if (renderer.Alpha > 0 && Layers.Contains(renderer.Node.Layer)) seen.Add(renderer);
+        }
+
+        // The background and at least two renderers: one alone is already a single picture.
+        var (toPixels, additive) = (painter.Transform, painter.Additive);
+        var job = (this, rect, toPixels, ViewInto(rect, toPixels));
+        backdrop.Draw(painter, rect.Transformed(toPixels).Min, 1 + seen.Count, 3, job, DrawPart, KeyOf);
+        (painter.Transform, painter.Additive) = (toPixels, additive);
         painter.Pop();
         AfterRender?.Invoke(this);
+
+        static object KeyOf((Camera Camera, Rect, Matrix3x2, View) job, int part) =>
+            part == 0 ? job.Camera : job.Camera.seen[part - 1];
+
+        static void DrawPart(Painter painter, (Camera, Rect, Matrix3x2, View) job, int part)
+        {
+            var (camera, rect, toPixels, view) = job;
+            if (part == 0)
+            {
+                painter.Transform = toPixels;
+                painter.Fill(rect, camera.Background);
+                return;
+            }
+
+            var renderer = camera.seen[part - 1];
+            painter.Additive = renderer.Additive;
+            renderer.Draw(painter, view);
+        }
     }
 
     protected override void OnEnable() => Active.Add(this);
 
-    protected override void OnDisable() => Active.Remove(this);
+    protected override void OnDisable()
+    {
+        Active.Remove(this);
+        backdrop.Release();
+    }
 
     private static void DrawLayers(Painter painter, in View view, List<string> layers)
     {

@@ -12,11 +12,21 @@ internal sealed class DrawList
     private readonly List<Clip> clips = [];
     private readonly List<(Canvas Canvas, Inherited State)> waiting = [];
 
+    /// <summary>The subtrees drawn from a picture, in the order in which they begin; an inner one follows its outer.</summary>
+    private readonly List<Group> groups = [];
+    private readonly List<int> openGroups = [];
+    private readonly List<DrawCache> withPictures = [];
+
+    /// <summary>By group: an entry's index, or the complement of a group's inside it.</summary>
+    private readonly List<int> parts = [];
+    private int frame;
+
     public void Collect()
     {
         Canvas.ForceUpdate();
         entries.Clear();
         clips.Clear();
+        groups.Clear();
         foreach (var canvas in Canvas.All)
         {
             if (canvas.IsActiveAndEnabled && canvas.IsRoot) waiting.Add((canvas, new(1, true, NoClip)));
@@ -34,13 +44,44 @@ internal sealed class DrawList
             waiting.RemoveAt(lowest);
             Visit(canvas.Node, state, canvas);
         }
+
+        ListParts();
     }
 
     public void Draw(Painter painter)
     {
-        var open = NoClip;
-        foreach (var (element, state) in entries)
+        frame++;
+        DrawRange(painter, 0, entries.Count, NoClip, 0);
+        if (painter.IsLive && HasFaded()) painter.Prefetch(this, static (painter, list) => list.DrawFaded(painter));
+
+        // A picture that is no longer shown is let go.
+        for (var i = withPictures.Count - 1; i >= 0; i--)
         {
+            if (withPictures[i].DrawnIn == frame) continue;
+
+            (withPictures[i].IsKept, withPictures[i].DrawnIn) = (false, 0);
+            withPictures[i].Picture.Release();
+            withPictures.RemoveAt(i);
+        }
+    }
+
+    /// <param name="group">The first group that may begin in the range.</param>
+    private void DrawRange(Painter painter, int from, int to, int outerClip, int group)
+    {
+        var open = outerClip;
+        for (var i = from; i < to; i++)
+        {
+            if (group < groups.Count && groups[group].Start == i)
+            {
+                var inner = groups[group];
+                SwitchClip(painter, open, inner.Clip);
+                open = inner.Clip;
+                DrawGroup(painter, group);
+                (i, group) = (inner.End - 1, inner.After);
+                continue;
+            }
+
+            var (element, state) = entries[i];
             if (element is not Graphic graphic || state.Alpha <= 0) continue;
 
             SwitchClip(painter, open, state.Clip);
@@ -49,11 +90,89 @@ internal sealed class DrawList
             graphic.Draw(painter);
         }
 
-        SwitchClip(painter, open, NoClip);
-        if (painter.IsLive && HasFaded()) painter.Prefetch(this, static (painter, list) => list.DrawFaded(painter));
+        SwitchClip(painter, open, outerClip);
     }
 
+    private void DrawGroup(Painter painter, int index)
+    {
+        var group = groups[index];
+        if (group.IsCut || painter.IsRecording)
+        {
+            DrawRange(painter, group.Start, group.End, group.Clip, index + 1);
+            return;
+        }
 
+        var cache = group.Cache;
+        Keep(cache);
+        var origin = cache.Node.GetComponent<RectTransform>()?.ToScreen.Translation ?? default;
+        cache.Picture.Draw(
+            painter,
+            origin,
+            group.PartCount,
+            1,
+            (List: this, Group: group),
+            static (painter, job, part) => job.List.DrawPart(painter, job.Group, job.List.PartAt(job.Group, part)),
+            static (job, part) => job.List.KeyOf(job.List.PartAt(job.Group, part)));
+
+        // Those inside that the picture holds are not drawn, but their pictures are still wanted.
+        for (var inner = index + 1; inner < group.After; inner++) Keep(groups[inner].Cache);
+    }
+
+    private void Keep(DrawCache cache)
+    {
+        if (!cache.IsKept) withPictures.Add(cache);
+        (cache.IsKept, cache.DrawnIn) = (true, frame);
+    }
+
+    private int PartAt(Group group, int part) => parts[group.FirstPart + part];
+
+    private object KeyOf(int part) => part < 0 ? groups[~part].Cache : entries[part].Element;
+
+    /// <summary>Draws an entry, or a group inside the group, from the group's clip.</summary>
+    private void DrawPart(Painter painter, Group group, int part)
+    {
+        if (part < 0)
+        {
+            var inner = groups[~part].Clip;
+            SwitchClip(painter, group.Clip, inner);
+            DrawGroup(painter, ~part);
+            SwitchClip(painter, inner, group.Clip);
+            return;
+        }
+
+        var (element, state) = entries[part];
+        if (element is not Graphic graphic || state.Alpha <= 0) return;
+
+        SwitchClip(painter, group.Clip, state.Clip);
+        (painter.Transform, painter.Alpha) = (graphic.RectTransform.ToScreen, state.Alpha);
+        graphic.Draw(painter);
+        SwitchClip(painter, state.Clip, group.Clip);
+    }
+
+    /// <summary>Lists each group's parts: its entries, and the groups inside it as one part each.</summary>
+    private void ListParts()
+    {
+        parts.Clear();
+        for (var index = 0; index < groups.Count; index++)
+        {
+            var group = groups[index];
+            var first = parts.Count;
+            for (var (i, inner) = (group.Start, index + 1); i < group.End; i++)
+            {
+                if (inner < group.After && groups[inner].Start == i)
+                {
+                    parts.Add(~inner);
+                    (i, inner) = (groups[inner].End - 1, groups[inner].After);
+                }
+                else
+                {
+                    parts.Add(i);
+                }
+            }
+
+            groups[index] = group with { FirstPart = first, PartCount = parts.Count - first };
+        }
+    }
 
     private bool HasFaded()
     {
@@ -95,11 +214,12 @@ internal sealed class DrawList
 
     private void Visit(Node node, Inherited state, Canvas layer)
     {
-        var (mask, isList) = ((Mask?)null, false);
+        var (mask, isList, cache) = ((Mask?)null, false, (DrawCache?)null);
         foreach (var component in node.Components)
         {
             switch (component)
             {
+                case DrawCache { Enabled: true } found: cache = found; break;
                 case Canvas { Enabled: false }: return;
                 case Canvas { SortOrder: not null } inner when inner != layer:
                     waiting.Add((inner, state with { Clip = NoClip }));
@@ -115,6 +235,13 @@ internal sealed class DrawList
         }
 
         if (node.GetComponent<Raycaster>() is { Enabled: false }) state = state with { TakesPointer = false };
+        var group = groups.Count;
+        if (cache is not null)
+        {
+            groups.Add(new(cache, entries.Count, -1, state.Clip, clips.Count, -1, IsCut: false, 0, 0));
+            openGroups.Add(group);
+        }
+
         AddEntries(node, state);
         if (mask is not null) state = state with { Clip = AddClip(new(mask, state.Clip, IsInverse: false)) };
 
@@ -127,6 +254,12 @@ internal sealed class DrawList
 
             Visit(child, state, layer);
         }
+
+        if (cache is null) return;
+
+        openGroups.RemoveAt(openGroups.Count - 1);
+        if (entries.Count == groups[group].Start) groups.RemoveRange(group, groups.Count - group);
+        else groups[group] = groups[group] with { End = entries.Count, After = groups.Count };
     }
 
     private static Rect ViewOf(Mask mask)
@@ -143,6 +276,13 @@ internal sealed class DrawList
 
             var isCutOut = element is Graphic { OutsideMask: true } && state.Clip != NoClip;
             var clip = isCutOut ? AddClip(clips[state.Clip] with { IsInverse = true }) : state.Clip;
+
+            // A hole cut in a mask outside a picture would need that mask inside the picture too.
+            foreach (var open in openGroups)
+            {
+                if (isCutOut && state.Clip < groups[open].FirstClip) groups[open] = groups[open] with { IsCut = true };
+            }
+
             entries.Add(new(element, state with { Clip = clip }));
         }
     }
@@ -176,4 +316,14 @@ internal sealed class DrawList
     private readonly record struct Entry(Behaviour Element, Inherited State);
 
     private readonly record struct Clip(Mask Mask, int Outer, bool IsInverse);
+
+    /// <param name="Start">The first of its entries.</param>
+    /// <param name="End">The entry after its last.</param>
+    /// <param name="Clip">The clip around it.</param>
+    /// <param name="FirstClip">The first of the clips inside it.</param>
+    /// <param name="After">The first group after it and those inside it.</param>
+    /// <param name="IsCut">Whether it cannot be drawn apart from what is around it.</param>
+    /// <param name="FirstPart">Where its parts begin in the list of them.</param>
+    private readonly record struct Group(
+        DrawCache Cache, int Start, int End, int Clip, int FirstClip, int After, bool IsCut, int FirstPart, int PartCount);
 }

@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Plenk.Engine;
+
+public sealed partial class Painter
+{
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    /// <summary>While it is set, drawing calls are noted here and nothing is drawn.</summary>
+    private DrawRecording? recording;
+
+    /// <summary>Whether drawing calls are noted rather than drawn.</summary>
+    internal bool IsRecording => recording is not null;
+
+    /// <summary>Set when art was drawn from a stand-in, or not at all, since it is not ready yet.</summary>
+    internal bool LacksArt { get; set; }
+
+    /// <summary>The graphics card that draws, if one does.</summary>
+    internal GRContext? Card => gpu;
+
+    /// <summary>Notes the calls that the drawing makes, where nothing outside the reach would be seen.</summary>
+    internal void Record<T>(DrawRecording into, Rect reach, T state, Action<Painter, T> draw)
+    {
+        var (outer, outerRecording, before) = (clip, recording, (Transform, Alpha, Additive));
+        (clip, recording) = (reach, into);
+        try
+        {
+            draw(this, state);
+        }
+        finally
+        {
+            (clip, recording) = (outer, outerRecording);
+            (Transform, Alpha, Additive) = before;
+        }
+    }
+
+    /// <summary>Draws onto another surface, which shows these pixels of this painter's.</summary>
+    internal void DrawOnto<T>(SKSurface surface, Rect pixels, T state, Action<Painter, T> draw)
+    {
+        var (target, outer, toCanvas, before) = (canvas, clip, pixelsToCanvas, (Transform, Alpha, Additive));
+        (canvas, clip, canvasMatrix.M11) = (surface.Canvas, pixels, float.NaN);
+        pixelsToCanvas = new Matrix3x2(1, 0, 0, -1, -pixels.X, pixels.Top);
+        canvas.Clear(SKColors.Transparent);
+        var depth = canvas.Save();
+        try
+        {
+            draw(this, state);
+        }
+        finally
+        {
+            canvas.RestoreToCount(depth);
+            (canvas, clip, pixelsToCanvas, canvasMatrix.M11) = (target, outer, toCanvas, float.NaN);
+            (Transform, Alpha, Additive) = before;
+        }
+    }
+
+    /// <summary>Copies a picture pixel for pixel, its top left corner on these pixels.</summary>
+    internal void DrawPicture(SKImage picture, Vector2 topLeft)
+    {
+        Place(new Matrix3x2(1, 0, 0, -1, topLeft.X, topLeft.Y));
+        paint.Reset();
+        canvas.DrawImage(picture, 0, 0, Exact, paint);
+    }
+
+    /// <summary>While recording, notes the call and returns true; the caller then draws nothing.</summary>
+    private bool Noted(
+        DrawKind kind,
+        Rect bounds,
+        Shape shape = default,
+        Brush brush = default,
+        float amount = 0,
+        object? source = null,
+        int version = 0)
+    {
+        if (recording is null) return false;
+
+        var pixels = bounds.Transformed(Transform);
+        var min = Vector2.Max(clip.Min, pixels.Min);
+        var seen = Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(clip.Max, pixels.Max)));
+        var call = new DrawCall(kind, Transform, Alpha, shade, Additive, shape, brush, amount, source, version);
+        recording.Add(call, kind is DrawKind.Clip or DrawKind.Layer or DrawKind.Mask or DrawKind.Pop ? default : seen);
+        return true;
+    }
+}

@@ -1,0 +1,189 @@
+using SkiaSharp;
+
+namespace Plenk.Engine.Tests;
+
+public sealed class CachedDrawingTests
+{
+    private const string Panel = """
+        - name: Panel
+          anchor: top-left
+          size: [600, 500]
+          margin: [100, 100]
+          box: 24
+          color: "#203060"
+          components: { DrawCache: {} }
+          children:
+            - { name: Title, anchor: top-stretch, height: 120, text: "Level 12", fontSize: 64, color: "#FFFFFF" }
+            - { name: Badge, anchor: bottom-left, size: 160, margin: [40, 40], box: 80, color: "#E04040" }
+            - name: List
+              anchor: bottom-right
+              size: [300, 200]
+              margin: [40, 40]
+              clip: 16
+              children: [{ name: Row, anchor: top-stretch, height: 120, box: 0, color: "#40C080" }]
+        """;
+
+    public static TheoryData<string> Changes => new()
+    {
+        "text", "colour", "fade", "size", "half a pixel", "child added", "child hidden", "mask", "sort order",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_cached_panel_shows_each_change_in_the_frame_that_makes_it(string change)
+    {
+        using var ui = new UiScene(Panel);
+        using var frame = new Frame();
+        frame.DrawSteady();
+        Assert.True(CachedPicture.Bytes > 0, "the panel is drawn from a picture");
+        var before = frame.Pixels();
+
+        Change(ui, change);
+        frame.Draw();
+        Assert.True(Frame.Difference(before, frame.Pixels()) > 4 * Frame.Rounding, "the change shows");
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+
+        // Once it stands still again it is drawn from a picture again, and still shows the change.
+        frame.DrawSteady();
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+    }
+
+    [Fact]
+    public void A_panel_moved_by_whole_pixels_is_not_drawn_anew_and_one_that_goes_lets_its_picture_go()
+    {
+        using var ui = new UiScene(Panel);
+        using var frame = new Frame();
+        frame.DrawSteady();
+        var (takes, bytes) = (CachedPicture.Takes, CachedPicture.Bytes);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        frame.DrawSteady();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+
+        // Two canvas units are one pixel.
+        ui.Get<RectTransform>("Panel").AnchoredPosition += new Vector2(-30, 16);
+        frame.DrawSteady();
+        Assert.Equal(takes, CachedPicture.Takes);
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+
+        ui["Panel"].SetActive(false);
+        frame.Draw();
+        Assert.Equal(bytes, CachedPicture.Bytes + bytes);
+    }
+
+    [Fact]
+    public void A_resized_window_draws_the_pictures_anew_at_its_size()
+    {
+        using var ui = new UiScene(Panel);
+        using var frame = new Frame();
+        frame.DrawSteady();
+        var takes = CachedPicture.Takes;
+
+        Display.Size = new Vector2(720, 1280);
+        using var larger = new Frame();
+        larger.DrawSteady();
+        Assert.True(CachedPicture.Takes > takes);
+        Assert.InRange(Frame.Difference(larger.Pixels(), larger.Uncached()), 0, Frame.Rounding);
+    }
+
+    [Fact]
+    public void The_scenery_that_stands_still_is_drawn_from_a_picture_and_what_moves_over_it_is_not()
+    {
+        using var engine = Stage.Start();
+        var layers = engine.Instantiate("""
+            children:
+              - { components: { SpriteRenderer: { Sprite: Tiles#White, Color: "#2040A0", SortingOrder: -3 } } }
+              - { position: [1, 0], components: { SpriteRenderer: { Sprite: Tiles#Flag, SortingOrder: -2 } } }
+              - { position: [-3, -3], components: { SpriteRenderer: { Sprite: Tiles#White, SortingOrder: -1 } } }
+              - { name: Hero, components: { SpriteRenderer: { Sprite: Tiles#White, Color: "#00FF00" } } }
+            """).GetComponentsInChildren<SpriteRenderer>();
+        using var frame = new Frame();
+        frame.DrawSteady();
+        Assert.True(CachedPicture.Bytes > 0);
+
+        // The picture holds the hero too until the hero moves.
+        var takes = CachedPicture.Takes + 1;
+        for (var step = 1; step <= 5; step++)
+        {
+            layers[3].Node.Position = new Vector3(step * 0.37f, 0, 0);
+            frame.Draw();
+            Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+        }
+
+        Assert.Equal(takes, CachedPicture.Takes);
+
+        layers[1].Color = Color.Black;
+        frame.Draw();
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+        layers[1].FlipX = true;
+        frame.DrawSteady();
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+    }
+
+    private static void Change(UiScene ui, string change)
+    {
+        switch (change)
+        {
+            case "text": ui.Get<TextLabel>("Title").Text = "Level 13"; break;
+            case "colour": ui.Get<Image>("Badge").Color = new Color(0.1f, 0.9f, 0.9f); break;
+            case "fade": ui["Badge"].AddComponent<FadeGroup>().Alpha = 0.5f; break;
+            case "size": ui.Get<RectTransform>("Badge").SizeDelta = new Vector2(200, 120); break;
+            case "half a pixel": ui.Get<RectTransform>("Panel").AnchoredPosition += new Vector2(1, 0); break;
+            case "child added": ui.Engine.Instantiate("{ size: 50, box: 0, color: '#FFFF00' }", ui["Panel"]); break;
+            case "child hidden": ui["Badge"].SetActive(false); break;
+            case "mask": ui.Get<RectTransform>("List").SizeDelta = new Vector2(300, 80); break;
+            case "sort order":
+                ui.Engine.Instantiate("{ size: 300, box: 0, color: '#FF00FF', components: { Canvas: { SortOrder: 1 } } }",
+                    ui["Panel"]);
+                break;
+        }
+
+        ui.Engine.Step();
+    }
+
+    /// <summary>The frames of the window, drawn in memory.</summary>
+    private sealed class Frame : IDisposable
+    {
+        /// <summary>A smoothed edge drawn onto a clear picture first may differ by this much in a channel.</summary>
+        public const int Rounding = 8;
+
+        private readonly SKBitmap bitmap = new((int)Display.Size.X, (int)Display.Size.Y);
+        private readonly SKCanvas canvas;
+
+        public Frame() => canvas = new SKCanvas(bitmap);
+
+        /// <summary>The largest difference in any channel of any pixel.</summary>
+        public static int Difference(byte[] one, byte[] other) =>
+            one.Length != other.Length ? 255 : one.Zip(other, (a, b) => Math.Abs(a - b)).Max();
+
+        public void Draw() => FrameRenderer.Draw(canvas, bitmap.Width, bitmap.Height);
+
+        /// <summary>Draws until what stands still is drawn from its pictures.</summary>
+        public void DrawSteady()
+        {
+            for (var i = 0; i < 3; i++) Draw();
+        }
+
+        public byte[] Pixels() => bitmap.Bytes;
+
+        /// <summary>The same frame drawn without pictures.</summary>
+        public byte[] Uncached()
+        {
+            CachedPicture.Off = true;
+            try
+            {
+                Draw();
+                return Pixels();
+            }
+            finally
+            {
+                CachedPicture.Off = false;
+            }
+        }
+
+        public void Dispose()
+        {
+            canvas.Dispose();
+            bitmap.Dispose();
+        }
+    }
+}
