@@ -16,6 +16,15 @@ export function watch(view) {
   return watchers.get(view);
 }
 
+/** Starts listening, and returns what stops it. */
+function listen(source, handler) {
+  if ('subscribe' in source) return source.subscribe(handler);
+  if ('add' in source) return source.add(handler);
+
+  source.AddListener(handler);
+  return () => source.RemoveListener(handler);
+}
+
 class Watcher {
   #view;
   #endings = new Set();
@@ -48,11 +57,7 @@ class Watcher {
 
   /** Listens to a signal, or to a host event such as `panel.Closed`. */
   on(source, handler) {
-    if ('subscribe' in source) return this.own(source.subscribe(handler));
-    if ('add' in source) return this.own(source.add(handler));
-
-    source.AddListener(handler);
-    return this.own(() => source.RemoveListener(handler));
+    return this.own(listen(source, handler));
   }
 
   /** Calls `show` now, and again whenever one of the signals emits or the language changes. */
@@ -64,13 +69,13 @@ class Watcher {
   /** While an async handler runs, further clicks are ignored. */
   onClick(control, handler) {
     const button = buttonOf(control);
-    return watch(button).own(this.on(button.onClick, oneAtATime(handler)));
+    return this.#ownWith(watch(button), listen(button.onClick, oneAtATime(handler)));
   }
 
   /** Calls the action for a tap, and again and again while the button is held, until it returns false. */
   onHold(control, action) {
     const button = buttonOf(control);
-    return watch(button).own(this.own(repeatWhileHeld(this, button, action)));
+    return this.#ownWith(watch(button), repeatWhileHeld(this, button, action));
   }
 
   /** Keeps one tab selected and tells its index, now and at each change. Returns a function that selects one. */
@@ -138,6 +143,20 @@ class Watcher {
     const result = await promise;
     this.token.ThrowIfCancellationRequested();
     return result;
+  }
+
+  /**
+   * Ends with this view or with the other, whichever goes first, and then leaves both: a button that outlives the
+   * views that listen to it must not keep them.
+   */
+  #ownWith(other, ending) {
+    let endHere = null;
+    const endThere = other.own(() => {
+      this.#endings.delete(endHere);
+      ending();
+    });
+    endHere = this.own(endThere);
+    return endHere;
   }
 
   #hook(name) {

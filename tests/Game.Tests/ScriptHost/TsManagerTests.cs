@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovik;
 
 namespace Plenk.Game.Tests;
@@ -109,6 +110,55 @@ public sealed class TsManagerTests
         Assert.Equal("10 2", Counts());
 
         string? Counts() => env.Eval<string>("`${bought} ${requests}`");
+    }
+
+    [Fact]
+    public void AButtonThatOutlivesTheViewsThatListenToItKeepsNoneOfThem()
+    {
+        using var game = new ScriptedGame();
+        game.Engine.Instantiate("""
+            components: { Canvas: {} }
+            children:
+              - name: Buy
+                components: { AtomicButton: { hitbox: $Hit } }
+                children: [{ name: Hit, components: { AtomicHitbox: {} } }]
+            """);
+        var env = game.Start("""
+            import { AtomicButton, Scenes } from 'host';
+            import { watch } from 'lib/watch';
+            const button = Scenes.FindFirst(AtomicButton);
+            globalThis.listen = page => {
+              const view = watch(page);
+              view.onClick(button, () => console.log(page.Name));
+              view.onHold(button, () => false);
+            };
+            """);
+        var listen = env.Eval<Action<Node>>("listen")!;
+        var firstView = ListenAndGo(game, listen, views: 20);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(firstView.IsAlive);
+        new InputDriver(() => game.Engine.Step()).Tap("Buy");
+        Assert.DoesNotContain(game.Engine.Log, line => line.Contains("View"));
+    }
+
+    /// <summary>Views that listen to the button and are destroyed, as screens that come and go; a weak hold on the first.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ListenAndGo(ScriptedGame game, Action<Node> listen, int views)
+    {
+        WeakReference? first = null;
+        for (var i = 0; i < views; i++)
+        {
+            var view = new Node($"View{i}");
+            first ??= new WeakReference(view);
+            listen(view);
+            view.Destroy();
+            game.Engine.Step();
+        }
+
+        return first!;
     }
 
     [Fact]
