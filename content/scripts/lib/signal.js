@@ -3,19 +3,19 @@ export class Signal {
   // Replaced, never changed: some signals emit in every frame, and need no copy for that.
   #entries = [];
 
+  /** Whether anyone listens: an emission with no listener still costs a call. A field, since reading it is cheaper. */
+  isHeard = false;
+
   /** Returns the function that ends the subscription. */
   subscribe(listener) {
     const entry = { listener };
     this.#entries = [...this.#entries, entry];
+    this.isHeard = true;
     return () => {
       entry.listener = null;
       this.#entries = this.#entries.filter(other => other !== entry);
+      this.isHeard = this.#entries.length > 0;
     };
-  }
-
-  /** Whether anyone listens: an emission with no listener still costs a call. */
-  get isHeard() {
-    return this.#entries.length > 0;
   }
 
   /** A listener that throws is reported and does not keep the others from hearing. */

@@ -99,7 +99,10 @@ class GodSkillNode {
 let cache = null;
 
 /** A tree's nodes in their order. */
-export function nodesOf(tree) {
+export const nodesOf = tree => [...treeOf(tree)];
+
+/** The nodes of a tree in order, not to be changed. */
+function treeOf(tree) {
   // Made again only when newer master data has come: the badges ask for them twice a second.
   const masters = MasterManager.Instance.DB;
   if (cache?.masters !== masters) {
@@ -107,7 +110,7 @@ export function nodesOf(tree) {
     const inOrder = id => nodes.filter(node => node.tree === id).sort((a, b) => a.order - b.order);
     cache = { masters, byTree: Object.fromEntries(TREES.map(id => [id, inOrder(id)])) };
   }
-  return [...cache.byTree[tree]];
+  return cache.byTree[tree];
 }
 
 export const labelOf = tree => trees[tree].label;
@@ -117,7 +120,12 @@ export const equippedNodeOf = tree => nodesOf(tree).find(node => node.isEquipped
 /** Asked twice a second by a badge, so the nodes out of reach of the points held are passed over at once. */
 export function godSkillHasNews(tree) {
   const points = resources.SkillPoint.balance;
-  return (tree ? [tree] : TREES).some(id => nodesOf(id).some(node => node.row.SkillPoint <= points && node.canUnlock));
+  // Plain loops: a function called for each node would cost more than the look itself.
+  for (const id of tree ? [tree] : TREES) {
+    const nodes = treeOf(id);
+    for (let i = 0; i < nodes.length; i++) if (nodes[i].row.SkillPoint <= points && nodes[i].canUnlock) return true;
+  }
+  return false;
 }
 
 /** The cast of a god skill, by the SkillType of its skill, for the tree's counter. */

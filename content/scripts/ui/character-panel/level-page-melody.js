@@ -1,10 +1,11 @@
 import { MissionType } from 'host';
 import { dataOf, openTabOf, showMessage, tabsChanged } from 'lib/screens';
-import { formatAmount, formatPercent, text, toLabel } from 'lib/text';
+import { formatAmount, formatPercent, languageChanged, text, toLabel } from 'lib/text';
 import { watch } from 'lib/watch';
 import { showPrice, showText } from 'lib/widgets';
 import { canLevelUp, heroChanged, heroLevel, isAtMaxLevel, levelUp, levelUpPrice, stats } from 'rules/hero';
 import { soul, xp } from 'rules/resources';
+import { canAfford } from 'rules/wallet';
 import { iconOf } from 'ui/common/amounts';
 import { celebrate, pointOut } from 'ui/common/flourishes';
 import { FOOTER, tabs } from 'ui/main/features';
@@ -35,7 +36,7 @@ export function Bind(page) {
     row.CounterIcon.Sprite = iconOf(soul);
     view.onHold(row.UpgradeButton, () => stat.upgrade() && celebrate(row.UpgradeIcon, 'Upgrade'));
     view.onChange(heroChanged, () => showStat(row, stat));
-    view.onChange([heroChanged, soul.changed], () => showUpgrade(row.UpgradeButton, stat));
+    bindUpgrade(view, row.UpgradeButton, stat);
   }
 
   view.on(tabsChanged, () => showWayIn(page));
@@ -60,8 +61,26 @@ function showStat(row, stat) {
   showText(row.Lock, text('UNLOCKS_AT_LEVEL', stat.opensAt));
 }
 
-const showUpgrade = (button, stat) =>
-  showPrice(button, stat.isMaxed ? text('MAX') : formatAmount(stat.price.amount), stat.canUpgrade);
+/**
+ * Shows the price of the next level, and whether it can be paid. Soul comes with every kill, and then only whether it
+ * can be paid may have changed: the price and its text are made again only when the hero or the language has changed.
+ */
+function bindUpgrade(view, button, stat) {
+  let shown = null;
+  for (const signal of [heroChanged, languageChanged]) view.on(signal, () => (shown = null));
+  view.onChange([heroChanged, soul.changed], () => {
+    if (shown) {
+      const canUpgrade = shown.isOpenAndNotMaxed && canAfford(shown.price);
+      if (canUpgrade !== shown.canUpgrade) showPrice(button, shown.label, (shown.canUpgrade = canUpgrade));
+      return;
+    }
+
+    const { price, isMaxed, canUpgrade } = stat;
+    const label = isMaxed ? text('MAX') : formatAmount(price.amount);
+    shown = { price, label, canUpgrade, isOpenAndNotMaxed: stat.isOpen && !isMaxed };
+    showPrice(button, label, canUpgrade);
+  });
+}
 
 /** Brings the row into view that has led here: the one that a mission asks for, or the level that has a badge. */
 function showWayIn(page) {

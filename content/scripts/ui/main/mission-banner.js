@@ -1,5 +1,5 @@
 import { Image, MissionType, Time } from 'host';
-import { formatAmount, text, toLabel } from 'lib/text';
+import { formatAmount, languageChanged, text, toLabel } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
 import { enemyKilled } from 'rpg/events';
@@ -34,7 +34,9 @@ const isStalled = () => loop.phase === Phase.waves && !hasLostToBoss() && Time.N
 
 export function bindMissionBanner(banner) {
   const view = watch(banner);
-  const show = () => showMission(banner, currentMission());
+  let shown = null;
+  view.on(languageChanged, () => (shown = null));
+  const show = () => (shown = showMission(banner, currentMission(), shown));
   view.every(REFRESH_SECONDS, show);
   view.onClick(banner.ClaimButton, async () => {
     const mission = currentMission();
@@ -48,18 +50,23 @@ export function bindMissionBanner(banner) {
   });
 }
 
-function showMission(banner, mission) {
+/** Returns what it shows, which it writes only when that differs from what was `shown`: it looks four times a second. */
+function showMission(banner, mission, shown) {
   banner.Node.SetActive(mission !== null);
-  if (!mission) return;
+  if (!mission) return null;
 
   const [progress, isDone, reward] = [progressOf(mission), isReached(mission), rewardOf(mission)];
   const isStuck = !isDone && isStalled();
+  if (banner.RewardIcon.Sprite !== iconOf(reward.resource)) banner.LoadIcon(reward.resource.icon);
+  const state = `${mission.Id} ${progress} ${isDone} ${isStuck}`;
+  if (state === shown) return shown;
+
   showText(banner, text(isStuck ? 'GUIDE_RAISE_ATTACK' : 'GUIDE_NUMBER', mission.Id), 'Number');
   banner.MissionTitle.Text = text(`MISSION_${toLabel(MissionType[mission.MissionType])}`, mission.Value1);
   banner.ProgressText.Text = `${progress} / ${mission.Value1}`;
   part(banner, 'Fill').GetComponent(Image).FillAmount = progress / mission.Value1;
   banner.RewardAmount.Text = formatAmount(reward.amount);
-  if (banner.RewardIcon.Sprite !== iconOf(reward.resource)) banner.LoadIcon(reward.resource.icon);
   banner.CompletedBorder.SetActive(isDone);
   banner.FingerIcon.SetActive((isDone && mission.Id <= POINTED_MISSIONS) || isStuck);
+  return state;
 }
