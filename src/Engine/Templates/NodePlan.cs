@@ -34,13 +34,17 @@ internal sealed class NodePlan(int index, NodePlan? parent, FileScope scope)
     public Vector3 EulerAngles { get; set; }
 
     /// <summary>It and all below it, the nearest first.</summary>
-    public IEnumerable<NodePlan> Nearest()
+    /// <param name="searched">A node below it, which is passed over with all below it.</param>
+    public IEnumerable<NodePlan> Nearest(NodePlan? searched = null)
     {
         var queue = new Queue<NodePlan>([this]);
         while (queue.TryDequeue(out var plan))
         {
             yield return plan;
-            foreach (var child in plan.Children) queue.Enqueue(child);
+            foreach (var child in plan.Children)
+            {
+                if (child != searched) queue.Enqueue(child);
+            }
         }
     }
 }

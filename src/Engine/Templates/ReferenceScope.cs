@@ -45,16 +45,26 @@ internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
 
     private IEnumerable<NodePlan> Surroundings()
     {
+        NodePlan? searched = null;
         for (var around = Origin; around is not null; around = around == File.Root ? null : around.Parent)
         {
-            foreach (var plan in around.Nearest()) yield return plan;
+            foreach (var plan in around.Nearest(searched)) yield return plan;
+            searched = around;
         }
     }
 
     private NodePlan? Closest(IEnumerable<NodePlan> candidates, string name)
     {
-        var matches = candidates.Where(plan => plan.Index < File.EndIndex && IsCalled(plan, name));
-        return matches.FirstOrDefault(plan => plan.Scope == File || plan == File.Root) ?? matches.FirstOrDefault();
+        NodePlan? first = null;
+        foreach (var plan in candidates)
+        {
+            if (plan.Index >= File.EndIndex || !IsCalled(plan, name)) continue;
+            if (plan.Scope == File || plan == File.Root) return plan;
+
+            first ??= plan;
+        }
+
+        return first;
     }
 
     private bool IsCalled(NodePlan plan, string name) =>

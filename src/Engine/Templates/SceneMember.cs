@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Plenk.Engine;
@@ -27,6 +28,7 @@ internal sealed class SceneMember
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, SceneMember[]> ByType = [];
+    private static readonly ConcurrentDictionary<(Type Type, string Name), SceneMember?> ByName = new();
 
     private readonly MemberInfo info;
 
@@ -69,9 +71,9 @@ internal sealed class SceneMember
     }
 
     /// <summary>The member that a name means; case is ignored unless it tells two apart.</summary>
-    public static SceneMember? Find(Type type, string name) =>
-        Array.FindLast(Of(type), member => member.Name == name) ??
-        Array.FindLast(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+    public static SceneMember? Find(Type type, string name) => ByName.GetOrAdd((type, name), static key =>
+        Array.FindLast(Of(key.Type), member => member.Name == key.Name) ??
+        Array.FindLast(Of(key.Type), member => member.Name.Equals(key.Name, StringComparison.OrdinalIgnoreCase)));
 
     public static SceneMember Named(Type type, string name, ContentValue where) =>
         Find(type, name) ?? throw where.Error($"{type.Name} has no field \"{name}\".");

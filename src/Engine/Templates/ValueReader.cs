@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -10,6 +11,12 @@ internal delegate object? ValueMaker(Node[] nodes);
 /// <summary>Checks a written value against a member's type once, and gives a maker for each instance.</summary>
 internal static class ValueReader
 {
+    // What reflection finds about a type is the same at every value: a template has thousands of values.
+    private static readonly ConcurrentDictionary<Type, bool> SelfReading = new();
+    private static readonly ConcurrentDictionary<Type, Type?> ElementTypes = new();
+    private static readonly ConcurrentDictionary<(string Reader, Type Type), Func<ContentValue, object?>> Readers =
+        new();
+
     public static ValueMaker Compile(Type type, ContentValue value, ReferenceScope? scope)
     {
         if (type.IsSubclassOf(typeof(SceneEventBase))) return Calls(type, value, scope);
@@ -25,15 +32,15 @@ internal static class ValueReader
         return nodes => resolve(nodes);
     }
 
-    public static bool ReadsItself(Type type) => type.GetInterfaces().Any(contract =>
-        contract.IsGenericType && contract.GetGenericTypeDefinition() == typeof(IContentValue<>));
+    public static bool ReadsItself(Type type) => SelfReading.GetOrAdd(type, static type => type.GetInterfaces().Any(
+        contract => contract.IsGenericType && contract.GetGenericTypeDefinition() == typeof(IContentValue<>)));
 
     private static object? Constant(Type type, ContentValue value)
     {
         if (type == typeof(string)) return value.Text;
         if (ReadsItself(type)) return Call(nameof(ReadSelf), type, value);
         if (type.IsEnum) return Enumeration(type, value);
-        if (type.IsPrimitive) return Call(nameof(Parse), type, value);
+        if (type.IsPrimitive) return Call(nameof(ParseBoxed), type, value);
         if (type == typeof(Color)) return ReadColor(value);
         if (type == typeof(Vector2)) return new Vector2(Numbers(value, 2, 2));
         if (type == typeof(Vector3)) return new Vector3(Numbers(value, 2, 3));
@@ -54,13 +61,17 @@ internal static class ValueReader
         .FirstOrDefault(type => type.Name == name.Text && type.IsDefined(typeof(AssetKindAttribute)))
         ?? throw name.Error($"There is no kind of asset \"{name.Text}\".");
 
-    private static object? Call(string reader, Type type, ContentValue value) => typeof(ValueReader)
-        .GetMethod(reader, BindingFlags.Static | BindingFlags.NonPublic)!
-        .MakeGenericMethod(type)
-        .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [value], null);
+    private static object? Call(string reader, Type type, ContentValue value) =>
+        Readers.GetOrAdd((reader, type), static key => typeof(ValueReader)
+            .GetMethod(key.Reader, BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(key.Type)
+            .CreateDelegate<Func<ContentValue, object?>>())(value);
 
-    private static T ReadSelf<T>(ContentValue value)
+    private static object? ReadSelf<T>(ContentValue value)
         where T : IContentValue<T> => T.Read(value);
+
+    private static object? ParseBoxed<T>(ContentValue value)
+        where T : IParsable<T> => Parse<T>(value);
 
     private static T Parse<T>(ContentValue value)
         where T : IParsable<T> => T.TryParse(value.Text, CultureInfo.InvariantCulture, out var parsed)
@@ -89,13 +100,13 @@ internal static class ValueReader
         return [.. value.Items.Select(Parse<float>), .. new float[most - value.Items.Count]];
     }
 
-    private static Type? ElementType(Type type) => type switch
+    private static Type? ElementType(Type type) => ElementTypes.GetOrAdd(type, static type => type switch
     {
         { IsArray: true } => type.GetElementType(),
         { GenericTypeArguments: [var element] } when typeof(List<>).MakeGenericType(element).IsAssignableTo(type) =>
             element,
         _ => null,
-    };
+    });
 
     private static ValueMaker Sequence(Type type, Type elementType, ContentValue value, ReferenceScope? scope)
     {

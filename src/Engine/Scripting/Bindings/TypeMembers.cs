@@ -43,6 +43,12 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     private Type[] Sources => field ??=
         [.. Ancestry(type).Concat(statics ? [] : type.GetInterfaces()).Where(types.IsOpen)];
 
+    /// <summary>The members of the sources by name, in their order: reflection by name is slow at each lookup.</summary>
+    private Dictionary<string, MemberInfo[]> Declared => field ??= Sources
+        .SelectMany(source => source.GetMembers(Flags))
+        .GroupBy(member => member.Name, StringComparer.Ordinal)
+        .ToDictionary(group => group.Key, group => group.ToArray(), StringComparer.Ordinal);
+
     private BindingFlags Flags =>
         BindingFlags.Public | BindingFlags.DeclaredOnly | (statics ? BindingFlags.Static : BindingFlags.Instance);
 
@@ -91,8 +97,7 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     {
         if (type.ContainsGenericParameters) return null;
 
-        var members = Sources.SelectMany(source => source.GetMember(name, Flags))
-            .Where(member => member.Name == name && IsUsable(member)).ToList();
+        var members = Declared.GetValueOrDefault(name, []).Where(IsUsable).ToList();
         switch (members.FirstOrDefault())
         {
             case FieldInfo or PropertyInfo:
