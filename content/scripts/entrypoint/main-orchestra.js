@@ -9,6 +9,7 @@ import { count } from 'rules/play-records';
 import { applyVolumes } from 'rules/settings';
 import { cloudUploadSeconds } from 'rules/tuning';
 import { runDaily } from 'ui/login-bonus/daily';
+import { prepareTabs } from 'ui/main/navigation';
 import { runTutorial } from 'ui/tutorial/tutorial';
 
 const rpg = SideScrollRpg.Instance;
@@ -23,6 +24,7 @@ async function repeat(seconds, action) {
 
 MainHall.InitDebugger();
 applyVolumes();
+prepareTabs();
 rpg.DependencyLoader.LoadDependenciesAsync(rpg, scene.token);
 runStages();
 countGodSkillCasts(scene);

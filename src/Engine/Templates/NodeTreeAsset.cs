@@ -44,11 +44,15 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
         return components;
     }
 
+    /// <summary>Reads and checks the tree now, so that the first instance does not have to.</summary>
+    /// <exception cref="ContentException">It cannot be built.</exception>
+    public void Prepare() => plans ??= Compile();
+
     /// <summary>Makes the nodes, dormant and with all members set. The first is the root.</summary>
     private protected Node[] Build(string? inheritedLayer)
     {
-        plans ??= Compile();
-        var nodes = new Node[plans.Count];
+        Prepare();
+        var nodes = new Node[plans!.Count];
         foreach (var plan in plans)
         {
             var parent = plan.Parent is null ? null : nodes[plan.Parent.Index];

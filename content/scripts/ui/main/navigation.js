@@ -1,4 +1,4 @@
-import { FigmaButtonTemplate, MissionType } from 'host';
+import { Assets, FigmaButtonTemplate, MissionType, Template } from 'host';
 import { openOverlay, openTab } from 'lib/screens';
 import { part } from 'lib/widgets';
 import { isUnlocked } from 'rules/unlocks';
@@ -20,6 +20,11 @@ export function openFeature(name, data) {
   if (open) open(data);
   else if (name in tabs) openTab(FOOTER, screen, data);
   else openOverlay(screen, data);
+}
+
+/** Reads the tabs' screens now, under the loading panel, so that the first opening of one does not wait for it. */
+export function prepareTabs() {
+  for (const { screen } of Object.values(tabs)) Assets.Get(Template, screen).Prepare();
 }
 
 /** Opens the feature in which a mission is done, with `{ mission }` as its data. Tells whether there is one. */

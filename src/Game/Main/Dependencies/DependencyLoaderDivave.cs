@@ -43,7 +43,13 @@ public sealed class DependencyLoaderDivave : AssetOwner, IDivave
         var fields = Array.FindAll(typeof(DependencyHolder).GetFields(), field => field.FieldType == typeof(T));
         var keys = fields.Select(field => field.GetCustomAttribute<PreloadAttribute>()!.Key);
         var assets = await Frames.WhenAll(keys.Select(LoadDependencyMust<T>));
-        foreach (var (field, asset) in fields.Zip(assets)) field.SetValue(holder, asset);
+        foreach (var (field, asset) in fields.Zip(assets))
+        {
+            field.SetValue(holder, asset);
+
+            // Read under the loading panel, rather than in the frame that first shows one.
+            if (asset is Template template) template.Prepare();
+        }
     }
 
     private async Task<T> LoadDependencyMust<T>(string key)
