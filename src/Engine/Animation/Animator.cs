@@ -6,6 +6,9 @@ public sealed class Animator : Behaviour
     private readonly List<string> triggers = [];
     private readonly List<AnimationClip> held = [];
     private readonly List<(Channel Channel, ChannelBinding Binding)> bindings = [];
+
+    /// <summary>Those that the clip drives, or that glide back to rest: a set names far more than one clip moves.</summary>
+    private readonly List<ChannelBinding> moving = [];
     private readonly Dictionary<Channel, (SpriteRenderer Renderer, SpriteSheet Sheet)?> flipbooks = [];
 
     /// <summary>The sprites of each flipbook track, found once rather than by name in every frame.</summary>
@@ -147,7 +150,12 @@ public sealed class Animator : Behaviour
         blendLeft = Math.Max(clip is null ? 0 : next?.Blend ?? 0, float.Epsilon);
         (clip, time) = (next, 0);
         if (next is { Then: not AnimationClip.Back, While: null }) resting = next;
-        foreach (var (channel, binding) in bindings) binding.Follow(next?.Curves.GetValueOrDefault(channel));
+        moving.Clear();
+        foreach (var (channel, binding) in bindings)
+        {
+            binding.Follow(next?.Curves.GetValueOrDefault(channel));
+            if (!binding.IsAtRest) moving.Add(binding);
+        }
     }
 
     private void End(AnimationClip ended)
@@ -166,7 +174,7 @@ public sealed class Animator : Behaviour
     {
         var progress = clip is null ? 0 : clip.Loops ? time / clip.Length % 1 : Math.Min(time / clip.Length, 1);
         var blend = blendLeft > float.Epsilon && progress < 1 ? 1 - blendLeft / clip!.Blend : 1;
-        foreach (var (_, binding) in bindings) binding.Apply(progress, blend);
+        foreach (var binding in moving) binding.Apply(progress, blend);
         if (clip is null) return;
 
         foreach (var (channel, names) in clip.Frames)

@@ -28,6 +28,9 @@ internal sealed class ChannelBinding(float rest, Action<float> write)
     public static Node? FindNode(Channel channel, Node root) =>
         channel.Target == "" ? root : root.Find(channel.Target) ?? root.FindDescendant(channel.Target);
 
+    /// <summary>Without a curve and at rest, it has nothing to write until it follows another.</summary>
+    public bool IsAtRest => curve is null && value == rest;
+
     /// <summary>Turns to a clip's curve, or back to rest when the clip has none for this channel.</summary>
     public void Follow(Curve? next) => (curve, blendFrom) = (next, value);
 
