@@ -75,11 +75,13 @@ public sealed class GameWindow : IDisposable
         if (surface is null || target is null || (target.Width, target.Height) != (width, height))
         {
             ReleaseSurface();
-            gpu.ResetContext(); // the window library sets the viewport when it sees a resize
             target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
+        // The window library sets the viewport when it sees a resize, and would change more if it drew; telling the
+        // drawing library so costs nothing that can be measured.
+        gpu.ResetContext();
         if (PictureOrigin != Vector2.Zero) surface.Canvas.Clear(SKColors.Black);
         draw(surface.Canvas, state);
         gpu.Flush();
