@@ -9,6 +9,9 @@ public sealed partial class Painter
     /// <summary>While it is set, drawing calls are noted here and nothing is drawn.</summary>
     private DrawRecording? recording;
 
+    /// <summary>While recording: the pixels that a picture can hold.</summary>
+    private Rect reach;
+
     /// <summary>Whether drawing calls are noted rather than drawn.</summary>
     internal bool IsRecording => recording is not null;
 
@@ -22,7 +25,7 @@ public sealed partial class Painter
     internal void Record<T>(DrawRecording into, Rect reach, T state, Action<Painter, T> draw)
     {
         var (outer, outerRecording, before) = (clip, recording, (Transform, Alpha, Additive));
-        (clip, recording) = (reach, into);
+        (clip, recording, this.reach) = (reach, into, reach);
         try
         {
             draw(this, state);
@@ -77,6 +80,11 @@ public sealed partial class Painter
         var pixels = bounds.Transformed(Transform);
         var min = Vector2.Max(clip.Min, pixels.Min);
         var seen = Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(clip.Max, pixels.Max)));
+        // What reaches beyond what a picture can hold would be cut off in it, and so is drawn as it comes.
+        var isCut = pixels.X < reach.X || pixels.Y < reach.Y || pixels.Right > reach.Right || pixels.Top > reach.Top;
+        if (isCut && kind is not (DrawKind.Clip or DrawKind.Layer or DrawKind.Mask or DrawKind.Pop))
+            kind = DrawKind.Changing;
+
         var call = new DrawCall(kind, Transform, Alpha, shade, Additive, shape, brush, amount, source, version);
         recording.Add(call, kind is DrawKind.Clip or DrawKind.Layer or DrawKind.Mask or DrawKind.Pop ? default : seen);
         return true;
