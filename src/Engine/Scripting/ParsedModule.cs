@@ -21,6 +21,13 @@ internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
         return Cache[id] = parsed ?? throw new ScriptException($"{problem.Message}\n   at {id}:{problem.Line}");
     }
 
+    /// <summary>Parses a module ahead of its import, on any thread. One that does not parse is left for it.</summary>
+    public static void Prepare(string id, string text)
+    {
+        if (Cache.TryGetValue(id, out var known) && known.Text == text) return;
+        if (TryParse(id, text, ModulePreparationOptions.Default, out _) is { } parsed) Cache[id] = parsed;
+    }
+
     public static ParsedModule? TryParse(
         string id, string text, ModulePreparationOptions options, out (int Line, string Message) problem)
     {

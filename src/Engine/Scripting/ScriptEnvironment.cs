@@ -62,6 +62,20 @@ public sealed class ScriptEnvironment : IDisposable
 
     internal bool IsOnItsThread => thread == Environment.CurrentManagedThreadId;
 
+    /// <summary>
+    /// Parses ES modules on another thread, for every environment, so that the first import of each finds it done.
+    /// </summary>
+    /// <param name="modules">Texts by the ids under which they are imported, read before this returns.</param>
+    [HiddenFromScripts]
+    public static void PrepareModules(IEnumerable<KeyValuePair<string, string>> modules)
+    {
+        var texts = modules.ToArray();
+        Task.Run(() =>
+        {
+            foreach (var (id, text) in texts) ParsedModule.Prepare(id, text);
+        });
+    }
+
     /// <summary>Lets scripts import the types from "host". Call it before any module runs.</summary>
     [HiddenFromScripts]
     public void Expose(ScriptTypes types)

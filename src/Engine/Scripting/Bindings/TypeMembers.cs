@@ -43,7 +43,7 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     private Type[] Sources => field ??=
         [.. Ancestry(type).Concat(statics ? [] : type.GetInterfaces()).Where(types.IsOpen)];
 
-    /// <summary>The members of the sources by name, in their order: reflection by name is slow at each lookup.</summary>
+    /// <summary>The members of the sources by name, in their order: reflection by name is slow per lookup.</summary>
     private Dictionary<string, MemberInfo[]> Declared => field ??= Sources
         .SelectMany(source => source.GetMembers(Flags))
         .GroupBy(member => member.Name, StringComparer.Ordinal)

@@ -7,8 +7,15 @@ public sealed class TsFileMemoryCache : IMData
 
     public static bool IsCached() => IMCache.Has<TsFileMemoryCache>();
 
-    public static void SetCache(Dictionary<string, string> cache) =>
+    /// <summary>Puts a package in use, and has other cores parse its modules before the environments import them.</summary>
+    public static void SetCache(Dictionary<string, string> cache)
+    {
         IMCache.Set(new TsFileMemoryCache { Cache = cache });
+        ScriptEnvironment.PrepareModules(cache.Where(module => !IsData(module.Key)));
+    }
+
+    private static bool IsData(string id) =>
+        id.EndsWith(".json", StringComparison.Ordinal) || id.EndsWith(".cjs", StringComparison.Ordinal);
 
     public static string LoadFileContent(string path)
     {
