@@ -230,12 +230,14 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     {
         if (!enemy) return false;
 
+        var place = Node.Position;
         foreach (var mate in Scene.RpgManager.Team(Character!.TeamA))
         {
             if (mate.Actor is not { } ahead || ahead == this || !mate.IsAlive) continue;
 
-            var lead = Facing * (ahead.Node.Position.X - Node.Position.X);
-            var isOnLine = Math.Abs(ahead.Node.Position.Y - Node.Position.Y) < LineTolerance;
+            var there = ahead.Node.Position;
+            var lead = Facing * (there.X - place.X);
+            var isOnLine = Math.Abs(there.Y - place.Y) < LineTolerance;
             if (isOnLine && lead > 0 && lead < Math.Max((Size + ahead.Size) / 2, LineSpacing)) return true;
         }
 
