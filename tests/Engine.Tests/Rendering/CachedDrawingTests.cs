@@ -25,7 +25,7 @@ public sealed class CachedDrawingTests
 
     public static TheoryData<string> Changes => new()
     {
-        "text", "colour", "fade", "size", "half a pixel", "child added", "child hidden", "mask", "sort order",
+        "text", "colour", "picture", "fade", "size", "half a pixel", "child added", "child hidden", "mask", "sort order",
     };
 
     [Theory]
@@ -125,6 +125,12 @@ public sealed class CachedDrawingTests
         {
             case "text": ui.Get<TextLabel>("Title").Text = "Level 13"; break;
             case "colour": ui.Get<Image>("Badge").Color = new Color(0.1f, 0.9f, 0.9f); break;
+            case "picture":
+                ui.Engine.AddContent("art/Dots.svg", Stage.Drawing("viewBox='0 0 100 100'", """
+                    <circle data-sprite="Dot" data-box="0 0 100 100" cx="50" cy="50" r="40" fill="#0f0"/>
+                    """));
+                ui.Get<Image>("Badge").Sprite = Assets.Get<Sprite>("Dots#Dot");
+                break;
             case "fade": ui["Badge"].AddComponent<FadeGroup>().Alpha = 0.5f; break;
             case "size": ui.Get<RectTransform>("Badge").SizeDelta = new Vector2(200, 120); break;
             case "half a pixel": ui.Get<RectTransform>("Panel").AnchoredPosition += new Vector2(1, 0); break;
