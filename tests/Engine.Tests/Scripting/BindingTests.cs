@@ -46,6 +46,7 @@ public sealed class BindingTests : IDisposable
         "1")]
     [InlineData("const hook = () => {}; chest.Hook = hook; return chest.Hook === hook", "True")]
     [InlineData("try { chest.Break(); } catch (e) { return e.name + e.message; }", "InvalidOperationExceptionjammed")]
+    [InlineData("return Chest.Relay((x, up) => `${x} ${up} `, x => `${x}`, 0.1)", "0.1 true 0.1")]
     [InlineData("const e = {}; try { Chest.Apply(() => { throw e; }, 1); } catch (c) { return c === e; }", "True")]
     public void ScriptsUseHostTypesAsTheirOwn(string statements, string expected) =>
         Assert.Equal(expected, scripts.Run(statements));

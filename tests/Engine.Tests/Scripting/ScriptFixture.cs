@@ -99,6 +99,9 @@ public sealed class Chest
 
     public static int Apply(Func<int, int> function, int value) => function(value);
 
+    public static string Relay(Func<float, bool, string> both, Func<float, string> one, float value) =>
+        both(value, value > 0) + one(value);
+
     public static string Show(Gem gem) => gem.ToString();
 
     public bool TryTake(out int coin) => (coin = Coins[0]) > 0;

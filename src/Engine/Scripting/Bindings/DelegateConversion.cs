@@ -35,9 +35,18 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
     {
         var callback = Expression.Parameter(typeof(Callback));
         var parameters = Array.ConvertAll(signature.GetParameters(), p => Expression.Parameter(p.ParameterType));
-        var arguments = Expression.NewArrayInit(
-            typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object))));
-        var body = Expression.Call(callback, nameof(Callback.Invoke), [Result?.Type ?? typeof(object)], arguments);
+        var returned = Result?.Type ?? typeof(object);
+
+        // Most callbacks take one value or none, and many are called in every frame: those box nothing.
+        var body = parameters switch
+        {
+            [] => Expression.Call(
+                callback, nameof(Callback.Invoke), [returned], Expression.Constant(Array.Empty<object?>())),
+            [{ Type.IsByRef: false } only] => Expression.Call(
+                callback, nameof(Callback.InvokeWith), [returned, only.Type], only),
+            _ => Expression.Call(callback, nameof(Callback.Invoke), [returned],
+                Expression.NewArrayInit(typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object))))),
+        };
         var lambda = Expression.Lambda(Type.IsAbstract ? typeof(Action) : Type, body, parameters);
         return Expression.Lambda<Func<Callback, Delegate>>(lambda, callback).Compile();
     }
@@ -54,12 +63,29 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
             return value is null ? default : (T)value;
         }
 
+        public T? InvokeWith<T, TValue>(TValue argument)
+        {
+            var environment = marshaller.Environment;
+            if (!environment.IsAlive || !environment.IsOnItsThread) return Invoke<T>([argument]);
+
+            var value = environment.Enter(
+                (Self: this, argument), static call => call.Self.RunWith(call.argument));
+            return value is null ? default : (T)value;
+        }
+
         private void Post(object?[] arguments) => marshaller.Environment.Post(() => Invoke<object>(arguments));
 
         private object? Run(object?[] arguments)
         {
             var values = arguments.Length == 0 ? [] : new JsValue[arguments.Length];
             for (var i = 0; i < values.Length; i++) values[i] = marshaller.ToScript(arguments[i]);
+            return Call(values);
+        }
+
+        private object? RunWith<TValue>(TValue argument) => Call([marshaller.ToScriptValue(argument)]);
+
+        private object? Call(JsValue[] values)
+        {
             var returned = marshaller.Environment.Interpreter.Call(function, JsValue.Undefined, values);
             if (result is null) return null;
             if (result.Cost(returned) < NoFit) return result.Apply(marshaller, returned);

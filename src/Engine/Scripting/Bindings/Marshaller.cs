@@ -47,6 +47,16 @@ internal sealed class Marshaller(ScriptEnvironment environment)
         _ => inScript.TryGetValue(value, out var known) ? known : Remember(value, Wrap(value)),
     };
 
+    /// <summary>As <see cref="ToScript(object?)"/>, without boxing a number or a flag on the way.</summary>
+    public JsValue ToScriptValue<T>(T value)
+    {
+        if (typeof(T) == typeof(float)) return Widen(Unsafe.As<T, float>(ref value));
+        if (typeof(T) == typeof(double)) return Unsafe.As<T, double>(ref value);
+        if (typeof(T) == typeof(int)) return Unsafe.As<T, int>(ref value);
+        if (typeof(T) == typeof(bool)) return Unsafe.As<T, bool>(ref value) ? JsBoolean.True : JsBoolean.False;
+        return ToScript(value);
+    }
+
     public object? ToHost<T>(JsValue value) => Conversion.To(typeof(T)).Convert(this, value);
 
     public ScriptObject HandleOf(ObjectInstance value) =>
