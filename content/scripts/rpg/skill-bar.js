@@ -21,7 +21,9 @@ export function bindSkillBar(bar) {
     bar.ResetSkills();
     slots = skills.map(skill => ({ ...skill, show: addButton(bar, skill) }));
   });
-  view.every(REFRESH_SECONDS, () => slots.forEach(slot => slot.show()));
+  view.every(REFRESH_SECONDS, () => {
+    for (let i = 0; i < slots.length; i++) slots[i].show();
+  });
   bindAutoSwitch(view, bar.AutoCheckBoxToggle.GetComponent(AutoModeItem));
 }
 
@@ -52,11 +54,15 @@ function addButton(bar, { actor, skill, id }) {
     SideScrollRpg.Instance.SkillCastEffectPool.Spawn(button.Node.Position, bar.Node);
   });
 
+  // Ten times a second for each button: the count is written only when it changes, as making its text costs.
+  let count;
   return () => {
+    const isAlive = character.IsAlive;
     const left = skill.OnQueue ? 0 : skill.MaxSpawnCounter - skill.SpawnCounter;
-    cooldown.SetActive(!character.IsAlive || left > 0);
-    shade.FillAmount = character.IsAlive ? left / skill.MaxSpawnCounter : 1;
-    seconds.Text = character.IsAlive ? `${Math.ceil(left)}` : '';
+    cooldown.SetActive(!isAlive || left > 0);
+    shade.FillAmount = isAlive ? left / skill.MaxSpawnCounter : 1;
+    const shown = isAlive ? Math.ceil(left) : null;
+    if (shown !== count) seconds.Text = (count = shown) === null ? '' : `${shown}`;
   };
 }
 

@@ -65,7 +65,7 @@ export const questsChanged = changesOf(DungeonKey, ResourceDungeonProgress);
 /** The backend's stamina of the key's name: `MaxCount`, and `RecoverCount` more every `RecoverInterval` minutes. */
 export function keyStamina(kind) {
   const kinds = IMCache.Get(TitleStaminasResponse);
-  const found = kinds.HasValue && [...kinds.Value.TitleStaminas].find(stamina => stamina.Name === kind.key.id);
+  const found = kinds.HasValue && kinds.Value.TitleStaminas.find(stamina => stamina.Name === kind.key.id);
   if (!found) throw new Error(`The backend has no stamina named ${kind.key.id}.`);
   return found;
 }
