@@ -12,4 +12,4 @@ fi
 
 # The benchmarks measure the game as ./run builds it.
 if [[ $1 == bench ]]; then build_precompiled Tool; else build_program Tool; fi
-exec "${screen[@]}" dotnet "$program" "$@"
+exec "${screen[@]}" "${game_runtime[@]}" dotnet "$program" "$@"

@@ -10,6 +10,10 @@ desktop_packages=("libasound2t64|libasound2" xdg-utils libnotify-bin)
 virtual_screen_packages=(xvfb xauth xdotool x11-apps)
 virtual_screen=(xvfb-run --auto-servernum --server-args "-screen 0 1280x1200x24")
 
+# The game's own process keeps its first generation of objects small. By default the runtime sizes it by the
+# processor's cache, and so holds some 15 MB more of garbage between collections; only the environment can set it.
+game_runtime=(env DOTNET_GCgen0size=0x200000)
+
 # What the game goes without when a package cannot be had.
 cost_of() {
   case $1 in

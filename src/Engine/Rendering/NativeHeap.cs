@@ -14,13 +14,24 @@ internal static class NativeHeap
     /// </summary>
     public static void KeepFreedMemory()
     {
-        if (OperatingSystem.IsLinux()
-            && NativeLibrary.TryLoad("libc.so.6", out var library)
-            && NativeLibrary.TryGetExport(library, "mallopt", out var function))
-        {
+        if (Export("mallopt") is { } function)
             Marshal.GetDelegateForFunctionPointer<SetOption>(function)(TrimThreshold, KeptBytes);
-        }
     }
 
+    /// <summary>Gives the free pages of every thread's heap back to the system, kept ones too.</summary>
+    public static void Trim()
+    {
+        if (Export("malloc_trim") is { } function) Marshal.GetDelegateForFunctionPointer<TrimHeap>(function)(0);
+    }
+
+    private static nint? Export(string name) =>
+        OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var library)
+        && NativeLibrary.TryGetExport(library, name, out var function)
+            ? function
+            : null;
+
     private delegate int SetOption(int option, int value);
+
+    private delegate int TrimHeap(nuint keptBytes);
 }

@@ -80,6 +80,7 @@ public sealed partial class MainOrchestra
         TsManager.Instance.Load("entrypoint/main-orchestra");
         Router.Global.Publish(new FigmaFlowDivave.Initialize()).Forget();
         await WhileSceneLasts(ads.WaitInitAndAdLoad(AdLoadTimeout));
+        FreedMemory.GiveBack(); // what the start read and parsed, while the loading panel still shows
     }
 
     private Task Publish<T>(T command)

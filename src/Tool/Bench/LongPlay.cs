@@ -16,6 +16,7 @@ internal static class LongPlay
 
             var megabytes = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024);
             BenchCommand.Report($"heap_hour_{hours}_mb", Math.Round(megabytes, 1));
+            BenchCommand.Report($"rss_hour_{hours}_mb", Environment.WorkingSet >> 20);
         }
 
         BenchCommand.Report("stage_after_8_hours", MainDungeonProgress.ReadOnly().CurrentDungeonId());

@@ -32,6 +32,9 @@ public sealed class ScriptSandboxTests
         "RecordFile", "DeviceKey.OpenCipher", "Store.Read", "Store.Save", "ReportFile", "TsDownloader.LoadRemote",
         "MasterManager.HasRemoteMaster", "MasterManager.InitializeRemoteMaster", "MasterManager.DownloadMaster",
 
+        // Two fixed calls into the C library's allocator
+        "NativeHeap",
+
         // Met through the loader interface, but nothing makes one for a script.
         "FileLoader",
 
