@@ -31,6 +31,26 @@ public sealed class MainScreenScenarios
     }
 
     [Fact]
+    public void Time_out_of_the_waves_is_no_stall()
+    {
+        const string Banner =
+            "js 'banner ' + Scenes.FindNode('MissionBanner').GetComponentsInChildren(TextLabel).map(l => l.Text).join(' | ')";
+        var output = GameProcess.Play($$"""
+            {{Steps.NewPlayer}}
+            js require('rules/wallet').grant(require('rules/resources').soul.of(1e6))
+            js require('rules/records').change(UserResource, held => (held.MissionBannerProgress = 4))
+            js require('rpg/stage-loop').leaveStagesFor(() => require('lib/async').delay(30))
+            js SideScrollRpg.Instance.RpgManager.GetAllCharacters(false).forEach(foe => (foe.MaxHp = foe.Hp = 1e12))
+            wait 1
+            {{Banner}}
+            until MissionBanner Too slow? Raise attack
+            """);
+
+        Assert.Matches("banner [^\n]*Guide 5", output);
+        Assert.DoesNotContain("banner Too slow", output);
+    }
+
+    [Fact]
     public void Tapping_twice_buys_and_claims_only_what_is_there()
     {
         var output = GameProcess.Play($$"""

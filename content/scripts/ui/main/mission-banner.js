@@ -3,7 +3,7 @@ import { formatAmount, languageChanged, text, toLabel } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
 import { enemyKilled } from 'rpg/events';
-import { Phase, loop } from 'rpg/stage-loop';
+import { Phase, loop, loopChanged } from 'rpg/stage-loop';
 import { isReached, progressOf } from 'rules/goals';
 import { claimMission, currentMission, rewardOf } from 'rules/guide';
 import { stats } from 'rules/hero';
@@ -20,16 +20,22 @@ const REST_SECONDS = 0.4;
 /** The finger points at this many missions; by then the player knows. */
 const POINTED_MISSIONS = 8;
 
-/** With no kill for so long on the way to a boss, the guide points at the attack, as long as it can be raised. */
+/**
+ * With no kill for so long in waves on the way to a boss, the guide points at the attack, as long as it can be raised.
+ * A boss fight, a pause or time away is no part of it: the count begins again when the waves do.
+ */
 const STALL_SECONDS = 20;
 
 /** What a stalled player is led to: the attack's row of the level page. */
 const RAISE_ATTACK = { MissionType: MissionType.AtkUpUntil };
 
-let lastKill = Time.Now;
-enemyKilled.subscribe(() => (lastKill = Time.Now));
+/** The last kill, or the start of the waves if that came later. The loop changes with each kill too. */
+let stallStart = Time.Now;
+const restartStall = () => (stallStart = Time.Now);
+enemyKilled.subscribe(restartStall);
+loopChanged.subscribe(restartStall);
 
-const isStalled = () => loop.phase === Phase.waves && !hasLostToBoss() && Time.Now - lastKill > STALL_SECONDS &&
+const isStalled = () => loop.phase === Phase.waves && !hasLostToBoss() && Time.Now - stallStart > STALL_SECONDS &&
   stats.atk.canUpgrade;
 
 export function bindMissionBanner(banner) {
