@@ -5,6 +5,10 @@ public sealed class TutorialScenarios
     private const string Dismiss = "wait 5\ntap Advance";
     private const string Press = "until Highlighter/Proxy\nwait 0.6\nback\ntap Highlighter/Proxy\nwait 0.3";
     private const string Attack = "Hint/Line The fallen leave";
+
+    /// <summary>A new player, past the prologue, at the attack lesson.</summary>
+    private const string ToTheFirstLesson = $"{Steps.Beginner}\nuntil Line Cold stone\ntap Skip\nuntil {Attack}";
+
     private const string Progress =
         "js `hero ${UserStats.ReadOnly().Level}, attack ${UserStats.ReadOnly().AtkLevel}, gems ${UserResource.ReadOnly().Gems}`";
 
@@ -32,10 +36,7 @@ public sealed class TutorialScenarios
         using var device = new Device();
 
         var output = device.Play($"""
-            {Steps.Beginner}
-            until Line Cold stone
-            tap Skip
-            until {Attack}
+            {ToTheFirstLesson}
             js 'at the tab'
             tree
             tap Highlighter/Proxy
@@ -63,10 +64,7 @@ public sealed class TutorialScenarios
         using var device = new Device();
 
         var output = device.Play($"""
-            {Steps.Beginner}
-            until Line Cold stone
-            tap Skip
-            until {Attack}
+            {ToTheFirstLesson}
             tap Highlighter/Proxy
             until Atk/Upgrade
             js MasterManager.Instance.GetDungeon(1).BossTimeLimit = 4

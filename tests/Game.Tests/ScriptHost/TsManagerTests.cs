@@ -5,6 +5,15 @@ namespace Plenk.Game.Tests;
 
 public sealed class TsManagerTests
 {
+    /// <summary>A canvas with one button, "Buy".</summary>
+    private const string OneButton = """
+        components: { Canvas: {} }
+        children:
+          - name: Buy
+            components: { AtomicButton: { hitbox: $Hit } }
+            children: [{ name: Hit, components: { AtomicHitbox: {} } }]
+        """;
+
     private const string Quit = "import { onQuit } from 'runtime/tovik/listener.mjs';";
 
     [Fact]
@@ -82,13 +91,7 @@ public sealed class TsManagerTests
     public void AHeldButtonRepeatsAndABusyOneIgnoresClicks()
     {
         using var game = new ScriptedGame();
-        game.Engine.Instantiate("""
-            components: { Canvas: {} }
-            children:
-              - name: Buy
-                components: { AtomicButton: { hitbox: $Hit } }
-                children: [{ name: Hit, components: { AtomicHitbox: {} } }]
-            """);
+        game.Engine.Instantiate(OneButton);
         var env = game.Start("""
             import { AtomicButton, Scenes } from 'host';
             import { watch } from 'lib/watch';
@@ -116,13 +119,7 @@ public sealed class TsManagerTests
     public void AButtonThatOutlivesTheViewsThatListenToItKeepsNoneOfThem()
     {
         using var game = new ScriptedGame();
-        game.Engine.Instantiate("""
-            components: { Canvas: {} }
-            children:
-              - name: Buy
-                components: { AtomicButton: { hitbox: $Hit } }
-                children: [{ name: Hit, components: { AtomicHitbox: {} } }]
-            """);
+        game.Engine.Instantiate(OneButton);
         var env = game.Start("""
             import { AtomicButton, Scenes } from 'host';
             import { watch } from 'lib/watch';
