@@ -2,7 +2,6 @@ namespace Plenk.Scenarios;
 
 public sealed class TutorialScenarios
 {
-    private const string Dismiss = "wait 5\ntap Advance";
     private const string Press = "until Highlighter/Proxy\nwait 0.6\nback\ntap Highlighter/Proxy\nwait 0.3";
     private const string Attack = "Hint/Line The fallen leave";
 
@@ -11,6 +10,13 @@ public sealed class TutorialScenarios
 
     private const string Progress =
         "js `hero ${UserStats.ReadOnly().Level}, attack ${UserStats.ReadOnly().AtkLevel}, gems ${UserResource.ReadOnly().Gems}`";
+
+    private const string BossComes = "js require('rpg/stage-loop').loop.kills = 29";
+
+    /// <summary>Where the hint lies from a node, and whether it is wholly on the screen, speaker's name and all.</summary>
+    private static string WhereIsHint(string node) => $$"""
+        js (() => { const rect = name => Scenes.FindNode('Flow').FindDescendant(name).GetComponent(RectTransform).WorldRect; const [hint, other, screen] = [rect('Hint'), rect('{{node}}'), rect('Highlighter')]; return `hint ${hint.Y >= other.Top ? 'above' : hint.Top <= other.Y ? 'below' : 'across'} {{node}}, on screen: ${rect('Plate').Top <= screen.Top && hint.Y >= screen.Y}`; })()
+        """;
 
     [Fact]
     public void A_quit_in_the_middle_of_any_lesson_brings_that_lesson_back()
@@ -23,7 +29,7 @@ public sealed class TutorialScenarios
         Resume($"until {Attack}\n{Press}\nuntil Hint/Line Well fought");
         Resume($"until Hint/Line Well fought\n{Press}\nuntil Hint/Line new level");
         Resume($"until Hint/Line new level\n{Press}");
-        var output = Resume($"until MiniStory/Line After 30 kills\n{Dismiss}\nwait 1\ntap CharacterPanel/Close\n{Progress}");
+        var output = Resume($"{BossComes}\nuntil BossLine/Line Their boss\nwait 1\ntap CharacterPanel/Close\n{Progress}");
 
         Assert.Contains("hero 2, attack 2, gems 50", output);
 
@@ -59,7 +65,7 @@ public sealed class TutorialScenarios
     }
 
     [Fact]
-    public void A_boss_that_comes_during_a_lesson_holds_it_is_taught_first_is_fought_in_view_and_the_lesson_goes_on()
+    public void A_boss_that_comes_during_a_lesson_holds_it_is_fought_in_view_taught_beside_his_bar_and_the_lesson_goes_on()
     {
         using var device = new Device();
 
@@ -68,14 +74,15 @@ public sealed class TutorialScenarios
             tap Highlighter/Proxy
             until Atk/Upgrade
             js MasterManager.Instance.GetDungeon(1).BossTimeLimit = 4
-            js require('rpg/stage-loop').loop.kills = 29
-            until MiniStory/Line After 30 kills
-            {Dismiss}
+            {BossComes}
             until Flee
             js 'the fight'
             tree
             js 'the result'
             until DungeonLosePanel
+            js 'after'
+            tree
+            js 'lesson'
             until {Attack}
             wait 0.6
             tap Highlighter/Proxy
@@ -84,10 +91,52 @@ public sealed class TutorialScenarios
             """);
 
         var fight = Between(output, "the fight", "the result");
+        Assert.Contains("Their boss", fight);
         Assert.DoesNotContain("Proxy", fight);
         Assert.DoesNotContain("MiniStory", fight);
         Assert.DoesNotContain("Hint", fight);
+        Assert.DoesNotContain("BossLine", Between(output, "after", "lesson"));
         Assert.Contains("attack 2", output); // the one press went to the upgrade, not again to the tab
+    }
+
+    [Fact]
+    public void One_who_lingers_over_the_attack_levels_up_in_the_same_lesson_and_is_not_taught_it_again()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {ToTheFirstLesson}
+            js require('lib/async').until(() => require('rules/hero').canLevelUp())
+            tap Highlighter/Proxy
+            wait 1
+            {WhereIsHint("SkillBar")}
+            tap Highlighter/Proxy
+            until Highlighter/Proxy
+            wait 0.6
+            js 'at the level'
+            tree
+            {WhereIsHint("SkillBar")}
+            js 'level pressed'
+            tap Highlighter/Proxy
+            until Hint/Line Well fought
+            wait 0.6
+            {WhereIsHint("MissionBanner")}
+            tap Highlighter/Proxy
+            wait 1
+            {BossComes}
+            until BossLine/Line Their boss
+            {Progress}
+            """);
+
+        // Beside the buttons of the hero's page and the guide's banner, the hint keeps clear of the fighters.
+        var atLevel = Between(output, "at the level", "level pressed");
+        Assert.Contains("LevelUp", atLevel);
+        Assert.Contains("The fallen leave", atLevel);
+        Assert.Contains("hint below SkillBar, on screen: true", atLevel);
+        Assert.Contains("hint below SkillBar, on screen: true", Between(output, "", "at the level"));
+        Assert.Contains("hint above MissionBanner, on screen: true", output);
+        Assert.DoesNotContain("new level", output);
+        Assert.Contains("hero 2, attack 2, gems 50", output);
     }
 
     private static string Between(string output, string start, string end)

@@ -46,7 +46,7 @@ export async function runStages() {
 let beforeBoss = null;
 let isBossDue = false;
 
-/** The tutorial's: it may have a lesson to hold, or something to say first. */
+/** The tutorial's: it may have a lesson to hold. */
 export const setBeforeBoss = gate => (beforeBoss = gate);
 
 /** Whether a boss waits for what comes before him. */

@@ -41,6 +41,9 @@ internal sealed class ScriptedPlayer
     /// <summary>What a lesson shows: a line by itself, or a line beside the button that it points at.</summary>
     private static readonly string[] Lessons = ["Advance", "Highlighter/Proxy"];
 
+    /// <summary>A lesson said beside the battle, which goes by itself and wants no tap.</summary>
+    private static readonly string[] Asides = ["BossLine"];
+
     /// <summary>How long he looks at a lesson at a time, so that he sees it go when a boss holds it.</summary>
     private const double ReadingSlice = 1;
 
@@ -81,29 +84,39 @@ internal sealed class ScriptedPlayer
 
     private bool ReadOn()
     {
+        if (Array.Find(Asides, path => Pointer.Shows(path)) is { } aside && !HasRead(aside))
+        {
+            Read(aside);
+            return true;
+        }
+
         if (Array.Find(Prompts, path => Pointer.Shows(path)) is not { } next) return false;
 
-        var step = UserTutorial.ReadOnly().TutorialStep;
-        if (Lessons.Contains(next) && step > (int)TutorialStep.Begin)
+        if (Lessons.Contains(next) && UserTutorial.ReadOnly().TutorialStep > (int)TutorialStep.Begin && !HasRead(next))
         {
-            // One lesson has one step, whose line is shown either by itself or with its pointers.
-            var lesson = $"{next}@{step}";
-            var read = lessonsRead.GetValueOrDefault(lesson);
-            if (read < lessonSeconds)
-            {
-                var slice = Math.Min(ReadingSlice, lessonSeconds - read);
-                game.Wait(slice);
-                lessonsRead[lesson] = read + slice;
-                if (read + slice < lessonSeconds) return true;
-
-                Tap(next);
-                return true;
-            }
+            if (Read(next)) Tap(next);
+            return true;
         }
 
         game.Wait(ReadingSeconds);
         Tap(next);
         return true;
+    }
+
+    /// <summary>One lesson has one step, whose line is shown either by itself or with its pointers.</summary>
+    private static string LessonOf(string path) => $"{path}@{UserTutorial.ReadOnly().TutorialStep}";
+
+    private bool HasRead(string path) => lessonsRead.GetValueOrDefault(LessonOf(path)) >= lessonSeconds;
+
+    /// <summary>Looks at a lesson for a while; true once he has read it for as long as he reads each.</summary>
+    private bool Read(string path)
+    {
+        var lesson = LessonOf(path);
+        var read = lessonsRead.GetValueOrDefault(lesson);
+        var slice = Math.Min(ReadingSlice, lessonSeconds - read);
+        game.Wait(slice);
+        lessonsRead[lesson] = read + slice;
+        return read + slice >= lessonSeconds;
     }
 
     /// <summary>The windows that a visit opens, innermost first, by the button that closes each.</summary>

@@ -2,10 +2,10 @@ import {
   Assets, AtomicButton, Highlighter, Image, RectTransform, Scenes, Sprite, TutorialStep, Vector2, Vector3,
 } from 'host';
 import { isScreenCovered, openTabOf } from 'lib/screens';
-import { playMiniStory, playStory } from 'lib/story';
+import { playStory } from 'lib/story';
 import { text } from 'lib/text';
 import { part, showText } from 'lib/widgets';
-import { Phase, isBossComing, leaveStagesFor, loop, setBeforeBoss } from 'rpg/stage-loop';
+import { Phase, isBossComing, leaveStagesFor, loop, loopChanged, setBeforeBoss } from 'rpg/stage-loop';
 import { isReached } from 'rules/goals';
 import { claimedMissions, currentMission } from 'rules/guide';
 import { canLevelUp, heroLevel, stats } from 'rules/hero';
@@ -22,14 +22,20 @@ import { prologue } from 'ui/tutorial/prologue';
 
 const BREATH_SECONDS = 0.6;
 
-/** Between the highlighted button's frame and the hint's edge, in canvas units. */
-const HINT_GAP = 90;
+/** Between the highlighted button's frame and the hint's edge, in canvas units; no less where room is short. */
+const [HINT_GAP, NARROW_HINT_GAP] = [90, 64];
 
 /** How far outside the hint its tail's middle is, in canvas units: of its 52, 44 stick out. */
 const TAIL_OUTSIDE = 18;
 
+/** How far the speaker's name sticks out above the hint, in canvas units. */
+const PLATE_OUTSIDE = 30;
+
 /** Opens the screen of a footer tab by pointing at the tab, unless it is open already. */
 const tab = (button, feature) => ({ button, feature });
+
+/** Points at the button at that path only if pressing it is of use by the time the lesson comes to it. */
+const ifUseful = (isUseful, ...path) => ({ isUseful, path });
 
 /**
  * Each lesson waits until it `isDue`, and is left out if the player `knows` it by then: he may have been quicker, or
@@ -38,8 +44,9 @@ const tab = (button, feature) => ({ button, feature });
  *
  * The steps are the host's numbers for the player's progress: what the host opens at each of them (the guide's banner,
  * the footer and the hero's tab at the first lesson) decides which lesson takes which, not their names. The lessons go
- * in the order in which the first minutes make them possible: soul for the attack comes after three kills, the first
- * mission after five, a level after ten, the boss after thirty.
+ * in the order in which the first minutes make them possible: soul for the attack comes after two kills, the first
+ * mission after five, a level after ten, the boss after thirty. One who takes his time over the attack levels up in the
+ * same lesson, on the same page; the boss is spoken of while he is fought.
  */
 const lessons = [
   { step: TutorialStep.Begin, teach: () => leaveStagesFor(() => playStory(prologue)) },
@@ -49,7 +56,7 @@ const lessons = [
     knows: () => stats.atk.level > 1,
     isDue: () => stats.atk.canUpgrade,
     line: 'TUTORIAL_ATTACK',
-    points: [tab('HeroTab', 'FooterCharacterTab'), ['Atk', 'Upgrade']],
+    points: [tab('HeroTab', 'FooterCharacterTab'), ['Atk', 'Upgrade'], ifUseful(canLevelUp, 'CharacterPanel', 'LevelUp')],
   },
   {
     step: TutorialStep.FirstLevelUp,
@@ -65,7 +72,8 @@ const lessons = [
     line: 'TUTORIAL_LEVEL',
     points: [tab('HeroTab', 'FooterCharacterTab'), ['CharacterPanel', 'LevelUp']],
   },
-  { step: TutorialStep.SecondTimeEnterDungeon, knows: () => clearedStages() > 0 || bossLine !== null, teach: teachBoss },
+  // Taught by teachBoss, beside the first boss while he is fought.
+  { step: TutorialStep.SecondTimeEnterDungeon, knows: () => clearedStages() > 0 || isBossTaught, isDue: () => false },
   { step: TutorialStep.SecondTimeDungeonClear, isDue: () => isUnlocked(unlocks.summons) },
   {
     step: TutorialStep.FirstTimeWeaponGacha,
@@ -88,15 +96,16 @@ const lessons = [
 /** The lesson being taught: a boss that comes holds it, and it goes on after the fight. */
 let lesson = null;
 
-/** What a boss is, once it has begun to be said: before the first boss, if that comes while it is still to be taught. */
-let bossLine = null;
+/** Whether what a boss is has been said, in this run of the game. */
+let isBossTaught = false;
 
 /** Thrown in a lesson that has been held, to end what it was about to do next. */
 class Held extends Error {}
 
 export async function runTutorial(scene) {
   await scene.until(() => !Scenes.FindNode('LoadingPanel'));
-  setBeforeBoss(() => holdForBoss());
+  setBeforeBoss(holdForBoss);
+  const unwatch = loopChanged.subscribe(() => loop.phase === Phase.boss && isBossToTeach() && teachBoss());
   try {
     for (const { step, knows, isDue, teach, ...pointing } of lessons) {
       if (tutorialStep() > step) continue;
@@ -111,12 +120,13 @@ export async function runTutorial(scene) {
     }
   } finally {
     setBeforeBoss(null);
+    unwatch();
   }
 }
 
 /** False if a boss held it. */
 async function isTaught(scene, teach) {
-  const held = new Promise(hold => (lesson = { hold, isAboutBoss: teach === teachBoss }));
+  const held = new Promise(hold => (lesson = { hold }));
   const taught = withoutBackKey(scene, () => teach(scene));
   let isHeld = false;
   try {
@@ -141,23 +151,35 @@ async function isTaught(scene, teach) {
 async function pointAtEach(scene, { line, speaker = 'Sona', points }) {
   for (const point of points) {
     if (Array.isArray(point)) await press(scene, { line, speaker }, ...point);
-    else await open(scene, { line, speaker }, point);
+    else if (!point.path) await open(scene, { line, speaker }, point);
+    else if (point.isUseful()) await press(scene, { line, speaker }, ...point.path);
   }
 }
 
-/** Closes the open lesson, so that the fight is seen, and says first what a boss is if that is still to be said. */
-async function holdForBoss() {
-  if (lesson && !lesson.isAboutBoss) {
-    lesson.hold();
-    hideHint();
-    Highlighter.Instance.Unhighlight();
-  }
-  if (tutorialStep() <= TutorialStep.SecondTimeEnterDungeon && clearedStages() === 0) await teachBoss();
+/** Closes the open lesson when a boss comes, so that the fight is seen. */
+function holdForBoss() {
+  if (!lesson) return;
+
+  lesson.hold();
+  hideHint();
+  Highlighter.Instance.Unhighlight();
 }
 
+const isBossToTeach = () =>
+  !isBossTaught && tutorialStep() <= TutorialStep.SecondTimeEnterDungeon && clearedStages() === 0;
+
+/** Says what a boss is beside his bar while he is fought. It goes with the fight, and wants no tap. */
 function teachBoss() {
-  bossLine ??= speak('TUTORIAL_BOSS');
-  return bossLine;
+  isBossTaught = true;
+  const bubble = part(Scenes.FindNode('Flow'), 'BossLine');
+  showText(bubble, text('TUTORIAL_BOSS'), 'Line');
+  bubble.SetActive(true);
+  const unwatch = loopChanged.subscribe(() => {
+    if (loop.phase === Phase.boss) return;
+
+    bubble.SetActive(false);
+    unwatch();
+  });
 }
 
 /** A lesson hides neither a window nor a boss fight and the result that follows it. */
@@ -172,11 +194,6 @@ async function withoutBackKey(scene, lesson) {
     release();
   }
 }
-
-const speak = (line, speaker = 'Sona') => playMiniStory(story => {
-  story.show(speaker);
-  story.say(speaker, line);
-});
 
 /** What a lesson does next, unless it has been held meanwhile. */
 function go() {
@@ -204,7 +221,10 @@ const STORY_TAGS = /<\/?(emotion|pause|speed|action)[^>]*>/g;
 
 const hintNode = () => part(Highlighter.Instance, 'Hint');
 
-/** Above the button if it is in the lower half of the screen, else below it, with its tail towards the button. */
+/**
+ * On the side of the button away from the battle, so that it hides no fighter, unless it only fits on the other; with
+ * its tail towards the button.
+ */
 function showHint({ line, speaker }, button) {
   const hint = hintNode();
   showText(hint, text(line).replace(STORY_TAGS, ''), 'Line');
@@ -214,11 +234,17 @@ function showHint({ line, speaker }, button) {
   const screen = Highlighter.Instance.Node.GetComponent(RectTransform);
   const [pixels, target] = [screen.WorldRect, button.Node.GetComponent(RectTransform).WorldRect];
   const units = screen.Rect.Height / pixels.Height;
-  const isAbove = target.Center.Y < pixels.Center.Y;
-  const edge = ((isAbove ? target.Top : target.Y) - pixels.Center.Y) * units;
   const box = hint.GetComponent(RectTransform);
+  const fromCentre = y => (y - pixels.Center.Y) * units; // upwards
+  const [roomAbove, roomBelow] = [
+    screen.Rect.Height / 2 - fromCentre(target.Top) - box.Rect.Height - PLATE_OUTSIDE,
+    screen.Rect.Height / 2 + fromCentre(target.Y) - box.Rect.Height,
+  ];
+  const isAwayAbove = target.Center.Y > groundTop();
+  const isAbove = isAwayAbove ? roomAbove >= NARROW_HINT_GAP || roomBelow < roomAbove : roomBelow < NARROW_HINT_GAP;
+  const gap = Math.min(HINT_GAP, Math.max(isAbove ? roomAbove : roomBelow, NARROW_HINT_GAP));
   box.Pivot = new Vector2(0.5, isAbove ? 0 : 1);
-  box.AnchoredPosition = new Vector2(0, isAbove ? edge + HINT_GAP : edge - HINT_GAP);
+  box.AnchoredPosition = new Vector2(0, isAbove ? fromCentre(target.Top) + gap : fromCentre(target.Y) - gap);
 
   const tail = part(hint, 'Tail');
   const [width, height] = [box.Rect.Width, box.Rect.Height];
@@ -227,6 +253,9 @@ function showHint({ line, speaker }, button) {
   tail.LocalScale = new Vector3(1, isAbove ? 1 : -1, 1);
   hint.SetActive(true);
 }
+
+/** The top of the bar under the fighters' feet, in pixels, upwards. */
+const groundTop = () => part(Scenes.FindNode('Flow'), 'SkillBar').GetComponent(RectTransform).WorldRect.Top;
 
 function hideHint() {
   hintNode().SetActive(false);
