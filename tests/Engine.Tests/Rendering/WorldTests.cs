@@ -114,7 +114,7 @@ public sealed class WorldTests
     public void Art_is_rasterised_again_for_a_larger_display_but_not_for_each_step_of_a_tween()
     {
         using var engine = Start();
-        var art = Assets.Get<Sprite>("Tiles").Art;
+        var art = Assets.Get<Sprite>("Tiles#Flag").Art;
 
         var rasters = Enumerable.Range(100, 101).Select(i => art.RasterFor(new Vector2(i / 100f))!).Distinct();
 
@@ -126,10 +126,24 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void Art_of_one_colour_keeps_a_few_pixels_and_fills_its_box_exactly_at_any_size()
+    {
+        using var engine = Start();
+        var art = Assets.Get<Sprite>("Tiles#White").Art;
+
+        var raster = art.RasterFor(new Vector2(8))!;
+
+        Assert.Equal(new Vector2(4), raster.Size);
+        Assert.Same(raster, art.RasterFor(new Vector2(0.1f)));
+        engine.Instantiate("{ scale: 2, components: { SpriteRenderer: { Sprite: Tiles#White, Color: \"#00FF00\" } } }");
+        Assert.Equal("00FF00 00FF00 000000 000000", ColorsAt((0, 0), (1.95f, -1.95f), (2.05f, 0), (0, 2.05f)));
+    }
+
+    [Fact]
     public void Art_that_a_window_frame_lacks_is_made_on_another_thread_and_drawn_by_a_later_frame()
     {
         using var engine = Start();
-        var (art, missing) = (Assets.Get<Sprite>("Tiles").Art, new Dictionary<VectorArt, Vector2>());
+        var (art, missing) = (Assets.Get<Sprite>("Tiles#Flag").Art, new Dictionary<VectorArt, Vector2>());
 
         Assert.Null(art.RasterFor(Vector2.One, hurry: true, missing));
         Assert.Equal(Vector2.One, missing[art]);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Plenk.Engine;
@@ -7,8 +8,12 @@ namespace Plenk.Engine;
 /// <param name="Size">The pixels of the art's whole box.</param>
 /// <param name="Image">The part of the box that has ink; null when none has.</param>
 /// <param name="Offset">Where that part lies, from the box's top left corner.</param>
-internal sealed record Raster(float Scale, Vector2 Size, SKImage? Image, SKPointI Offset)
+/// <param name="IsFlat">Whether the whole box is one colour, and so the raster serves at any scale.</param>
+internal sealed record Raster(float Scale, Vector2 Size, SKImage? Image, SKPointI Offset, bool IsFlat = false)
 {
+    /// <summary>A flat raster is kept at least this long on its longer side, so that nine-slicing has room.</summary>
+    private const int FlatPixels = 4;
+
     /// <summary>Made in memory, and moved to the graphics card when first drawn there.</summary>
     public SKImage? Image { get; set; } = Image;
 
@@ -28,9 +33,28 @@ internal sealed record Raster(float Scale, Vector2 Size, SKImage? Image, SKPoint
         var area = trim ? InkBounds(pixels) : bitmap.Info.Rect;
         if (area.IsEmpty) return new(scale, size, null, default);
 
+        if (area == bitmap.Info.Rect && pixels.GetPixelSpan<uint>() is var all && all.IndexOfAnyExcept(all[0]) < 0)
+            return Flat(scale, bitmap, all[0]);
+
         using var inked = pixels.ExtractSubset(area)!;
         using var typed = inked.WithAlphaType(inked.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
         return new(scale, size, SKImage.FromPixelCopy(typed), area.Location);
+    }
+
+    /// <summary>
+    /// A backdrop or a curtain of one colour needs no more pixels to be stretched over the screen than over a
+    /// button: it is kept as the fewest that have the box's exact shape.
+    /// </summary>
+    private static Raster Flat(float scale, SKBitmap made, uint color)
+    {
+        var (width, height) = (made.Width, made.Height);
+        var shrink = Enumerable.Range(1, int.Max(width, height) / FlatPixels)
+            .LastOrDefault(divisor => width % divisor == 0 && height % divisor == 0, 1);
+        var alpha = color >> 24 == byte.MaxValue ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var small = new SKBitmap(width / shrink, height / shrink, SKColorType.Rgba8888, alpha);
+        MemoryMarshal.Cast<byte, uint>(small.GetPixelSpan()).Fill(color);
+        using var pixels = small.PeekPixels();
+        return new(scale / shrink, new(small.Width, small.Height), SKImage.FromPixelCopy(pixels), default, IsFlat: true);
     }
 
     private static SKRectI InkBounds(SKPixmap pixmap)

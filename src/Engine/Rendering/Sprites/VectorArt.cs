@@ -59,6 +59,8 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
             Keep(finished.Result);
         }
 
+        if (rasters is [{ IsFlat: true } flat]) return flat;
+
         var scale = ScaleFor(pixelsPerUnit);
         if (Use(scale / MaxStretch, scale * MaxShrink, scale) is { } fitting) return fitting;
 
@@ -131,6 +133,13 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
 
     private Raster Keep(Raster raster)
     {
+        if (raster.IsFlat)
+        {
+            // One colour looks the same at every size: the stand-ins that were made before it go.
+            foreach (var other in rasters) other.Image?.Dispose();
+            rasters.Clear();
+        }
+
         if (rasters.Count == MaxRasters)
         {
             rasters[0].Image?.Dispose();
