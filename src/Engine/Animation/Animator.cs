@@ -25,7 +25,15 @@ public sealed class Animator : Behaviour
     /// <summary>Raised with a clip's name at its end, and at the end of each round of a loop.</summary>
     public event Action<string>? ClipEnded;
 
-    public AnimationSet? Clips { get; set; }
+    public AnimationSet? Clips
+    {
+        get;
+        set
+        {
+            field = value;
+            Rouse();
+        }
+    }
 
     /// <summary>The clip to begin with, in place of the one that the set names.</summary>
     public string? StartClip { get; set; }
@@ -38,11 +46,20 @@ public sealed class Animator : Behaviour
     /// <summary>The name of the clip that is playing or holding its last pose.</summary>
     public string? CurrentClip => clip?.Name;
 
+    /// <summary>Nothing is due to move until a trigger, a bool, a play or another set of clips wakes it.</summary>
+    internal bool IsAtRest =>
+        triggers.Count == 0 && bound == Clips && blendLeft <= 0 &&
+        (clip is null || (!clip.Loops && time >= clip.Length));
+
+    /// <summary>Whether the animator system steps it in every frame.</summary>
+    internal bool IsAwake { get; set; }
+
     /// <summary>Takes effect in the animator's next step. A name that is no clip's is ignored.</summary>
     public void SetTrigger(string name)
     {
         triggers.Remove(name);
         triggers.Add(name);
+        Rouse();
     }
 
     public void ResetTrigger(string name) => triggers.Remove(name);
@@ -56,6 +73,7 @@ public sealed class Animator : Behaviour
         if (value) held.AddRange(Clips.Clips.Values.Where(candidate => candidate.While == name));
         else held.RemoveAll(candidate => candidate.While == name);
         if (bound is not null && !interlude) Settle();
+        Rouse();
     }
 
     public bool GetBool(string name) => held.Exists(candidate => candidate.While == name);
@@ -68,6 +86,7 @@ public sealed class Animator : Behaviour
         Bind();
         Begin(next);
         Pose();
+        Rouse();
     }
 
     internal void Step()
@@ -91,16 +110,21 @@ public sealed class Animator : Behaviour
         if (wasRunning && time >= playing!.Length) End(playing);
     }
 
-    protected override void OnEnable() => Runtime.Current.System<AnimatorSystem>().Add(this);
+    protected override void OnEnable() => Runtime.Current.System<AnimatorSystem>().Wake(this);
 
     protected override void OnDisable()
     {
-        Runtime.Current.System<AnimatorSystem>().Remove(this);
+        Runtime.Current.System<AnimatorSystem>().Sleep(this);
         if (Node.ActiveInHierarchy || bound is null) return;
 
         // Hidden rather than switched off: when it is shown again, it starts afresh.
         triggers.Clear();
         Rewind();
+    }
+
+    private void Rouse()
+    {
+        if (!IsAwake && IsActiveAndEnabled) Runtime.Current.System<AnimatorSystem>().Wake(this);
     }
 
     private void Bind()

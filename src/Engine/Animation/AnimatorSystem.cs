@@ -1,20 +1,35 @@
 namespace Plenk.Engine;
 
-/// <summary>Steps the animators after every update and before every late update.</summary>
+/// <summary>
+/// Steps the animators after every update and before every late update: only those that move, since most of a screen's
+/// stand at rest in most frames.
+/// </summary>
 internal sealed class AnimatorSystem : EngineSystem
 {
-    private readonly List<Animator> enabled = [];
+    private readonly List<Animator> awake = [];
     private readonly List<Animator> due = [];
 
-    public void Add(Animator animator) => enabled.Add(animator);
+    public void Wake(Animator animator)
+    {
+        if (animator.IsAwake) return;
 
-    public void Remove(Animator animator) => enabled.Remove(animator);
+        animator.IsAwake = true;
+        awake.Add(animator);
+    }
+
+    public void Sleep(Animator animator)
+    {
+        if (!animator.IsAwake) return;
+
+        animator.IsAwake = false;
+        awake.Remove(animator);
+    }
 
     protected internal override void AfterUpdate()
     {
         // A copy, since the end of a clip may show, hide or destroy any of them.
         due.Clear();
-        due.AddRange(enabled);
+        due.AddRange(awake);
         foreach (var animator in due)
         {
             try
@@ -26,5 +41,13 @@ internal sealed class AnimatorSystem : EngineSystem
                 LogConsole.Error($"{animator} failed: {failure}");
             }
         }
+
+        awake.RemoveAll(static animator =>
+        {
+            if (!animator.IsAtRest) return false;
+
+            animator.IsAwake = false;
+            return true;
+        });
     }
 }

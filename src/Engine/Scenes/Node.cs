@@ -101,8 +101,22 @@ public sealed partial class Node : SceneObject
     /// <summary>The child at a path of names such as "Body/Title", active or not.</summary>
     public Node? Find(string path)
     {
-        var node = this;
-        foreach (var name in path.Split('/')) node = node?.children.Find(child => child.Name == name);
+        Node? node = this;
+        foreach (var part in path.AsSpan().Split('/'))
+        {
+            var name = path.AsSpan(part);
+            var found = null as Node;
+            foreach (var child in node.children)
+            {
+                if (!name.SequenceEqual(child.Name)) continue;
+
+                found = child;
+                break;
+            }
+
+            if ((node = found) is null) return null;
+        }
+
         return node;
     }
 

@@ -86,17 +86,19 @@ public static class NodeTweens
         return Vector3.Lerp(start, end, t) + Vector3.UnitY * (4 * height * arc * (1 - arc));
     };
 
-    private static Func<Vector3, float, Vector3> Swinging(Vector3 punch, float swings, float elasticity)
+    /// <summary>Where a punch stands at a progress from 0 to 1: kicked by the offset, it swings back to rest.</summary>
+    /// <param name="swings">The vibrations a second times the seconds.</param>
+    public static Vector3 Punched(Vector3 start, Vector3 punch, float swings, float elasticity, float t)
     {
         var legs = Math.Max((int)swings, 2);
-        return (start, t) =>
-        {
-            var leg = Math.Min((int)(t * legs), legs - 1);
-            return start + punch * float.Lerp(Reach(leg), Reach(leg + 1), Ease.OutQuad.Evaluate(t * legs - leg));
-        };
+        var leg = Math.Min((int)(t * legs), legs - 1);
+        return start + punch * float.Lerp(Reach(leg), Reach(leg + 1), Ease.OutQuad.Evaluate(t * legs - leg));
 
         // Where it turns round: ever nearer to rest, on alternate sides.
         float Reach(int turn) =>
             turn == 0 || turn == legs ? 0 : (1 - (turn - 1f) / legs) * (turn % 2 == 1 ? 1 : -elasticity);
     }
+
+    private static Func<Vector3, float, Vector3> Swinging(Vector3 punch, float swings, float elasticity) =>
+        (start, t) => Punched(start, punch, swings, elasticity, t);
 }

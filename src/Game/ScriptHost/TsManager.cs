@@ -11,6 +11,8 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
     private const int CacheLoaderIndex = 3;
     private const int NoVersion = -1;
 
+    private readonly Dictionary<string, Func<Action?>> rpgRuns = [];
+
     public ushort debugPort = 9222;
     public ushort rpgDebugPort = 9223;
 
@@ -53,6 +55,7 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
 
     public void InitRpgEnv()
     {
+        rpgRuns.Clear();
         (RpgEnv, RpgLoader) = CreateEnvironment(rpgDebugPort);
         try
         {
@@ -77,8 +80,13 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
     public void ExecuteRun(string file) => Export<Action>(Env, file, "Run", "run")?.Invoke();
 
     /// <summary>Starts an action's script in the battle environment and returns what cancels it.</summary>
-    public Action? ExecuteRpgRunCancellable(string file) =>
-        Export<Func<Action?>>(RpgEnv, file, "RunCancellable", "run")?.Invoke();
+    public Action? ExecuteRpgRunCancellable(string file)
+    {
+        // Looked up once for each environment: the battle starts several actions a second.
+        if (!rpgRuns.TryGetValue(file, out var run) &&
+            (run = Export<Func<Action?>>(RpgEnv, file, "RunCancellable", "run")) is not null) rpgRuns[file] = run;
+        return run?.Invoke();
+    }
 
     public int GetScriptVersion() =>
         Export<Func<int>>(Env, "version", "GetScriptVersion", "GetScriptVersion", " GetScriptVersion")?.Invoke() ??
@@ -93,6 +101,7 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
 
     public void DestroyRpgEnv()
     {
+        rpgRuns.Clear();
         RpgEnv?.Shutdown();
         RpgLoader?.Dispose();
         (RpgEnv, RpgLoader) = (null, null);

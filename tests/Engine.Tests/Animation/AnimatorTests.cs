@@ -69,6 +69,35 @@ public sealed class AnimatorTests
         Assert.Equal(("idle", -2), (animator.CurrentClip, body.Node.LocalScale.X));
     }
 
+    [Fact]
+    public void An_animator_at_rest_sleeps_until_a_trigger_a_bool_or_another_set_of_clips_wakes_it()
+    {
+        using var engine = Stage.Start();
+        var (animator, body) = Actor(engine, """
+            start: shut
+            clips:
+              shut: { length: 0.1 }
+              open: { length: 0.2, linear: true, tracks: { Body.x: [0, 2] } }
+              ajar: { loop: true, while: Windy, tracks: { Body.x: 1 } }
+            """);
+        engine.Wait(0.5f);
+        Assert.False(animator.IsAwake);
+
+        animator.SetTrigger("open");
+        engine.Wait(0.5f);
+        Assert.Equal((5, false), (body.Node.LocalPosition.X, animator.IsAwake));
+
+        animator.SetBool("Windy", true);
+        engine.Wait(0.5f);
+        Assert.Equal(("ajar", 4, true), (animator.CurrentClip, body.Node.LocalPosition.X, animator.IsAwake));
+
+        animator.SetBool("Windy", false);
+        engine.Wait(0.5f);
+        animator.Clips = Assets.Get<AnimationSet>("Other");
+        engine.Step();
+        Assert.Equal("idle", animator.CurrentClip);
+    }
+
     [Theory]
     [InlineData("clips:\n  a: { then: b }", "no clip \"b\"")]
     [InlineData("clips:\n  a: { lenght: 1 }", "lenght")]
@@ -92,9 +121,10 @@ public sealed class AnimatorTests
         Assert.All(Enumerable.Range(0, 101), percent => Assert.InRange(curve.Evaluate(percent / 100f), 0, 10));
     }
 
-    private static (Animator, SpriteRenderer) Actor(TestEngine engine)
+    private static (Animator, SpriteRenderer) Actor(TestEngine engine, string clips = Clips)
     {
-        engine.AddContent("animations/Actor.yaml", Clips);
+        engine.AddContent("animations/Actor.yaml", clips);
+        engine.AddContent("animations/Other.yaml", Clips);
         var actor = engine.Instantiate("""
             components: { Animator: { Clips: Actor } }
             children:

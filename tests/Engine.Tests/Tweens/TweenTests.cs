@@ -13,6 +13,28 @@ public sealed class TweenTests
     public void Curves_have_their_standard_values(Ease ease, float t, float expected) =>
         Assert.Equal(expected, ease.Evaluate(t), 0.0001f);
 
+    [Theory]
+    [InlineData(Ease.OutQuad, 0f)]
+    [InlineData(Ease.InQuart, 0.2f)]
+    [InlineData(Ease.Linear, 0.6f)]
+    public void A_glide_moves_frame_by_frame_as_a_tween_made_at_the_same_moment(Ease ease, float delay)
+    {
+        using var engine = new TestEngine();
+        var (tweened, glided) = (new Node("Tweened"), new Node("Glided"));
+        engine.Step();
+        tweened.TweenX(3, 0.5f).SetEase(ease).SetDelay(delay);
+        var glider = glided.AddComponent(new Glider(new Glide(0.5f, delay, ease), end: 3));
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            engine.Step();
+            if (frame == 5) tweened.LocalPosition = glided.LocalPosition = new(1, 0, 0); // before either has begun
+            Assert.Equal(tweened.LocalPosition.X, glided.LocalPosition.X);
+        }
+
+        Assert.Equal((3, false), (glided.LocalPosition.X, glider.Glide.IsActive));
+    }
+
     [Fact]
     public void A_delayed_tween_starts_from_the_value_it_then_finds_and_lands_exactly()
     {
@@ -84,5 +106,21 @@ public sealed class TweenTests
 
         engine.Wait(0.5f);
         Assert.Equal((0, Vector3.One, new Vector3(4, 0, 0)), (node.LocalRotation, node.LocalScale, node.LocalPosition));
+    }
+
+    private sealed class Glider(Glide glide, float end) : Behaviour
+    {
+        private float start;
+
+        public Glide Glide => glide;
+
+        protected override void LateUpdate()
+        {
+            var began = glide.HasBegun;
+            if (!glide.Advance(out var t)) return;
+
+            if (!began) start = Node.LocalPosition.X;
+            Node.LocalPosition = Node.LocalPosition with { X = float.Lerp(start, end, t) };
+        }
     }
 }

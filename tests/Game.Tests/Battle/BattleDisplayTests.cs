@@ -70,6 +70,30 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
+    public void A_mark_shows_once_on_whom_has_its_effect_and_goes_soon_after_the_effect()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        var (display, foe, hero) = (battle.Rpg.BattleDisplay, battle.Foes[0], battle.Hero);
+        Toughen(foe, hero);
+        battle.Rpg.RpgManager.ApplyStatusEffect(foe, "Burn", 0.01, 2, "");
+        display.ShowMark(foe, "Burn");
+        display.ShowMark(foe, "Burn");
+        display.ShowMark(foe, "Nonesuch");
+        display.ShowMark(hero, "Guard");
+        Assert.Equal((1, 1), (Marks(foe), Marks(hero)));
+
+        battle.Engine.Wait(0.3f);
+        Assert.Equal((1, 0), (Marks(foe), Marks(hero)));
+
+        battle.Engine.Wait(3);
+        Assert.Equal(0, Marks(foe));
+
+        int Marks(Character character) =>
+            character.Actor!.Node.Children.Count(child => child.Name is "Burn" or "Guard" or "Nonesuch");
+    }
+
+    [Fact]
     public void The_background_stays_dark_until_the_last_darkening_action_ends()
     {
         using var battle = new BattleFixture();

@@ -1,6 +1,5 @@
-import { MasterManager, Rarity, SFXExtensions } from 'host';
-import { delay } from 'lib/async';
-import { showFall, showMark } from './show';
+import { Frames, MasterManager, Rarity, SFXExtensions } from 'host';
+import { showFall } from './show';
 
 /** Seconds into the animation "attack2" at which a skill is let go. */
 const WIND_UP = 0.35;
@@ -22,10 +21,13 @@ export class Cast {
   #engine;
   #id;
   #row;
+  #isHit;
 
-  constructor(engine, id, data) {
+  /** @param isHit Whether it is a projectile's hit rather than an action. */
+  constructor(engine, id, data, isHit) {
     this.#engine = engine;
     this.#id = id;
+    this.#isHit = isHit;
     this.data = data;
     this.caster = data.Caster;
     this.display = engine.BattleDisplay;
@@ -53,9 +55,15 @@ export class Cast {
     this.isCancelled = true;
   }
 
+  /** Tells the engine that the run is over. */
+  end() {
+    if (this.#isHit) this.#engine.EndProjectile(this.#id);
+    else this.#engine.EndAction(this.#id);
+  }
+
   /** Never comes back if the battle is reset or the caster falls meanwhile. */
   async wait(seconds) {
-    await delay(seconds);
+    await Frames.Delay(seconds);
     if (this.isCancelled || !this.caster.IsAlive) throw interruption;
   }
 
@@ -130,7 +138,7 @@ export class Cast {
 
     const name = this.data.StatusEffect;
     this.#engine.ApplyStatusEffect(target, name, value, this.data.StatusEffectDuration, '');
-    showMark(target, name);
+    this.display.ShowMark(target, name);
   }
 
   /** Restores a share of someone's health. */

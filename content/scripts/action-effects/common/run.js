@@ -2,11 +2,15 @@ import { RpgManagerStatic } from 'host';
 import { isCancelled } from 'lib/async';
 import { Cast } from './cast';
 
+// The battle's environment lives and ends with its engine, so it is looked up once.
+let engine = null;
+const engineOf = () => (engine ??= RpgManagerStatic.GetInstance().RpgManager);
+
 /** Makes the "RunCancellable" of an action from the function that performs it. */
 export const action = perform => () => {
-  const { RpgManager: engine, ActionId: id } = RpgManagerStatic.GetInstance();
-  const cast = new Cast(engine, id, engine.CurrentActionData);
-  return start(cast, () => perform(cast), () => engine.EndAction(id));
+  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentActionData, false);
+  run(cast, perform);
+  return () => cast.cancel();
 };
 
 /** As `action`, for a skill: the function begins when the caster has wound up. */
@@ -20,22 +24,18 @@ export const skill = perform => action(async cast => {
  * Makes the "RunCancellable" of a projectile's hit; the function is also given whom it was aimed at, and where it is.
  */
 export const projectileHit = perform => () => {
-  const { RpgManager: engine, ActionId: id } = RpgManagerStatic.GetInstance();
-  const cast = new Cast(engine, id, engine.CurrentProjectileActionData);
-  const hit = () => perform(cast, engine.CurrentProjectileTarget, engine.CurrentProjectileHitPosition);
-  return start(cast, hit, () => engine.EndProjectile(id));
+  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentProjectileActionData, true);
+  run(cast, perform, engine.CurrentProjectileTarget, engine.CurrentProjectileHitPosition);
+  return () => cast.cancel();
 };
 
-function start(cast, perform, end) {
-  (async () => {
-    try {
-      await perform();
-    } catch (error) {
-      if (!isCancelled(error)) console.error(error);
-    }
+async function run(cast, perform, target, position) {
+  try {
+    await perform(cast, target, position);
+  } catch (error) {
+    if (!isCancelled(error)) console.error(error);
+  }
 
-    // A reset has ended a cancelled run already, and given its id to another.
-    if (!cast.isCancelled) end();
-  })();
-  return () => cast.cancel();
+  // A reset has ended a cancelled run already, and given its id to another.
+  if (!cast.isCancelled) cast.end();
 }

@@ -10,6 +10,11 @@ public sealed class BattleDisplay : IBattleDisplay
     private const float CoverFadeSeconds = 0.25f;
     private const float HitEffectHeight = 1;
     private const float DamageTextHeight = 0.2f;
+    private const float MarkCheckSeconds = 0.25f;
+
+    /// <summary>The height of the figure that the marks are made for, in art units.</summary>
+    private const float MarkedHeight = 190;
+    private const float LargestMark = 1.7f;
 
     private readonly HashSet<uint> darkenBgActionIds = [];
     private Tween? bgFadeTween;
@@ -69,6 +74,25 @@ public sealed class BattleDisplay : IBattleDisplay
         text.Target = defender;
         text.DisplayDamage(
             actor.Node.Position + Vector3.UnitY * DamageTextHeight, dmgData.Damage, crit, miss, taken: defender.TeamA);
+    }
+
+    /// <summary>One mark of a name at a time, scaled to the figure's height; it goes soon after what it stands for.</summary>
+    public void ShowMark(Character target, string name)
+    {
+        var key = $"Effects/Marks/{name}";
+        if (target.Actor is not { } actor || actor.Node.Find(name) is not null || !Assets.Exists<Template>(key)) return;
+
+        var mark = Assets.Get<Template>(key).Instantiate(actor.Node);
+        var scale = Math.Min((actor.Sprite.Sprite?.Size.Y ?? MarkedHeight) / MarkedHeight, LargestMark);
+        mark.LocalScale = new Vector3(scale, scale, 1);
+        Watch().Forget();
+
+        async Task Watch()
+        {
+            do await Frames.Delay(MarkCheckSeconds);
+            while (!mark.IsDestroyed && Has(target, name));
+            mark.Destroy();
+        }
     }
 
     public void PlayEffectCustom(Vector3 pos, string? effectAsset) => PlayEffectAsync(pos, effectAsset).Forget();
@@ -138,5 +162,18 @@ public sealed class BattleDisplay : IBattleDisplay
         bgFadeTween?.Kill();
         bgFadeTween = Scene.BackgroundBlackCover.TweenAlpha(alpha, CoverFadeSeconds).SetLink(Scene);
         currentBGFade = alpha;
+    }
+
+    private static bool Has(Character character, string name)
+    {
+        if (!character.IsAlive) return false;
+        if (name == "Guard") return character.Guard > 0;
+
+        foreach (var effect in character.StatusEffects)
+        {
+            if (effect.CustomData == name) return true;
+        }
+
+        return false;
     }
 }

@@ -1,11 +1,17 @@
 namespace Vorlane;
 
-/// <summary>A pooled text that appears over a combatant, rises, shrinks and fades within a second.</summary>
+/// <summary>
+/// A pooled text that appears over a combatant, rises, shrinks and fades within a second. It moves itself, as the
+/// battle shows several a second: tweens would be objects and closures made for each.
+/// </summary>
 public abstract class FloatingText : Behaviour, IObjectPoolItem
 {
     private const float RiseSeconds = 0.78f;
     private const float EndScale = 0.7f;
     private const float PopSeconds = 0.25f;
+    private const int PopVibrations = 4;
+    private const float PopElasticity = 0.3f;
+    private static readonly Vector3 PopSize = new(0.3f);
     private const int PlacesTried = 12;
     private const float LineHeight = 0.55f;
 
@@ -16,7 +22,9 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     private const float GlyphWidth = 0.62f;
 
     private ObjectPool? pool;
-    private Tween? fadeIn, fadeHalf, fadeOut, pop;
+    private Glide fadeIn, fadeHalf, fadeOut, rise, shrink, pop;
+    private float fadeInFrom, fadeHalfFrom, fadeOutFrom, riseFrom, riseTo;
+    private Vector3 shrinkFrom, popFrom;
 
     /// <summary>How far it rises, in world units.</summary>
     public float MoveYAmount { get; set; }
@@ -49,8 +57,8 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
         ShownAt = Time.Now + delay;
 
         Fade(delay);
-        Node.TweenY(Node.LocalPosition.Y + MoveYAmount, RiseSeconds).SetDelay(delay);
-        Node.TweenScale(EndScale, RiseSeconds).SetDelay(delay);
+        (rise, riseTo) = (new Glide(RiseSeconds, delay), Node.LocalPosition.Y + MoveYAmount);
+        shrink = new Glide(RiseSeconds, delay);
     }
 
     /// <summary>Changes the text that is showing, with a pop, and starts its fade again.</summary>
@@ -58,20 +66,60 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     {
         (Label.Text, Label.Color) = (text, color.WithAlpha(Label.Alpha));
         Node.Position = new Vector3(WithinView(Node.Position.AsVector2()), Node.Position.Z);
-        pop?.Kill();
         Label.Node.LocalScale = Vector3.One;
-        pop = Label.Node.PunchScale(new Vector3(0.3f), PopSeconds, vibrations: 4, elasticity: 0.3f);
+        pop = new Glide(PopSeconds, ease: Ease.Linear);
         Fade(delay: 0);
+    }
+
+    /// <summary>In the place of the frame's tweens: after the updates, and from the frame after the showing.</summary>
+    protected override void LateUpdate()
+    {
+        var began = rise.HasBegun;
+        if (rise.Advance(out var t))
+        {
+            if (!began) riseFrom = Node.LocalPosition.Y;
+            Node.LocalPosition = Node.LocalPosition with { Y = float.Lerp(riseFrom, riseTo, t) };
+        }
+
+        began = shrink.HasBegun;
+        if (shrink.Advance(out t))
+        {
+            if (!began) shrinkFrom = Node.LocalScale;
+            Node.LocalScale = Vector3.Lerp(shrinkFrom, new Vector3(EndScale), t);
+        }
+
+        began = pop.HasBegun;
+        if (pop.Advance(out t))
+        {
+            if (!began) popFrom = Label.Node.LocalScale;
+            Label.Node.LocalScale = NodeTweens.Punched(popFrom, PopSize, PopVibrations * PopSeconds, PopElasticity, t);
+        }
+
+        if (FadeTo(ref fadeIn, ref fadeInFrom, 1))
+        {
+            fadeHalf = new Glide(0.3f, delay: 0.2f, Ease.InQuart); // late: half faded is grey
+            fadeOut = new Glide(0.1f, delay: 0.6f);
+        }
+
+        FadeTo(ref fadeHalf, ref fadeHalfFrom, 0.5f);
+        if (FadeTo(ref fadeOut, ref fadeOutFrom, 0)) Despawn();
     }
 
     private void Fade(float delay)
     {
-        foreach (var tween in (ReadOnlySpan<Tween?>)[fadeIn, fadeHalf, fadeOut]) tween?.Kill();
-        fadeIn = Label.TweenAlpha(1, 0.1f).SetDelay(delay).OnComplete(() =>
-        {
-            fadeHalf = Label.TweenAlpha(0.5f, 0.3f).SetDelay(0.2f).SetEase(Ease.InQuart); // late: half faded is grey
-            fadeOut = Label.TweenAlpha(0, 0.1f).SetDelay(0.6f).OnComplete(Despawn);
-        });
+        fadeIn = new Glide(0.1f, delay);
+        (fadeHalf, fadeOut) = (default, default);
+    }
+
+    /// <summary>True in the frame in which the fade ends.</summary>
+    private bool FadeTo(ref Glide fade, ref float from, float alpha)
+    {
+        var begun = fade.HasBegun;
+        if (!fade.Advance(out var t)) return false;
+
+        if (!begun) from = Label.Alpha;
+        Label.Alpha = float.Lerp(from, alpha, t);
+        return !fade.IsActive;
     }
 
     /// <summary>Moves a place so far in that the whole text is on the screen, as long as it fits.</summary>

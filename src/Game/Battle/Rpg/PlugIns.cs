@@ -65,6 +65,9 @@ public interface IBattleDisplay
 
     void TriggerGuardUpdate(Character target);
 
+    /// <summary>Shows the mark of a status effect, or of a guard, on someone for as long as they have it.</summary>
+    void ShowMark(Character target, string name);
+
     void ShakeCamera();
 
     void ShakeCamera(float str);
