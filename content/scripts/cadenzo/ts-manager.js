@@ -1,5 +1,5 @@
-import { runFrame } from 'lib/frames';
+import { runFramesOf } from 'lib/frames';
 
 export function Bind(manager) {
-  manager.TsOnUpdate = runFrame;
+  runFramesOf(manager);
 }

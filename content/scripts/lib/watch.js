@@ -4,6 +4,7 @@ import { delay, nextFrame, oneAtATime, until } from 'lib/async';
 import { buttonOf, repeatWhileHeld } from 'lib/buttons';
 import { subscribe, subscribeAsync } from 'lib/commands';
 import { repeat } from 'lib/frames';
+import { watchNews } from 'lib/news';
 import { Signal } from 'lib/signal';
 import { languageChanged } from 'lib/text';
 import { showSelected } from 'lib/widgets';
@@ -117,6 +118,11 @@ class Watcher {
   /** For script-bound views: each frame while the view is active, with the frame time. */
   onUpdate(handler) {
     return this.on(this.#hook('TsUpdate'), handler);
+  }
+
+  /** For badges: calls `show` now, and again whenever what it shows may have changed. */
+  onNews(show) {
+    return this.own(watchNews(show));
   }
 
   /** Calls `show` now, and then every so many seconds of game time for as long as the view lives. */

@@ -1,4 +1,5 @@
 import { CancellationToken, IMCache, QelServerDivave, TitleScoresResponse, TitleStaminasResponse } from 'host';
+import { newsMayHaveChanged } from 'lib/news';
 
 /** A request that the backend refused or that found no backend; `code` is the error code. */
 export class BackendError extends Error {
@@ -14,6 +15,7 @@ export async function ask(call) {
   if (!client) throw new BackendError(-1);
 
   const answer = await call(client, CancellationToken.None);
+  newsMayHaveChanged(); // what it brings may show on a badge
   if (!answer.IsSuccess) throw new BackendError(answer.Error.Code);
   return answer.Value;
 }

@@ -1,6 +1,7 @@
 import { DailyPlayRecord, IMCache, LocalDB, PlayRecord, UserDynamicResource, WeeklyPlayRecord } from 'host';
-import { eachFrame } from 'lib/frames';
+import { at, gameTime, soon } from 'lib/frames';
 import { leaving } from 'lib/leaving';
+import { newsMayHaveChanged } from 'lib/news';
 import { Signal } from 'lib/signal';
 
 // Read a record with its `ReadOnly()`, and change it only through this module. A write waits for the disk, so changes
@@ -14,7 +15,11 @@ const watchers = [];
 const unsaved = new Set();
 let othersUnsaved = false;
 let unannounced = new Set();
-let sinceSave = 0;
+
+// Game times: of the last write, and of the next, once something waits for it.
+let lastSave = 0;
+let saveDue = Infinity;
+let cancelSave = null;
 
 /** Edits the record of a type: `change(UserStats, stats => stats.Level++)`. */
 export function change(type, edit) {
@@ -23,8 +28,14 @@ export function change(type, edit) {
   // Compared one by one, which costs a kill no call and no garbage.
   const isChangedByKills =
     type === PlayRecord || type === DailyPlayRecord || type === WeeklyPlayRecord || type === UserDynamicResource;
-  if (!isChangedByKills) othersUnsaved = true;
+  if (!isChangedByKills) {
+    othersUnsaved = true;
+    newsMayHaveChanged();
+  }
+  if (unannounced.size === 0) soon(announce);
   unannounced.add(type);
+  const saveTime = lastSave + (othersUnsaved ? SAVE_SECONDS : KILL_SAVE_SECONDS);
+  if (saveTime < saveDue) saveBy(saveTime);
 }
 
 /**
@@ -39,19 +50,34 @@ export function changesOf(...types) {
 
 /** Writes what has changed, now. Needed only before the files are read, or something is confirmed to the backend. */
 export function save() {
-  sinceSave = 0;
+  lastSave = gameTime();
+  saveDue = Infinity;
+  cancelSave?.();
+  cancelSave = null;
   if (unsaved.size === 0) return;
 
-  LocalDB.WriteTogether(() => {
-    for (const type of unsaved) {
-      if (IMCache.Has(type)) LocalDB.WriteCached(type.ReadOnly()); // a wipe drops it, and it must not come back
-    }
-  });
-  unsaved.clear();
-  othersUnsaved = false;
+  try {
+    LocalDB.WriteTogether(() => {
+      for (const type of unsaved) {
+        if (IMCache.Has(type)) LocalDB.WriteCached(type.ReadOnly()); // a wipe drops it, and it must not come back
+      }
+    });
+    unsaved.clear();
+    othersUnsaved = false;
+  } finally {
+    // What failed is tried again, as if it had just changed.
+    if (unsaved.size > 0) saveBy(lastSave + (othersUnsaved ? SAVE_SECONDS : KILL_SAVE_SECONDS));
+  }
 }
 
-// A kill changes records, and this runs for each of the many watchers: plain loops, no function made or called.
+function saveBy(time) {
+  saveDue = time;
+  cancelSave?.();
+  cancelSave = at(time, save);
+}
+
+// A kill changes records, and this runs for each of the many watchers: plain loops, and only a signal that is heard
+// is called.
 function announce() {
   const changed = unannounced;
   unannounced = new Set();
@@ -60,15 +86,10 @@ function announce() {
     for (let j = 0; j < types.length; j++) {
       if (!changed.has(types[j])) continue;
 
-      signal.emit();
+      if (signal.isHeard) signal.emit();
       break;
     }
   }
 }
 
 leaving.subscribe(save);
-eachFrame(seconds => {
-  if (unannounced.size > 0) announce();
-  sinceSave += seconds;
-  if (sinceSave >= KILL_SAVE_SECONDS || (othersUnsaved && sinceSave >= SAVE_SECONDS)) save();
-});

@@ -16,8 +16,16 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
     public ushort debugPort = 9222;
     public ushort rpgDebugPort = 9223;
 
-    public Action<float>? TsOnUpdate;
+    /// <summary>
+    /// The main environment's frame, called only in frames in which something is due: given the time and the frame's
+    /// seconds, it runs what has come due and returns the time at which it must run again.
+    /// </summary>
+    public Func<double, float, double>? TsOnUpdate;
+
     public Action? TsOnDestroy;
+
+    // The next time at which TsOnUpdate is due: a frame with nothing due enters no script at all.
+    private double nextUpdate;
 
     [HiddenFromScripts]
     public static string PkgKey => GameSettings.Current.Scripts.PackageKey;
@@ -36,6 +44,12 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
     public MixerLoader? RpgLoader { get; set; }
 
     public bool EnvAvailable => Env is not null;
+
+    /// <summary>The game seconds that the main environment has run: the time of its timers.</summary>
+    public double Clock { get; private set; }
+
+    /// <summary>Has TsOnUpdate run in the first frame at or after this time; a time already past means this frame.</summary>
+    public void UpdateBy(double time) => nextUpdate = Math.Min(nextUpdate, time);
 
     public void InitEnv()
     {
@@ -97,6 +111,7 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
         Env?.Shutdown(TsOnDestroy);
         Loader?.Dispose();
         (Env, Loader, TsOnUpdate, TsOnDestroy) = (null, null, null, null);
+        (Clock, nextUpdate) = (0, 0);
     }
 
     public void DestroyRpgEnv()
@@ -117,7 +132,22 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
     protected override void Update()
     {
         Env?.Tick();
-        if (Env is not null) TsOnUpdate?.Invoke(Time.Delta);
+        if (Env is not null) Clock += Time.Delta;
+        if (Env is not null && TsOnUpdate is { } update && Clock >= nextUpdate)
+        {
+            // What the call itself asks for stands beside the time that it returns; one that fails tries again.
+            nextUpdate = double.PositiveInfinity;
+            var next = Clock;
+            try
+            {
+                next = update(Clock, Time.Delta);
+            }
+            finally
+            {
+                nextUpdate = Math.Min(nextUpdate, next);
+            }
+        }
+
         RpgEnv?.Tick();
     }
 

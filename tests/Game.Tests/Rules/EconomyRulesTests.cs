@@ -34,6 +34,32 @@ public sealed class EconomyRulesTests
     }
 
     [Fact]
+    public void ABadgeIsAskedAgainSoonAfterWhatThePlayerDidAndWithinTwoSecondsOfWhatKillsBring()
+    {
+        using var rules = new RulesFixture("wallet", "resources", "play-records");
+        rules.Engine.Run(rules.Env.Inspect("globalThis.asked = 0; require('lib/news').watchNews(() => asked++)"));
+        string Asked(float seconds)
+        {
+            rules.Engine.Wait(seconds);
+            return rules["asked"];
+        }
+
+        Assert.Equal("1", Asked(1));
+
+        rules.Run("grant(gems.of(1))");
+        Assert.Equal("2", Asked(0.5f));
+
+        rules.Run("grant(soul.of(1)); count('EnemyKillCount')");
+        Assert.Equal("2", Asked(0.5f));
+        Assert.Equal("3", Asked(1.6f));
+
+        // The clock may have moved on while the game was away.
+        BackgroundAppDetector.Instance.ChangeBackgroundStatus(true);
+        BackgroundAppDetector.Instance.ChangeBackgroundStatus(false);
+        Assert.Equal("4", Asked(0.5f));
+    }
+
+    [Fact]
     public void EveryResourceHasItsFieldNameAndIcon()
     {
         using var rules = new RulesFixture("resources");

@@ -17,6 +17,8 @@ internal sealed class RulesFixture : IDisposable
 
     public TestEngine Engine => game.Engine;
 
+    public ScriptEnvironment Env => env;
+
     public void Run(string code) => env.Eval(code);
 
     /// <summary>An expression's value, as text.</summary>

@@ -88,6 +88,45 @@ public sealed class TsManagerTests
     }
 
     [Fact]
+    public void TheMainEnvironmentIsEnteredOnlyInFramesInWhichSomethingIsDue()
+    {
+        using var game = new ScriptedGame();
+        var env = game.Start("""
+            import { at, everyFrame, gameTime, repeat, soon } from 'lib/frames';
+            Object.assign(globalThis, { at, everyFrame, gameTime, soon, seen: [] });
+            repeat(1, () => seen.push('second'));
+            """);
+        var entries = 0;
+        var update = game.Manager.TsOnUpdate!;
+        game.Manager.TsOnUpdate = (time, seconds) =>
+        {
+            entries++;
+            return update(time, seconds);
+        };
+        int Entries(Action play)
+        {
+            entries = 0;
+            play();
+            return entries;
+        }
+
+        // The first frame, then the timer's
+        Assert.Equal(2, Entries(() => game.Engine.Wait(1.01f)));
+        Assert.Equal(0, Entries(() => game.Engine.Wait(0.9f)));
+
+        // Between frames: a call for the next one, a one-off that is already due and one sooner than the timer
+        env.Eval("soon(() => seen.push('soon')); at(0, () => seen.push('at')); at(gameTime() + 0.05, () => seen.push('sooner'))");
+        Assert.Equal(3, Entries(() => game.Engine.Wait(0.3f)));
+
+        env.Eval("globalThis.stop = everyFrame.subscribe(() => {})");
+        Assert.Equal(10, Entries(() => game.Engine.Step(10)));
+        env.Eval("stop()");
+        Assert.Equal(1, Entries(() => game.Engine.Step(10)));
+
+        Assert.Equal("second,soon,at,sooner,second", env.Eval<string>("seen.join()"));
+    }
+
+    [Fact]
     public void AHeldButtonRepeatsAndABusyOneIgnoresClicks()
     {
         using var game = new ScriptedGame();
@@ -208,7 +247,7 @@ public sealed class TsManagerTests
     {
         using var game = new ScriptedGame(("cadenzo/ts-manager", Quit + """
             export function Bind(manager) {
-              manager.TsOnUpdate = () => {};
+              manager.TsOnUpdate = () => Infinity;
               manager.TsOnDestroy = () => { throw Error('hook'); };
               onQuit(() => { throw Error('quit'); });
               onQuit(async () => { throw Error('tick'); });

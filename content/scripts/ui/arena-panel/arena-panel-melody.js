@@ -35,7 +35,7 @@ export function Bind(panel) {
   view.onClick(part(panel, 'Leaderboards').GetComponent(FigmaButtonTemplate), openRankings);
   view.onChange(standingChanged, () => load(view, panel).catch(failed));
   view.every(1, () => showSeason(panel));
-  view.every(0.5, () => part(panel.RankingChallengeButton, 'Badge').SetActive(hasDailyReward()));
+  view.onNews(() => part(panel.RankingChallengeButton, 'Badge').SetActive(hasDailyReward()));
 }
 
 let end = null;

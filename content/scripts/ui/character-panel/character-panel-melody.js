@@ -7,7 +7,6 @@ import { canUpgradeMastery } from 'rules/masteries';
 import { resources, soul } from 'rules/resources';
 import { showBalance } from 'ui/common/amounts';
 import { FOOTER } from 'ui/main/features';
-import { BADGE_SECONDS } from 'ui/main/navigation';
 
 const FADE_SECONDS = 0.15;
 
@@ -33,7 +32,7 @@ export function Bind(panel) {
 
   for (const { tab, badge, hasNews } of pages) {
     tab.Node.SetActive(true);
-    view.every(BADGE_SECONDS, () => badge.SetActive(Boolean(hasNews?.())));
+    view.onNews(() => badge.SetActive(Boolean(hasNews?.())));
   }
 
   const select = view.onTabs(pages.map(page => page.tab), index => showPage(panel, pages, pages[index]));

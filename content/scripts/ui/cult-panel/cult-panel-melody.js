@@ -6,7 +6,7 @@ import { part } from 'lib/widgets';
 import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
 import { FOOTER, buttons, tabs } from 'ui/main/features';
-import { BADGE_SECONDS, openFeature } from 'ui/main/navigation';
+import { openFeature } from 'ui/main/navigation';
 
 // What each place opens: a screen, or a feature of the main screen by its name in ui/main/features. A place whose
 // feature has no entry there yet only says what it is, and opens when the entry comes.
@@ -28,7 +28,7 @@ export function Bind(panel) {
     const node = panel[field];
     part(node, 'Name').GetComponent(TextLabel).Text = text(place.label);
     view.onClick(part(node, 'Button').GetComponent(FigmaButtonTemplate), () => visit(place));
-    view.every(BADGE_SECONDS, () => part(node, 'Badge').SetActive(Boolean(place.hasNews?.())));
+    view.onNews(() => part(node, 'Badge').SetActive(Boolean(place.hasNews?.())));
   }
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
 }

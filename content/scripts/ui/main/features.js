@@ -23,7 +23,7 @@ import { openWorld } from 'ui/world-panel/world-panel';
 // here is hidden.
 //   screen    the template that it opens
 //   unlock    one of `unlocks`; without one it is always open
-//   hasNews   whether its badge shows; asked twice a second
+//   hasNews   whether its badge shows; asked again once what it reads may have changed (lib/news)
 //   missions  the types of guide mission that are done there
 //   open      in place of a screen, what opens it
 //   within    for a tab, the other screens that it may show

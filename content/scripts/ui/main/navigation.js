@@ -5,8 +5,7 @@ import { isUnlocked } from 'rules/unlocks';
 import { checkUnlocked } from 'ui/common/notices';
 import { FOOTER, buttons, tabs } from 'ui/main/features';
 
-/** Seconds between two looks at whether a feature has news. */
-export const BADGE_SECONDS = 0.5;
+export { BADGE_SECONDS } from 'lib/news';
 
 export const isAvailable = feature => isUnlocked(feature.unlock ?? {});
 
@@ -46,7 +45,7 @@ export function bindButtons(view, screen, names) {
 
     const badge = part(button, 'Badge');
     view.onClick(button, () => openFeature(name));
-    view.every(BADGE_SECONDS, () => {
+    view.onNews(() => {
       button.Node.SetActive(isAvailable(feature));
       badge.SetActive(hasNews(feature));
     });

@@ -4,7 +4,6 @@ import { watch } from 'lib/watch';
 import { allShadows } from 'rules/shadows';
 import { isInSquad, squadChanged } from 'rules/squads';
 import { FOOTER } from 'ui/main/features';
-import { BADGE_SECONDS } from 'ui/main/navigation';
 import { openShadow, showAttention, showTile, shownSquad, shownSquadChanged } from './shadow-views';
 
 export function Bind(panel) {
@@ -18,7 +17,7 @@ export function Bind(panel) {
   }
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
   view.onChange([squadChanged, shownSquadChanged], () => showList(tiles));
-  view.every(BADGE_SECONDS, () => panel.IsActiveAndEnabled && tiles.forEach(showAttention));
+  view.onNews(() => panel.IsActiveAndEnabled && tiles.forEach(showAttention));
 }
 
 /** Those that the player has come first, the rarest in front. */

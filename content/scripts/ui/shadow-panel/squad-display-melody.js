@@ -6,7 +6,6 @@ import {
   benchedShadows, currentSquadIndex, enlist, openPlaces, selectSquad, setSquad, squadChanged, squadPlaces,
 } from 'rules/squads';
 import { refuse, toast } from 'ui/common/notices';
-import { BADGE_SECONDS } from 'ui/main/navigation';
 import { openShadow, showAttention, showSquad, showTile, shownSquad, shownSquadChanged } from './shadow-views';
 
 const NUMBERS = [1, 2, 3, 4, 5];
@@ -51,7 +50,7 @@ function bindPlace(view, place, tile, empty) {
     empty.NotificationBadge.SetActive(isOpen && isFirstEmpty && benchedShadows(shownSquad()).length > 0);
     if (member) showTile(tile, member);
   });
-  view.every(BADGE_SECONDS, () => member && tile.IsActiveAndEnabled && showAttention(tile, member));
+  view.onNews(() => member && tile.IsActiveAndEnabled && showAttention(tile, member));
 }
 
 /** An empty place calls the strongest shadow that is not in the squad. */

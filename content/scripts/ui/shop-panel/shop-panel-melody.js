@@ -46,7 +46,7 @@ export function Bind(panel) {
   ];
 
   view.onTabs(pages.map(({ button }) => button), index => pages.forEach((page, i) => page.list.SetActive(i === index)));
-  view.every(BADGE_SECONDS, () => pages.forEach(({ badge, hasNews }) => badge.SetActive(Boolean(hasNews?.()))));
+  view.onNews(() => pages.forEach(({ badge, hasNews }) => badge.SetActive(Boolean(hasNews?.()))));
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
   view.onClick(panel.ShopLegalZone.ShikinButton, () => showMessage('SHOP_FUNDS_TITLE', 'SHOP_FUNDS'));
   view.onClick(panel.ShopLegalZone.TokuteiButton, () => showMessage('SHOP_TRADE_TITLE', 'SHOP_TRADE'));

@@ -82,8 +82,7 @@ function bind(map) {
     part(button, 'Name').GetComponent(TextLabel).Text = text(place.label);
     view.onClick(button, () => checkUnlocked(place.unlock) && place.open());
     view.onChange(unlocksChanged, () => showLock(button, place));
-    view.every(BADGE_SECONDS, () =>
-      part(button, 'Badge').SetActive(isUnlocked(place.unlock) && Boolean(place.hasNews?.())));
+    view.onNews(() => part(button, 'Badge').SetActive(isUnlocked(place.unlock) && Boolean(place.hasNews?.())));
   }
   const showAll = () => {
     Object.entries(places).forEach(([field, place]) => showLock(map[field], place));

@@ -4,7 +4,7 @@ import { watch } from 'lib/watch';
 import { setCoveredShare } from 'rpg/battle';
 import { unlocks, unlocksChanged } from 'rules/unlocks';
 import { FOOTER, tabs } from 'ui/main/features';
-import { BADGE_SECONDS, hasNews, isAvailable, openFeature } from 'ui/main/navigation';
+import { hasNews, isAvailable, openFeature } from 'ui/main/navigation';
 import { revealOn } from 'ui/main/reveal';
 
 const FIRST_TAB = 'FooterCharacterTab';
@@ -37,5 +37,5 @@ function bindTab(view, button, name, feature) {
   view.onClick(button, () => (isOpen() ? closeTab(FOOTER) : openFeature(name)));
   view.onChange(tabsChanged, () => tab.Selected !== isOpen() && tab.TriggerSelection());
   view.onChange(unlocksChanged, () => tab.SetLockState(!isAvailable(feature)));
-  view.every(BADGE_SECONDS, () => tab.NotificationBadge.SetActive(hasNews(feature)));
+  view.onNews(() => tab.NotificationBadge.SetActive(hasNews(feature)));
 }
