@@ -38,6 +38,21 @@ public sealed class StageBattleTests
     }
 
     [Fact]
+    public void The_foremost_foes_of_a_waves_three_lines_meet_the_hero_side_by_side_not_on_one_spot()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        battle.Engine.Wait(20);
+
+        var fronts = battle.Foes.Select(ActorOf).GroupBy(foe => foe.Node.Position.Y)
+            .Select(line => line.Min(foe => foe.Node.Position.X)).Order().ToList();
+        Assert.Equal(3, fronts.Count);
+        Assert.All(fronts.Zip(fronts.Skip(1)), pair =>
+            Assert.True(pair.Second - pair.First > 0.3f, $"The fronts stand at {string.Join(", ", fronts)}."));
+    }
+
+    [Fact]
     public void An_enemy_strides_only_while_it_moves()
     {
         using var battle = new BattleFixture();

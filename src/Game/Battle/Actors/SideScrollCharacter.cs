@@ -24,6 +24,9 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     /// <summary>The body's width in world units.</summary>
     public float Size;
 
+    /// <summary>How far before its body its blows begin, in world units: it stands so much further back and still reaches.</summary>
+    public float Standoff;
+
     [SceneSet] private bool enemy = false;
     [SceneSet] private Animator? animator = null;
     [SceneSet] private SpriteRenderer sprite = null!;
@@ -87,7 +90,7 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     /// <summary>1 for the team that walks to the right.</summary>
     private int Facing => Character!.TeamA ? 1 : -1;
 
-    private float Front => Node.Position.X + Facing * Size / 2;
+    private float Front => Node.Position.X + Facing * (Size / 2 + Standoff);
 
     private float Reach => Math.Max(characterInfo.IsRanged ? characterInfo.Range : 0, MeleeAttackRangeThreshold);
 

@@ -10,6 +10,12 @@ public sealed partial class SideScrollRpg
     /// <summary>The depths of the lines in which a wave comes, the front first: gauges on two never touch.</summary>
     private static readonly float[] WaveLines = [0, -0.45f, -0.9f];
 
+    /// <summary>
+    /// How much further back than the line before it each line's foremost enemy stands, in world units, so that the
+    /// three that fight the hero stand one beside the other and not on one spot.
+    /// </summary>
+    private const float LineStandoff = 0.5f;
+
     private static readonly SideScrollCharacter.CharacterInfo EnemyInfo = new()
     {
         AutoAttackScript = "action-effects/autoattack",
@@ -76,8 +82,9 @@ public sealed partial class SideScrollRpg
         for (var i = 0; i < WaveSize; i++)
         {
             var row = kinds[Math.Min(i / (WaveSize / groups), groups - 1)];
-            var depth = WaveLines[(firstLine + i) % WaveLines.Length];
-            AddEnemy(row, NextInLine(ref x, row), depth, currentDungeonMaster.MobLevel);
+            var line = (firstLine + i) % WaveLines.Length;
+            AddEnemy(row, NextInLine(ref x, row), WaveLines[line], currentDungeonMaster.MobLevel).Standoff =
+                line * LineStandoff;
         }
     }
 
