@@ -133,6 +133,7 @@ public sealed class Animator : Behaviour
 
         bound = Clips!;
         bindings.Clear();
+        bindings.EnsureCapacity(bound.Channels.Length);
         var puppet = ChannelBinding.FindPuppet(Node);
         foreach (var channel in bound.Channels)
         {
