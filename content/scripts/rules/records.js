@@ -48,6 +48,9 @@ export function changesOf(...types) {
   return signal;
 }
 
+/** Emits once in the frame after any record has changed: for what may read any of them. */
+export const anyChanged = new Signal();
+
 /** Writes what has changed, now. Needed only before the files are read, or something is confirmed to the backend. */
 export function save() {
   lastSave = gameTime();
@@ -90,6 +93,7 @@ function announce() {
       break;
     }
   }
+  if (anyChanged.isHeard) anyChanged.emit();
 }
 
 leaving.subscribe(save);

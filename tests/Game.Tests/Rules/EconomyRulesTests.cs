@@ -18,11 +18,12 @@ public sealed class EconomyRulesTests
     [Fact]
     public void ChangesAreAnnouncedOnceAFrameAndWrittenWithinASecondOrOnLeaving()
     {
-        using var rules = new RulesFixture("wallet", "resources");
-        rules.Run("var heard = 0; gems.changed.subscribe(() => heard++); grant(gems.of(1)); grant(gems.of(2))");
+        using var rules = new RulesFixture("wallet", "resources", "records");
+        rules.Run("var heard = 0; gems.changed.subscribe(() => heard++); anyChanged.subscribe(() => heard++)");
+        rules.Run("grant(gems.of(1)); grant(gems.of(2))");
 
         rules.Engine.Step();
-        Assert.Equal("1", rules["heard"]);
+        Assert.Equal("2", rules["heard"]);
         Assert.False(LocalDB.ReadOnly<UserResource>().HasValue);
 
         rules.Engine.Wait(1.1f);

@@ -7,12 +7,14 @@ import { Phase, loop, loopChanged } from 'rpg/stage-loop';
 import { isReached, progressOf } from 'rules/goals';
 import { claimMission, currentMission, rewardOf } from 'rules/guide';
 import { stats } from 'rules/hero';
+import { anyChanged } from 'rules/records';
 import { hasLostToBoss } from 'rules/stages';
 import { iconOf } from 'ui/common/amounts';
 import { showRewards, toast } from 'ui/common/notices';
 import { goToMission, openFeature } from 'ui/main/navigation';
 
-const REFRESH_SECONDS = 0.25;
+/** Seconds: how often it looks whether the player has stalled. Anything else that it shows changes with a record. */
+const STALL_LOOK_SECONDS = 1;
 
 /** The second tap of a double tap would otherwise act on the next mission. */
 const REST_SECONDS = 0.4;
@@ -43,7 +45,14 @@ export function bindMissionBanner(banner) {
   let shown = null;
   view.on(languageChanged, () => (shown = null));
   const show = () => (shown = showMission(banner, currentMission(), shown));
-  view.every(REFRESH_SECONDS, show);
+  view.onChange([anyChanged, loopChanged], show);
+  let wasStalled = false;
+  view.every(STALL_LOOK_SECONDS, () => {
+    if (isStalled() === wasStalled) return;
+
+    wasStalled = !wasStalled;
+    show();
+  });
   view.onClick(banner.ClaimButton, async () => {
     const mission = currentMission();
     const reward = claimMission();
@@ -56,7 +65,7 @@ export function bindMissionBanner(banner) {
   });
 }
 
-/** Returns what it shows, which it writes only when that differs from what was `shown`: it looks four times a second. */
+/** Returns what it shows, which it writes only when that differs from what was `shown`: it looks at every kill. */
 function showMission(banner, mission, shown) {
   banner.Node.SetActive(mission !== null);
   if (!mission) return null;
