@@ -10,6 +10,9 @@ public sealed class AudioMixer : EngineSystem
     private readonly List<Voice> voices = [];
     private readonly Lock gate = new();
 
+    /// <summary>The voices of long clips, which the frame thread reads ahead for.</summary>
+    private readonly List<Voice> streamed = [];
+
     public static AudioMixer Current => Runtime.Current.System<AudioMixer>();
 
     /// <summary>A level that was never set is 0 dB.</summary>
@@ -49,14 +52,45 @@ public sealed class AudioMixer : EngineSystem
             voices.RemoveAll(static other => other.StoppedAt < Time.UnscaledNow - Time.MaxDelta);
             voices.Add(voice);
         }
+
+        if (voice.Feed.IsStreamed) streamed.Add(voice);
+    }
+
+    protected internal override void BeginFrame()
+    {
+        for (var i = streamed.Count - 1; i >= 0; i--)
+        {
+            var voice = streamed[i];
+            if (voice.IsOver || double.IsFinite(voice.StoppedAt))
+            {
+                voice.Feed.Dispose();
+                streamed.RemoveAt(i);
+            }
+            else
+            {
+                voice.Feed.TopUp(voice.Heard);
+            }
+        }
+    }
+
+    protected internal override void Shutdown()
+    {
+        foreach (var voice in streamed) voice.Feed.Dispose();
+        streamed.Clear();
     }
 }
 
 /// <summary>One playing of a clip. Its loudness glides over each buffer, so that no change makes a click.</summary>
-internal sealed class Voice(AudioClip clip, string route, bool loops, float delaySeconds)
+internal sealed class Voice(AudioClip clip, SampleFeed feed, string route, bool loops, float delaySeconds)
 {
-    private int position = -(int)(delaySeconds * AudioClip.SampleRate);
+    /// <summary>The frames heard so far, less the delay before the first.</summary>
+    private long heard = -(long)(delaySeconds * AudioClip.SampleRate);
+
     private float? gain;
+
+    public SampleFeed Feed => feed;
+
+    public long Heard => Volatile.Read(ref heard);
 
     public string Route => route;
 
@@ -69,20 +103,22 @@ internal sealed class Voice(AudioClip clip, string route, bool loops, float dela
     public void AddTo(Span<float> stereo, float level)
     {
         IsOver = double.IsFinite(StoppedAt);
-        var (to, samples) = (IsOver ? 0 : Volume * level / short.MaxValue, clip.Frames);
+        var (to, frames, channels) = (IsOver ? 0 : Volume * level / short.MaxValue, clip.Frames, clip.Channels);
         var from = gain ?? to;
         gain = to;
 
-        var source = clip.Samples;
-        for (var i = 0; i < stereo.Length; i += 2, position++)
+        var source = feed.Samples;
+        var at = heard;
+        for (var i = 0; i < stereo.Length; i += 2, at++)
         {
-            if (position == samples && loops) position = 0;
-            if (position == samples) IsOver = true;
-            if (position < 0 || position >= samples) continue;
+            if (at == frames && !loops) IsOver = true;
+            if (at < 0 || (at >= frames && !loops) || !feed.TryFind(at, out var first)) continue;
 
-            var (first, scale) = (position * clip.Channels, float.Lerp(from, to, (float)i / stereo.Length));
+            var scale = float.Lerp(from, to, (float)i / stereo.Length);
             stereo[i] += source[first] * scale;
-            stereo[i + 1] += source[first + clip.Channels - 1] * scale;
+            stereo[i + 1] += source[first + channels - 1] * scale;
         }
+
+        Volatile.Write(ref heard, at);
     }
 }

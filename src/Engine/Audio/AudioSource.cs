@@ -31,8 +31,7 @@ public sealed class AudioSource : Behaviour
     public void Play(float delaySeconds = 0)
     {
         Stop();
-        _ = Clip.Samples; // read the file here, never on the sound device's thread
-        voice = new Voice(Clip, Route, Loop, delaySeconds) { Volume = Volume };
+        voice = new Voice(Clip, Clip.Open(Loop), Route, Loop, delaySeconds) { Volume = Volume };
         endsAt = Loop ? double.PositiveInfinity : Time.UnscaledNow + delaySeconds + Clip.Seconds;
         AudioMixer.Current.Add(voice);
     }
