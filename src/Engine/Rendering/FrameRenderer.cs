@@ -27,6 +27,7 @@ public static class FrameRenderer
     {
         if (canvas.Context is GRContext card) gpu = card;
         Draw(canvas, width, height, topLeft, live: canvas.Context is not null);
+        NativeHeap.TrimNowAndThen();
     }
 
     /// <summary>Loads the SVG library and the fonts on another thread: most of a first frame's cost.</summary>

@@ -7,6 +7,10 @@ internal static class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int KeptBytes = 64 << 20;
+    private const int TrimMilliseconds = 5000;
+
+    private static long nextTrim;
+    private static Task trimming = Task.CompletedTask;
 
     /// <summary>
     /// Software GL takes megabytes for each frame and frees them at its end. By default they go back to the system and
@@ -16,6 +20,19 @@ internal static class NativeHeap
     {
         if (Export("mallopt") is { } function)
             Marshal.GetDelegateForFunctionPointer<SetOption>(function)(TrimThreshold, KeptBytes);
+    }
+
+    /// <summary>
+    /// Every few seconds, on another core, gives back the free pages that lie between pages in use: making a new
+    /// screen's shaders and art leaves some 20 MB of such holes, which the threshold above does not reach.
+    /// </summary>
+    public static void TrimNowAndThen()
+    {
+        var now = Environment.TickCount64;
+        if (!OperatingSystem.IsLinux() || now < nextTrim || !trimming.IsCompleted) return;
+
+        nextTrim = now + TrimMilliseconds;
+        trimming = Task.Run(Trim);
     }
 
     /// <summary>Gives the free pages of every thread's heap back to the system, kept ones too.</summary>
