@@ -69,14 +69,36 @@ public sealed class Animator : Behaviour
     {
         if (Clips is null || value == GetBool(name)) return;
 
+        // Plain loops: a figure that walks and stops in turn sets its bool many times a second.
         var interlude = clip?.Then == AnimationClip.Back;
-        if (value) held.AddRange(Clips.Clips.Values.Where(candidate => candidate.While == name));
-        else held.RemoveAll(candidate => candidate.While == name);
+        if (value)
+        {
+            foreach (var candidate in Clips.Clips.Values)
+            {
+                if (candidate.While == name) held.Add(candidate);
+            }
+        }
+        else
+        {
+            for (var i = held.Count - 1; i >= 0; i--)
+            {
+                if (held[i].While == name) held.RemoveAt(i);
+            }
+        }
+
         if (bound is not null && !interlude) Settle();
         Rouse();
     }
 
-    public bool GetBool(string name) => held.Exists(candidate => candidate.While == name);
+    public bool GetBool(string name)
+    {
+        foreach (var candidate in held)
+        {
+            if (candidate.While == name) return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Starts a clip from its beginning, at once.</summary>
     public void Play(string name)

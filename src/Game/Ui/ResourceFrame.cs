@@ -41,8 +41,13 @@ public sealed class ResourceFrame : Behaviour, IDivave
     private ulong currentCount;
     private BigDouble currentCountDouble;
 
-    /// <summary>Counts the updates; a count-up goes on only while it is the latest.</summary>
-    private int update;
+    /// <summary>The text at a share of the count that runs, which a newer one replaces; null when none runs.</summary>
+    private Func<float, string>? countText;
+    private string finalText = "";
+    private double countStart;
+
+    /// <summary>The frame of the next step of the count: it writes every other frame.</summary>
+    private long nextStep;
 
     public void MapRouter() => this.MapRoutes();
 
@@ -63,44 +68,40 @@ public sealed class ResourceFrame : Behaviour, IDivave
     public void UpdateCountInt(ulong count, bool instant)
     {
         if (instant) currentCount = count;
-        UpdateCountAsync(count).Forget();
+        (var from, currentCount) = (currentCount, count);
+        CountUp(Text(count), from == count ? null : t => Text((ulong)float.Lerp(from, count, t)));
+
+        static string Text(ulong count) => count.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateCountBigDouble(BigDouble count, bool instant)
     {
         if (instant) currentCountDouble = count;
-        UpdateCountAsync(count).Forget();
-    }
-
-    public Task UpdateCountAsync(ulong newCount)
-    {
-        (var from, currentCount) = (currentCount, newCount);
-        return CountUp(Text(newCount), from == newCount ? null : t => Text((ulong)float.Lerp(from, newCount, t)));
-
-        static string Text(ulong count) => count.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public Task UpdateCountAsync(BigDouble newCount)
-    {
-        (var from, currentCountDouble) = (currentCountDouble, newCount);
-        return CountUp(
-            newCount.ToGameString(),
-            from == newCount ? null : t => BigDouble.Floor(from.Lerp(newCount, t)).ToGameString());
+        (var from, currentCountDouble) = (currentCountDouble, count);
+        CountUp(count.ToGameString(), from == count ? null : t => BigDouble.Floor(from.Lerp(count, t)).ToGameString());
     }
 
     protected override void Wake() => MapRouter();
 
-    private async Task CountUp(string finalText, Func<float, string>? textAt)
+    /// <summary>Steps the count that runs: a wait of the frame loop at each step would cost more than its text.</summary>
+    protected override void Update()
     {
-        var (mine, start) = (++update, Time.Now);
-        while (textAt is not null && Time.Now < start + CountSeconds)
+        if (countText is null || Time.FrameCount < nextStep) return;
+
+        if (Time.Now >= countStart + CountSeconds)
         {
-            CountText.Text = textAt((float)(Time.Now - start) / CountSeconds);
-            await Frames.Next();
-            await Frames.Next();
-            if (update != mine || IsDestroyed) return;
+            (CountText.Text, countText) = (finalText, null);
+            return;
         }
 
-        CountText.Text = finalText;
+        CountText.Text = countText((float)(Time.Now - countStart) / CountSeconds);
+        nextStep = Time.FrameCount + 2;
+    }
+
+    private void CountUp(string final, Func<float, string>? textAt)
+    {
+        (finalText, countText, countStart, nextStep) = (final, textAt, Time.Now, Time.FrameCount);
+        if (textAt is null) CountText.Text = final;
+        else Update();
     }
 }

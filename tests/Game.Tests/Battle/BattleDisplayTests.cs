@@ -94,6 +94,29 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
+    public void A_hit_tints_its_foe_for_a_moment_and_the_gauge_follows_until_a_full_one_goes_out_of_sight()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        var foe = battle.Foes[0];
+        Toughen(foe);
+        var (actor, bar) = (foe.Actor!, foe.Actor!.Node.Find("HpBar")!);
+        foe.Hp = foe.MaxHp / 2;
+
+        battle.Rpg.BattleDisplay.ShowDamage(new DamageData { Defender = foe, Damage = 1 });
+        Assert.NotEqual(Color.White, actor.Sprite.Color.WithAlpha(1));
+        battle.Engine.Wait(0.35f);
+        Assert.Equal((Color.White, 0.5f, true), (actor.Sprite.Color.WithAlpha(1), Gauge(), bar.ActiveSelf));
+
+        foe.Hp = foe.MaxHp;
+        actor.UpdateHP(1);
+        battle.Engine.Wait(0.35f);
+        Assert.Equal((1, false), (Gauge(), bar.ActiveSelf));
+
+        float Gauge() => MathF.Round(bar.Find("HpGauge")!.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_background_stays_dark_until_the_last_darkening_action_ends()
     {
         using var battle = new BattleFixture();

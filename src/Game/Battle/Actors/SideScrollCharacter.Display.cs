@@ -5,6 +5,9 @@ public sealed partial class SideScrollCharacter
     private const float HpGaugeSeconds = 0.3f;
     private const float GuardGaugeSeconds = 0.15f;
     private const float HitColorSeconds = 0.1f;
+
+    /// <summary>As the frame loop's waits: sums of frame lengths fall a hair short of round spans.</summary>
+    private const double TimeTolerance = 1e-6;
     private const float FallSeconds = 0.5f;
     private const float BossShudderSeconds = 0.8f;
     private const float BossSinkSeconds = 1.5f;
@@ -20,7 +23,11 @@ public sealed partial class SideScrollCharacter
     [SceneSet] private Node? guardBar = null;
     [SceneSet] private Node? guardGauge = null;
 
-    private Tween? hpGaugeTween;
+    // The hit points' gauge and the tints of hits move with the frame rather than with tweens and waits, as each hit
+    // would make them anew.
+    private readonly Queue<(double Due, long Frame)> tintEnds = [];
+    private Glide hpGaugeGlide;
+    private float hpGaugeFrom, hpGaugeTo;
     private Tween? guardGaugeTween;
     private Tween[] fallTweens = [];
     private bool isStriding;
@@ -28,14 +35,11 @@ public sealed partial class SideScrollCharacter
     /// <summary>Moves the gauge; at 0 it plays the death.</summary>
     public void UpdateHP(float percentage)
     {
-        hpGaugeTween?.Kill();
+        hpGaugeGlide.Stop();
         if (percentage < 1) hpBar?.SetActive(percentage > 0);
         if (percentage <= 0) Die();
 
-        hpGaugeTween = hpGauge?.TweenScaleX(percentage, HpGaugeSeconds).OnComplete(() =>
-        {
-            if (percentage >= 1 && !(Character?.Guard > 0)) hpBar?.SetActive(false);
-        });
+        if (hpGauge is not null) (hpGaugeGlide, hpGaugeTo) = (new Glide(HpGaugeSeconds), percentage);
     }
 
     public void UpdateGuard(float percentage)
@@ -58,13 +62,7 @@ public sealed partial class SideScrollCharacter
     public void TriggerHitColor()
     {
         Tint(HitColor);
-        Recover().Forget();
-
-        async Task Recover()
-        {
-            await Frames.DelayUnscaled(HitColorSeconds, DestroyToken);
-            Tint(Color.White);
-        }
+        tintEnds.Enqueue((Time.UnscaledNow + HitColorSeconds - TimeTolerance, Time.FrameCount));
     }
 
     public void HideGauge()
@@ -95,6 +93,23 @@ public sealed partial class SideScrollCharacter
     }
 
     private void Tint(Color color) => sprite.Color = color.WithAlpha(sprite.Alpha);
+
+    /// <summary>Each hit's tint ends after its own span of real time.</summary>
+    private void ShowHits()
+    {
+        while (tintEnds.TryPeek(out var end) && Time.UnscaledNow >= end.Due && Time.FrameCount > end.Frame)
+        {
+            tintEnds.Dequeue();
+            Tint(Color.White);
+        }
+
+        var began = hpGaugeGlide.HasBegun;
+        if (hpGauge is null || !hpGaugeGlide.Advance(out var t)) return;
+
+        if (!began) hpGaugeFrom = hpGauge.LocalScale.X;
+        hpGauge.LocalScale = hpGauge.LocalScale with { X = float.Lerp(hpGaugeFrom, hpGaugeTo, t) };
+        if (!hpGaugeGlide.IsActive && hpGaugeTo >= 1 && !(Character?.Guard > 0)) hpBar?.SetActive(false);
+    }
 
     private void ReturnToIdle()
     {

@@ -149,6 +149,7 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
 
     protected override void LateUpdate()
     {
+        ShowHits();
         if (Character is not { } character) return;
 
         if (enemy) ShowStride(walk && IsBattleRunning);

@@ -5,6 +5,9 @@ namespace Vorlane;
 /// <summary>Lets each actor act when its cooldown allows, and turns deaths into the scene's events.</summary>
 public sealed class BattleFlow : IBattleFlow
 {
+    /// <summary>One for all turns, as the engine asks for the next only once it has emptied the last.</summary>
+    private readonly Queue<Character> ready = [];
+
     private static SideScrollRpg Scene => SideScrollRpg.Instance;
 
     public void AfterAttackTarget(ActionData action, Character target)
@@ -19,7 +22,7 @@ public sealed class BattleFlow : IBattleFlow
 
     public Queue<Character> CharacterOrderQueue(List<Character> allChara)
     {
-        Queue<Character> ready = [];
+        ready.Clear();
         foreach (var chara in allChara)
         {
             if (chara.Actor?.CanQueueForAction() == true) ready.Enqueue(chara);
