@@ -25,9 +25,13 @@ const BOSS_REFRESH_SECONDS = 0.1;
 
 export function Bind(panel) {
   const view = watch(panel);
-  view.onChange([loopChanged, questRunChanged], () => (questRun ? showQuest(panel, questRun) : showStage(panel)));
+  const followBoss = bossFollower(view, panel);
+  view.onChange([loopChanged, questRunChanged], () => {
+    if (questRun) showQuest(panel, questRun);
+    else showStage(panel);
+    followBoss();
+  });
   view.on(loopChanged, () => loop.phase === Phase.warning && warnOfBoss(panel));
-  view.every(BOSS_REFRESH_SECONDS, () => panel.ObjectiveBar.Node.ActiveSelf && showBoss(panel));
   view.onCommand(TimeLimitBar.UpdateTimeLimitBar, ({ Percentage }) =>
     showText(panel.TimeLimitBar, `${Math.ceil(Percentage * (questRun?.seconds ?? loop.stage.BossTimeLimit))}`));
   view.onClick(panel.BossButton, callBoss);
@@ -72,6 +76,19 @@ function showQuest(panel, { quest, title, boss, kills, target }) {
 
 const warnOfBoss = panel =>
   Assets.Get(Template, 'Battle/Hud/BossWarning').Instantiate(part(panel, 'Warnings')).Destroy(WARNING_SECONDS);
+
+/** Returns what has the boss's health shown ten times a second for as long as its bar is, and never otherwise. */
+function bossFollower(view, panel) {
+  let stop = null;
+  return () => {
+    const isShown = panel.ObjectiveBar.Node.ActiveSelf;
+    if (isShown && !stop) stop = view.every(BOSS_REFRESH_SECONDS, () => showBoss(panel));
+    if (!isShown && stop) {
+      stop();
+      stop = null;
+    }
+  };
+}
 
 function showBoss(panel) {
   const boss = SideScrollRpg.Instance.LastBossEnemy?.Character;
