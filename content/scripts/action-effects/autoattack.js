@@ -6,16 +6,13 @@ const SWING = 0.2;
 const FOLLOW_THROUGH = 0.15;
 
 /** Everyone's plain attack: a shot if they have a projectile, else blows. */
-export const RunCancellable = action(async cast => {
+export const RunCancellable = action(cast => {
   cast.display.PlayAnimation(cast.caster, 'attack1');
-  await cast.wait(SWING);
-
-  for (let blow = 0; blow < cast.count; blow++) {
+  return cast.swing(SWING, FOLLOW_THROUGH, () => {
     const target = cast.target();
     if (target && cast.data.ProjectileAsset) cast.shoot(target);
     else if (target) strike(cast, target);
-    await cast.wait(FOLLOW_THROUGH);
-  }
+  });
 });
 
 function strike(cast, target) {

@@ -83,7 +83,7 @@ public sealed class ResourceFrame : Behaviour, IDivave
 
     protected override void Wake() => MapRouter();
 
-    /// <summary>Steps the count that runs: a wait of the frame loop at each step would cost more than its text.</summary>
+    /// <summary>Steps the count that runs: a wait of the frame loop at each step costs more than its text.</summary>
     protected override void Update()
     {
         if (countText is null || Time.FrameCount < nextStep) return;

@@ -5,7 +5,7 @@ namespace Plenk.Game.Tests;
 
 public sealed class BattleEngineTests
 {
-    private const string Run = "import { RpgManagerStatic } from 'host'; export function RunCancellable() { " +
+    private const string Run = "import { RpgManagerStatic, Time } from 'host'; export function RunCancellable() { " +
         "const { RpgManager: engine, ActionId: id } = RpgManagerStatic.GetInstance(); ";
 
     [Fact]
@@ -123,6 +123,29 @@ public sealed class BattleEngineTests
 
         Assert.False(battle.Rpg.MainCharacter.CastingAction);
         Assert.Equal(logsError, battle.Engine.TakeErrors().Count > 0);
+    }
+
+    [Theory]
+    [InlineData(3, "", new[] { 0.2, 0.35, 0.5 })]
+    [InlineData(3, "if (blows.length === 2) engine.EndAction(id);", new[] { 0.2, 0.35 })]
+    public void A_swing_strikes_after_its_wind_up_and_each_follow_through_until_its_run_is_over(
+        int count, string blow, double[] times)
+    {
+        using var battle = new BattleFixture(("swings", Run +
+            "const start = Time.Now; globalThis.blows = []; " +
+            $"engine.Swing(id, engine.CurrentActionData.Caster, 0.2, 0.15, {count}, () => {{ " +
+            $"blows.push(Time.Now - start); {blow} }}).catch(() => {{}}).finally(() => engine.EndAction(id)); " +
+            "return () => {}; }"));
+        battle.Start("startBoss(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        var skill = new SkillData { SkillId = 900, ActionScript = "swings", SpawnCounter = 99, MaxSpawnCounter = 99 };
+        battle.Rpg.MainCharacter!.SkillManager!.AvailableSkills.Add(skill);
+
+        battle.Within(10, () => skill.SpawnCounter < 99);
+
+        var struck = TsManager.Instance.RpgEnv!.Eval<string>("blows.map(time => time.toFixed(2)).join()");
+        Assert.Equal(string.Join(',', times.Select(time => $"{time:0.00}")), struck);
+        Assert.False(battle.Rpg.MainCharacter.CastingAction);
     }
 
     [Fact]

@@ -61,6 +61,15 @@ export class Cast {
     else this.#engine.EndAction(this.#id);
   }
 
+  /**
+   * Calls `blow` for each of the run's blows, the first after the wind-up and the others each after the follow-through
+   * of the one before, and settles after the last one's follow-through. The engine keeps the time, as the plain attack
+   * comes several times a second: the blows stop, and it never comes back, if the battle is reset or the caster falls.
+   */
+  swing(windUp, followThrough, blow) {
+    return this.#engine.Swing(this.#id, this.caster, windUp, followThrough, this.count, blow);
+  }
+
   /** Never comes back if the battle is reset or the caster falls meanwhile. */
   async wait(seconds) {
     await Frames.Delay(seconds);

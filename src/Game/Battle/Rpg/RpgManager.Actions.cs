@@ -30,6 +30,29 @@ public sealed partial class RpgManager
 
     public void EndProjectile(uint actionId) => pendingActionCancels.Remove(actionId);
 
+    /// <summary>
+    /// Times a run's blows, so that its script waits for none: calls back for each, the first after the wind-up and
+    /// each other after the follow-through of the one before, and ends after the last one's follow-through. It is
+    /// cancelled, and strikes no more, once the battle has been reset, the run has ended or its caster has fallen.
+    /// </summary>
+    public async Task Swing(
+        uint actionId, Character caster, float windUp, float followThrough, float blows, Action blow)
+    {
+        var battle = resets;
+        await Frames.Delay(windUp);
+        for (var struck = 0; struck < blows; struck++)
+        {
+            if (IsOver()) throw new OperationCanceledException();
+
+            blow();
+            await Frames.Delay(followThrough);
+        }
+
+        if (IsOver()) throw new OperationCanceledException();
+
+        bool IsOver() => battle != resets || !pendingActionCancels.ContainsKey(actionId) || !caster.IsAlive;
+    }
+
     public void ExecuteOnHit(ActionData actionData, Character? target, string? onHitScript, Vector3 pos)
     {
         if (string.IsNullOrEmpty(onHitScript)) return;
