@@ -1,12 +1,7 @@
-import { Clock, CurrentTimeCache, DayOfWeek, GameTime, IMCache, Time, TimeCurrentTimeResponse } from 'host';
+import { BackendTime, DayOfWeek, GameTime } from 'host';
 
 /** The backend's time, as a DateTime: changing the device's clock does not move it. */
-export function now() {
-  const told = IMCache.Get(TimeCurrentTimeResponse);
-  if (!told.HasValue) return Clock.UtcNow;
-
-  return told.Value.Time.AddSeconds(Time.RealNow - IMCache.Get(CurrentTimeCache).Value.RealtimeSinceStartup);
-}
+export const now = () => BackendTime.Now;
 
 export const startOfDay = (time = now()) => GameTime.LastGameResetTime(time);
 

@@ -82,7 +82,7 @@ public static class ScriptSurface
         typeof(LocalDataSaver), typeof(DBMetadata), typeof(MatchupDataResult), typeof(DivisionRewardResult),
 
         // Backend
-        typeof(APIError), typeof(GameTime), typeof(TitleUserStaminaResponseHelper), typeof(TitleUserPresentExtensions),
+        typeof(APIError), typeof(GameTime), typeof(BackendTime), typeof(TitleUserStaminaResponseHelper), typeof(TitleUserPresentExtensions),
         typeof(APIRequest), typeof(ErrorResponse), typeof(QelServerClient), typeof(QelServerOrchestra),
         typeof(QelServerUserCredentials), typeof(CredentialData), typeof(AccountLinkConfig), typeof(OAuthMiddleware),
         typeof(Base64UrlEncoder), typeof(AppleSignIn), typeof(FacebookSignIn), typeof(GoogleSignIn),

@@ -61,6 +61,19 @@ public sealed class EconomyRulesTests
     }
 
     [Fact]
+    public void TheGameGoesByTheBackendsClockMovedOnByRealTimeOnceItHasTold()
+    {
+        using var rules = new RulesFixture("clock");
+        Assert.Equal("2030-01-15T12:00:00", rules["now().ToString('s')"]);
+
+        IMCache.Set(new TimeCurrentTimeResponse { Time = new DateTime(2031, 6, 1, 8, 0, 0, DateTimeKind.Utc) });
+        IMCache.Set(new CurrentTimeCache((float)Time.RealNow));
+        rules.Engine.Clock.Advance(TimeSpan.FromSeconds(90));
+
+        Assert.Equal("2031-06-01T08:01:30", rules["now().ToString('s')"]);
+    }
+
+    [Fact]
     public void EveryResourceHasItsFieldNameAndIcon()
     {
         using var rules = new RulesFixture("resources");
