@@ -15,27 +15,26 @@ const interruption = { name: 'Cancelled' };
 
 export const positionOf = character => character.UserData.Node.Position;
 
-/** One run of an action script, and what it can do. After a cancellation it does nothing more. */
+/**
+ * One run of an action script, and what it can do. After a cancellation it does nothing more. Its state is in plain
+ * properties set by the constructor: private and class fields cost the interpreter three times as much at each run.
+ */
 export class Cast {
-  isCancelled = false;
-  #engine;
-  #id;
-  #row;
-  #isHit;
-
   /** @param isHit Whether it is a projectile's hit rather than an action. */
   constructor(engine, id, data, isHit) {
-    this.#engine = engine;
-    this.#id = id;
-    this.#isHit = isHit;
+    this.isCancelled = false;
+    this.engine = engine;
+    this.id = id;
+    this.isHit = isHit;
     this.data = data;
     this.caster = data.Caster;
     this.display = engine.BattleDisplay;
+    this.skillRow = undefined;
   }
 
   /** The skill's row; null for the plain attack of a hero or an enemy. */
   get row() {
-    return (this.#row ??= this.data.Id > 0 ? MasterManager.Instance.GetSkill(this.data.Id) : null);
+    return (this.skillRow ??= this.data.Id > 0 ? MasterManager.Instance.GetSkill(this.data.Id) : null);
   }
 
   get count() {
@@ -57,8 +56,8 @@ export class Cast {
 
   /** Tells the engine that the run is over. */
   end() {
-    if (this.#isHit) this.#engine.EndProjectile(this.#id);
-    else this.#engine.EndAction(this.#id);
+    if (this.isHit) this.engine.EndProjectile(this.id);
+    else this.engine.EndAction(this.id);
   }
 
   /**
@@ -67,7 +66,7 @@ export class Cast {
    * comes several times a second: the blows stop, and it never comes back, if the battle is reset or the caster falls.
    */
   swing(windUp, followThrough, blow) {
-    return this.#engine.Swing(this.#id, this.caster, windUp, followThrough, this.count, blow);
+    return this.engine.Swing(this.id, this.caster, windUp, followThrough, this.count, blow);
   }
 
   /** Never comes back if the battle is reset or the caster falls meanwhile. */
@@ -80,13 +79,13 @@ export class Cast {
     this.display.PlayAnimation(this.caster, 'attack2');
     this.show(positionOf(this.caster), 'Effects/Cast');
     SFXExtensions.Play('Skill');
-    if (this.row.Rarity >= Rarity.Legendary) this.display.PlayCommand(this.#id, 'DarkenBG', 0);
+    if (this.row.Rarity >= Rarity.Legendary) this.display.PlayCommand(this.id, 'DarkenBG', 0);
     return this.wait(WIND_UP);
   }
 
   /** The opponent within the caster's reach, or null. */
   target() {
-    const target = this.#engine.RangeSelector.SelectTargetInRange(this.caster);
+    const target = this.engine.RangeSelector.SelectTargetInRange(this.caster);
     return target?.IsAlive ? target : null;
   }
 
@@ -102,7 +101,7 @@ export class Cast {
 
   /** The living foes around a point, nearest first. */
   foesNear(position, range = this.range) {
-    return [...this.#engine.RangeSelector.SelectTargetsFromPosInRange(position, !this.caster.TeamA, range)]
+    return [...this.engine.RangeSelector.SelectTargetsFromPosInRange(position, !this.caster.TeamA, range)]
       .map(foe => ({ foe, distance: Math.abs(positionOf(foe).X - position.X) }))
       .sort((a, b) => a.distance - b.distance)
       .map(({ foe }) => foe);
@@ -110,7 +109,7 @@ export class Cast {
 
   /** The living of the caster's team, its hero first. */
   allies() {
-    return [...this.#engine.GetAllCharacters(this.caster.TeamA)].filter(ally => ally.UserData !== null);
+    return [...this.engine.GetAllCharacters(this.caster.TeamA)].filter(ally => ally.UserData !== null);
   }
 
   show(position, effect = this.data.EffectAsset) {
@@ -124,7 +123,7 @@ export class Cast {
   strike(target, share = 1) {
     if (this.isCancelled || !target.IsAlive) return;
 
-    this.#engine.AttackTarget(this.data, target, DAMAGE_TYPE, this.data.Value1 * share);
+    this.engine.AttackTarget(this.data, target, DAMAGE_TYPE, this.data.Value1 * share);
     if (!target.IsAlive && !this.isCancelled) showFall(target);
   }
 
@@ -146,7 +145,7 @@ export class Cast {
     if (this.isCancelled) return;
 
     const name = this.data.StatusEffect;
-    this.#engine.ApplyStatusEffect(target, name, value, this.data.StatusEffectDuration, '');
+    this.engine.ApplyStatusEffect(target, name, value, this.data.StatusEffectDuration, '');
     this.display.ShowMark(target, name);
   }
 
@@ -156,6 +155,6 @@ export class Cast {
 
     this.show(positionOf(target), 'Effects/Heal');
     const healing = { Defender: target, Damage: target.MaxHp.mul(-share) };
-    if (target.Hp.lt(target.MaxHp)) this.#engine.ApplyDamage(target, healing);
+    if (target.Hp.lt(target.MaxHp)) this.engine.ApplyDamage(target, healing);
   }
 }
