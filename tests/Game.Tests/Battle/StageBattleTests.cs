@@ -49,7 +49,7 @@ public sealed class StageBattleTests
             .Select(line => line.Min(foe => foe.Node.Position.X)).Order().ToList();
         Assert.Equal(3, fronts.Count);
         Assert.All(fronts.Zip(fronts.Skip(1)), pair =>
-            Assert.True(pair.Second - pair.First > 0.3f, $"The fronts stand at {string.Join(", ", fronts)}."));
+            Assert.True(pair.Second - pair.First > 0.15f, $"The fronts stand at {string.Join(", ", fronts)}."));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed partial class SideScrollRpg
     /// How much further back than the line before it each line's foremost enemy stands, in world units, so that the
     /// three that fight the hero stand one beside the other and not on one spot.
     /// </summary>
-    private const float LineStandoff = 0.5f;
+    private const float LineStandoff = 0.3f;
 
     private static readonly SideScrollCharacter.CharacterInfo EnemyInfo = new()
     {
