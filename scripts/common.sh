@@ -12,7 +12,8 @@ virtual_screen=(xvfb-run --auto-servernum --server-args "-screen 0 1280x1200x24"
 
 # The game's own process keeps its first generation of objects small. By default the runtime sizes it by the
 # processor's cache, and so holds some 15 MB more of garbage between collections; only the environment can set it.
-game_runtime=(env DOTNET_GCgen0size=0x200000)
+# For the same reason it takes its heap in regions of 1 MB rather than 4, which leaves some 4 MB less committed unused.
+game_runtime=(env DOTNET_GCgen0size=0x200000 DOTNET_GCRegionSize=0x100000)
 
 # What the game goes without when a package cannot be had.
 cost_of() {
