@@ -29,7 +29,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(Width / 2, Height / 2);
         FitToMonitor();
 
-        gpu = (GRGlInterface.Create() is { } gl ? GRContext.CreateGl(gl) : null) ?? throw new LaunchFailure(NoOpenGl);
+        gpu = (GRGlInterface.Create() is { } gl ? GRContext.CreateGl(gl, DrawingOptions) : null)
+            ?? throw new LaunchFailure(NoOpenGl);
         Measure();
     }
 
@@ -44,6 +45,12 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Where the picture begins, in pixels from the window's top left.</summary>
     public Vector2 PictureOrigin { get; private set; }
+
+    /// <summary>
+    /// The drawing library's glyph atlas grows by pages, up to four; by default its first page for plain text takes
+    /// 4 MB, more than the game's texts fill.
+    /// </summary>
+    private static GRContextOptions DrawingOptions => new() { GlyphCacheTextureMaximumBytes = 2 << 20 };
 
     private static string NoOpenGl => "The window cannot be opened: this display offers no OpenGL 3.3.";
 

@@ -5,11 +5,16 @@ namespace Plenk.Engine;
 /// <summary>Draws a whole frame: the cameras, then the UI. The window and a headless picture share it.</summary>
 public static class FrameRenderer
 {
+    /// <summary>How long a scratch texture that no frame uses is kept, and how often the free pages go back.</summary>
+    private const int UnusedMilliseconds = 5000;
+
     private static readonly Painter Painter = new();
     private static readonly Dictionary<VectorArt, Vector2> MissingArt = [];
 
     /// <summary>The window's graphics card, once it has drawn a frame.</summary>
     private static GRContext? gpu;
+
+    private static long nextLettingGo;
 
     static FrameRenderer() => NativeHeap.KeepFreedMemory();
 
@@ -27,7 +32,7 @@ public static class FrameRenderer
     {
         if (canvas.Context is GRContext card) gpu = card;
         Draw(canvas, width, height, topLeft, live: canvas.Context is not null);
-        NativeHeap.TrimNowAndThen();
+        LetGoOfUnused(canvas.Context as GRContext);
     }
 
     /// <summary>Loads the SVG library and the fonts on another thread: most of a first frame's cost.</summary>
@@ -101,6 +106,20 @@ public static class FrameRenderer
         MissingArt.Clear();
         Painter.ArtAhead.Clear();
         Painter.MissingArt = null;
+    }
+
+    /// <summary>
+    /// Every few seconds: the drawing library's scratch textures that no frame has used for as long go, and then the
+    /// C heap's free pages, which they and the making of new screens leave.
+    /// </summary>
+    private static void LetGoOfUnused(GRContext? card)
+    {
+        var now = Environment.TickCount64;
+        if (now < nextLettingGo) return;
+
+        nextLettingGo = now + UnusedMilliseconds;
+        card?.PurgeUnusedResources(UnusedMilliseconds);
+        NativeHeap.TrimAside();
     }
 
     private static void DrawOnce(SKCanvas canvas, int width, int height, Vector2 topLeft, bool live)

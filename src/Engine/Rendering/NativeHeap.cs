@@ -7,9 +7,7 @@ internal static class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int KeptBytes = 64 << 20;
-    private const int TrimMilliseconds = 5000;
 
-    private static long nextTrim;
     private static Task trimming = Task.CompletedTask;
 
     /// <summary>
@@ -23,16 +21,12 @@ internal static class NativeHeap
     }
 
     /// <summary>
-    /// Every few seconds, on another core, gives back the free pages that lie between pages in use: making a new
-    /// screen's shaders and art leaves some 20 MB of such holes, which the threshold above does not reach.
+    /// Gives back, on another core, the free pages that lie between pages in use: making a new screen's shaders and art
+    /// leaves some 20 MB of such holes, which the threshold above does not reach.
     /// </summary>
-    public static void TrimNowAndThen()
+    public static void TrimAside()
     {
-        var now = Environment.TickCount64;
-        if (!OperatingSystem.IsLinux() || now < nextTrim || !trimming.IsCompleted) return;
-
-        nextTrim = now + TrimMilliseconds;
-        trimming = Task.Run(Trim);
+        if (OperatingSystem.IsLinux() && trimming.IsCompleted) trimming = Task.Run(Trim);
     }
 
     /// <summary>Gives the free pages of every thread's heap back to the system, kept ones too.</summary>
