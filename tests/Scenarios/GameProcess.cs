@@ -103,7 +103,8 @@ internal sealed class GameProcess : IDisposable
 
     public string Succeed()
     {
-        Assert.True(Finish() == 0, Output);
+        var code = Finish();
+        Assert.True(code == 0, $"It ended with {code}. Output:\n{Output}");
         return Output;
     }
 

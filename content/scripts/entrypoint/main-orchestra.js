@@ -1,6 +1,7 @@
 // Runs once the main scene has logged in and loaded, just before its first screen is shown.
 import { MainHall, SideScrollRpg } from 'host';
 import { leaving } from 'lib/leaving';
+import { whileLoading } from 'lib/screens';
 import { watch } from 'lib/watch';
 import { countGodSkillCasts } from 'rpg/god-skill-casts';
 import { runStages } from 'rpg/stage-loop';
@@ -24,7 +25,7 @@ async function repeat(seconds, action) {
 
 MainHall.InitDebugger();
 applyVolumes();
-prepareTabs();
+whileLoading(prepareTabs(scene.token));
 rpg.DependencyLoader.LoadDependenciesAsync(rpg, scene.token);
 runStages();
 countGodSkillCasts(scene);

@@ -25,6 +25,12 @@ const visits = new WeakMap();
 /** The key of each group's open tab. */
 const openTabs = new Map();
 
+/** The tabs' panels whose `setup` has run. */
+const setUp = new WeakSet();
+
+/** The frames for which a tab made ahead is drawn: its pictures are taken by then. */
+const FRAMES_AHEAD = 8;
+
 /** Emits when a tab is opened, also the open one again, or closed. */
 export const tabsChanged = new Signal();
 
@@ -70,19 +76,31 @@ export async function openOverlay(key, data, options = {}) {
 
 /**
  * Opens an overlay without a background in place of its group's open one. It is made once and then kept;
- * `setup(content, panel)` runs when it has just been made, before its content starts.
+ * `setup(content, panel)` runs once, when it has just been made, before its content starts.
  */
 export function openTab(group, key, data, { transition = transitions.fade, setup } = {}) {
-  const isNew = !(key in flow().OverlayUniqueInstances);
   flow().OverlayScreenTab(group, register(key).FigmaNodeId, interaction(transition), null);
   const panel = flow().OverlayUniqueInstances[key];
-  if (panel) visits.set(panel, { data });
-  if (panel && isNew && setup) {
-    if (panel.CurrentInstance.HasValue) setup(panel.CurrentInstance.Value, panel);
-    else panel.OnContentCreated = content => setup(content, panel);
+  if (panel) {
+    visits.set(panel, { data });
+    setUpOnce(panel, setup);
   }
   openTabs.set(group, key);
   tabsChanged.emit();
+}
+
+/**
+ * Makes a tab before it is first opened, so that opening it only shows it: its screen is bound and laid out in the next
+ * frame, and drawn unseen for a few frames, which takes its pictures and readies the drawing of it too. Resolves once
+ * it has hidden. `setup` as for `openTab`.
+ */
+export async function prepareTab(group, key, { setup } = {}) {
+  const panel = flow().PrepareTab(group, register(key).FigmaNodeId);
+  if (!panel) return;
+
+  setUpOnce(panel, setup);
+  for (let frame = 0; frame < FRAMES_AHEAD; frame++) await nextFrame(panel.DestroyToken);
+  panel.HideAhead();
 }
 
 export function closeTab(group) {
@@ -142,6 +160,14 @@ export async function whileLoading(promise) {
 async function popup(show) {
   while (MessagePopup.Showing) await nextFrame();
   return new Promise(show);
+}
+
+function setUpOnce(panel, setup) {
+  if (!setup || setUp.has(panel)) return;
+
+  setUp.add(panel);
+  if (panel.CurrentInstance.HasValue) setup(panel.CurrentInstance.Value, panel);
+  else panel.OnContentCreated = content => setup(content, panel);
 }
 
 function register(key) {

@@ -83,13 +83,15 @@ internal static class BattleSpeed
 
     /// <summary>
     /// The slowest frame of play in the window: the battle, and the first opening of each footer screen. The first
-    /// frames of the battle belong to the start and are not counted.
+    /// frames of the battle belong to the start and are not counted; the start itself is drawn only while it loads.
     /// </summary>
     public static void RunScreensInWindow(LaunchOptions options)
     {
         using var window = new GameWindow();
         using var game = new HeadlessGame(options, Seed);
+        game.Stepped += DrawLoading;
         Prepare(game, openHeroPage: false);
+        game.Stepped -= DrawLoading;
         for (var seconds = 0f; seconds < 5; seconds += HeadlessGame.FrameSeconds) Frame();
 
         var times = new FrameTimes();
@@ -111,6 +113,15 @@ internal static class BattleSpeed
         {
             window.PollEvents();
             game.Step();
+            window.Present();
+        }
+
+        // As in the window, the start is drawn, and with it what is readied under the loading panel.
+        void DrawLoading()
+        {
+            if (HeadlessGame.MainScreenTakesInput) return;
+
+            window.PollEvents();
             window.Present();
         }
     }

@@ -17,7 +17,7 @@ import { hasSummonTickets } from 'rules/summons';
 import { unlocks } from 'rules/unlocks';
 import { openLevelUpBonus } from 'ui/level-up-bonus/level-up-bonus-panel';
 import { openLoginBonus } from 'ui/login-bonus/login-bonus';
-import { openWorld } from 'ui/world-panel/world-panel';
+import { openWorld, prepareWorld } from 'ui/world-panel/world-panel';
 
 // The ways from the main screen into the features, by the name of their button's field. A button that has no line
 // here is hidden.
@@ -26,6 +26,7 @@ import { openWorld } from 'ui/world-panel/world-panel';
 //   hasNews   whether its badge shows; asked again once what it reads may have changed (lib/news)
 //   missions  the types of guide mission that are done there
 //   open      in place of a screen, what opens it
+//   prepare   for a tab that has `open`, what makes its screen ahead
 //   within    for a tab, the other screens that it may show
 
 /** The footer's tabs. Their screens leave the header and the footer free, and close with `closeTab(FOOTER)`. */
@@ -67,6 +68,7 @@ export const tabs = {
     screen: 'Dungeons/WorldPanel',
     within: ['Dungeons/DungeonPanel'],
     open: openWorld,
+    prepare: prepareWorld,
     unlock: unlocks.dungeons,
     hasNews: questsHaveNews,
     missions: ['DungeonClear', 'DailyQuestClear'],

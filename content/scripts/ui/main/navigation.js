@@ -1,5 +1,6 @@
-import { Assets, FigmaButtonTemplate, MissionType, Template } from 'host';
-import { openOverlay, openTab } from 'lib/screens';
+import { FigmaButtonTemplate, MissionType } from 'host';
+import { nextFrame } from 'lib/async';
+import { openOverlay, openTab, prepareTab } from 'lib/screens';
 import { part } from 'lib/widgets';
 import { isUnlocked } from 'rules/unlocks';
 import { checkUnlocked } from 'ui/common/notices';
@@ -21,9 +22,17 @@ export function openFeature(name, data) {
   else openOverlay(screen, data);
 }
 
-/** Reads the tabs' screens now, under the loading panel, so that the first opening of one does not wait for it. */
-export function prepareTabs() {
-  for (const { screen } of Object.values(tabs)) Assets.Get(Template, screen).Prepare();
+/**
+ * Makes the tabs' screens under the loading panel, one a frame, so that the first opening of one only shows it.
+ * Resolves when they have all been drawn and hidden again.
+ */
+export async function prepareTabs(cancel) {
+  const ready = [];
+  for (const { screen, prepare = () => prepareTab(FOOTER, screen) } of Object.values(tabs)) {
+    ready.push(prepare());
+    await nextFrame(cancel);
+  }
+  await Promise.all(ready);
 }
 
 /** Opens the feature in which a mission is done, with `{ mission }` as its data. Tells whether there is one. */

@@ -1,5 +1,5 @@
 import { BattleMode, Color, Image, TextLabel, WorldPanel } from 'host';
-import { closeTab, openTab, tabsChanged } from 'lib/screens';
+import { closeTab, openTab, prepareTab, tabsChanged } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
@@ -69,11 +69,15 @@ function askForTickets() {
   ticketRecord().then(record => (tickets = record), () => (tickets = null));
 }
 
+const setup = content => bind(content.GetComponent(WorldPanel));
+
 /** Opens the map in the footer; a mission of the quests goes on to their screen. */
 export function openWorld(data) {
   if (data?.mission) openTab(FOOTER, QUESTS, data);
-  else openTab(FOOTER, SCREEN, data, { setup: content => bind(content.GetComponent(WorldPanel)) });
+  else openTab(FOOTER, SCREEN, data, { setup });
 }
+
+export const prepareWorld = () => prepareTab(FOOTER, SCREEN, { setup });
 
 function bind(map) {
   const view = watch(map);

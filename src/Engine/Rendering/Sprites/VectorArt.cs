@@ -31,16 +31,17 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
 
     private float Longest => Math.Max(size.X, size.Y);
 
-    /// <summary>Parsed on whichever thread first needs it, the frame's or a worker's.</summary>
-    private SKPicture Picture
+    /// <summary>
+    /// Parses the picture on whichever thread first needs it, the frame's or a worker's, and draws it. The picture is
+    /// let go under the same lock, so that it cannot go while it is being drawn.
+    /// </summary>
+    private Raster Rasterise(float scale)
     {
-        get
+        lock (parsing)
         {
-            lock (parsing)
-            {
-                return (svg ??= SKSvg.CreateFromSvg(markup())).Picture
-                    ?? throw new InvalidDataException("Not an SVG picture.");
-            }
+            var picture = (svg ??= SKSvg.CreateFromSvg(markup())).Picture
+                ?? throw new InvalidDataException("Not an SVG picture.");
+            return Raster.Create(picture, size, scale, trim);
         }
     }
 
@@ -70,7 +71,7 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
             return standIn;
         }
 
-        if (missing is null) return Keep(Raster.Create(Picture, size, RasterScale(scale), trim));
+        if (missing is null) return Keep(Rasterise(RasterScale(scale)));
 
         missing.TryAdd(this, pixelsPerUnit);
         return null;
@@ -85,7 +86,7 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
         if (pending is not null) return pending;
 
         var scale = RasterScale(ScaleFor(pixelsPerUnit));
-        return pending = Task.Run(() => Raster.Create(Picture, size, scale, trim));
+        return pending = Task.Run(() => Rasterise(scale));
     }
 
     public void Dispose()

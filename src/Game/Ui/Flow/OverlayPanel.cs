@@ -31,6 +31,9 @@ public sealed class OverlayPanel : PanelView
     [Transient]
     public OverlayPanelData PanelData { get; set; }
 
+    /// <summary>Whether it was made before its first opening, and has yet to be opened.</summary>
+    public bool IsAhead { get; internal set; }
+
     /// <summary>Called once, with content that has woken but not yet started.</summary>
     public Action<Node>? OnContentCreated { get; set; }
 
@@ -92,6 +95,34 @@ public sealed class OverlayPanel : PanelView
             hitboxCover.SetActive(false);
             onComplete?.Invoke();
         }
+    }
+
+    /// <summary>Shows a kept tab again. One made ahead takes the interaction of its first opening for its own.</summary>
+    internal void Reopen(FigmaPrototypeData prototypeData)
+    {
+        PanelData = PanelData with { PrototypeData = prototypeData };
+        if (IsAhead)
+        {
+            IsAhead = false;
+            transition = prototypeData.Copy();
+            SetBackground(transition);
+            contentCanvasGroup.Alpha = 1;
+        }
+
+        Node.SetActive(true);
+        Animate(null, reversed: false);
+    }
+
+    /// <summary>
+    /// Draws a panel made ahead as faintly as can be drawn at all, which no one can see, until it hides or opens: its
+    /// pictures are taken and its drawing readied as if it showed.
+    /// </summary>
+    internal void DrawUnseen() => contentCanvasGroup.Alpha = 1f / byte.MaxValue;
+
+    /// <summary>Hides a panel made ahead, unless it has been opened meanwhile. It keeps its content.</summary>
+    public void HideAhead()
+    {
+        if (IsAhead) Node.SetActive(false);
     }
 
     /// <summary>Closes with the reversed transition; once for each opening.</summary>

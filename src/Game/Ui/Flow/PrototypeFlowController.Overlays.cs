@@ -59,12 +59,10 @@ public sealed partial class PrototypeFlowController
         OpenedTabGroupButtons[tabGroup] = prototypeButton;
         prototypeButton?.OnTabSwitch.Invoke();
 
-        if (!TabGroupPanelInstances.TryGetValue(tabGroup, out var kept)) TabGroupPanelInstances[tabGroup] = kept = [];
+        var kept = KeptTabs(tabGroup);
         if (kept.TryGetValue(nodeId, out var panel))
         {
-            panel.PanelData = panel.PanelData with { PrototypeData = prototypeData };
-            panel.Node.SetActive(true);
-            panel.Animate(null, reversed: false);
+            panel.Reopen(prototypeData);
         }
         else
         {
@@ -74,6 +72,23 @@ public sealed partial class PrototypeFlowController
         }
 
         OverlayUniqueInstances[nodeId] = OpenedTabGroupPanels[tabGroup] = panel;
+    }
+
+    /// <summary>
+    /// Makes a tab's panel before it is first opened and keeps it as a closed one: its content is made and bound in the
+    /// next starts, and drawn unseen until <see cref="OverlayPanel.HideAhead"/>. Null when the screen is unknown or its
+    /// panel is kept already.
+    /// </summary>
+    public OverlayPanel? PrepareTab(string tabGroup, string nodeId)
+    {
+        var kept = KeptTabs(tabGroup);
+        if (kept.ContainsKey(nodeId) || FindOrWarn(nodeId) is not { } screen) return null;
+
+        var panel = kept[nodeId] = CreateOverlay(screen, new()); // without a transition
+        panel.DrawUnseen();
+        panel.SetActiveFalseOnClose(true);
+        panel.IsAhead = true;
+        return panel;
     }
 
     public void CloseOpenedTab(string tabGroup)
@@ -105,6 +120,12 @@ public sealed partial class PrototypeFlowController
 
     private static bool Remove(Dictionary<string, OverlayPanel> panels, string key, OverlayPanel panel) =>
         panels.GetValueOrDefault(key) == panel && panels.Remove(key);
+
+    private Dictionary<string, OverlayPanel> KeptTabs(string tabGroup)
+    {
+        if (!TabGroupPanelInstances.TryGetValue(tabGroup, out var kept)) TabGroupPanelInstances[tabGroup] = kept = [];
+        return kept;
+    }
 
     private OverlayPanel CreateOverlay(FigmaFlowScreen screen, FigmaPrototypeData prototypeData)
     {
