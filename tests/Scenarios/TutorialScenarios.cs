@@ -13,9 +13,12 @@ public sealed class TutorialScenarios
 
     private const string BossComes = "js require('rpg/stage-loop').loop.kills = 29";
 
-    /// <summary>Where the hint lies from a node, and whether it is wholly on the screen, speaker's name and all.</summary>
+    /// <summary>
+    /// Where the hint lies from a node, and whether it is wholly on the screen, speaker's name and all. The hint's parts
+    /// are looked for in the highlighter, since the screens made ahead have parts of the same names.
+    /// </summary>
     private static string WhereIsHint(string node) => $$"""
-        js (() => { const rect = name => Scenes.FindNode('Flow').FindDescendant(name).GetComponent(RectTransform).WorldRect; const [hint, other, screen] = [rect('Hint'), rect('{{node}}'), rect('Highlighter')]; return `hint ${hint.Y >= other.Top ? 'above' : hint.Top <= other.Y ? 'below' : 'across'} {{node}}, on screen: ${rect('Plate').Top <= screen.Top && hint.Y >= screen.Y}`; })()
+        js (() => { const flow = Scenes.FindNode('Flow'); const highlighter = flow.FindDescendant('Highlighter'); const rect = (from, name) => from.FindDescendant(name).GetComponent(RectTransform).WorldRect; const [hint, other, screen] = [rect(highlighter, 'Hint'), rect(flow, '{{node}}'), highlighter.GetComponent(RectTransform).WorldRect]; return `hint ${hint.Y >= other.Top ? 'above' : hint.Top <= other.Y ? 'below' : 'across'} {{node}}, on screen: ${rect(highlighter, 'Plate').Top <= screen.Top && hint.Y >= screen.Y}`; })()
         """;
 
     [Fact]
