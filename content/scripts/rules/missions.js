@@ -47,8 +47,22 @@ const repeatStarts = { MainCharaLevelUp: 1 };
 
 export const missionsChanged = changesOf(UserPlayRecordMission);
 
-export const missionsOf = category =>
-  [...MasterManager.Instance.GetPlayRecordMissionsByCategory(category)].sort((a, b) => a.Id - b.Id);
+/** The master rows of a category by id, in a new array. */
+export const missionsOf = category => [...rowsOf(category)];
+
+// A badge looks at every mission every few seconds: the rows are copied out of the master data only once it is new.
+let rowsFrom = null;
+let rowsByCategory = {};
+
+function rowsOf(category) {
+  const master = MasterManager.Instance;
+  if (master.DB !== rowsFrom) {
+    rowsByCategory = Object.fromEntries(categories.map(each =>
+      [each, [...master.GetPlayRecordMissionsByCategory(each)].sort((a, b) => a.Id - b.Id)]));
+    rowsFrom = master.DB;
+  }
+  return rowsByCategory[category];
+}
 
 export const typeOf = mission => MissionType[mission.MissionType];
 
@@ -93,9 +107,8 @@ export const rewardOf = mission => resources[mission.RewardType].of(mission.Rewa
 
 export const claimableOf = category => missionsOf(category).filter(canClaim);
 
-/** Asked twice a second by a badge, which needs the missions in no order. */
-export const hasClaimableMissions = () =>
-  categories.some(category => MasterManager.Instance.GetPlayRecordMissionsByCategory(category).some(canClaim));
+/** Asked by a badge every few seconds. */
+export const hasClaimableMissions = () => categories.some(category => rowsOf(category).some(canClaim));
 
 /** Gives the reward that it has granted, or null when the mission cannot be claimed now. */
 export function claimMission(mission) {

@@ -64,19 +64,32 @@ export const questsChanged = changesOf(DungeonKey, ResourceDungeonProgress);
 
 /** The backend's stamina of the key's name: `MaxCount`, and `RecoverCount` more every `RecoverInterval` minutes. */
 export function keyStamina(kind) {
-  const kinds = IMCache.Get(TitleStaminasResponse);
-  const found = kinds.HasValue && kinds.Value.TitleStaminas.find(stamina => stamina.Name === kind.key.id);
+  const found = staminasByName().get(kind.key.id);
   if (!found) throw new Error(`The backend has no stamina named ${kind.key.id}.`);
   return found;
+}
+
+// A badge asks for the staminas every few seconds: they are looked up again only once the backend has answered anew.
+let staminasList = null;
+let staminas = new Map();
+
+function staminasByName() {
+  const cached = IMCache.Get(TitleStaminasResponse);
+  const list = cached.HasValue ? cached.Value.TitleStaminas : null;
+  if (list !== staminasList) {
+    staminas = new Map((list ? [...list] : []).map(stamina => [stamina.Name, stamina]));
+    staminasList = list;
+  }
+  return staminas;
 }
 
 /** Adds the keys that time has brought since the count last changed. Above the cap, none come. */
 export function refillKeys(kind) {
   const { MaxCount: cap, RecoverInterval: minutes, RecoverCount: step } = keyStamina(kind);
   const record = DungeonKey.ReadOnly();
-  const [held, since] = [record[kind.keyField], record[`${kind.keyField}UpdatedAt`]];
-  if (held >= cap) return;
+  if (record[kind.keyField] >= cap) return;
 
+  const [held, since] = [record[kind.keyField], record[`${kind.keyField}UpdatedAt`]];
   const time = now();
   const steps = Math.floor(time.Subtract(since).TotalMinutes / minutes);
   if (steps <= 0) return;

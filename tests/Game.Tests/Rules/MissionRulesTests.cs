@@ -44,6 +44,30 @@ public sealed class MissionRulesTests
     }
 
     [Fact]
+    public void New_master_data_brings_its_own_missions_to_the_lists_and_the_badge()
+    {
+        using var rules = new RulesFixture("missions", "play-records");
+        rules.Run("count('EnemyKillCount', 5)");
+        Assert.Equal("8,false", rules["[missionsOf(categories[0]).length, hasClaimableMissions()]"]);
+
+        var stored = Path.Combine(Runtime.Current.Platform.DataFolder, "A7843688BC3ABFA77B4331970F135680.bytes");
+        File.WriteAllBytes(stored, new DatabaseBuilder()
+            .Append([new VersionMaster { Id = 1, MasterVersion = 1000 }])
+            .Append([new FormulaValuesMaster { Id = 1 }])
+            .Append([new PlayRecordMissionMaster
+            {
+                Id = 1, Category = PlayRecordMissionCategory.Daily, MissionType = MissionType.EnemyKill, Value1 = 5,
+                RewardType = "Gem", RewardAmount = 1,
+            }])
+            .Build());
+        Assert.True(MasterManager.Instance.InitializeRemoteMaster());
+
+        Assert.Equal(
+            "1,0,true",
+            rules["[missionsOf(categories[0]).length, missionsOf(categories[3]).length, hasClaimableMissions()]"]);
+    }
+
+    [Fact]
     public void A_daily_and_a_weekly_mission_are_claimed_once_and_count_again_from_their_turn()
     {
         using var rules = new RulesFixture("missions", "play-records", "resources");

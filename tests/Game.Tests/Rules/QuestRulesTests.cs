@@ -31,6 +31,23 @@ public sealed class QuestRulesTests : IDisposable
         Assert.Equal("3", rules["keysHeld(ring)"]);
     }
 
+    [Fact]
+    public void A_new_answer_from_the_backend_sets_the_cap_that_keys_refill_to()
+    {
+        rules.Run("payForFight(quest(1)); payForFight(quest(1)); payForFight(quest(1))");
+        PassMinutes(StepMinutes * 4);
+        Assert.Equal("3,0,true", rules["[keysHeld(ring), secondsToNextKey(ring), questsHaveNews()]"]);
+
+        IMCache.Set(new TitleStaminasResponse
+        {
+            TitleStaminas =
+                [new() { Id = 7, Name = "RingDungeonKey", MaxCount = 5, RecoverInterval = StepMinutes, RecoverCount = 1 }],
+        });
+        Assert.Equal($"3,{StepMinutes * 60}", rules["[keysHeld(ring), secondsToNextKey(ring)]"]);
+        PassMinutes(StepMinutes * 2);
+        Assert.Equal("5,0", rules["[keysHeld(ring), secondsToNextKey(ring)]"]);
+    }
+
     [Theory]
     [InlineData(1.5, "1", 1.5)] // a step and a half: one key, and the half already waited counts towards the next
     [InlineData(0.5, "0", 0.5)]
