@@ -23,13 +23,14 @@ export function openFeature(name, data) {
 }
 
 /**
- * Makes the tabs' screens under the loading panel, one a frame, so that the first opening of one only shows it.
- * Resolves when they have all been drawn and hidden again.
+ * Makes the screens of the tabs that the player can open, under the loading panel, one a frame, so that the first
+ * opening of one only shows it. A tab that unlocks later makes its screen when it first opens. Resolves when they have
+ * been drawn and hidden again.
  */
 export async function prepareTabs(cancel) {
   const ready = [];
-  for (const { screen, prepare = () => prepareTab(FOOTER, screen) } of Object.values(tabs)) {
-    ready.push(prepare());
+  for (const tab of Object.values(tabs).filter(isAvailable)) {
+    ready.push((tab.prepare ?? (() => prepareTab(FOOTER, tab.screen)))());
     await nextFrame(cancel);
   }
   await Promise.all(ready);
