@@ -148,6 +148,30 @@ public sealed class BattleEngineTests
         Assert.False(battle.Rpg.MainCharacter.CastingAction);
     }
 
+    [Theory]
+    [InlineData("[0.1, 0.2, 0]", "0.35,0.45,0.65", "0.95")]
+    [InlineData("[0.1, -1, 0.5]", "0.35,0.45", "0.75")]
+    [InlineData("[0.1, 0.2, 0.4]; if (index === 1) engine.EndAction(id)", "0.35,0.45", "")]
+    public void Steps_follow_the_wind_up_at_the_spans_that_each_returns_and_settle_after_the_tail(
+        string span, string steps, string settled)
+    {
+        using var battle = new BattleFixture(("steps", Run +
+            "const start = Time.Now; const at = () => (Time.Now - start).toFixed(2); " +
+            "globalThis.steps = []; globalThis.settled = ''; " +
+            "engine.Steps(id, engine.CurrentActionData.Caster, 0.35, 3, index => { steps.push(at()); " +
+            $"const spans = {span}; return spans[index]; }}, 0.3).then(() => {{ settled = at(); engine.EndAction(id); }}, " +
+            "() => {}); return () => {}; }"));
+        battle.Start("startBoss(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        var skill = new SkillData { SkillId = 900, ActionScript = "steps", SpawnCounter = 99, MaxSpawnCounter = 99 };
+        battle.Rpg.MainCharacter!.SkillManager!.AvailableSkills.Add(skill);
+
+        battle.Within(10, () => skill.SpawnCounter < 99);
+
+        var env = TsManager.Instance.RpgEnv!;
+        Assert.Equal((steps, settled), (env.Eval<string>("steps.join()"), env.Eval<string>("settled")));
+    }
+
     [Fact]
     public void In_turn_mode_one_acts_at_a_time()
     {

@@ -1,8 +1,11 @@
-import { Frames, MasterManager, Rarity, SFXExtensions } from 'host';
+import { MasterManager, Rarity, SFXExtensions } from 'host';
 import { showFall } from './show';
 
 /** Seconds into the animation "attack2" at which a skill is let go. */
 const WIND_UP = 0.35;
+
+/** Seconds that a skill's caster stands after its last step, before its next action. */
+const RECOVERY = 0.3;
 const DAMAGE_TYPE = 0;
 
 /** How far a caster looks for another foe when its own has fallen during the wind-up. */
@@ -11,7 +14,8 @@ const SIGHT = 9;
 /** The most that a second of burn or poison takes, as a share of the blow that caused it. */
 const LINGERING_SHARE = 0.3;
 
-const interruption = { name: 'Cancelled' };
+/** What a skill's step returns to take no more. */
+export const stop = -1;
 
 export const positionOf = character => character.UserData.Node.Position;
 
@@ -69,18 +73,16 @@ export class Cast {
     return this.engine.Swing(this.id, this.caster, windUp, followThrough, this.count, blow);
   }
 
-  /** Never comes back if the battle is reset or the caster falls meanwhile. */
-  async wait(seconds) {
-    await Frames.Delay(seconds);
-    if (this.isCancelled || !this.caster.IsAlive) throw interruption;
-  }
-
-  windUp() {
+  /**
+   * Winds the skill up, then takes its steps: `step(index)` returns the seconds until the next one, or `stop` to end
+   * early. The engine keeps the time, as with `swing`, and the run settles once the caster has recovered.
+   */
+  steps(count, step) {
     this.display.PlayAnimation(this.caster, 'attack2');
     this.show(positionOf(this.caster), 'Effects/Cast');
     SFXExtensions.Play('Skill');
     if (this.row.Rarity >= Rarity.Legendary) this.display.PlayCommand(this.id, 'DarkenBG', 0);
-    return this.wait(WIND_UP);
+    return this.engine.Steps(this.id, this.caster, WIND_UP, count, step, RECOVERY);
   }
 
   /** The opponent within the caster's reach, or null. */

@@ -13,12 +13,17 @@ export const action = perform => () => {
   return () => cast.cancel();
 };
 
-/** As `action`, for a skill: the function begins when the caster has wound up. */
-export const skill = perform => action(async cast => {
-  await cast.windUp();
-  await perform(cast);
-  await cast.wait(0.3);
-});
+/**
+ * As `action`, for a skill taken in steps after the caster has wound up. `begin(cast)` is called as the run starts and
+ * returns its step function (see `Cast.steps`), which keeps what the steps share; `count(cast)` is how many it takes.
+ */
+export const skill = (begin, count = asCounted) => action(cast => cast.steps(count(cast), begin(cast)));
+
+/** The skill's count: its missiles, pulses, leaps or blows. */
+const asCounted = cast => cast.count;
+
+/** A skill done in one step. */
+export const once = () => 1;
 
 /**
  * Makes the "RunCancellable" of a projectile's hit; the function is also given whom it was aimed at, and where it is.

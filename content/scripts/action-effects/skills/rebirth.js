@@ -1,12 +1,18 @@
 import { skill } from '../common/run';
 
 /** Scorches all around the opponent, then heals the team by the helper value. */
-export const RunCancellable = skill(async cast => {
-  const centre = cast.aim();
-  cast.show(centre);
-  cast.display.ShakeCamera();
-  for (const foe of cast.foesNear(centre)) cast.afflict(foe);
+export const RunCancellable = skill(
+  cast => step => {
+    if (step === 1) {
+      for (const ally of cast.allies()) cast.heal(ally, cast.helper);
+      return 0;
+    }
 
-  await cast.wait(0.4);
-  for (const ally of cast.allies()) cast.heal(ally, cast.helper);
-});
+    const centre = cast.aim();
+    cast.show(centre);
+    cast.display.ShakeCamera();
+    for (const foe of cast.foesNear(centre)) cast.afflict(foe);
+    return 0.4;
+  },
+  () => 2,
+);

@@ -53,6 +53,38 @@ public sealed partial class RpgManager
         bool IsOver() => battle != resets || !pendingActionCancels.ContainsKey(actionId) || !caster.IsAlive;
     }
 
+    /// <summary>
+    /// Times a skill's steps after its wind-up, so that its script waits for none: calls back for each step with its
+    /// index, and waits for the seconds that it returns before the next; a negative number ends the steps early. The
+    /// run settles after the tail. As with <see cref="Swing"/>, it is cancelled, and takes no further step, once the
+    /// battle has been reset, the run has ended or its caster has fallen during any of these waits.
+    /// </summary>
+    public async Task Steps(
+        uint actionId, Character caster, float windUp, double count, Func<int, double> step, float tail)
+    {
+        var battle = resets;
+        await Frames.Delay(windUp);
+        ThrowIfOver();
+        for (var index = 0; index < count; index++)
+        {
+            var seconds = step(index);
+            if (seconds < 0) break;
+            if (seconds == 0) continue;
+
+            await Frames.Delay((float)seconds);
+            ThrowIfOver();
+        }
+
+        await Frames.Delay(tail);
+        ThrowIfOver();
+
+        void ThrowIfOver()
+        {
+            if (battle != resets || !pendingActionCancels.ContainsKey(actionId) || !caster.IsAlive)
+                throw new OperationCanceledException();
+        }
+    }
+
     public void ExecuteOnHit(ActionData actionData, Character? target, string? onHitScript, Vector3 pos)
     {
         if (string.IsNullOrEmpty(onHitScript)) return;
