@@ -153,6 +153,30 @@ public sealed class GrowthScenarios
     }
 
     /// <summary>A new player at the hero's level, with so many points, on the main screen.</summary>
+    [Fact]
+    public void A_hidden_level_page_shows_nothing_new_until_it_is_opened_again_and_then_the_current_level()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {AtLevel(3)}
+            {Tap("HeroTab")}
+            js void (globalThis.label = Scenes.FindNode('LevelPage').FindDescendant('HeroLevel').FindDescendant('Level'))
+            js 'open ' + label.GetComponent(TextLabel).Text
+            {Tap("HeroTab")}
+            wait 1
+            js change(UserStats, hero => (hero.Level = 7))
+            wait 0.5
+            js 'hidden ' + label.GetComponent(TextLabel).Text + ' ' + label.ActiveInHierarchy
+            {Tap("HeroTab")}
+            js 'again ' + label.GetComponent(TextLabel).Text
+            """);
+
+        Assert.Equal(
+            ["Lv 3", "Lv 3 false", "Lv 7"],
+            [.. new[] { "open", "hidden", "again" }.Select(line => Lines(output, line).Single())]);
+    }
+
     private static string AtLevel(int level, int masteryPoints = 0) => $"""
         {Steps.NewPlayer}
         {ImportRules}

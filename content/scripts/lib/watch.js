@@ -61,9 +61,13 @@ class Watcher {
     return this.own(listen(source, handler));
   }
 
-  /** Calls `show` now, and again whenever one of the signals emits or the language changes. */
+  /**
+   * Calls `show` now, and again whenever one of the signals emits or the language changes. A script-bound view that is
+   * hidden then shows nothing until it is shown again, and then what is current: kills change records all the time.
+   */
   onChange(signals, show) {
-    for (const signal of [signals, languageChanged].flat()) this.on(signal, () => show());
+    const showWhenSeen = this.#whenSeen(show);
+    for (const signal of [signals, languageChanged].flat()) this.on(signal, showWhenSeen);
     show();
   }
 
@@ -163,6 +167,24 @@ class Watcher {
     });
     endHere = this.own(endThere);
     return endHere;
+  }
+
+  /** Views that the host tells when they are shown again: the others always show at once. */
+  #whenSeen(show) {
+    const view = this.#view;
+    if (!('TsOnEnable' in view)) return () => show();
+
+    let isStale = false;
+    this.onEnable(() => {
+      if (!isStale) return;
+
+      isStale = false;
+      show();
+    });
+    return () => {
+      if (view.IsActiveAndEnabled) show();
+      else isStale = true;
+    };
   }
 
   #hook(name) {
