@@ -154,26 +154,29 @@ public sealed class GrowthScenarios
 
     /// <summary>A new player at the hero's level, with so many points, on the main screen.</summary>
     [Fact]
-    public void A_hidden_level_page_shows_nothing_new_until_it_is_opened_again_and_then_the_current_level()
+    public void A_hidden_hero_page_shows_nothing_new_until_it_is_opened_again_and_then_the_current_level_and_badges()
     {
         using var device = new Device();
+        const string Shown = "label.GetComponent(TextLabel).Text + ' ' + badge.ActiveSelf";
 
         var output = device.Play($"""
             {AtLevel(3)}
             {Tap("HeroTab")}
             js void (globalThis.label = Scenes.FindNode('LevelPage').FindDescendant('HeroLevel').FindDescendant('Level'))
-            js 'open ' + label.GetComponent(TextLabel).Text
+            js void (globalThis.badge = Scenes.FindNode('MasteryTab').FindDescendant('Badge'))
+            js 'open ' + {Shown}
             {Tap("HeroTab")}
             wait 1
-            js change(UserStats, hero => (hero.Level = 7))
-            wait 0.5
-            js 'hidden ' + label.GetComponent(TextLabel).Text + ' ' + label.ActiveInHierarchy
+            js change(UserStats, hero => (hero.Level = 12))
+            js grant(resources.MasteryPoint.of(4))
+            wait 2.5
+            js 'hidden ' + {Shown} + ' ' + label.ActiveInHierarchy
             {Tap("HeroTab")}
-            js 'again ' + label.GetComponent(TextLabel).Text
+            js 'again ' + {Shown}
             """);
 
         Assert.Equal(
-            ["Lv 3", "Lv 3 false", "Lv 7"],
+            ["Lv 3 false", "Lv 3 false false", "Lv 12 true"],
             [.. new[] { "open", "hidden", "again" }.Select(line => Lines(output, line).Single())]);
     }
 

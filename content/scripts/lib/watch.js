@@ -124,9 +124,9 @@ class Watcher {
     return this.on(this.#hook('TsUpdate'), handler);
   }
 
-  /** For badges: calls `show` now, and again whenever what it shows may have changed. */
+  /** For badges: calls `show` now, and again whenever what it shows may have changed; while hidden, once shown. */
   onNews(show) {
-    return this.own(watchNews(show));
+    return this.own(watchNews(this.#whenSeen(show)));
   }
 
   /** Calls `show` now, and then every so many seconds of game time for as long as the view lives. */
