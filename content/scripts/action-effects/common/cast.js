@@ -24,12 +24,10 @@ export const positionOf = character => character.UserData.Node.Position;
  * properties set by the constructor: private and class fields cost the interpreter three times as much at each run.
  */
 export class Cast {
-  /** @param isHit Whether it is a projectile's hit rather than an action. */
-  constructor(engine, id, data, isHit) {
+  constructor(engine, id, data) {
     this.isCancelled = false;
     this.engine = engine;
     this.id = id;
-    this.isHit = isHit;
     this.data = data;
     this.caster = data.Caster;
     this.display = engine.BattleDisplay;
@@ -58,10 +56,9 @@ export class Cast {
     this.isCancelled = true;
   }
 
-  /** Tells the engine that the run is over. */
+  /** Tells the engine that the action is over. */
   end() {
-    if (this.isHit) this.engine.EndProjectile(this.id);
-    else this.engine.EndAction(this.id);
+    this.engine.EndAction(this.id);
   }
 
   /**

@@ -8,7 +8,7 @@ const engineOf = () => (engine ??= RpgManagerStatic.GetInstance().RpgManager);
 
 /** Makes the "RunCancellable" of an action from the function that performs it. */
 export const action = perform => () => {
-  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentActionData, false);
+  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentActionData);
   run(cast, perform);
   return () => cast.cancel();
 };
@@ -27,16 +27,16 @@ export const once = () => 1;
 
 /**
  * Makes the "RunCancellable" of a projectile's hit; the function is also given whom it was aimed at, and where it is.
+ * A hit is over when the function returns, and returns no cancel function, so the engine ends it.
  */
 export const projectileHit = perform => () => {
-  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentProjectileActionData, true);
-  run(cast, perform, engine.CurrentProjectileTarget, engine.CurrentProjectileHitPosition);
-  return () => cast.cancel();
+  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentProjectileActionData);
+  perform(cast, engine.CurrentProjectileTarget, engine.CurrentProjectileHitPosition);
 };
 
-async function run(cast, perform, target, position) {
+async function run(cast, perform) {
   try {
-    await perform(cast, target, position);
+    await perform(cast);
   } catch (error) {
     if (!isCancelled(error)) console.error(error);
   }
