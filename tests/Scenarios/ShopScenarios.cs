@@ -51,6 +51,36 @@ public sealed class ShopScenarios
         Assert.StartsWith("The offer is over | ", cards[1]);
     }
 
+    [Fact]
+    public void A_hidden_shop_leaves_its_offer_times_alone_and_shows_them_as_they_are_when_it_is_opened_again()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            tap ShopTab
+            until LimitTab
+            tap LimitTab
+            until Deal
+            js void (globalThis.card = Scenes.FindNode('Deal').FindDescendant('Time').GetComponent(TextLabel))
+            js 'open ' + card.Text
+            tap ShopTab
+            wait 1
+            js void (card.Text = 'untouched')
+            wait 1.5
+            js 'hidden ' + card.Text + ' ' + card.Node.ActiveInHierarchy
+            tap ShopTab
+            until Deal
+            js 'again ' + card.Text
+            """);
+
+        var (open, hidden, again) = (Lines(output, "open").Single(), Lines(output, "hidden").Single(),
+            Lines(output, "again").Single());
+        Assert.StartsWith("Ends in ", open);
+        Assert.Equal("untouched false", hidden);
+        Assert.Equal(Rough(open), Rough(again));
+    }
+
     private static string Rough(string times) => Regex.Replace(times, @"\d+", "#");
 
     private static List<string> Lines(string output, string name) =>

@@ -135,6 +135,30 @@ class Watcher {
     return this.own(repeat(seconds, show));
   }
 
+  /**
+   * As `every`, for what a script-bound view shows: once the view is found hidden its timer stops, and when it is shown
+   * again it shows at once and starts again. The footer's screens are made at the start and wait hidden.
+   */
+  everyWhileShown(seconds, show) {
+    const view = this.#view;
+    if (!('TsOnEnable' in view)) return this.every(seconds, show);
+
+    let stop = null;
+    const look = () => {
+      if (view.IsActiveAndEnabled) return show();
+
+      stop();
+      stop = null;
+    };
+    const start = () => {
+      stop?.();
+      show();
+      stop = this.own(repeat(seconds, look));
+    };
+    this.onEnable(start);
+    start();
+  }
+
   // These waits never come back once the view is gone, so the code after them may use it.
 
   delay(seconds) {

@@ -58,7 +58,7 @@ export function Bind(panel) {
   view.onChange(turned, () => showAltar(panel, pool));
   view.onChange([turned, gems.changed, pool.ticket.changed], () => showMeans(panel, pool));
   view.onChange(turned, () => showAdOffer(panel.AdButton, pool));
-  view.every(1, () => panel.IsActiveAndEnabled && showAdOffer(panel.AdButton, pool));
+  view.everyWhileShown(1, () => showAdOffer(panel.AdButton, pool));
   view.onChange([summonsChanged, turned], () => showLevel(panel.GachaBar, pool));
 }
 

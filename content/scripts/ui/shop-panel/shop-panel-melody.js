@@ -61,7 +61,7 @@ async function bindGems(view, page) {
   const { GemAd: ad } = page;
   const packs = page.GemPackList.GemPacks();
   ad.GemAmount.Text = `x${formatAmount(GemAd.GemAmountPerAd)}`;
-  view.every(BADGE_SECONDS, () => ad.AdButton?.SetCount(gemAdsLeft(), gemAdsPerDay));
+  view.everyWhileShown(BADGE_SECONDS, () => ad.AdButton?.SetCount(gemAdsLeft(), gemAdsPerDay));
   view.onClick(ad.GachaAdButton, async () => {
     if (gemAdsLeft() === 0) return refuse('SHOP_NO_ADS_LEFT');
     if (!(await view.wait(watchAd('gem_ad')))) return;
@@ -93,7 +93,7 @@ async function bindPacks(view, page) {
   const [limitedStart] = productsOf(PurchaseType.Limited);
   const great = page.SuperBeginnersPack;
   once.push([great, limitedStart, ['GemAmount', 'XpAmount', 'CoinAmount', 'UpgradeStoneAmount', 'OrbAmount', 'WeaponAmount']]);
-  view.every(BADGE_SECONDS, () => (great.RemainingTime.Text = beginnerOfferTime()));
+  view.everyWhileShown(BADGE_SECONDS, () => (great.RemainingTime.Text = beginnerOfferTime()));
   for (const [pack, product, fields] of once) {
     pack.Setup(product, scroll);
     pack.InitOnceInfo('', false, scroll); // nothing is ever bought
@@ -123,7 +123,7 @@ function bindLimited(view, page) {
   const legendCard = part(page, 'Legendary');
   deal.CheckAvailable();
   deal.Node.SetActive(SuperBeginnersDeal.IsAvailable());
-  view.every(BADGE_SECONDS, () => {
+  view.everyWhileShown(BADGE_SECONDS, () => {
     showText(deal, beginnerOfferTime(), 'Time');
     showText(legendCard, legendaryOfferTime(), 'Time');
   });
@@ -154,7 +154,7 @@ function openOffer(key, type, product) {
       const fields = ['GemAmount', 'XpAmount', 'CoinAmount', 'UpgradeStoneAmount', 'OrbAmount', 'WeaponAmount'];
       showContents(fields.filter(field => field in offer).map(field => offer[field]), contentsOf(product));
       const time = type === SuperBeginnersPackPanel ? beginnerOfferTime : legendaryOfferTime;
-      view.every(BADGE_SECONDS, () => (offer.RemainingTime.Text = time()));
+      view.everyWhileShown(BADGE_SECONDS, () => (offer.RemainingTime.Text = time()));
       view.onClick(offer.PurchaseButton, notSold);
       view.onClick(offer.InfoButton, () => showMessage(product.Name, 'SHOP_LIMITED_INFO'));
       view.onClick(offer.CloseButton, () => close(offer));

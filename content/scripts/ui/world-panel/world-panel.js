@@ -95,7 +95,7 @@ function bind(map) {
   showAll();
   view.on(tabsChanged, showAll); // a kept tab is shown again
   view.onClick(map.DownButton, () => closeTab(FOOTER));
-  view.every(BADGE_SECONDS, () => map.BusyCover.SetActive(loop.phase === Phase.away));
+  view.everyWhileShown(BADGE_SECONDS, () => map.BusyCover.SetActive(loop.phase === Phase.away));
 }
 
 function showLock(button, place) {
