@@ -71,6 +71,30 @@ public sealed class CachedDrawingTests
     }
 
     [Fact]
+    public void A_fading_panel_is_drawn_from_the_picture_that_it_had_at_the_alpha_of_the_fade()
+    {
+        using var ui = new UiScene(Panel);
+        ui["Badge"].AddComponent<FadeGroup>().Alpha = 0.5f;
+        var fade = ui.Root.AddComponent<FadeGroup>();
+        using var frame = new Frame();
+        frame.DrawSteady();
+        var (opaque, takes) = (frame.Pixels(), CachedPicture.Takes);
+
+        foreach (var alpha in new[] { 0.6f, 0, 0.25f, 1 })
+        {
+            fade.Alpha = alpha;
+            ui.Engine.Step();
+            frame.Draw();
+
+            // Over black, all of it at that alpha: where its layers overlap, one does not show through another.
+            var faded = opaque.Select((value, i) => i % 4 == 3 ? value : (byte)MathF.Round(value * alpha)).ToArray();
+            Assert.InRange(Frame.Difference(faded, frame.Pixels()), 0, Frame.Rounding);
+        }
+
+        Assert.Equal(takes, CachedPicture.Takes);
+    }
+
+    [Fact]
     public void A_resized_window_draws_the_pictures_anew_at_its_size()
     {
         using var ui = new UiScene(Panel);

@@ -21,11 +21,14 @@ public sealed partial class Painter
     /// <summary>The graphics card that draws, if one does.</summary>
     internal GRContext? Card => gpu;
 
-    /// <summary>Notes the calls that the drawing makes, where nothing outside the reach would be seen.</summary>
+    /// <summary>
+    /// Notes the calls that the drawing makes, where nothing outside the reach would be seen: as they would be drawn
+    /// into a picture, whatever the opacity of the group around.
+    /// </summary>
     internal void Record<T>(DrawRecording into, Rect reach, T state, Action<Painter, T> draw)
     {
-        var (outer, outerRecording, before) = (clip, recording, (Transform, Alpha, Additive));
-        (clip, recording, this.reach) = (reach, into, reach);
+        var (outer, outerRecording, before) = (clip, recording, (Transform, Alpha, Opacity, Additive));
+        (clip, recording, this.reach, Opacity) = (reach, into, reach, 1);
         try
         {
             draw(this, state);
@@ -33,15 +36,15 @@ public sealed partial class Painter
         finally
         {
             (clip, recording) = (outer, outerRecording);
-            (Transform, Alpha, Additive) = before;
+            (Transform, Alpha, Opacity, Additive) = before;
         }
     }
 
-    /// <summary>Draws onto another surface, which shows these pixels of this painter's.</summary>
+    /// <summary>Draws onto another surface, which shows these pixels of this painter's, at an opacity of 1.</summary>
     internal void DrawOnto<T>(SKSurface surface, Rect pixels, T state, Action<Painter, T> draw)
     {
-        var (target, outer, toCanvas, before) = (canvas, clip, pixelsToCanvas, (Transform, Alpha, Additive));
-        (canvas, clip, canvasMatrix.M11) = (surface.Canvas, pixels, float.NaN);
+        var (target, outer, toCanvas, before) = (canvas, clip, pixelsToCanvas, (Transform, Alpha, Opacity, Additive));
+        (canvas, clip, canvasMatrix.M11, Opacity) = (surface.Canvas, pixels, float.NaN, 1);
         pixelsToCanvas = new Matrix3x2(1, 0, 0, -1, -pixels.X, pixels.Top);
         canvas.Clear(SKColors.Transparent);
         var depth = canvas.Save();
@@ -53,15 +56,16 @@ public sealed partial class Painter
         {
             canvas.RestoreToCount(depth);
             (canvas, clip, pixelsToCanvas, canvasMatrix.M11) = (target, outer, toCanvas, float.NaN);
-            (Transform, Alpha, Additive) = before;
+            (Transform, Alpha, Opacity, Additive) = before;
         }
     }
 
-    /// <summary>Copies a picture pixel for pixel, its top left corner on these pixels.</summary>
+    /// <summary>Copies a picture pixel for pixel, its top left corner on these pixels, at the opacity.</summary>
     internal void DrawPicture(SKImage picture, Vector2 topLeft)
     {
         Place(new Matrix3x2(1, 0, 0, -1, topLeft.X, topLeft.Y));
         paint.Reset();
+        if (Opacity < 1) paint.Color = SKColors.White.WithAlpha((byte)MathF.Round(Opacity * byte.MaxValue));
         canvas.DrawImage(picture, 0, 0, Exact, paint);
     }
 

@@ -37,6 +37,12 @@ public sealed partial class Painter
     /// <summary>Multiplies the alpha of all that is drawn.</summary>
     public float Alpha { get; set; }
 
+    /// <summary>
+    /// The alpha of the group that is being drawn from a kept picture, by which the alpha of what is drawn in it is to
+    /// be multiplied. The picture is drawn with it rather than holding it, so that a fading group keeps its picture.
+    /// </summary>
+    internal float Opacity { get; set; } = 1;
+
     /// <summary>Whether colours are added to what lies beneath, as light is.</summary>
     public bool Additive { get; set; }
 
@@ -96,10 +102,11 @@ public sealed partial class Painter
     /// <summary>Shows what a camera sees. The rectangle's height holds the whole height of its view.</summary>
     public void DrawCamera(Camera camera, Rect rect, Color tint)
     {
-        var before = (shade, Alpha);
-        (shade, Alpha) = (tint.WithAlpha(1), Alpha * tint.A);
+        // The alpha holds the opacity of the group around already: the camera's own picture is drawn as it is.
+        var before = (shade, Alpha, Opacity);
+        (shade, Alpha, Opacity) = (tint.WithAlpha(1), Alpha * tint.A, 1);
         if (camera.IsActiveAndEnabled) camera.Draw(this, rect);
-        (shade, Alpha) = before;
+        (shade, Alpha, Opacity) = before;
     }
 
     /// <param name="live">Whether it draws a frame of the window, which must be on time, not exact.</param>
@@ -146,7 +153,8 @@ public sealed partial class Painter
         }
     }
 
-    internal void ResetState() => (Transform, Alpha, Additive, shade) = (Matrix3x2.Identity, 1, false, Color.White);
+    internal void ResetState() =>
+        (Transform, Alpha, Opacity, Additive, shade) = (Matrix3x2.Identity, 1, 1, false, Color.White);
 
     /// <summary>Replaces every pixel inside the clip.</summary>
     internal void Clear(Color color) => canvas.Clear(color.ToSkia());

@@ -29,7 +29,7 @@ internal sealed class DrawList
         groups.Clear();
         foreach (var canvas in Canvas.All)
         {
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot) waiting.Add((canvas, new(1, true, NoClip)));
+            if (canvas.IsActiveAndEnabled && canvas.IsRoot) waiting.Add((canvas, new(1, 1, true, NoClip)));
         }
 
         while (waiting.Count > 0)
@@ -86,14 +86,31 @@ internal sealed class DrawList
 
             SwitchClip(painter, open, state.Clip);
             open = state.Clip;
-            (painter.Transform, painter.Alpha) = (graphic.RectTransform.ToScreen, state.Alpha);
+            (painter.Transform, painter.Alpha) = (graphic.RectTransform.ToScreen, painter.Opacity * state.InGroup);
             graphic.Draw(painter);
         }
 
         SwitchClip(painter, open, outerClip);
     }
 
+    /// <summary>
+    /// Draws a group at its opacity, which its picture is drawn with: a fade changes none of the calls that it holds.
+    /// </summary>
     private void DrawGroup(Painter painter, int index)
+    {
+        var (group, outerOpacity) = (groups[index], painter.Opacity);
+        painter.Opacity = outerOpacity * group.Opacity;
+        try
+        {
+            DrawGroupAtOpacity(painter, index);
+        }
+        finally
+        {
+            painter.Opacity = outerOpacity;
+        }
+    }
+
+    private void DrawGroupAtOpacity(Painter painter, int index)
     {
         var group = groups[index];
         if (group.IsCut || painter.IsRecording)
@@ -104,6 +121,14 @@ internal sealed class DrawList
 
         var cache = group.Cache;
         Keep(cache);
+
+        // One that has faded out keeps its picture for when it fades in.
+        if (painter.Opacity <= 0)
+        {
+            for (var inner = index + 1; inner < group.After; inner++) Keep(groups[inner].Cache);
+            return;
+        }
+
         var origin = cache.Node.GetComponent<RectTransform>()?.ToScreen.Translation ?? default;
         cache.Picture.Draw(
             painter,
@@ -144,7 +169,7 @@ internal sealed class DrawList
         if (element is not Graphic graphic || state.Alpha <= 0) return;
 
         SwitchClip(painter, group.Clip, state.Clip);
-        (painter.Transform, painter.Alpha) = (graphic.RectTransform.ToScreen, state.Alpha);
+        (painter.Transform, painter.Alpha) = (graphic.RectTransform.ToScreen, painter.Opacity * state.InGroup);
         graphic.Draw(painter);
         SwitchClip(painter, state.Clip, group.Clip);
     }
@@ -231,15 +256,17 @@ internal sealed class DrawList
 
         if (node.Enabled<FadeGroup>() is { } fade)
         {
-            state = new(state.Alpha * fade.Alpha, state.TakesPointer && fade.BlocksRaycasts, state.Clip);
+            state = new(
+                state.Alpha * fade.Alpha, state.InGroup * fade.Alpha, state.TakesPointer && fade.BlocksRaycasts, state.Clip);
         }
 
         if (node.GetComponent<Raycaster>() is { Enabled: false }) state = state with { TakesPointer = false };
         var group = groups.Count;
         if (cache is not null)
         {
-            groups.Add(new(cache, entries.Count, -1, state.Clip, clips.Count, -1, IsCut: false, 0, 0));
+            groups.Add(new(cache, entries.Count, -1, state.Clip, clips.Count, -1, IsCut: false, 0, 0, state.InGroup));
             openGroups.Add(group);
+            state = state with { InGroup = 1 };
         }
 
         AddEntries(node, state);
@@ -311,7 +338,9 @@ internal sealed class DrawList
         }
     }
 
-    private readonly record struct Inherited(float Alpha, bool TakesPointer, int Clip);
+    /// <param name="Alpha">What the fades above multiply its alpha by.</param>
+    /// <param name="InGroup">What the fades below the innermost group with a picture multiply it by.</param>
+    private readonly record struct Inherited(float Alpha, float InGroup, bool TakesPointer, int Clip);
 
     private readonly record struct Entry(Behaviour Element, Inherited State);
 
@@ -324,6 +353,16 @@ internal sealed class DrawList
     /// <param name="After">The first group after it and those inside it.</param>
     /// <param name="IsCut">Whether it cannot be drawn apart from what is around it.</param>
     /// <param name="FirstPart">Where its parts begin in the list of them.</param>
+    /// <param name="Opacity">What the fades between it and the group around it multiply its alpha by.</param>
     private readonly record struct Group(
-        DrawCache Cache, int Start, int End, int Clip, int FirstClip, int After, bool IsCut, int FirstPart, int PartCount);
+        DrawCache Cache,
+        int Start,
+        int End,
+        int Clip,
+        int FirstClip,
+        int After,
+        bool IsCut,
+        int FirstPart,
+        int PartCount,
+        float Opacity);
 }
