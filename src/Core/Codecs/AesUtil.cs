@@ -16,7 +16,7 @@ public static class AesUtil
         return aes.EncryptCbc(input, aes.IV);
     }
 
-    public static byte[] Decrypt(byte[] input, string key, string iv)
+    public static byte[] Decrypt(ReadOnlySpan<byte> input, string key, string iv)
     {
         using var aes = Create(key, iv);
         return aes.DecryptCbc(input, aes.IV);

@@ -22,6 +22,10 @@ internal sealed record Call(
 
     public ulong UserId => Session.UserId;
 
+    /// <summary>Who is asking, if that was looked up before the transaction; otherwise the routes that need a login
+    /// look it up in it.</summary>
+    public Asker? Asker { get; init; }
+
     /// <summary>How often each address has posted a stand-in sign-in form of late.</summary>
     public AddressLimit SignInPosts { get; init; } = null!;
 

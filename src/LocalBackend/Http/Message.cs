@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 
 namespace Plenk.LocalBackend;
 
@@ -12,7 +11,7 @@ internal readonly record struct Message(byte[]? Plaintext)
 
         try
         {
-            return new(codec.Decrypt(Encoding.UTF8.GetString(body)).Plaintext);
+            return new(codec.Decrypt(body.AsSpan()).Plaintext);
         }
         catch (Exception fault) when (fault is FormatException or InvalidDataException or ArgumentException
             or CryptographicException)

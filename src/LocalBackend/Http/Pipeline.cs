@@ -4,7 +4,9 @@ namespace Plenk.LocalBackend;
 
 /// <summary>
 /// Takes a request to its handler and runs that in one transaction, which a refusal rolls back. What needs no database
-/// is done outside it: opening the request's message before, and encoding the answer after.
+/// is done outside it: opening the request's message before, and encoding the answer after. So is what a write only
+/// reads to begin with, who is asking: on a connection of its own, beside the other reads, so that the writers' turns
+/// hold only their writes.
 /// </summary>
 internal sealed class Pipeline(LocalBackendOptions options, BackendContent content, Database database)
 {
@@ -25,10 +27,10 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 
     private async Task<Reply> Answer(HttpRequest request)
     {
-        using var body = new MemoryStream();
+        byte[] body;
         try
         {
-            await request.Body.CopyToAsync(body);
+            body = await ReadBody(request);
         }
         catch (BadHttpRequestException fault)
         {
@@ -36,11 +38,15 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
                 ? Refuse.TooLarge("The request")
                 : Refuse.Invalid("The request's body did not arrive whole.");
         }
+        catch (EndOfStreamException)
+        {
+            return Refuse.Invalid("The request's body did not arrive whole.");
+        }
 
         try
         {
             // Encoded here, so that an answer that cannot be is logged and refused like any other failure.
-            var reply = await Dispatch(request, body.ToArray());
+            var reply = await Dispatch(request, body);
             return reply with { Body = reply.Encode(), EncodeLater = null };
         }
         catch (Exception failure)
@@ -49,6 +55,21 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
             Log.ReleaseError($"The local backend failed on {request.Method} {request.Path}: {failure}");
             return Refuse.Internal();
         }
+    }
+
+    /// <summary>A body that gives its length is read straight into an array of that size.</summary>
+    private static async Task<byte[]> ReadBody(HttpRequest request)
+    {
+        if (request.ContentLength is { } length and <= MaxBodyBytes)
+        {
+            var exact = new byte[length];
+            await request.Body.ReadExactlyAsync(exact);
+            return exact;
+        }
+
+        using var body = new MemoryStream();
+        await request.Body.CopyToAsync(body);
+        return body.ToArray();
     }
 
     /// <summary>A GET is tried as a read, which others run beside; the rest wait for their turn to write.</summary>
@@ -64,6 +85,10 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
                 SignInPosts = signInPosts,
                 Message = Message.Open(new MessageCodec(options.Settings.AesKeySalt), body),
             };
+            // A write's turn is the backend's narrowest place: who is asking is a read, done beside the others first.
+            if (!HttpMethods.IsGet(request.Method) && call.Credentials("Bearer") != "")
+                call = call with { Asker = database.Read(() => Sessions.Find(call)) };
+
             var reply = HttpMethods.IsGet(request.Method)
                 ? await database.ReadOrWrite(() => route.Handler(call), IsKept)
                 : await database.Write(() => route.Handler(call), IsKept);

@@ -3,6 +3,9 @@ namespace Plenk.LocalBackend;
 /// <summary>Who a request comes from, and the title of the region that they logged in to.</summary>
 internal readonly record struct Session(ulong UserId, ulong DeviceId, ulong TitleId, bool Banned);
 
+/// <summary>Who a request comes from, looked up before its transaction; no session if its token opens none.</summary>
+internal sealed record Asker(Session? Session);
+
 /// <summary>Logs players in and guards the routes that need it.</summary>
 internal static class Sessions
 {
@@ -35,19 +38,23 @@ internal static class Sessions
     }
 
     /// <summary>Admits banned players too: the game has to finish its login before it can tell them.</summary>
-    public static Handler LoggedIn(Handler handler) => call =>
+    public static Handler LoggedIn(Handler handler) => call => (call.Asker ?? Find(call)).Session is { } session
+        ? handler(call with { Session = session })
+        : Refuse.NoSession();
+
+    /// <summary>The session that the request's bearer token opens, if any; it runs in a transaction.</summary>
+    public static Asker Find(Call call)
     {
         var row = call.Db.Find($"""
             SELECT user_id, device_id, title_id, banned
             FROM sessions JOIN devices ON devices.id = device_id JOIN users ON users.id = user_id
             WHERE token_hash = {Secrets.Hash(call.Credentials("Bearer"))} AND expires_at > {call.Now}
             """);
-        if (row is null) return Refuse.NoSession();
-
-        var session = new Session(
-            row.Unsigned("user_id"), row.Unsigned("device_id"), row.Unsigned("title_id"), row.Flag("banned"));
-        return handler(call with { Session = session });
-    };
+        return new(row is null
+            ? null
+            : new Session(
+                row.Unsigned("user_id"), row.Unsigned("device_id"), row.Unsigned("title_id"), row.Flag("banned")));
+    }
 
     /// <summary>Admits players who are logged in and not banned.</summary>
     public static Handler Playing(Handler handler) =>

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.IO.Compression;
 using System.Text;
 
@@ -29,17 +31,41 @@ public sealed class MessageCodec(string salt)
     /// <summary>Opens a message as far as its MessagePack bytes. Throws if any layer is malformed.</summary>
     public (byte[] Plaintext, string Iv) Decrypt(string message)
     {
-        var joined = Inflate(Convert.FromBase64String(message));
+        var compressed = Convert.FromBase64String(message);
+        return Open(compressed, compressed.Length);
+    }
+
+    /// <summary>Opens a message from its UTF-8 bytes, as a body arrives, without making a text of it first.</summary>
+    public (byte[] Plaintext, string Iv) Decrypt(ReadOnlySpan<byte> utf8Message)
+    {
+        var compressed = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(utf8Message.Length));
+        try
+        {
+            if (Base64.DecodeFromUtf8(utf8Message, compressed, out _, out var length) != OperationStatus.Done)
+                throw new FormatException("The message is not Base64.");
+            return Open(compressed, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(compressed);
+        }
+    }
+
+    private (byte[] Plaintext, string Iv) Open(byte[] compressed, int length)
+    {
+        using var inflated = Inflate(compressed, length);
+        var joined = inflated.GetBuffer().AsSpan(0, (int)inflated.Length);
         if (joined.Length <= IvLength) throw new InvalidDataException("The message holds no ciphertext.");
 
-        var iv = StrictUtf8.GetString(joined, 0, IvLength);
+        var iv = StrictUtf8.GetString(joined[..IvLength]);
         return (AesUtil.Decrypt(joined[IvLength..], KeyFor(iv), iv), iv);
     }
 
-    private static byte[] Inflate(byte[] compressed)
+    /// <summary>Stored blocks, which is what a message's ciphertext is sent in, inflate to a little less.</summary>
+    private static MemoryStream Inflate(byte[] compressed, int length)
     {
-        using var gzip = new GZipStream(new MemoryStream(compressed), CompressionMode.Decompress);
-        using var inflated = new MemoryStream();
+        using var gzip = new GZipStream(new MemoryStream(compressed, 0, length), CompressionMode.Decompress);
+        var inflated = new MemoryStream(length);
         Span<byte> chunk = stackalloc byte[4096];
         while (gzip.Read(chunk) is > 0 and var count)
         {
@@ -47,6 +73,6 @@ public sealed class MessageCodec(string salt)
             inflated.Write(chunk[..count]);
         }
 
-        return inflated.ToArray();
+        return inflated;
     }
 }

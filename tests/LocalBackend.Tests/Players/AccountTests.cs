@@ -45,9 +45,11 @@ public class AccountTests : BackendTest
         await AssertRefused(BadCredentials, player.TryPost(Login, login with { TitleSecret = "guess" }));
         await AssertRefused(NotFound, player.TryPost("/title_users/register", new TitleUsersRegisterRequest()));
         await AssertRefused(SessionExpired, NewDevice().TryGet("/current_time"));
+        await AssertRefused(SessionExpired, NewDevice().TryPost("/title_users/me/idle"));
 
         Clock.Advance(Options.SessionLifetime);
         await AssertRefused(SessionExpired, player.TryGet("/current_time"));
+        await AssertRefused(SessionExpired, player.TryPost("/title_users/me/idle"));
         await player.LogIn(player.Account);
         Assert.Equal(Clock.GetUtcNow().UtcDateTime, (await player.Get<TimeCurrentTimeResponse>("/current_time")).Time);
     }

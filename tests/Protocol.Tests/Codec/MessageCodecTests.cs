@@ -16,10 +16,14 @@ public class MessageCodecTests
     private static readonly TitleUsersRegisterRequest Record = new() { TitleId = 60001, Os = 1 };
     private static readonly MessageCodec Codec = new("saltSALT01234567");
 
-    [Fact]
-    public void Reads_a_message_made_by_other_tools_even_with_line_breaks()
+    // A message is opened from its text, or as the backend does, from the bytes of a request's body.
+    public static TheoryData<bool> Forms => [false, true];
+
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void Reads_a_message_made_by_other_tools_even_with_line_breaks(bool fromBytes)
     {
-        var (plaintext, iv) = Codec.Decrypt(Message.Insert(40, "\r\n "));
+        var (plaintext, iv) = Decrypt(Codec, Message.Insert(40, "\r\n "), fromBytes);
 
         Assert.Equal(Iv, iv);
         Assert.Equal(Record, WireFormat.Deserialize<TitleUsersRegisterRequest>(plaintext));
@@ -33,16 +37,22 @@ public class MessageCodecTests
         Assert.Equal([.. Encoding.ASCII.GetBytes(Iv), .. Convert.FromHexString(Ciphertext)], joined);
     }
 
-    [Fact]
-    public void Refuses_a_fault_in_any_layer()
+    [Theory]
+    [MemberData(nameof(Forms))]
+    public void Refuses_a_fault_in_any_layer(bool fromBytes)
     {
         static string Pack(byte[] joined) => Convert.ToBase64String(GZipUtil.Compress(joined));
+        Action Opening(string message, MessageCodec? codec = null) => () => Decrypt(codec ?? Codec, message, fromBytes);
 
-        Assert.Throws<FormatException>(() => Codec.Decrypt(Message[..^1]));
-        Assert.Throws<InvalidDataException>(() => Codec.Decrypt(""));
-        Assert.Throws<InvalidDataException>(() => Codec.Decrypt(Convert.ToBase64String(new byte[40])));
-        Assert.Throws<DecoderFallbackException>(() => Codec.Decrypt(Pack([0x80, .. new byte[31]])));
-        Assert.Throws<InvalidDataException>(() => Codec.Decrypt(Pack(new byte[MessageCodec.MaxMessageBytes + 16])));
-        Assert.ThrowsAny<CryptographicException>(() => new MessageCodec("anotherSalt01234").Decrypt(Message));
+        Assert.Throws<FormatException>(Opening(Message[..^1]));
+        Assert.Throws<FormatException>(Opening(Message[..^4] + "é=="));
+        Assert.Throws<InvalidDataException>(Opening(""));
+        Assert.Throws<InvalidDataException>(Opening(Convert.ToBase64String(new byte[40])));
+        Assert.Throws<DecoderFallbackException>(Opening(Pack([0x80, .. new byte[31]])));
+        Assert.Throws<InvalidDataException>(Opening(Pack(new byte[MessageCodec.MaxMessageBytes + 16])));
+        Assert.ThrowsAny<CryptographicException>(Opening(Message, new MessageCodec("anotherSalt01234")));
     }
+
+    private static (byte[] Plaintext, string Iv) Decrypt(MessageCodec codec, string message, bool fromBytes) =>
+        fromBytes ? codec.Decrypt(Encoding.UTF8.GetBytes(message).AsSpan()) : codec.Decrypt(message);
 }
