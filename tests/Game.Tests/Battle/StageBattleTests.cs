@@ -25,6 +25,25 @@ public sealed class StageBattleTests
     }
 
     [Fact]
+    public void The_opening_wave_stands_in_sight_behind_the_curtain_and_the_waves_after_it_come_from_out_of_sight()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        var view = Camera.Main!.WorldBounds;
+        var opening = battle.Foes.Select(ActorOf).ToList();
+        Assert.InRange(opening.Min(foe => foe.Node.Position.X - foe.Size / 2), view.X, view.Right);
+
+        battle.Foes.Take(5).Each(battle.Kill);
+        battle.Engine.Step(3);
+        view = Camera.Main!.WorldBounds;
+        Assert.All(battle.Foes.Select(ActorOf).Except(opening), foe =>
+        {
+            Assert.NotNull(foe.Sprite.Sprite);
+            Assert.True(foe.Sprite.Bounds.X > view.Right, $"A foe comes in at {foe.Sprite.Bounds}, in {view}.");
+        });
+    }
+
+    [Fact]
     public void The_hero_shoots_and_mobs_strike_back()
     {
         using var battle = new BattleFixture();

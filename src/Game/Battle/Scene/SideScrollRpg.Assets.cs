@@ -12,6 +12,12 @@ public sealed partial class SideScrollRpg
     /// <summary>How far ahead of the hero enemies are placed.</summary>
     [SceneSet] private float enemySpawnStartOffset = 0;
 
+    /// <summary>
+    /// How far ahead of him the wave that opens a battle is placed: the curtain that hides the start hides it too, so it
+    /// may stand in sight and meet him sooner.
+    /// </summary>
+    [SceneSet] private float openingWaveOffset = 0;
+
     [SceneSet] public RpgCamera RpgCamera { get; private set; } = null!;
 
     [SceneSet] public SpriteRenderer BackgroundBlackCover { get; private set; } = null!;

@@ -60,24 +60,24 @@ public sealed partial class SideScrollRpg
         if (shadowMode) return InitShadowEnemies();
 
         if (bossMode) AddBoss();
-        else AddWave();
+        else AddWave(openingWaveOffset);
         return Task.CompletedTask;
     }
 
     private void EnemyRespawn()
     {
-        if (!bossMode && !shadowMode && currentEnemyCount < FewestMobs) AddWave();
+        if (!bossMode && !shadowMode && currentEnemyCount < FewestMobs) AddWave(enemySpawnStartOffset);
     }
 
-    /// <summary>Equal groups of some of the dungeon's kinds; the last takes the remainder.</summary>
-    private void AddWave()
+    /// <summary>Equal groups of some of the dungeon's kinds, so far ahead of the hero; the last takes the remainder.</summary>
+    private void AddWave(float offset)
     {
         var kinds = currentDungeonMaster.MobEnemies().Select(MasterManager.Instance.GetEnemy).Shuffle();
         if (kinds.Count == 0) return;
 
         enemyInstances.RemoveAll(enemy => enemy.IsDestroyed);
         var groups = FastRandom.RangeInclusive(1, kinds.Count);
-        var x = HeroPosition.X + enemySpawnStartOffset;
+        var x = HeroPosition.X + offset;
         var firstLine = FastRandom.Range(0, WaveLines.Length);
         for (var i = 0; i < WaveSize; i++)
         {
