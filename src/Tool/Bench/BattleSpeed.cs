@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 using Plenk.Desktop;
 
@@ -10,6 +11,12 @@ internal static class BattleSpeed
     private const int Seed = 1;
     private const int WarmUpSeconds = 120;
     private const int Seconds = 300;
+
+    /// <summary>Settled: over a second of real time, the compiler ran for less than this share of it.</summary>
+    private const double SettledCompiling = 0.05;
+
+    private const int MaxSettlingSeconds = 1800;
+    private static readonly TimeSpan SettledSpan = TimeSpan.FromSeconds(1);
 
     /// <summary>A player past the tutorial, who has lost to a boss and so stays in the waves.</summary>
     private const string Progress = """
@@ -48,6 +55,7 @@ internal static class BattleSpeed
     {
         using var game = new HeadlessGame(options, Seed);
         Prepare(game);
+        WaitForOptimisedCode(game);
 
         var (watch, allocated, collections) =
             (Stopwatch.StartNew(), GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
@@ -175,6 +183,24 @@ internal static class BattleSpeed
           require('ui/main/navigation').openFeature('FooterCharacterTab');
         })()
         """;
+
+    /// <summary>
+    /// Plays on until the runtime has recompiled the code that the battle runs most. It does so in the background, over
+    /// some seconds of real time, which a run at many times real time outpaces: a timing that overlapped it measured a
+    /// mix of slow and fast code, and moved by a third from run to run. In a window the warm-up alone is long enough.
+    /// </summary>
+    private static void WaitForOptimisedCode(HeadlessGame game)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var played = 0.0; played < MaxSettlingSeconds;)
+        {
+            var (started, compiling) = (watch.Elapsed, JitInfo.GetCompilationTime());
+            for (; watch.Elapsed - started < SettledSpan; played += 10) game.Wait(10);
+            if (JitInfo.GetCompilationTime() - compiling < SettledSpan * SettledCompiling) return;
+        }
+
+        Console.Error.WriteLine($"The runtime was still compiling after {MaxSettlingSeconds} s of play.");
+    }
 
     private static void Prepare(HeadlessGame game, bool openHeroPage = true)
     {
