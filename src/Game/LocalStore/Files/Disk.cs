@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Vorlane.SaveData;
 
 /// <summary>Every operation by which the store changes the disk, so that a test can cut in after each one.</summary>
@@ -13,15 +15,23 @@ internal class Disk
     }
 
     /// <summary>
-    /// Returns only once the files' bytes have left the system's caches. Written first and flushed together, they
-    /// cost about one wait for the disk rather than one each.
+    /// Returns only once the files' bytes have left the system's caches. One file's sync after another's waits for the
+    /// disk once each; side by side, the system takes them in one or two of its commits. A failure is the first file's
+    /// own exception.
     /// </summary>
     public virtual void Flush(IReadOnlyList<string> paths)
     {
-        foreach (var path in paths)
+        try
         {
-            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write);
-            RandomAccess.FlushToDisk(file);
+            Parallel.ForEach(paths, static path =>
+            {
+                using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Write);
+                RandomAccess.FlushToDisk(file);
+            });
+        }
+        catch (AggregateException failures)
+        {
+            ExceptionDispatchInfo.Throw(failures.InnerExceptions[0]);
         }
     }
 
