@@ -8,7 +8,7 @@ const FOLLOW_THROUGH = 0.15;
 /** Everyone's plain attack: a shot if they have a projectile, else blows. */
 export const RunCancellable = action(cast => {
   cast.display.PlayAnimation(cast.caster, 'attack1');
-  return cast.swing(SWING, FOLLOW_THROUGH, () => {
+  cast.swing(SWING, FOLLOW_THROUGH, () => {
     const target = cast.target();
     if (target && cast.data.ProjectileAsset) cast.shoot(target);
     else if (target) strike(cast, target);

@@ -99,6 +99,7 @@ public sealed class BattleEngineTests
     }
 
     [Theory]
+    [InlineData("returns", false)]
     [InlineData("ends-at-once", false)]
     [InlineData("no-export", true)]
     [InlineData("throws", true)]
@@ -108,12 +109,13 @@ public sealed class BattleEngineTests
     public void No_script_leaves_its_combatant_casting_for_ever(string? script, bool logsError)
     {
         using var battle = new BattleFixture(
+            ("returns", Run + "}"),
             ("ends-at-once", Run + "engine.EndAction(id); return () => {}; }"),
             ("no-export", "export {};"),
             ("throws", Run + "throw new Error('broken'); }"),
-            ("inner", Run + "engine.EndProjectile(id); return () => {}; }"),
+            ("inner", Run + "engine.EndProjectile(id); }"),
             ("nests", Run + "engine.ExecuteOnHit(engine.CurrentActionData, null, 'inner', { X: 0 }); " +
-                "engine.EndAction(engine.GetActionId()); return () => {}; }"));
+                "engine.EndAction(engine.GetActionId()); }"));
         battle.Start("startBoss(1)");
         Toughen([battle.Hero, .. battle.Foes]);
         var skill = new SkillData { SkillId = 900, ActionScript = script, SpawnCounter = 99, MaxSpawnCounter = 99 };
@@ -126,50 +128,93 @@ public sealed class BattleEngineTests
     }
 
     [Theory]
-    [InlineData(3, "", new[] { 0.2, 0.35, 0.5 })]
-    [InlineData(3, "if (blows.length === 2) engine.EndAction(id);", new[] { 0.2, 0.35 })]
-    public void A_swing_strikes_after_its_wind_up_and_each_follow_through_until_its_run_is_over(
-        int count, string blow, double[] times)
+    [InlineData(3, "", new[] { 0.2, 0.35, 0.5 }, 0.65, false)]
+    [InlineData(3, "if (blows.length === 2) engine.EndAction(id);", new[] { 0.2, 0.35 }, 0.35, false)]
+    [InlineData(3, "if (blows.length === 2) throw new Error('broken');", new[] { 0.2, 0.35 }, 0.35, true)]
+    [InlineData(0, "", new double[0], 0.2, false)]
+    public void A_swing_strikes_after_its_wind_up_and_each_follow_through_and_ends_its_run_after_the_last(
+        int count, string blow, double[] times, double ended, bool logsError)
     {
         using var battle = new BattleFixture(("swings", Run +
-            "const start = Time.Now; globalThis.blows = []; " +
+            "globalThis.start = Time.Now; globalThis.blows = []; " +
             $"engine.Swing(id, engine.CurrentActionData.Caster, 0.2, 0.15, {count}, () => {{ " +
-            $"blows.push(Time.Now - start); {blow} }}).catch(() => {{}}).finally(() => engine.EndAction(id)); " +
-            "return () => {}; }"));
-        battle.Start("startBoss(1)");
-        Toughen([battle.Hero, .. battle.Foes]);
-        var skill = new SkillData { SkillId = 900, ActionScript = "swings", SpawnCounter = 99, MaxSpawnCounter = 99 };
-        battle.Rpg.MainCharacter!.SkillManager!.AvailableSkills.Add(skill);
-
-        battle.Within(10, () => skill.SpawnCounter < 99);
+            $"blows.push(Time.Now - start); {blow} }}); }}"));
+        var skill = TakeSkill(battle, "swings");
 
         var struck = TsManager.Instance.RpgEnv!.Eval<string>("blows.map(time => time.toFixed(2)).join()");
         Assert.Equal(string.Join(',', times.Select(time => $"{time:0.00}")), struck);
-        Assert.False(battle.Rpg.MainCharacter.CastingAction);
+        Assert.Equal(ended, EndOf(battle, skill), 2);
+        Assert.Equal(logsError, battle.Engine.TakeErrors().Count > 0);
     }
 
     [Theory]
-    [InlineData("[0.1, 0.2, 0]", "0.35,0.45,0.65", "0.95")]
-    [InlineData("[0.1, -1, 0.5]", "0.35,0.45", "0.75")]
-    [InlineData("[0.1, 0.2, 0.4]; if (index === 1) engine.EndAction(id)", "0.35,0.45", "")]
-    public void Steps_follow_the_wind_up_at_the_spans_that_each_returns_and_settle_after_the_tail(
-        string span, string steps, string settled)
+    [InlineData("[0.1, 0.2, 0]", "0.35,0.45,0.65", 0.95)]
+    [InlineData("[0.1, -1, 0.5]", "0.35,0.45", 0.75)]
+    [InlineData("[0.1, 0.2, 0.4]; if (index === 1) engine.EndAction(id)", "0.35,0.45", 0.45)]
+    public void Steps_follow_the_wind_up_at_the_spans_that_each_returns_and_end_the_run_after_the_tail(
+        string span, string steps, double ended)
     {
         using var battle = new BattleFixture(("steps", Run +
-            "const start = Time.Now; const at = () => (Time.Now - start).toFixed(2); " +
-            "globalThis.steps = []; globalThis.settled = ''; " +
-            "engine.Steps(id, engine.CurrentActionData.Caster, 0.35, 3, index => { steps.push(at()); " +
-            $"const spans = {span}; return spans[index]; }}, 0.3).then(() => {{ settled = at(); engine.EndAction(id); }}, " +
-            "() => {}); return () => {}; }"));
+            "globalThis.start = Time.Now; globalThis.steps = []; " +
+            "engine.Steps(id, engine.CurrentActionData.Caster, 0.35, 3, index => { " +
+            $"steps.push((Time.Now - start).toFixed(2)); const spans = {span}; return spans[index]; }}, 0.3); }}"));
+        var skill = TakeSkill(battle, "steps");
+
+        Assert.Equal(steps, TsManager.Instance.RpgEnv!.Eval<string>("steps.join()"));
+        Assert.Equal(ended, EndOf(battle, skill), 2);
+    }
+
+    [Fact]
+    public void A_reset_stops_the_steps_of_every_cast_and_what_a_step_does_after_it()
+    {
+        using var battle = new BattleFixture(("resets", """
+            import { skill } from 'action-effects/common/run';
+            import { SideScrollRpg } from 'host';
+            globalThis.steps = 0;
+            export const RunCancellable = skill(cast => () => {
+              steps++;
+              SideScrollRpg.Instance.ResetBattle();
+              cast.strike(cast.caster);
+              return 0.1;
+            }, () => 3);
+            """));
         battle.Start("startBoss(1)");
         Toughen([battle.Hero, .. battle.Foes]);
-        var skill = new SkillData { SkillId = 900, ActionScript = "steps", SpawnCounter = 99, MaxSpawnCounter = 99 };
+        battle.Foes.Single().Atk = 0;
+        var skill = new SkillData
+        {
+            SkillId = 102,
+            ActionScript = "resets",
+            Value1 = 1,
+            SpawnCounter = 99,
+            MaxSpawnCounter = 99,
+        };
         battle.Rpg.MainCharacter!.SkillManager!.AvailableSkills.Add(skill);
 
-        battle.Within(10, () => skill.SpawnCounter < 99);
+        battle.Within(10, () => TsManager.Instance.RpgEnv!.Eval<int>("globalThis.steps ?? 0") > 0);
+        battle.Engine.Step(60);
 
-        var env = TsManager.Instance.RpgEnv!;
-        Assert.Equal((steps, settled), (env.Eval<string>("steps.join()"), env.Eval<string>("settled")));
+        Assert.Equal(1, TsManager.Instance.RpgEnv!.Eval<int>("steps"));
+        Assert.Equal(battle.Hero.MaxHp, battle.Hero.Hp); // healed by the reset, and not struck after it
+        Assert.Empty(battle.Engine.TakeErrors());
+    }
+
+    /// <summary>Gives the hero a skill that runs the module, and waits until it has been taken.</summary>
+    private static SkillData TakeSkill(BattleFixture battle, string module)
+    {
+        battle.Start("startBoss(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        var skill = new SkillData { SkillId = 900, ActionScript = module, SpawnCounter = 99, MaxSpawnCounter = 99 };
+        battle.Rpg.MainCharacter!.SkillManager!.AvailableSkills.Add(skill);
+        battle.Within(10, () => skill.SpawnCounter < 99);
+        return skill;
+    }
+
+    /// <summary>The seconds from the start of the skill's run until its caster may act again.</summary>
+    private static double EndOf(BattleFixture battle, SkillData skill)
+    {
+        battle.Within(2, () => !battle.Rpg.MainCharacter!.CastingAction);
+        return Time.Now - TsManager.Instance.RpgEnv!.Eval<double>("start");
     }
 
     [Fact]

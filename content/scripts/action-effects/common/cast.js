@@ -19,13 +19,22 @@ export const stop = -1;
 
 export const positionOf = character => character.UserData.Node.Position;
 
+/** How many times the engine has cancelled every running action, at a reset of the battle. */
+let cancellations = 0;
+
+/** Cancels every cast made so far. */
+export const cancelAll = () => {
+  cancellations++;
+};
+
 /**
- * One run of an action script, and what it can do. After a cancellation it does nothing more. Its state is in plain
- * properties set by the constructor: private and class fields cost the interpreter three times as much at each run.
+ * One run of an action script, and what it can do. Once the engine has cancelled it, it does nothing more: a cast is
+ * cancelled when its `cancelled` is not the count of cancellations that it was made in. Its state is in plain
+ * properties set by the constructor: private and class fields, and getters, cost the interpreter much more at each run.
  */
 export class Cast {
   constructor(engine, id, data) {
-    this.isCancelled = false;
+    this.cancelled = cancellations;
     this.engine = engine;
     this.id = id;
     this.data = data;
@@ -52,34 +61,25 @@ export class Cast {
     return this.data.Value4;
   }
 
-  cancel() {
-    this.isCancelled = true;
-  }
-
-  /** Tells the engine that the action is over. */
-  end() {
-    this.engine.EndAction(this.id);
-  }
-
   /**
    * Calls `blow` for each of the run's blows, the first after the wind-up and the others each after the follow-through
-   * of the one before, and settles after the last one's follow-through. The engine keeps the time, as the plain attack
-   * comes several times a second: the blows stop, and it never comes back, if the battle is reset or the caster falls.
+   * of the one before, and ends the run after the last one's follow-through. The engine keeps the time, as the plain
+   * attack comes several times a second: the blows stop if the battle is reset or the caster falls.
    */
   swing(windUp, followThrough, blow) {
-    return this.engine.Swing(this.id, this.caster, windUp, followThrough, this.count, blow);
+    this.engine.Swing(this.id, this.caster, windUp, followThrough, this.count, blow);
   }
 
   /**
    * Winds the skill up, then takes its steps: `step(index)` returns the seconds until the next one, or `stop` to end
-   * early. The engine keeps the time, as with `swing`, and the run settles once the caster has recovered.
+   * early. The engine keeps the time, as with `swing`, and ends the run once the caster has recovered.
    */
   steps(count, step) {
     this.display.PlayAnimation(this.caster, 'attack2');
     this.show(positionOf(this.caster), 'Effects/Cast');
     SFXExtensions.Play('Skill');
     if (this.row.Rarity >= Rarity.Legendary) this.display.PlayCommand(this.id, 'DarkenBG', 0);
-    return this.engine.Steps(this.id, this.caster, WIND_UP, count, step, RECOVERY);
+    this.engine.Steps(this.id, this.caster, WIND_UP, count, step, RECOVERY);
   }
 
   /** The opponent within the caster's reach, or null. */
@@ -112,7 +112,7 @@ export class Cast {
   }
 
   show(position, effect = this.data.EffectAsset) {
-    if (!this.isCancelled) this.display.PlayEffectCustom(position, effect);
+    if (this.cancelled === cancellations) this.display.PlayEffectCustom(position, effect);
   }
 
   shoot(target, projectile = this.data.ProjectileAsset, onHit = this.data.ProjectileOnHitScript) {
@@ -120,10 +120,10 @@ export class Cast {
   }
 
   strike(target, share = 1) {
-    if (this.isCancelled || !target.IsAlive) return;
+    if (this.cancelled !== cancellations || !target.IsAlive) return;
 
     this.engine.AttackTarget(this.data, target, DAMAGE_TYPE, this.data.Value1 * share);
-    if (!target.IsAlive && !this.isCancelled) showFall(target);
+    if (!target.IsAlive && this.cancelled === cancellations) showFall(target);
   }
 
   /** Strikes, and rolls for the skill's status effect. */
@@ -141,7 +141,7 @@ export class Cast {
 
   /** Puts the skill's status effect on someone. */
   apply(target, value) {
-    if (this.isCancelled) return;
+    if (this.cancelled !== cancellations) return;
 
     const name = this.data.StatusEffect;
     this.engine.ApplyStatusEffect(target, name, value, this.data.StatusEffectDuration, '');
@@ -150,7 +150,7 @@ export class Cast {
 
   /** Restores a share of someone's health. */
   heal(target, share) {
-    if (this.isCancelled) return;
+    if (this.cancelled !== cancellations) return;
 
     this.show(positionOf(target), 'Effects/Heal');
     const healing = { Defender: target, Damage: target.MaxHp.mul(-share) };

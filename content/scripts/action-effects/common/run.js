@@ -1,16 +1,22 @@
 import { RpgManagerStatic } from 'host';
-import { isCancelled } from 'lib/async';
-import { Cast } from './cast';
+import { Cast, cancelAll } from './cast';
 
 // The battle's environment lives and ends with its engine, so it is looked up once.
 let engine = null;
-const engineOf = () => (engine ??= RpgManagerStatic.GetInstance().RpgManager);
+const engineOf = () => engine ?? listen(RpgManagerStatic.GetInstance().RpgManager);
 
-/** Makes the "RunCancellable" of an action from the function that performs it. */
+function listen(found) {
+  engine = found;
+  engine.ActionsCancelled.add(cancelAll);
+  return engine;
+}
+
+/**
+ * Makes the "RunCancellable" of an action from the function that performs it. The run is over when the function
+ * returns, unless it has begun the cast's `swing` or `steps`: the engine then ends it after the last blow or step.
+ */
 export const action = perform => () => {
-  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentActionData);
-  run(cast, perform);
-  return () => cast.cancel();
+  perform(new Cast(engineOf(), engine.GetActionId(), engine.CurrentActionData));
 };
 
 /**
@@ -27,20 +33,9 @@ export const once = () => 1;
 
 /**
  * Makes the "RunCancellable" of a projectile's hit; the function is also given whom it was aimed at, and where it is.
- * A hit is over when the function returns, and returns no cancel function, so the engine ends it.
+ * A hit is over when the function returns.
  */
 export const projectileHit = perform => () => {
   const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentProjectileActionData);
   perform(cast, engine.CurrentProjectileTarget, engine.CurrentProjectileHitPosition);
 };
-
-async function run(cast, perform) {
-  try {
-    await perform(cast);
-  } catch (error) {
-    if (!isCancelled(error)) console.error(error);
-  }
-
-  // A reset has ended a cancelled run already, and given its id to another.
-  if (!cast.isCancelled) cast.end();
-}

@@ -45,6 +45,7 @@ public sealed partial class RpgManager
     {
         (BattleFlow, RangeSelector, BattleDisplay) = (battleFlow, rangeSelector, battleDisplay);
         this.damageCalculator = damageCalculator;
+        ActionsCancelled = null; // what a former environment listened with
         TsManager.Instance.InitRpgEnv();
         RpgManagerStatic.SetInstance(this);
     }
@@ -52,6 +53,8 @@ public sealed partial class RpgManager
     public void Destroy()
     {
         StopBattle();
+        timedRuns.Clear();
+        ActionsCancelled = null;
         if (!TsManager.IsInstanceNull) TsManager.Instance.DestroyRpgEnv();
         RpgManagerStatic.SetInstance(null);
     }
