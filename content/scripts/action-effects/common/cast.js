@@ -28,19 +28,33 @@ export const cancelAll = () => {
 };
 
 /**
- * One run of an action script, and what it can do. Once the engine has cancelled it, it does nothing more: a cast is
- * cancelled when its `cancelled` is not the count of cancellations that it was made in. Its state is in plain
- * properties set by the constructor: private and class fields, and getters, cost the interpreter much more at each run.
+ * A run of an action script, and what it can do. A cast is taken again for each run of its kind, by `begin`. Once the
+ * engine has cancelled the run, it does nothing more: a run is cancelled when the cast's `cancelled` is not the count
+ * of cancellations that it began in. Its state is in plain properties: private and class fields, and getters, cost the
+ * interpreter much more at each run.
  */
 export class Cast {
-  constructor(engine, id, data) {
-    this.cancelled = cancellations;
+  constructor(engine) {
     this.engine = engine;
+    this.display = engine.BattleDisplay;
+    this.cancelled = cancellations;
+    this.id = 0;
+    this.data = null;
+    this.caster = null;
+    this.skillRow = undefined;
+    this.blow = null;
+    // The same function for every run, so that the host takes it over once.
+    this.onBlow = () => this.blow(this);
+  }
+
+  /** Readies the cast for the run of that id. */
+  begin(id, data) {
+    this.cancelled = cancellations;
     this.id = id;
     this.data = data;
     this.caster = data.Caster;
-    this.display = engine.BattleDisplay;
     this.skillRow = undefined;
+    return this;
   }
 
   /** The skill's row; null for the plain attack of a hero or an enemy. */
@@ -62,12 +76,13 @@ export class Cast {
   }
 
   /**
-   * Calls `blow` for each of the run's blows, the first after the wind-up and the others each after the follow-through
-   * of the one before, and ends the run after the last one's follow-through. The engine keeps the time, as the plain
-   * attack comes several times a second: the blows stop if the battle is reset or the caster falls.
+   * Calls `blow(cast)` for each of the run's blows, the first after the wind-up and the others each after the
+   * follow-through of the one before, and ends the run after the last one's follow-through. The engine keeps the time,
+   * as the plain attack comes several times a second: the blows stop if the battle is reset or the caster falls.
    */
   swing(windUp, followThrough, blow) {
-    this.engine.Swing(this.id, this.caster, windUp, followThrough, this.count, blow);
+    this.blow = blow;
+    this.engine.Swing(this.id, this.caster, windUp, followThrough, this.count, this.onBlow);
   }
 
   /**
@@ -100,10 +115,7 @@ export class Cast {
 
   /** The living foes around a point, nearest first. */
   foesNear(position, range = this.range) {
-    return [...this.engine.RangeSelector.SelectTargetsFromPosInRange(position, !this.caster.TeamA, range)]
-      .map(foe => ({ foe, distance: Math.abs(positionOf(foe).X - position.X) }))
-      .sort((a, b) => a.distance - b.distance)
-      .map(({ foe }) => foe);
+    return this.engine.RangeSelector.SelectNearestFromPos(position, !this.caster.TeamA, range);
   }
 
   /** The living of the caster's team, its hero first. */

@@ -3,20 +3,33 @@ import { Cast, cancelAll } from './cast';
 
 // The battle's environment lives and ends with its engine, so it is looked up once.
 let engine = null;
-const engineOf = () => engine ?? listen(RpgManagerStatic.GetInstance().RpgManager);
 
-function listen(found) {
-  engine = found;
+function listen() {
+  engine = RpgManagerStatic.GetInstance().RpgManager;
   engine.ActionsCancelled.add(cancelAll);
   return engine;
 }
+
+/**
+ * Each combatant's cast, taken again for its next action: it runs one at a time, and a reset cancels the run before
+ * its next can begin.
+ */
+const casts = new WeakMap();
+
+/** The casts of the projectiles' hits, by how deep in one another they run. */
+const hitCasts = [];
+let hitDepth = 0;
 
 /**
  * Makes the "RunCancellable" of an action from the function that performs it. The run is over when the function
  * returns, unless it has begun the cast's `swing` or `steps`: the engine then ends it after the last blow or step.
  */
 export const action = perform => () => {
-  perform(new Cast(engineOf(), engine.GetActionId(), engine.CurrentActionData));
+  const data = (engine ?? listen()).CurrentActionData;
+  const caster = data.Caster;
+  let cast = casts.get(caster);
+  if (cast === undefined) casts.set(caster, (cast = new Cast(engine)));
+  perform(cast.begin(engine.GetActionId(), data));
 };
 
 /**
@@ -36,6 +49,12 @@ export const once = () => 1;
  * A hit is over when the function returns.
  */
 export const projectileHit = perform => () => {
-  const cast = new Cast(engineOf(), engine.GetActionId(), engine.CurrentProjectileActionData);
-  perform(cast, engine.CurrentProjectileTarget, engine.CurrentProjectileHitPosition);
+  const cast = (hitCasts[hitDepth] ??= new Cast(engine ?? listen()));
+  hitDepth++;
+  try {
+    cast.begin(engine.GetActionId(), engine.CurrentProjectileActionData);
+    perform(cast, engine.CurrentProjectileTarget, engine.CurrentProjectileHitPosition);
+  } finally {
+    hitDepth--;
+  }
 };
