@@ -1,12 +1,8 @@
-import {
-  Assets, AutoModeItem, Image, MasterManager, Rarity, SideScrollRpg, SkillPreference, Sprite, Template, TextLabel,
-} from 'host';
+import { Assets, AutoModeItem, Image, MasterManager, Rarity, SideScrollRpg, SkillPreference, Sprite, Template } from 'host';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
 import { change } from 'rules/records';
 import { teamSettled } from './events';
-
-const REFRESH_SECONDS = 0.1;
 
 /** Runs a copy of Battle/Hud/SkillBar: a button for each of the team's skills, and the switch that casts them all. */
 export function bindSkillBar(bar) {
@@ -19,10 +15,8 @@ export function bindSkillBar(bar) {
     if (keyOf(skills) === keyOf(slots)) return;
 
     bar.ResetSkills();
-    slots = skills.map(skill => ({ ...skill, show: addButton(bar, skill) }));
-  });
-  view.every(REFRESH_SECONDS, () => {
-    for (let i = 0; i < slots.length; i++) slots[i].show();
+    slots = skills;
+    skills.forEach(skill => addButton(bar, skill));
   });
   bindAutoSwitch(view, bar.AutoCheckBoxToggle.GetComponent(AutoModeItem));
 }
@@ -36,14 +30,11 @@ function teamSkills() {
     .flatMap(actor => [...actor.SkillManager.AvailableSkills].map(skill => ({ actor, skill, id: skill.SkillId })));
 }
 
-/** Returns the function that shows the skill's cooldown. */
+/** A button that casts the skill, and shows its cooldown by itself. */
 function addButton(bar, { actor, skill, id }) {
   const row = MasterManager.Instance.GetSkill(id);
   const button = bar.AppendSkill(Assets.Get(Template, 'Battle/Hud/SkillButton'), row.Icon);
   const character = actor.Character;
-  const cooldown = part(button, 'Cooldown');
-  const shade = part(button, 'Shade').GetComponent(Image);
-  const seconds = part(button, 'Seconds').GetComponent(TextLabel);
 
   button.Node.Name = `Skill${id}`;
   part(button, 'Frame').GetComponent(Image).Sprite = Assets.Get(Sprite, `Widgets/Rarities#${Rarity[row.Rarity]}`);
@@ -53,17 +44,7 @@ function addButton(bar, { actor, skill, id }) {
     actor.SkillManager.ActivateSkill(id);
     SideScrollRpg.Instance.SkillCastEffectPool.Spawn(button.Node.Position, bar.Node);
   });
-
-  // Ten times a second for each button: the count is written only when it changes, as making its text costs.
-  let count;
-  return () => {
-    const isAlive = character.IsAlive;
-    const left = skill.OnQueue ? 0 : skill.MaxSpawnCounter - skill.SpawnCounter;
-    cooldown.SetActive(!isAlive || left > 0);
-    shade.FillAmount = isAlive ? left / skill.MaxSpawnCounter : 1;
-    const shown = isAlive ? Math.ceil(left) : null;
-    if (shown !== count) seconds.Text = (count = shown) === null ? '' : `${shown}`;
-  };
+  button.ShowCooldown(character, skill);
 }
 
 function bindAutoSwitch(view, item) {

@@ -172,24 +172,39 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
-    public void With_auto_off_a_skill_waits_for_its_button()
+    public void With_auto_off_a_skill_waits_for_its_button_which_shows_its_cooldown()
     {
         using var battle = new BattleFixture();
         var driver = new InputDriver(() => battle.Engine.Step());
         Assets.Get<Template>("Battle/Hud/SkillBar").Instantiate(NewCanvas(battle));
         battle.Engine.Run(
             TsManager.Instance.Env!.Inspect("require('rpg/skill-bar').bindSkillBar(Scenes.FindFirst(SkillBar))"));
-        var skill = battle.Recruit(Soldier).SkillManager!.AvailableSkills.Single();
+        var shadow = battle.Recruit(Soldier);
+        var skill = shadow.SkillManager!.AvailableSkills.Single();
         driver.Tap("Auto");
         battle.Start("startBoss(1)");
         Toughen(battle.Foes);
 
+        var button = Scenes.FindFirst<SkillBar>()!.Node.FindDescendant($"Skill{skill.SkillId}")!;
+        var (cooldown, seconds) = (button.FindDescendant("Cooldown")!, button.FindDescendant("Seconds")!);
+        var (shade, count) = (button.FindDescendant("Shade")!.GetComponent<Image>()!, seconds.GetComponent<TextLabel>()!);
         battle.Engine.Wait(6);
         Assert.Equal(skill.MaxSpawnCounter, skill.SpawnCounter);
+        Assert.False(cooldown.ActiveSelf);
         driver.Tap($"Skill{skill.SkillId}");
 
         battle.Within(3, () => battle.Hero.Guard > 0);
         Assert.False(SkillPreference.ReadOnly().ShadowSkillAuto);
+        battle.Within(3, () => !skill.OnQueue);
+        battle.Engine.Wait(2.5f);
+        var left = skill.MaxSpawnCounter - skill.SpawnCounter;
+        Assert.True(cooldown.ActiveSelf);
+        Assert.InRange(int.Parse(count.Text), MathF.Ceiling(left), MathF.Ceiling(left + 0.1f));
+        Assert.InRange(shade.FillAmount, left / skill.MaxSpawnCounter, (left + 0.1f) / skill.MaxSpawnCounter);
+
+        battle.Kill(shadow.Character!);
+        battle.Engine.Wait(0.2f);
+        Assert.Equal((true, 1, ""), (cooldown.ActiveSelf, shade.FillAmount, count.Text));
     }
 
     private static Node NewCanvas(BattleFixture battle) => battle.Engine.Instantiate("components: { Canvas: {} }");
