@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Threading.Channels;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Plenk.LocalBackend;
@@ -11,16 +11,20 @@ namespace Plenk.LocalBackend;
 /// </summary>
 /// <remarks>
 /// Reads run side by side, each on a read-only connection of its own. Writes take turns on the one writable
-/// connection: the turns that wait while a commit goes to the disk run together in the next transaction, each in a
-/// savepoint of its own, so that a hundred writers wait for the disk once rather than a hundred times. A turn is
-/// answered only once its transaction has committed.
+/// connection, on a thread of its own: the turns that come while a commit goes to the disk, and those that its answers
+/// bring back, run together in the next transaction, each in a savepoint of its own, so that a hundred writers wait
+/// for the disk once rather than a hundred times. A turn is answered only once its transaction has committed.
 /// </remarks>
 internal sealed class Database : IDisposable
 {
     private const int SchemaVersion = 1;
     private const string MigrationPrefix = "Migrations/";
     private const int MostTurnsInOneCommit = 256;
+    private const int WaitForNextMs = 1;
     private const int ReadOnlyRefusal = 8;
+
+    /// <summary>About what a commit waits for the disk: a turn that missed a commit would wait as long.</summary>
+    private static readonly TimeSpan MostWaitForOthers = TimeSpan.FromMilliseconds(4);
 
     /// <summary>The connection of the transaction that this thread is in.</summary>
     [ThreadStatic]
@@ -30,7 +34,8 @@ internal sealed class Database : IDisposable
     private readonly Link writer;
     private readonly string readerSource;
     private readonly ConcurrentBag<Link> idleReaders = [];
-    private readonly Channel<ITurn> turns = Channel.CreateUnbounded<ITurn>(new() { SingleReader = true });
+    private readonly Queue<ITurn> turns = [];
+    private bool isClosed;
     private bool isDisposed;
 
     private Database(string file)
@@ -57,7 +62,8 @@ internal sealed class Database : IDisposable
         try
         {
             database.Prepare();
-            _ = Task.Run(database.TakeTurns);
+            // A thread of its own, as it waits for the disk: on the pool it would keep one of its threads from requests.
+            new Thread(database.TakeTurns) { IsBackground = true, Name = "Database writer" }.Start();
             return database;
         }
         catch (Exception fault) when (fault is SqliteException or InvalidDataException)
@@ -77,7 +83,13 @@ internal sealed class Database : IDisposable
     public Task<T> Write<T>(Func<T> work, Func<T, bool> commitIf)
     {
         var turn = new Turn<T>(work, commitIf);
-        if (!turns.Writer.TryWrite(turn)) throw new ObjectDisposedException(nameof(Database));
+        lock (turns)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            turns.Enqueue(turn);
+            Monitor.Pulse(turns);
+        }
+
         return turn.Outcome;
     }
 
@@ -128,7 +140,12 @@ internal sealed class Database : IDisposable
     /// <summary>Call it once no request is in flight: a turn that is still to come is refused.</summary>
     public void Dispose()
     {
-        turns.Writer.TryComplete();
+        lock (turns)
+        {
+            isClosed = true;
+            Monitor.PulseAll(turns);
+        }
+
         lock (gate)
         {
             isDisposed = true;
@@ -193,13 +210,20 @@ internal sealed class Database : IDisposable
         return reader;
     }
 
-    /// <summary>Runs the turns that wait, together, until there are no more to come.</summary>
-    private async Task TakeTurns()
+    /// <summary>
+    /// Takes turns until the database closes. A transaction begins with the first turn that comes and runs each turn
+    /// as it comes. It commits once as many have come as the last commit answered, or once none has come for a while:
+    /// those who were just answered are back within a millisecond or two, so they share the next disk sync rather
+    /// than half of them waiting for the one after. A lone player is never held back, as the last commit was his.
+    /// </summary>
+    private void TakeTurns()
     {
-        List<ITurn> waiting = [];
-        while (await turns.Reader.WaitToReadAsync())
+        List<ITurn> group = [];
+        var answered = 1;
+        while (NextTurn(Timeout.Infinite) is { } first)
         {
-            while (waiting.Count < MostTurnsInOneCommit && turns.Reader.TryRead(out var turn)) waiting.Add(turn);
+            var started = Stopwatch.GetTimestamp();
+            group.Add(first);
             Exception? failure = null;
             try
             {
@@ -209,7 +233,7 @@ internal sealed class Database : IDisposable
                     writer.InTransaction(
                         () =>
                         {
-                            foreach (var turn in waiting) turn.Run();
+                            for (var turn = first; turn is not null; turn = Following()) turn.Run();
                             return 0;
                         },
                         commitIf: static _ => true);
@@ -220,8 +244,34 @@ internal sealed class Database : IDisposable
                 failure = commitFailure; // nothing of these turns is kept
             }
 
-            foreach (var turn in waiting) turn.Answer(failure);
-            waiting.Clear();
+            foreach (var turn in group) turn.Answer(failure);
+            answered = group.Count;
+            group.Clear();
+
+            ITurn? Following()
+            {
+                if (group.Count >= MostTurnsInOneCommit) return null;
+
+                var isAwaited = group.Count < answered && Stopwatch.GetElapsedTime(started) < MostWaitForOthers;
+                if (NextTurn(isAwaited ? WaitForNextMs : 0) is not { } next) return null;
+
+                group.Add(next);
+                return next;
+            }
+        }
+    }
+
+    /// <summary>The next turn to come within the time, if one does; once closed, only those that wait.</summary>
+    private ITurn? NextTurn(int milliseconds)
+    {
+        lock (turns)
+        {
+            while (turns.Count == 0)
+            {
+                if (isClosed || milliseconds == 0 || !Monitor.Wait(turns, milliseconds)) return null;
+            }
+
+            return turns.Dequeue();
         }
     }
 
