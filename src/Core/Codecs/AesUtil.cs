@@ -22,6 +22,13 @@ public static class AesUtil
         return aes.DecryptCbc(input, aes.IV);
     }
 
+    /// <returns>How many bytes of the output the plaintext takes; the output needs the input's length.</returns>
+    public static int Decrypt(ReadOnlySpan<byte> input, string key, string iv, Span<byte> output)
+    {
+        using var aes = Create(key, iv);
+        return aes.DecryptCbc(input, aes.IV, output);
+    }
+
     public static string GenerateIV() => string.Create(BlockBytes, 0, static (letters, _) =>
     {
         Span<byte> random = stackalloc byte[BlockBytes];

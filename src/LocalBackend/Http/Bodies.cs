@@ -25,7 +25,7 @@ internal static class Bodies
     };
 
     public static Handler Json<T>(Func<Call, T, Reply> handler) where T : class => call =>
-        ParseJson<T>(call.Body) is { } record
+        ParseJson<T>(call.Body.Span) is { } record
             ? handler(call, record)
             : Refuse.Invalid($"The body is not the JSON of a {typeof(T).Name}.");
 

@@ -12,7 +12,7 @@ internal sealed record Call(
     Database Db,
     HttpRequest Request,
     string? PathArgument,
-    byte[] Body)
+    ReadOnlyMemory<byte> Body)
 {
     /// <summary>In whole milliseconds, so that a time read back from the database equals the one answered.</summary>
     public DateTime Now { get; } = UnixTime.ToDateTime(Options.Clock.GetUtcNow().ToUnixTimeMilliseconds());
@@ -30,7 +30,7 @@ internal sealed record Call(
     public AddressLimit SignInPosts { get; init; } = null!;
 
     /// <summary>The body, opened as an encoded message before the transaction; it may be no message at all.</summary>
-    public Message Message { get; init; }
+    public Message Message { get; init; } = Message.None;
 
     /// <summary>The address that the request came from; empty if the server does not know it.</summary>
     public string Address => Request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
@@ -39,7 +39,7 @@ internal sealed record Call(
 
     public MessageCodec Codec => new(Settings.AesKeySalt);
 
-    public string BodyText => Encoding.UTF8.GetString(Body);
+    public string BodyText => Encoding.UTF8.GetString(Body.Span);
 
     /// <summary>The id in the path; 0, which nothing has, if it is no number.</summary>
     public ulong PathId => ParseId(PathArgument);

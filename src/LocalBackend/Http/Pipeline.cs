@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.AspNetCore.Http;
 
 namespace Plenk.LocalBackend;
@@ -27,7 +28,7 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 
     private async Task<Reply> Answer(HttpRequest request)
     {
-        byte[] body;
+        (byte[] Buffer, int Length) body;
         try
         {
             body = await ReadBody(request);
@@ -45,8 +46,10 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 
         try
         {
+            var codec = new MessageCodec(options.Settings.AesKeySalt);
+            using var message = Message.Open(codec, body.Buffer.AsSpan(0, body.Length));
             // Encoded here, so that an answer that cannot be is logged and refused like any other failure.
-            var reply = await Dispatch(request, body);
+            var reply = await Dispatch(request, body.Buffer.AsMemory(0, body.Length), message);
             return reply with { Body = reply.Encode(), EncodeLater = null };
         }
         catch (Exception failure)
@@ -55,25 +58,41 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
             Log.ReleaseError($"The local backend failed on {request.Method} {request.Path}: {failure}");
             return Refuse.Internal();
         }
+        finally
+        {
+            body.Buffer.AsSpan(0, body.Length).Clear(); // it may hold a passphrase
+            ArrayPool<byte>.Shared.Return(body.Buffer);
+        }
     }
 
-    /// <summary>A body that gives its length is read straight into an array of that size.</summary>
-    private static async Task<byte[]> ReadBody(HttpRequest request)
+    /// <summary>Into a buffer of the pool; a body that gives its length, straight.</summary>
+    private static async Task<(byte[] Buffer, int Length)> ReadBody(HttpRequest request)
     {
-        if (request.ContentLength is { } length and <= MaxBodyBytes)
+        if (request.ContentLength is not (>= 0 and <= MaxBodyBytes))
         {
-            var exact = new byte[length];
-            await request.Body.ReadExactlyAsync(exact);
-            return exact;
+            using var unknown = new MemoryStream();
+            await request.Body.CopyToAsync(unknown);
+            var copy = ArrayPool<byte>.Shared.Rent((int)unknown.Length);
+            unknown.GetBuffer().AsSpan(0, (int)unknown.Length).CopyTo(copy);
+            return (copy, (int)unknown.Length);
         }
 
-        using var body = new MemoryStream();
-        await request.Body.CopyToAsync(body);
-        return body.ToArray();
+        var length = (int)request.ContentLength.Value;
+        var body = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            await request.Body.ReadExactlyAsync(body.AsMemory(0, length));
+            return (body, length);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(body, clearArray: true);
+            throw;
+        }
     }
 
     /// <summary>A GET is tried as a read, which others run beside; the rest wait for their turn to write.</summary>
-    private async Task<Reply> Dispatch(HttpRequest request, byte[] body)
+    private async Task<Reply> Dispatch(HttpRequest request, ReadOnlyMemory<byte> body, Message message)
     {
         var path = (request.Path.Value ?? "").Split('/');
         foreach (var route in Routes.All)
@@ -83,7 +102,7 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
             var call = new Call(options, content, database, request, argument, body)
             {
                 SignInPosts = signInPosts,
-                Message = Message.Open(new MessageCodec(options.Settings.AesKeySalt), body),
+                Message = message,
             };
             // A write's turn is the backend's narrowest place: who is asking is a read, done beside the others first.
             if (!HttpMethods.IsGet(request.Method) && call.Credentials("Bearer") != "")

@@ -62,7 +62,7 @@ internal sealed class Database : IDisposable
         try
         {
             database.Prepare();
-            // A thread of its own, as it waits for the disk: on the pool it would keep one of its threads from requests.
+            // A thread of its own, as it waits for the disk: on the pool it would keep a thread from the requests.
             new Thread(database.TakeTurns) { IsBackground = true, Name = "Database writer" }.Start();
             return database;
         }

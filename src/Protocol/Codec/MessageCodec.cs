@@ -32,11 +32,15 @@ public sealed class MessageCodec(string salt)
     public (byte[] Plaintext, string Iv) Decrypt(string message)
     {
         var compressed = Convert.FromBase64String(message);
-        return Open(compressed, compressed.Length);
+        using var opened = Open(compressed, compressed.Length);
+        return (opened.Bytes.ToArray(), opened.Iv);
     }
 
-    /// <summary>Opens a message from its UTF-8 bytes, as a body arrives, without making a text of it first.</summary>
-    public (byte[] Plaintext, string Iv) Decrypt(ReadOnlySpan<byte> utf8Message)
+    /// <summary>
+    /// Opens a message from its UTF-8 bytes, as a body arrives, without making a text of it first, and into a buffer
+    /// of the shared pool: a server that opens many at once makes no garbage of them.
+    /// </summary>
+    public PooledPlaintext DecryptPooled(ReadOnlySpan<byte> utf8Message)
     {
         var compressed = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(utf8Message.Length));
         try
@@ -51,28 +55,88 @@ public sealed class MessageCodec(string salt)
         }
     }
 
-    private (byte[] Plaintext, string Iv) Open(byte[] compressed, int length)
+    private PooledPlaintext Open(byte[] compressed, int length)
     {
-        using var inflated = Inflate(compressed, length);
-        var joined = inflated.GetBuffer().AsSpan(0, (int)inflated.Length);
-        if (joined.Length <= IvLength) throw new InvalidDataException("The message holds no ciphertext.");
+        var (joined, joinedLength) = Inflate(compressed, length);
+        try
+        {
+            if (joinedLength <= IvLength) throw new InvalidDataException("The message holds no ciphertext.");
 
-        var iv = StrictUtf8.GetString(joined[..IvLength]);
-        return (AesUtil.Decrypt(joined[IvLength..], KeyFor(iv), iv), iv);
+            var iv = StrictUtf8.GetString(joined, 0, IvLength);
+            var ciphertext = joined.AsSpan(IvLength, joinedLength - IvLength);
+            var plaintext = ArrayPool<byte>.Shared.Rent(ciphertext.Length);
+            try
+            {
+                return new(plaintext, AesUtil.Decrypt(ciphertext, KeyFor(iv), iv, plaintext), iv);
+            }
+            catch
+            {
+                ArrayPool<byte>.Shared.Return(plaintext, clearArray: true);
+                throw;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(joined);
+        }
     }
 
-    /// <summary>Stored blocks, which is what a message's ciphertext is sent in, inflate to a little less.</summary>
-    private static MemoryStream Inflate(byte[] compressed, int length)
+    /// <summary>Into a buffer of the pool. Stored blocks, which hold a message's ciphertext, inflate to less.</summary>
+    private static (byte[] Buffer, int Length) Inflate(byte[] compressed, int length)
     {
         using var gzip = new GZipStream(new MemoryStream(compressed, 0, length), CompressionMode.Decompress);
-        var inflated = new MemoryStream(length);
-        Span<byte> chunk = stackalloc byte[4096];
-        while (gzip.Read(chunk) is > 0 and var count)
+        var inflated = ArrayPool<byte>.Shared.Rent(Math.Max(length, 256));
+        var filled = 0;
+        try
         {
-            if (inflated.Length + count > MaxMessageBytes) throw new InvalidDataException("The message is too large.");
-            inflated.Write(chunk[..count]);
-        }
+            while (true)
+            {
+                if (filled > MaxMessageBytes) throw new InvalidDataException("The message is too large.");
+                if (filled == inflated.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(Math.Min(2 * filled, MaxMessageBytes + 1));
+                    inflated.AsSpan(0, filled).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(inflated);
+                    inflated = larger;
+                }
 
-        return inflated;
+                var count = gzip.Read(inflated.AsSpan(filled));
+                if (count == 0) return (inflated, filled);
+                filled += count;
+            }
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(inflated);
+            throw;
+        }
+    }
+}
+
+/// <summary>A message's MessagePack bytes in a buffer of the shared pool, which disposing clears and returns.</summary>
+public sealed class PooledPlaintext : IDisposable
+{
+    private readonly int length;
+    private byte[]? buffer;
+
+    internal PooledPlaintext(byte[] buffer, int length, string iv)
+    {
+        this.buffer = buffer;
+        this.length = length;
+        Iv = iv;
+    }
+
+    /// <exception cref="ObjectDisposedException">They were given back.</exception>
+    public ReadOnlyMemory<byte> Bytes =>
+        buffer?.AsMemory(0, length) ?? throw new ObjectDisposedException(nameof(PooledPlaintext));
+
+    public string Iv { get; }
+
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref buffer, null) is not { } given) return;
+
+        given.AsSpan(0, length).Clear();
+        ArrayPool<byte>.Shared.Return(given);
     }
 }

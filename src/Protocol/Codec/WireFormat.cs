@@ -17,6 +17,6 @@ public static class WireFormat
 
     /// <exception cref="MessagePackSerializationException">The bytes are not a <typeparamref name="T"/>.</exception>
     /// <param name="length">How many of the bytes the record takes up.</param>
-    public static T Deserialize<T>(byte[] bytes, out int length) =>
+    public static T Deserialize<T>(ReadOnlyMemory<byte> bytes, out int length) =>
         MessagePackSerializer.Deserialize<T>(bytes, Options, out length);
 }

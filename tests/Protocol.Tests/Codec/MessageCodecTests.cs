@@ -16,7 +16,7 @@ public class MessageCodecTests
     private static readonly TitleUsersRegisterRequest Record = new() { TitleId = 60001, Os = 1 };
     private static readonly MessageCodec Codec = new("saltSALT01234567");
 
-    // A message is opened from its text, or as the backend does, from the bytes of a request's body.
+    // A message is opened from its text, or as the backend does, from the bytes of a request's body into the pool.
     public static TheoryData<bool> Forms => [false, true];
 
     [Theory]
@@ -53,6 +53,14 @@ public class MessageCodecTests
         Assert.ThrowsAny<CryptographicException>(Opening(Message, new MessageCodec("anotherSalt01234")));
     }
 
-    private static (byte[] Plaintext, string Iv) Decrypt(MessageCodec codec, string message, bool fromBytes) =>
-        fromBytes ? codec.Decrypt(Encoding.UTF8.GetBytes(message).AsSpan()) : codec.Decrypt(message);
+    private static (byte[] Plaintext, string Iv) Decrypt(MessageCodec codec, string message, bool fromBytes)
+    {
+        if (!fromBytes) return codec.Decrypt(message);
+
+        var opened = codec.DecryptPooled(Encoding.UTF8.GetBytes(message));
+        var plaintext = opened.Bytes.ToArray();
+        opened.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => opened.Bytes); // given back to the pool, so no longer read
+        return (plaintext, opened.Iv);
+    }
 }
