@@ -28,9 +28,6 @@ const openTabs = new Map();
 /** The tabs' panels whose `setup` has run. */
 const setUp = new WeakSet();
 
-/** The frames for which a tab made ahead is drawn: its pictures are taken by then. */
-const FRAMES_AHEAD = 8;
-
 /** Emits when a tab is opened, also the open one again, or closed. */
 export const tabsChanged = new Signal();
 
@@ -91,15 +88,17 @@ export function openTab(group, key, data, { transition = transitions.fade, setup
 
 /**
  * Makes a tab before it is first opened, so that opening it only shows it: its screen is bound and laid out in the next
- * frame, and drawn unseen for a few frames, which takes its pictures and readies the drawing of it too. Resolves once
- * it has hidden. `setup` as for `openTab`.
+ * frame, and drawn unseen for a few frames, until its art is made and readied for drawing. Resolves once it has hidden.
+ * `setup` as for `openTab`.
  */
 export async function prepareTab(group, key, { setup } = {}) {
   const panel = flow().PrepareTab(group, register(key).FigmaNodeId);
   if (!panel) return;
 
   setUpOnce(panel, setup);
-  for (let frame = 0; frame < FRAMES_AHEAD; frame++) await nextFrame(panel.DestroyToken);
+  do {
+    await nextFrame(panel.DestroyToken);
+  } while (!panel.IsDrawnAhead);
   panel.HideAhead();
 }
 

@@ -24,6 +24,12 @@ public static class FrameRenderer
     /// <summary>Counts the frames drawn, in the window or in memory.</summary>
     internal static int FrameNumber { get; private set; }
 
+    /// <summary>
+    /// Whether the last frame in the window showed art that was not ready: it was left out, or drawn from a stand-in,
+    /// while other cores make it.
+    /// </summary>
+    public static bool LacksArt { get; private set; }
+
     /// <summary>Draws over the cameras' views.</summary>
     public static Action<Painter>? Overlay { get; set; }
 
@@ -101,6 +107,7 @@ public static class FrameRenderer
 
         // In the window, a new screen or place brings dozens of pictures, which other cores make: they are drawn from
         // the next frame on, most often while the screen is still fading in.
+        if (live) LacksArt = Painter.FrameLacksArt;
         foreach (var (art, scale) in MissingArt) art.RasteriseAside(scale);
         foreach (var (art, scale) in Painter.ArtAhead) art.RasteriseAside(scale);
         MissingArt.Clear();

@@ -18,6 +18,9 @@ public sealed partial class Painter
     /// <summary>Set when art was drawn from a stand-in, or not at all, since it is not ready yet.</summary>
     internal bool LacksArt { get; set; }
 
+    /// <summary>Whether art was drawn from a stand-in, or not at all, since the frame began.</summary>
+    internal bool FrameLacksArt { get; private set; }
+
     /// <summary>The graphics card that draws, if one does.</summary>
     internal GRContext? Card => gpu;
 

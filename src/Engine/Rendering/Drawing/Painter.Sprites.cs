@@ -82,7 +82,7 @@ public sealed partial class Painter
     private Raster? RasterOf(VectorArt art, Vector2 pixelsPerUnit)
     {
         var raster = art.RasterFor(pixelsPerUnit, isLive, MissingArt);
-        if (raster is null || art.IsRasterising) LacksArt = true;
+        if (raster is null || art.IsRasterising) LacksArt = FrameLacksArt = true;
         return raster;
     }
 

@@ -112,7 +112,7 @@ public sealed partial class Painter
     /// <param name="live">Whether it draws a frame of the window, which must be on time, not exact.</param>
     internal void Begin(SKCanvas target, Vector2 size, Vector2 topLeft, bool live)
     {
-        (canvas, Size, isLive, gpu) = (target, size, live, target.Context as GRContext);
+        (canvas, Size, isLive, gpu, FrameLacksArt) = (target, size, live, target.Context as GRContext, false);
         canvas.RestoreToCount(1);
         canvas.Save();
         canvas.ClipRect(SKRect.Create(topLeft.X, topLeft.Y, size.X, size.Y));

@@ -8,6 +8,12 @@ public sealed class OverlayPanel : PanelView
     /// <summary>The share of a transition that the background's fade takes.</summary>
     private const float BGFadeDurationPercentage = 0.8f;
 
+    /// <summary>
+    /// The frames for which a panel made ahead is drawn unseen: those in which it is made, bound, laid out and drawn,
+    /// and then more, up to the most, while art that the frame shows is still being made on other cores.
+    /// </summary>
+    private const int FewestFramesAhead = 3, MostFramesAhead = 8;
+
     [SceneSet] private AtomicButton backgroundButton = null!;
     [SceneSet] private Image backgroundImage = null!;
     [SceneSet] private FadeGroup contentCanvasGroup = null!;
@@ -21,6 +27,7 @@ public sealed class OverlayPanel : PanelView
     private Tween? backgroundTween;
     private bool hasBeenClosed;
     private bool hasCalledBack;
+    private long madeAheadIn;
 
     /// <summary>What the transition moves, scales or fades.</summary>
     public RectTransform ContentParent { get; set; } = null!;
@@ -33,6 +40,16 @@ public sealed class OverlayPanel : PanelView
 
     /// <summary>Whether it was made before its first opening, and has yet to be opened.</summary>
     public bool IsAhead { get; internal set; }
+
+    /// <summary>Whether a panel made ahead has been drawn unseen for long enough to be hidden until it opens.</summary>
+    public bool IsDrawnAhead
+    {
+        get
+        {
+            var frames = Time.FrameCount - madeAheadIn;
+            return frames >= MostFramesAhead || (frames >= FewestFramesAhead && !FrameRenderer.LacksArt);
+        }
+    }
 
     /// <summary>Called once, with content that has woken but not yet started.</summary>
     public Action<Node>? OnContentCreated { get; set; }
@@ -117,7 +134,7 @@ public sealed class OverlayPanel : PanelView
     /// Draws a panel made ahead as faintly as can be drawn at all, which no one can see, until it hides or opens: its
     /// pictures are taken and its drawing readied as if it showed.
     /// </summary>
-    internal void DrawUnseen() => contentCanvasGroup.Alpha = 1f / byte.MaxValue;
+    internal void DrawUnseen() => (contentCanvasGroup.Alpha, madeAheadIn) = (1f / byte.MaxValue, Time.FrameCount);
 
     /// <summary>Hides a panel made ahead, unless it has been opened meanwhile. It keeps its content.</summary>
     public void HideAhead()
