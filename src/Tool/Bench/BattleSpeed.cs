@@ -45,9 +45,10 @@ internal static class BattleSpeed
 
     private const string OpenHeroPage = "require('ui/main/navigation').openFeature('FooterCharacterTab')";
 
-    /// <summary>The screens of the footer's tabs, locked or not.</summary>
+    /// <summary>The screens of the footer's tabs, and the others that they show, locked or not.</summary>
     private const string FooterScreens =
-        "JSON.stringify(Object.values(require('ui/main/features').tabs).map(tab => tab.screen))";
+        "JSON.stringify(Object.values(require('ui/main/features').tabs)" +
+        ".flatMap(tab => [tab.screen, ...tab.within ?? []]))";
 
     private const float ScreenSeconds = 1.5f;
 

@@ -23,15 +23,19 @@ export function openFeature(name, data) {
 }
 
 /**
- * Makes the screens of the tabs that the player can open, under the loading panel, one a frame, so that the first
- * opening of one only shows it. A tab that unlocks later makes its screen when it first opens. Resolves when they have
- * been drawn and hidden again.
+ * Makes the screens of the tabs that the player can open, and the others that those tabs show, under the loading
+ * panel, one a frame, so that the first opening of one only shows it. A tab that unlocks later makes its screens when
+ * they first open. Resolves when they have been drawn and hidden again.
  */
 export async function prepareTabs(cancel) {
   const ready = [];
   for (const tab of Object.values(tabs).filter(isAvailable)) {
     ready.push((tab.prepare ?? (() => prepareTab(FOOTER, tab.screen)))());
     await nextFrame(cancel);
+    for (const screen of tab.within ?? []) {
+      ready.push(prepareTab(FOOTER, screen));
+      await nextFrame(cancel);
+    }
   }
   await Promise.all(ready);
 }
