@@ -51,6 +51,38 @@ public sealed class MainScreenScenarios
     }
 
     [Fact]
+    public void The_hero_pages_buttons_can_be_pressed_exactly_while_their_prices_can_be_paid_as_soul_comes_and_goes()
+    {
+        const string Shown = "js '{0} ' + shown() + ' | ' + asked()";
+        var output = GameProcess.Play($$"""
+            {{Steps.NewPlayer}}
+            {{StopFighting}}
+            js require('rules/records').change(UserDynamicResource, held => { held.Soul = 0; held.Xp = 0; })
+            {{OpenHero}}
+            js void Object.assign(globalThis, require('rules/hero'), require('rules/wallet'), require('rules/resources'))
+            js void (globalThis.pressable = node => node.GetComponent(FigmaButtonTemplate).TargetButton.interactable ? 1 : 0)
+            js void (globalThis.rows = { Atk: 'atk', Hp: 'hp', Def: 'def', Regen: 'regen', CritRate: 'critRate', CritDmg: 'critDmg' })
+            js void (globalThis.shown = () => Object.keys(rows).map(row => pressable(Scenes.FindNode(row).FindDescendant('Upgrade'))).join('') + ' ' + pressable(Scenes.FindNode('LevelUp')))
+            js void (globalThis.asked = () => Object.values(rows).map(stat => (stats[stat].canUpgrade ? 1 : 0)).join('') + ' ' + (canLevelUp() ? 1 : 0))
+            {{string.Format(Shown, "none")}}
+            js grant(soul.of(1e12), levelUpPrice())
+            wait 0.2
+            {{string.Format(Shown, "all")}}
+            js spend(soul.of(soul.balance.sub(stats.hp.price.amount)))
+            wait 0.2
+            {{string.Format(Shown, "some")}}
+            js spend(soul.of(soul.balance), xp.of(xp.balance))
+            wait 0.2
+            {{string.Format(Shown, "again")}}
+            """);
+
+        // Each line is what the buttons show, then what the rules say: the six upgrades, then the level.
+        var lines = new[] { "none", "all", "some", "again" }.Select(name => Lines(output, name).Single().Split(" | "));
+        Assert.All(lines, line => Assert.Equal(line[1], line[0]));
+        Assert.Equal(["000000 0", "111111 1", "111100 1", "000000 0"], lines.Select(line => line[0]));
+    }
+
+    [Fact]
     public void Tapping_twice_buys_and_claims_only_what_is_there()
     {
         var output = GameProcess.Play($$"""
@@ -208,4 +240,7 @@ public sealed class MainScreenScenarios
 
         Assert.Contains("debts 0", output);
     }
+
+    private static List<string> Lines(string output, string name) =>
+        [.. Regex.Matches(output, $"^{name} (.*)$", RegexOptions.Multiline).Select(m => m.Groups[1].Value.Trim())];
 }

@@ -30,3 +30,12 @@ export function showSelected(choice, isSelected) {
   part(choice, 'Selected').SetActive(isSelected);
   part(choice, 'Label').GetComponent(TextLabel).Color = Theme.ColorNamed(isSelected ? 'white' : 'quiet');
 }
+
+/** What shows or hides a node as the function says, and touches it only when that changes: badges are asked often. */
+export function showOnChange(node, isShown) {
+  let shown = null;
+  return () => {
+    const shows = isShown();
+    if (shows !== shown) node.SetActive((shown = shows));
+  };
+}

@@ -13,11 +13,14 @@ export const heroLevel = () => UserStats.ReadOnly().Level;
 
 export const isAtMaxLevel = () => heroLevel() >= formulas().MaxCharacterLevel;
 
-export const levelUpPrice = () =>
-  xp.of(RewardCalcInstrument.LevelUpCost(formulas().LevelUpStepValue, heroLevel(), formulas().LevelUpConstant));
+export function levelUpPrice() {
+  const { LevelUpStepValue, LevelUpConstant } = formulas();
+  return xp.of(RewardCalcInstrument.LevelUpCost(LevelUpStepValue, heroLevel(), LevelUpConstant));
+}
 
 /** The share of the next level's price that the player has, at most 1. */
-export const levelProgress = () => (canAfford(levelUpPrice()) ? 1 : xp.balance.div(levelUpPrice().amount).toNumber());
+export const levelProgress = (price = levelUpPrice()) =>
+  (canAfford(price) ? 1 : xp.balance.div(price.amount).toNumber());
 
 export const canLevelUp = () => !isAtMaxLevel() && canAfford(levelUpPrice());
 

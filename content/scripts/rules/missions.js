@@ -1,7 +1,7 @@
 import {
   MasterManager, MissionType, PlayRecordMissionCategory, PlayRecordMissionProgress, UserPlayRecordMission,
 } from 'host';
-import { now, startOfDay, startOfWeek } from 'rules/clock';
+import { now, periodsAt, startOfDay, startOfWeek } from 'rules/clock';
 import { isMeasured, measureOf } from 'rules/goals';
 import { countThisWeek, countToday } from 'rules/play-records';
 import { change, changesOf } from 'rules/records';
@@ -26,8 +26,8 @@ const lists = {
 };
 
 const periods = {
-  [Daily]: { startOf: startOfDay, count: countToday },
-  [Weekly]: { startOf: startOfWeek, count: countThisWeek },
+  [Daily]: { startOf: ({ day }) => day, count: countToday },
+  [Weekly]: { startOf: ({ week }) => week, count: countThisWeek },
 };
 
 /** The play record counters that a daily or weekly mission of a type counts. The others measure as the guide's. */
@@ -50,18 +50,38 @@ export const missionsChanged = changesOf(UserPlayRecordMission);
 /** The master rows of a category by id, in a new array. */
 export const missionsOf = category => [...rowsOf(category)];
 
-// A badge looks at every mission every few seconds: the rows are copied out of the master data only once it is new.
+// A badge looks at every mission every few seconds: the rows are copied out of the master data only once it is new,
+// and what a look reads of each row is read once with them.
 let rowsFrom = null;
 let rowsByCategory = {};
+let factsByRow = new Map();
 
 function rowsOf(category) {
   const master = MasterManager.Instance;
   if (master.DB !== rowsFrom) {
     rowsByCategory = Object.fromEntries(categories.map(each =>
       [each, [...master.GetPlayRecordMissionsByCategory(each)].sort((a, b) => a.Id - b.Id)]));
+    factsByRow = new Map();
     rowsFrom = master.DB;
   }
   return rowsByCategory[category];
+}
+
+function factsOf(mission) {
+  let facts = factsByRow.get(mission);
+  if (!facts) {
+    const [category, type] = [mission.Category, typeOf(mission)];
+    facts = { id: mission.Id, category, type, value: mission.Value1, period: periods[category] };
+    facts.counter = facts.period && periodCounters[type];
+    factsByRow.set(mission, facts);
+  }
+  return facts;
+}
+
+/** What missions are measured against: the clock, read once for all, and the player's entries, found once. */
+function look() {
+  const time = now();
+  return { time, periods: periodsAt(time), entries: {} };
 }
 
 export const typeOf = mission => MissionType[mission.MissionType];
@@ -75,40 +95,59 @@ export function nextResetOf(category) {
   return category === Weekly ? startOfWeek().AddDays(7) : null;
 }
 
-const entryOf = mission =>
-  UserPlayRecordMission.ReadOnly()[lists[mission.Category]].find(entry => entry.MissionId === mission.Id);
+function entryOf(at, { category, id }) {
+  let byId = at.entries[category];
+  if (!byId) {
+    byId = at.entries[category] = new Map();
+    const list = UserPlayRecordMission.ReadOnly()[lists[category]];
+    for (const entry of list) if (!byId.has(entry.MissionId)) byId.set(entry.MissionId, entry);
+  }
+  return byId.get(id);
+}
 
 /** How often it has been claimed: in the current day or week, or ever. */
-function claimsOf(mission) {
-  const entry = entryOf(mission);
+function claimsAt(at, mission) {
+  const facts = factsOf(mission);
+  const entry = entryOf(at, facts);
   if (!entry || !entry.Completed) return 0;
-  if (mission.Category === Repeat) return entry.CompletedCount;
+  if (facts.category === Repeat) return entry.CompletedCount;
 
-  const period = periods[mission.Category];
-  return !period || entry.CompletedAt.gte(period.startOf()) ? 1 : 0;
+  const { period } = facts;
+  return !period || entry.CompletedAt.gte(period.startOf(at.periods)) ? 1 : 0;
 }
+
+function progressAt(at, mission) {
+  const { category, type, value, period, counter } = factsOf(mission);
+  const done = counter ? period.count(counter, at.time) : measureOf(mission);
+  const claimed = value * claimsAt(at, mission);
+  const since = category === Repeat ? done - (repeatStarts[type] ?? 0) - claimed : done;
+  return Math.max(0, Math.min(since, value));
+}
+
+const isClaimedAt = (at, mission) => factsOf(mission).category !== Repeat && claimsAt(at, mission) > 0;
+
+const canClaimAt = (at, mission) => !isClaimedAt(at, mission) && progressAt(at, mission) >= factsOf(mission).value;
 
 /** Up to the mission's number. */
-export function progressOf(mission) {
-  const period = periods[mission.Category];
-  const counter = periodCounters[typeOf(mission)];
-  const done = period && counter ? period.count(counter) : measureOf(mission);
-  const claimed = mission.Value1 * claimsOf(mission);
-  const since = mission.Category === Repeat ? done - (repeatStarts[typeOf(mission)] ?? 0) - claimed : done;
-  return Math.max(0, Math.min(since, mission.Value1));
-}
+export const progressOf = mission => progressAt(look(), mission);
 
 /** A repeating mission is never done for good. */
-export const isClaimed = mission => mission.Category !== Repeat && claimsOf(mission) > 0;
+export const isClaimed = mission => isClaimedAt(look(), mission);
 
-export const canClaim = mission => !isClaimed(mission) && progressOf(mission) >= mission.Value1;
+export const canClaim = mission => canClaimAt(look(), mission);
 
 export const rewardOf = mission => resources[mission.RewardType].of(mission.RewardAmount);
 
-export const claimableOf = category => missionsOf(category).filter(canClaim);
+export function claimableOf(category) {
+  const at = look();
+  return missionsOf(category).filter(mission => canClaimAt(at, mission));
+}
 
 /** Asked by a badge every few seconds. */
-export const hasClaimableMissions = () => categories.some(category => rowsOf(category).some(canClaim));
+export function hasClaimableMissions() {
+  const at = look();
+  return categories.some(category => rowsOf(category).some(mission => canClaimAt(at, mission)));
+}
 
 /** Gives the reward that it has granted, or null when the mission cannot be claimed now. */
 export function claimMission(mission) {

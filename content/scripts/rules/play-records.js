@@ -1,29 +1,37 @@
 import { DailyPlayRecord, PlayRecord, WeeklyPlayRecord } from 'host';
-import { now, startOfDay, startOfWeek } from 'rules/clock';
-import { change } from 'rules/records';
+import { now, periodsAt } from 'rules/clock';
+import { change, changeField } from 'rules/records';
 
 // A counter is named as its field is: 'EnemyKillCount', 'ShadowGachaCount', 'PlayMinutes'.
 
-const periods = [[DailyPlayRecord, startOfDay], [WeeklyPlayRecord, startOfWeek]];
-
 /** Notes that the player has done something, in each of the three records that has its counter. */
 export function count(counter, times = 1) {
-  if (counter in PlayRecord.ReadOnly()) change(PlayRecord, record => (record[counter] += times));
+  const ever = PlayRecord.ReadOnly();
+  if (counter in ever) changeField(PlayRecord, counter, ever[counter] + times);
   if (!(counter in DailyPlayRecord.ReadOnly())) return;
 
   const time = now();
-  for (const [type, startOf] of periods) {
-    change(type, record => {
-      record[counter] = since(startOf(time), record, counter) + times;
-      record[`${counter}UpdatedAt`] = time;
-    });
-  }
+  const { day, week } = periodsAt(time);
+  countSince(DailyPlayRecord, day, counter, times, time);
+  countSince(WeeklyPlayRecord, week, counter, times, time);
+}
+
+function countSince(type, start, counter, times, time) {
+  change(type, record => {
+    record[counter] = since(start, record, counter) + times;
+    record[stampOf(counter)] = time;
+  });
 }
 
 export const countEver = counter => PlayRecord.ReadOnly()[counter];
 
-export const countToday = counter => since(startOfDay(), DailyPlayRecord.ReadOnly(), counter);
+export const countToday = (counter, time = now()) => since(periodsAt(time).day, DailyPlayRecord.ReadOnly(), counter);
 
-export const countThisWeek = counter => since(startOfWeek(), WeeklyPlayRecord.ReadOnly(), counter);
+export const countThisWeek = (counter, time = now()) =>
+  since(periodsAt(time).week, WeeklyPlayRecord.ReadOnly(), counter);
 
-const since = (start, record, counter) => (record[`${counter}UpdatedAt`].gte(start) ? record[counter] : 0);
+const since = (start, record, counter) => (record[stampOf(counter)].gte(start) ? record[counter] : 0);
+
+// The field that tells when a counter last counted: made once, as kills count often.
+const stamps = {};
+const stampOf = counter => (stamps[counter] ??= `${counter}UpdatedAt`);

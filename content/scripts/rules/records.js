@@ -12,6 +12,7 @@ const SAVE_SECONDS = 1;
 const KILL_SAVE_SECONDS = 5;
 
 const watchers = [];
+const changeCounts = new Map();
 const unsaved = new Set();
 let othersUnsaved = false;
 let unannounced = new Set();
@@ -24,6 +25,17 @@ let cancelSave = null;
 /** Edits the record of a type: `change(UserStats, stats => stats.Level++)`. */
 export function change(type, edit) {
   edit(type.ReadOnly());
+  noteChanged(type);
+}
+
+/** Sets one field of the record of a type: as `change`, without a function for the edit, as kills call it often. */
+export function changeField(type, field, value) {
+  type.ReadOnly()[field] = value;
+  noteChanged(type);
+}
+
+function noteChanged(type) {
+  changeCounts.set(type, changeCountOf(type) + 1);
   unsaved.add(type);
   // Compared one by one, which costs a kill no call and no garbage.
   const isChangedByKills =
@@ -36,6 +48,38 @@ export function change(type, edit) {
   unannounced.add(type);
   const saveTime = lastSave + (othersUnsaved ? SAVE_SECONDS : KILL_SAVE_SECONDS);
   if (saveTime < saveDue) saveBy(saveTime);
+}
+
+/** How often the record of a type has been changed here: what is worked out from it holds until this moves. */
+export const changeCountOf = type => changeCounts.get(type) ?? 0;
+
+/**
+ * A value worked out from the records of these types, made again only once one of them has been changed or replaced,
+ * or `also` gives another object than before: for what badges ask every few seconds.
+ */
+export function keptFrom(types, make, also = () => null) {
+  const stamps = [];
+  let value;
+  let isMade = false;
+  return () => {
+    let isCurrent = isMade;
+    const other = also();
+    if (stamps[0] !== other) isCurrent = false;
+    stamps[0] = other;
+    for (let i = 0; i < types.length; i++) {
+      const record = types[i].ReadOnly();
+      const count = changeCountOf(types[i]);
+      if (stamps[2 * i + 1] !== record || stamps[2 * i + 2] !== count) isCurrent = false;
+      stamps[2 * i + 1] = record;
+      stamps[2 * i + 2] = count;
+    }
+    if (!isCurrent) {
+      isMade = false;
+      value = make();
+      isMade = true;
+    }
+    return value;
+  };
 }
 
 /**

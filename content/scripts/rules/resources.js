@@ -19,9 +19,9 @@ class Resource {
     return this.record.ReadOnly()[this.field];
   }
 
-  /** So much of it, as a reward or a price. */
+  /** So much of it, as a reward or a price. A BigDouble cannot change, and is taken as it is. */
   of(amount) {
-    return { resource: this, amount: this.isBig ? new BigDouble(amount) : amount };
+    return { resource: this, amount: this.isBig && typeof amount !== 'object' ? new BigDouble(amount) : amount };
   }
 }
 

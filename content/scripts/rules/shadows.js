@@ -1,5 +1,5 @@
 import { MasterManager, PassiveEffectType, RewardCalcInstrument, ShadowProgress, UserShadows } from 'host';
-import { change, changesOf } from 'rules/records';
+import { change, changesOf, keptFrom } from 'rules/records';
 import { gems, resources, soul } from 'rules/resources';
 import { passiveSkillRank, shadowLevelPrice, shadowRanks, shadowUnlockGems } from 'rules/tuning';
 import { canAfford, grant, spend } from 'rules/wallet';
@@ -144,5 +144,11 @@ export const shadowOf = id => new Shadow(MasterManager.Instance.GetShadow(id));
 
 export const allShadows = () => MasterManager.Instance.GetShadows().map(row => new Shadow(row));
 
-export const ownedShadows = () => UserShadows.ReadOnly().Shadows
-  .map(progress => new Shadow(MasterManager.Instance.GetShadow(progress.ShadowId), progress));
+// Made again only once the shadows' record or the master data has changed: badges ask for them every few seconds.
+const keptShadows = keptFrom(
+  [UserShadows],
+  () => UserShadows.ReadOnly().Shadows
+    .map(progress => new Shadow(MasterManager.Instance.GetShadow(progress.ShadowId), progress)),
+  () => MasterManager.Instance.DB);
+
+export const ownedShadows = () => [...keptShadows()];

@@ -43,6 +43,32 @@ public sealed class ArmyRulesTests
     }
 
     [Fact]
+    public void TheArmysBadgeSaysWhatAskingEveryShadowWouldAsShadowsTheSquadAndTheBalancesChange()
+    {
+        using var rules = Army();
+        const string Answers =
+            "[armyHasNews(), ownedShadows().some(wantsAttention) || (hasRoom() && benchedShadows().length > 0)]";
+
+        (string Step, string Answers)[] cases =
+        [
+            ("", "false,false"),
+            ("grant(wolf.of(1))", "true,true"), // its discovery gift
+            ("wolf.claimUnlockBonus()", "true,true"), // on the bench, with room in the squad
+            ("enlist(wolf)", "false,false"),
+            ("grant(resources.ShadowPoint.of(100000), soul.of(1e9))", "true,true"), // a level that can be paid
+            ("while (wolf.levelUp());", "false,false"), // up to the rank's limit
+            ("grant(wolf.of(2))", "true,true"), // copies to awaken it with
+            ("wolf.awaken()", "true,true"), // and then levels again
+            ("spend(soul.of(soul.balance))", "false,false"),
+        ];
+        foreach (var (step, answers) in cases)
+        {
+            rules.Run(step);
+            Assert.Equal((step, answers), (step, rules[Answers]));
+        }
+    }
+
+    [Fact]
     public void TheDiscoveryGiftIsForAnOwnedShadowAndPaidOnce()
     {
         using var rules = Army();

@@ -1,6 +1,7 @@
 import { MissionType } from 'host';
 import { closeTab, dataOf, tabsChanged } from 'lib/screens';
 import { watch } from 'lib/watch';
+import { showOnChange } from 'lib/widgets';
 import { canLevelUp } from 'rules/hero';
 import { evolutionHasNews } from 'rules/evolution';
 import { canUpgradeMastery } from 'rules/masteries';
@@ -32,7 +33,7 @@ export function Bind(panel) {
 
   for (const { tab, badge, hasNews } of pages) {
     tab.Node.SetActive(true);
-    view.onNews(() => badge.SetActive(Boolean(hasNews?.())));
+    view.onNews(showOnChange(badge, () => Boolean(hasNews?.())));
   }
 
   const select = view.onTabs(pages.map(page => page.tab), index => showPage(panel, pages, pages[index]));

@@ -29,26 +29,42 @@ export function Bind(page) {
   zone.Setup();
   view.onHold(zone.LevelUpButton, () => levelUp() && celebrate(zone.LevelText.Node, 'LevelUp'));
   view.onClick(zone.InfoButton, () => showMessage('HERO_LEVEL', 'HERO_LEVEL_INFO'));
-  view.onChange([heroChanged, xp.changed], () => showLevel(zone));
+  bindLevel(view, zone);
 
   for (const { field, stat } of rows) {
     const row = page[field];
     row.CounterIcon.Sprite = iconOf(soul);
     view.onHold(row.UpgradeButton, () => stat.upgrade() && celebrate(row.UpgradeIcon, 'Upgrade'));
     view.onChange(heroChanged, () => showStat(row, stat));
-    bindUpgrade(view, row.UpgradeButton, stat);
   }
+  bindUpgrades(view, rows.map(({ field, stat }) => ({ button: page[field].UpgradeButton, stat })));
 
   view.on(tabsChanged, () => showWayIn(page));
   showWayIn(page);
 }
 
-function showLevel(zone) {
-  zone.LevelText.Text = text('LEVEL_SHORT', heroLevel());
-  zone.XPBar.SetProgess(xp.balance, levelUpPrice().amount);
-  zone.LevelUpText.Text = text(isAtMaxLevel() ? 'MAX' : 'LEVEL_UP');
-  zone.LevelUpButton.TargetButton.interactable = canLevelUp();
-  zone.LevelUpNotificationBadge.SetActive(canLevelUp());
+/**
+ * The level, its price and its texts change with the hero or the language. Experience comes with every kill, and then
+ * only the bar moves, and whether the level can be bought may have changed.
+ */
+function bindLevel(view, zone) {
+  let shown = null;
+  for (const signal of [heroChanged, languageChanged]) view.on(signal, () => (shown = null));
+  view.onChange([heroChanged, xp.changed], () => {
+    if (!shown) {
+      const isMax = isAtMaxLevel();
+      shown = { price: levelUpPrice(), isMax, canBuy: null };
+      zone.LevelText.Text = text('LEVEL_SHORT', heroLevel());
+      zone.LevelUpText.Text = text(isMax ? 'MAX' : 'LEVEL_UP');
+    }
+    zone.XPBar.SetProgess(xp.balance, shown.price.amount);
+    const canBuy = !shown.isMax && canAfford(shown.price);
+    if (canBuy === shown.canBuy) return;
+
+    shown.canBuy = canBuy;
+    zone.LevelUpButton.TargetButton.interactable = canBuy;
+    zone.LevelUpNotificationBadge.SetActive(canBuy);
+  });
 }
 
 function showStat(row, stat) {
@@ -62,25 +78,51 @@ function showStat(row, stat) {
 }
 
 /**
- * Shows the price of the next level, and whether it can be paid. Soul comes with every kill, and then only whether it
- * can be paid may have changed: the price and its text are made again only when the hero or the language has changed.
+ * Shows the price of each upgrade's next level, and whether it can be paid. Soul comes with every kill, and then only
+ * whether a price can be paid may have changed, and only once the balance has passed one of them: the prices and their
+ * texts are made again only when the hero or the language has changed.
  */
-function bindUpgrade(view, button, stat) {
+function bindUpgrades(view, upgrades) {
   let shown = null;
+  let bounds = null;
   for (const signal of [heroChanged, languageChanged]) view.on(signal, () => (shown = null));
   view.onChange([heroChanged, soul.changed], () => {
-    if (shown) {
-      const canUpgrade = shown.isOpenAndNotMaxed && canAfford(shown.price);
-      if (canUpgrade !== shown.canUpgrade) showPrice(button, shown.label, (shown.canUpgrade = canUpgrade));
-      return;
-    }
+    if (!shown) {
+      shown = upgrades.map(({ button, stat }) => {
+        const { price, isMaxed, canUpgrade } = stat;
+        const label = isMaxed ? text('MAX') : formatAmount(price.amount);
+        showPrice(button, label, canUpgrade);
+        return { button, price, label, canUpgrade, isOpenAndNotMaxed: stat.isOpen && !isMaxed };
+      });
+    } else {
+      if (!hasPassed(soul.balance, bounds)) return;
 
-    const { price, isMaxed, canUpgrade } = stat;
-    const label = isMaxed ? text('MAX') : formatAmount(price.amount);
-    shown = { price, label, canUpgrade, isOpenAndNotMaxed: stat.isOpen && !isMaxed };
-    showPrice(button, label, canUpgrade);
+      for (const upgrade of shown) {
+        const canUpgrade = upgrade.isOpenAndNotMaxed && canAfford(upgrade.price);
+        if (canUpgrade === upgrade.canUpgrade) continue;
+
+        upgrade.canUpgrade = canUpgrade;
+        showPrice(upgrade.button, upgrade.label, canUpgrade);
+      }
+    }
+    bounds = boundsOf(shown);
   });
 }
+
+/** The cheapest price that cannot be paid, and the dearest that can, of the upgrades that are open. */
+function boundsOf(upgrades) {
+  let [cheapestUnpaid, dearestPaid] = [null, null];
+  for (const { isOpenAndNotMaxed, canUpgrade, price: { amount } } of upgrades) {
+    if (!isOpenAndNotMaxed) continue;
+    if (!canUpgrade && (!cheapestUnpaid || amount.lt(cheapestUnpaid))) cheapestUnpaid = amount;
+    if (canUpgrade && (!dearestPaid || amount.gt(dearestPaid))) dearestPaid = amount;
+  }
+  return { cheapestUnpaid, dearestPaid };
+}
+
+/** Whether a balance can pay a price now that it could not, or the other way round. */
+const hasPassed = (balance, { cheapestUnpaid, dearestPaid }) =>
+  Boolean(cheapestUnpaid?.lte(balance)) || Boolean(dearestPaid?.gt(balance));
 
 /** Brings the row into view that has led here: the one that a mission asks for, or the level that has a badge. */
 function showWayIn(page) {

@@ -2,7 +2,7 @@ import { FigmaButtonTemplate, TextLabel } from 'host';
 import { closeTab, openOverlay, showMessage } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
-import { part } from 'lib/widgets';
+import { part, showOnChange } from 'lib/widgets';
 import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
 import { FOOTER, buttons, tabs } from 'ui/main/features';
@@ -28,7 +28,7 @@ export function Bind(panel) {
     const node = panel[field];
     part(node, 'Name').GetComponent(TextLabel).Text = text(place.label);
     view.onClick(part(node, 'Button').GetComponent(FigmaButtonTemplate), () => visit(place));
-    view.onNews(() => part(node, 'Badge').SetActive(Boolean(place.hasNews?.())));
+    view.onNews(showOnChange(part(node, 'Badge'), () => Boolean(place.hasNews?.())));
   }
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
 }

@@ -1,7 +1,7 @@
 import { FigmaButtonTemplate, MissionType } from 'host';
 import { nextFrame } from 'lib/async';
 import { openOverlay, openTab, prepareTab } from 'lib/screens';
-import { part } from 'lib/widgets';
+import { part, showOnChange } from 'lib/widgets';
 import { isUnlocked } from 'rules/unlocks';
 import { checkUnlocked } from 'ui/common/notices';
 import { FOOTER, buttons, tabs } from 'ui/main/features';
@@ -57,11 +57,15 @@ export function bindButtons(view, screen, names) {
     button.Node.SetActive(false);
     if (!feature) continue;
 
-    const badge = part(button, 'Badge');
+    const [showButton, showBadge] = [
+      showOnChange(button.Node, () => isAvailable(feature)),
+      showOnChange(part(button, 'Badge'), () => hasNews(feature)),
+    ];
     view.onClick(button, () => openFeature(name));
     view.onNews(() => {
-      button.Node.SetActive(isAvailable(feature));
-      badge.SetActive(hasNews(feature));
+      showButton();
+      showBadge();
     });
   }
 }
+

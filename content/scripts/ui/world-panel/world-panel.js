@@ -2,7 +2,7 @@ import { BattleMode, Color, Image, TextLabel, WorldPanel } from 'host';
 import { closeTab, openTab, prepareTab, tabsChanged } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
-import { part } from 'lib/widgets';
+import { part, showOnChange } from 'lib/widgets';
 import { Phase, loop } from 'rpg/stage-loop';
 import { questKinds, questsHaveNews } from 'rules/quests';
 import { ticketRecord, ticketsAt } from 'rules/ranking-quest';
@@ -86,7 +86,7 @@ function bind(map) {
     part(button, 'Name').GetComponent(TextLabel).Text = text(place.label);
     view.onClick(button, () => checkUnlocked(place.unlock) && place.open());
     view.onChange(unlocksChanged, () => showLock(button, place));
-    view.onNews(() => part(button, 'Badge').SetActive(isUnlocked(place.unlock) && Boolean(place.hasNews?.())));
+    view.onNews(showOnChange(part(button, 'Badge'), () => isUnlocked(place.unlock) && Boolean(place.hasNews?.())));
   }
   const showAll = () => {
     Object.entries(places).forEach(([field, place]) => showLock(map[field], place));

@@ -1,6 +1,7 @@
 import { Footer, FooterTab, Screen } from 'host';
 import { closeTab, openTabOf, tabsChanged, transitions } from 'lib/screens';
 import { watch } from 'lib/watch';
+import { showOnChange } from 'lib/widgets';
 import { setCoveredShare } from 'rpg/battle';
 import { unlocks, unlocksChanged } from 'rules/unlocks';
 import { FOOTER, tabs } from 'ui/main/features';
@@ -37,5 +38,5 @@ function bindTab(view, button, name, feature) {
   view.onClick(button, () => (isOpen() ? closeTab(FOOTER) : openFeature(name)));
   view.onChange(tabsChanged, () => tab.Selected !== isOpen() && tab.TriggerSelection());
   view.onChange(unlocksChanged, () => tab.SetLockState(!isAvailable(feature)));
-  view.onNews(() => tab.NotificationBadge.SetActive(hasNews(feature)));
+  view.onNews(showOnChange(tab.NotificationBadge, () => hasNews(feature)));
 }

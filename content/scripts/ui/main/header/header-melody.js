@@ -2,7 +2,7 @@ import { Ease, FadeGroup, IMCache, PlayerIcon, TitleUserResponse, TitleUsersMode
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { soulDropped } from 'rpg/stage-loop';
-import { heroChanged, heroLevel, levelProgress } from 'rules/hero';
+import { heroChanged, heroLevel, levelProgress, levelUpPrice } from 'rules/hero';
 import { combatPower, teamChanged } from 'rules/power';
 import { gems, soul, xp } from 'rules/resources';
 import { unlocks } from 'rules/unlocks';
@@ -22,7 +22,10 @@ export function Bind(header) {
   bindDrops(view, header.CoinCounter);
   bindButtons(view, header, ['OptionButton']);
   view.onChange(heroChanged, () => (header.LevelText.Text = text('LEVEL_SHORT', heroLevel())));
-  view.onChange([heroChanged, xp.changed], () => header.XPBar.SetProgess(levelProgress()));
+  // The price of a level changes with the hero alone, and the experience with every kill.
+  let price = null;
+  view.on(heroChanged, () => (price = null));
+  view.onChange([heroChanged, xp.changed], () => header.XPBar.SetProgess(levelProgress((price ??= levelUpPrice()))));
   revealOn(unlocks.header, header.Node);
 }
 
