@@ -1,6 +1,6 @@
 import { MainDungeonProgress, MasterManager, UserResource, UserStats } from 'host';
 import { heroLevel } from 'rules/hero';
-import { change, changesOf, save } from 'rules/records';
+import { change, changesOf, keptFrom, save } from 'rules/records';
 import { resources } from 'rules/resources';
 import { clearedStages } from 'rules/stages';
 import { canAfford, spend } from 'rules/wallet';
@@ -68,14 +68,14 @@ export function conditions(form = nextForm()) {
 
 export const canEvolve = () => Boolean(nextForm()) && conditions().every(condition => condition.isCompleted);
 
-/** Whether the next form can be taken, or one of its conditions ticked off. */
-export function evolutionHasNews() {
+/** Whether the next form can be taken, or one of its conditions ticked off. Kept until what it reads changes. */
+export const evolutionHasNews = keptFrom([UserStats, UserResource, MainDungeonProgress], () => {
   const form = nextForm();
   if (!form) return false;
 
   const next = conditions(form);
   return next.every(condition => condition.isCompleted) || next.some(condition => condition.canComplete);
-}
+}, () => MasterManager.Instance.DB);
 
 /** Moves the hero to his next form. The battle shows it once the main scene is loaded again. */
 export function evolve() {

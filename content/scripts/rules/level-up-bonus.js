@@ -1,6 +1,6 @@
-import { MasterManager, UserBonuses } from 'host';
+import { MasterManager, UserBonuses, UserStats } from 'host';
 import { heroLevel } from 'rules/hero';
-import { change, changesOf } from 'rules/records';
+import { change, changesOf, keptFrom } from 'rules/records';
 import { gems } from 'rules/resources';
 import { grant } from 'rules/wallet';
 
@@ -15,11 +15,11 @@ export const isReceived = bonus => UserBonuses.ReadOnly().LevelUpBonusIds.includ
 
 export const canReceive = bonus => !isReceived(bonus) && heroLevel() >= bonus.TargetLevel;
 
-/** Asked twice a second by a badge, which needs the bonuses in no order. */
-export function hasLevelUpBonus() {
+/** Asked often by a badge, which needs the bonuses in no order. Kept until what it reads changes. */
+export const hasLevelUpBonus = keptFrom([UserStats, UserBonuses], () => {
   const level = heroLevel();
   return MasterManager.Instance.GetLevelUpBonuses().some(bonus => level >= bonus.TargetLevel && !isReceived(bonus));
-}
+}, () => MasterManager.Instance.DB);
 
 /** Gives the reward that it has granted, or null when the level has not been reached or was rewarded already. */
 export function receiveLevelUpBonus(bonus) {

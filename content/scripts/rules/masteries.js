@@ -1,6 +1,6 @@
-import { MasterManager, MasteryRowProgress, MasteryType, UserMasteries } from 'host';
+import { MasterManager, MasteryRowProgress, MasteryType, UserMasteries, UserResource, UserStats } from 'host';
 import { heroLevel } from 'rules/hero';
-import { change, changesOf } from 'rules/records';
+import { change, changesOf, keptFrom } from 'rules/records';
 import { resources } from 'rules/resources';
 import { masteryGains, masteryPrice } from 'rules/tuning';
 import { canAfford, spend } from 'rules/wallet';
@@ -90,10 +90,10 @@ const priceAt = index => resources.MasteryPoint.of(masteryPrice.points + Math.fl
 const progressFields = SIDES.map(side => `${side}Progress`);
 
 /**
- * Whether some mastery can be upgraded. A badge asks it twice a second, so it builds no board: since no later row
- * costs less, the first open row with a mastery below its maximum decides.
+ * Whether some mastery can be upgraded. A badge asks it often, so it builds no board: since no later row costs less,
+ * the first open row with a mastery below its maximum decides. Kept until what it reads changes.
  */
-export function canUpgradeMastery() {
+export const canUpgradeMastery = keptFrom([UserStats, UserMasteries, UserResource], () => {
   const level = heroLevel();
   const saved = UserMasteries.ReadOnly().Rows;
   const rows = MasterManager.Instance.GetMasteries();
@@ -104,7 +104,7 @@ export function canUpgradeMastery() {
       return canAfford(priceAt(index));
   }
   return false;
-}
+}, () => MasterManager.Instance.DB);
 
 /** The masteries, as a source of `rules/power`. */
 export const masteryBonuses = () =>

@@ -11,7 +11,9 @@ import { Signal } from 'lib/signal';
 const SAVE_SECONDS = 1;
 const KILL_SAVE_SECONDS = 5;
 
+// The signals of `changesOf` in the order in which they were made, and their positions there by the types they watch.
 const watchers = [];
+const watchersOf = new Map();
 const changeCounts = new Map();
 const unsaved = new Set();
 let othersUnsaved = false;
@@ -88,7 +90,12 @@ export function keptFrom(types, make, also = () => null) {
  */
 export function changesOf(...types) {
   const signal = new Signal();
-  watchers.push({ types, signal });
+  const order = watchers.length;
+  watchers.push(signal);
+  for (const type of types) {
+    if (!watchersOf.has(type)) watchersOf.set(type, []);
+    if (!watchersOf.get(type).includes(order)) watchersOf.get(type).push(order);
+  }
   return signal;
 }
 
@@ -123,21 +130,24 @@ function saveBy(time) {
   cancelSave = at(time, save);
 }
 
-// A kill changes records, and this runs for each of the many watchers: plain loops, and only a signal that is heard
-// is called.
+// A kill changes a few records, and there are many watchers: only those of the changed records are looked at, each
+// once and in the order in which they were made, and only a signal that is heard is called.
 function announce() {
   const changed = unannounced;
   unannounced = new Set();
-  for (let i = 0; i < watchers.length; i++) {
-    const { types, signal } = watchers[i];
-    for (let j = 0; j < types.length; j++) {
-      if (!changed.has(types[j])) continue;
-
-      if (signal.isHeard) signal.emit();
-      break;
-    }
+  const due = [];
+  for (const type of changed) {
+    const orders = watchersOf.get(type);
+    for (let i = 0; orders && i < orders.length; i++) if (!due.includes(orders[i])) due.push(orders[i]);
+  }
+  due.sort(byOrder);
+  for (let i = 0; i < due.length; i++) {
+    const signal = watchers[due[i]];
+    if (signal.isHeard) signal.emit();
   }
   if (anyChanged.isHeard) anyChanged.emit();
 }
+
+const byOrder = (a, b) => a - b;
 
 leaving.subscribe(save);

@@ -25,5 +25,7 @@ export const unlocks = {
 
 export const unlocksChanged = changesOf(MainDungeonProgress, UserTutorial);
 
+// Badges ask this for every feature every few seconds: a record that the unlock does not name is not read.
 export const isUnlocked = ({ step = 0, stage = 0 }) =>
-  UserTutorial.ReadOnly().TutorialStep >= step && MainDungeonProgress.ReadOnly().LastClearedDungeonId >= stage;
+  (step === 0 || UserTutorial.ReadOnly().TutorialStep >= step) &&
+  (stage === 0 || MainDungeonProgress.ReadOnly().LastClearedDungeonId >= stage);

@@ -57,9 +57,10 @@ export function bindButtons(view, screen, names) {
     button.Node.SetActive(false);
     if (!feature) continue;
 
+    let isOpen = false;
     const [showButton, showBadge] = [
-      showOnChange(button.Node, () => isAvailable(feature)),
-      showOnChange(part(button, 'Badge'), () => hasNews(feature)),
+      showOnChange(button.Node, () => (isOpen = isAvailable(feature))),
+      showOnChange(part(button, 'Badge'), () => isOpen && Boolean(feature.hasNews?.())),
     ];
     view.onClick(button, () => openFeature(name));
     view.onNews(() => {
