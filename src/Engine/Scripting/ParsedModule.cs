@@ -8,24 +8,26 @@ using Syntax = Acornima.Ast.Node;
 namespace Plenk.Engine;
 
 /// <summary>An ES module's syntax, parsed once for all environments.</summary>
+/// <remarks>
+/// A module is parsed when it is first imported, as many are never run. Its imports are then parsed on other threads,
+/// so that most are ready by the time that the interpreter comes to them.
+/// </remarks>
 internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
 {
-    private static readonly ConcurrentDictionary<string, ParsedModule> Cache = new();
+    private static readonly ConcurrentDictionary<string, Parsing> Modules = new();
 
     /// <exception cref="ScriptException">The text is not a module that can run here.</exception>
     public static ParsedModule Parse(string id, string text)
     {
-        if (Cache.TryGetValue(id, out var known) && known.Text == text) return known;
-
-        var parsed = TryParse(id, text, ModulePreparationOptions.Default, out var problem);
-        return Cache[id] = parsed ?? throw new ScriptException($"{problem.Message}\n   at {id}:{problem.Line}");
+        if (!Modules.TryGetValue(id, out var parsing) || parsing.Text != text) Modules[id] = parsing = new(id, text);
+        var (parsed, problem) = parsing.Outcome;
+        return parsed ?? throw new ScriptException($"{problem.Message}\n   at {id}:{problem.Line}");
     }
 
-    /// <summary>Parses a module ahead of its import, on any thread. One that does not parse is left for it.</summary>
-    public static void Prepare(string id, string text)
+    /// <summary>Notes the text of a module that may be imported later, to be parsed ahead of it on another thread.</summary>
+    public static void Expect(string id, string text)
     {
-        if (Cache.TryGetValue(id, out var known) && known.Text == text) return;
-        if (TryParse(id, text, ModulePreparationOptions.Default, out _) is { } parsed) Cache[id] = parsed;
+        if (!Modules.TryGetValue(id, out var known) || known.Text != text) Modules[id] = new(id, text);
     }
 
     public static ParsedModule? TryParse(
@@ -61,10 +63,68 @@ internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
         return string.Join('/', path);
     }
 
+    /// <summary>The modules that this one imports or passes exports on from.</summary>
+    private IEnumerable<string> Imports(string id) =>
+        from statement in Prepared.Program!.Body
+        let source = statement switch
+        {
+            ImportDeclaration import => import.Source,
+            ExportNamedDeclaration export => export.Source,
+            ExportAllDeclaration all => all.Source,
+            _ => null,
+        }
+        where source is not null
+        select Resolve(source.Value, id);
+
     private static Syntax? FindTopLevelAwait(Syntax syntax) => syntax switch
     {
         IFunction => null,
         AwaitExpression or ForOfStatement { Await: true } => syntax,
         _ => syntax.ChildNodes.Select(FindTopLevelAwait).FirstOrDefault(found => found is not null),
     };
+
+    /// <summary>A module's text and, once some thread has asked, its syntax; any thread that asks meanwhile waits.</summary>
+    private sealed class Parsing(string id, string text)
+    {
+        private readonly Lazy<(ParsedModule?, (int Line, string Message))> outcome = new(() =>
+        {
+            var parsed = TryParse(id, text, ModulePreparationOptions.Default, out var problem);
+            if (parsed is not null) PrepareAll(parsed.Imports(id));
+            return (parsed, problem);
+        });
+
+        private int isStarted;
+
+        public string Text => text;
+
+        public (ParsedModule? Module, (int Line, string Message) Problem) Outcome
+        {
+            get
+            {
+                isStarted = 1;
+                return outcome.Value;
+            }
+        }
+
+        private void ParseAhead()
+        {
+            try
+            {
+                _ = outcome.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the lazy value: the import that needs the module meets it on its own thread.
+            }
+        }
+
+        private static void PrepareAll(IEnumerable<string> ids)
+        {
+            foreach (var id in ids)
+            {
+                if (Modules.TryGetValue(id, out var parsing) && Interlocked.Exchange(ref parsing.isStarted, 1) == 0)
+                    ThreadPool.UnsafeQueueUserWorkItem(static parsing => parsing.ParseAhead(), parsing, false);
+            }
+        }
+    }
 }

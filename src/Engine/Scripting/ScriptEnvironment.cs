@@ -63,17 +63,14 @@ public sealed class ScriptEnvironment : IDisposable
     internal bool IsOnItsThread => thread == Environment.CurrentManagedThreadId;
 
     /// <summary>
-    /// Parses ES modules on another thread, for every environment, so that the first import of each finds it done.
+    /// Makes ES modules known to every environment, so that once one of them is imported, its imports are parsed on
+    /// other threads before the interpreter comes to them. None is parsed before something imports it.
     /// </summary>
     /// <param name="modules">Texts by the ids under which they are imported, read before this returns.</param>
     [HiddenFromScripts]
     public static void PrepareModules(IEnumerable<KeyValuePair<string, string>> modules)
     {
-        var texts = modules.ToArray();
-        Task.Run(() =>
-        {
-            foreach (var (id, text) in texts) ParsedModule.Prepare(id, text);
-        });
+        foreach (var (id, text) in modules) ParsedModule.Expect(id, text);
     }
 
     /// <summary>Lets scripts import the types from "host". Call it before any module runs.</summary>

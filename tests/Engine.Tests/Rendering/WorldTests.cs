@@ -52,6 +52,28 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public void A_sprite_after_definitions_and_one_that_shows_another_draw_their_own_shapes_when_drawn_again()
+    {
+        using var engine = Start();
+        engine.AddContent("art/Views.svg", Drawing("viewBox='0 0 400 200'", """
+            <defs><linearGradient id="fade"><stop stop-color="#0f0"/></linearGradient></defs>
+            <style>.blue { fill: #00f }</style>
+            <g data-sprite="Pair" data-box="0 0 400 200">
+              <rect width="200" height="200" fill="url(#fade)"/><rect x="200" width="200" height="200" class="blue"/>
+            </g>
+            <g data-sprite="Right" data-of="Pair" data-box="200 0 200 200"/>
+            """));
+
+        var (pair, right) = (Show("Views#Pair"), Show("Views#Right"));
+        right.Node.Position = new Vector3(0, 3, 0);
+        Assert.Equal("00FF00 0000FF 0000FF", ColorsAt((-1, 0.5f), (1, 0.5f), (0, 3.5f)));
+
+        // A raster of another size parses the file again.
+        (pair.Node.LocalScale, right.Node.LocalScale) = (new Vector3(2), new Vector3(2));
+        Assert.Equal("00FF00 0000FF 0000FF", ColorsAt((-2, 0.5f), (2, 0.5f), (0, 4.5f)));
+    }
+
+    [Fact]
     public void A_camera_keeps_to_its_viewport_and_maps_points_both_ways()
     {
         using var engine = Start();

@@ -18,6 +18,28 @@ public sealed class ScriptEnvironmentTests
         }
     }
 
+    [Fact]
+    public void ModulesMadeKnownAheadRunAsTheirLatestTextsAndOneThatDoesNotParseFailsOnlyWhenImported()
+    {
+        foreach (var gem in (string[])["ruby", "jade"])
+        {
+            Dictionary<string, string> package = new()
+            {
+                ["ahead/shown"] = $"import {{ mark }} from './mark'; export const shown = mark('{gem}');",
+                ["ahead/mark"] = "export * from './marks/loud';",
+                ["ahead/marks/loud"] = "export const mark = text => `${text}!`;",
+                ["ahead/broken"] = "export let = 1;",
+            };
+            ScriptEnvironment.PrepareModules(package);
+            using var scripts = new ScriptFixture();
+            foreach (var (id, text) in package) scripts.Modules[id] = text;
+
+            Assert.Equal($"{gem}!", scripts.Env.ExecuteModule<string>("ahead/shown", "shown"));
+            Assert.Contains("ahead/broken:1", Assert.Throws<ScriptException>(
+                () => scripts.Env.ExecuteModule("ahead/broken")).Message);
+        }
+    }
+
     [Theory]
     [InlineData("\nlet = = 1;", "broken:2")]
     [InlineData("\nawait 1;", "broken:2")]

@@ -13,7 +13,7 @@ public sealed class SpriteSheet : Asset
     {
         try
         {
-            sprites = SvgReader.Read(Key, File.ReadAllText(file.Path));
+            sprites = SvgReader.Read(Key, File.ReadAllText(file.Path), () => File.ReadAllText(file.Path));
         }
         catch (XmlException fault)
         {

@@ -13,20 +13,25 @@ internal static class SvgReader
         ["defs", "style", "linearGradient", "radialGradient", "filter", "clipPath", "mask", "pattern", "symbol"];
 
     /// <summary>The file's named sprites or, when it names none, the whole of it as one.</summary>
-    public static Sprite[] Read(string key, string markup)
+    /// <param name="readAgain">
+    /// Gives the same text again when a picture is to be drawn. The parsed document is not kept: its nodes take some
+    /// ten times the text, and a picture is parsed again only for a raster of a new size. Without it the text is kept.
+    /// </param>
+    public static Sprite[] Read(string key, string markup, Func<string>? readAgain = null)
     {
         var root = XElement.Parse(markup, LoadOptions.SetLineInfo);
+        var source = new Source(readAgain ?? (() => markup));
         Sprite[] named =
         [
-            .. from element in root.Elements()
-               let own = (string?)element.Attribute("data-sprite")
+            .. from pair in root.Elements().Select((element, index) => (element, index))
+               let own = (string?)pair.element.Attribute("data-sprite")
                where own != null
-               select ReadSprite($"{key}#{own}", root, element),
+               select ReadSprite($"{key}#{own}", source, root, pair.element, pair.index),
         ];
-        return named.Length > 0 ? named : [ReadSprite(key, root, root)];
+        return named.Length > 0 ? named : [ReadSprite(key, source, root, root, Source.WholeFile)];
     }
 
-    private static Sprite ReadSprite(string key, XElement root, XElement holder)
+    private static Sprite ReadSprite(string key, Source source, XElement root, XElement holder, int holderIndex)
     {
         var box = Numbers(holder, "data-box", 4) ?? Numbers(root, "viewBox", 4) ?? throw Fault(root, "no viewBox");
         var (corner, size) = (new Vector2(box[0], box[1]), new Vector2(box[2], box[3]));
@@ -42,8 +47,8 @@ internal static class SvgReader
         if (border.X + border.Z >= size.X || border.Y + border.W >= size.Y)
             throw Fault(holder, "data-border leaves no middle to stretch");
 
-        var shapes = holder.Elements().Concat(Borrowed(root, holder)).Where(element => !IsDefinition(element)).ToList();
-        return new Sprite(key, Art(shapes))
+        var shapes = ShapesOf(root, holder);
+        return new Sprite(key, Art(0, shapes.Count))
         {
             Pivot = new((pivot.X - corner.X) / size.X, 1 - (pivot.Y - corner.Y) / size.Y),
             Border = border,
@@ -51,9 +56,12 @@ internal static class SvgReader
             Parts = shapes.Any(shape => PartName(shape) != "") ? ReadParts(shapes, pivot, Art) : [],
         };
 
-        VectorArt Art(List<XElement> elements) =>
-            new(() => Markup(root, holder, elements, box), size, border == default);
+        VectorArt Art(int first, int count) =>
+            new(() => source.Markup(holderIndex, first, count, box), size, border == default);
     }
+
+    private static List<XElement> ShapesOf(XElement root, XElement holder) =>
+        holder.Elements().Concat(Borrowed(root, holder)).Where(element => !IsDefinition(element)).ToList();
 
     /// <summary>The shapes of the sprite that this one is another view of.</summary>
     private static IEnumerable<XElement> Borrowed(XElement root, XElement holder)
@@ -64,21 +72,31 @@ internal static class SvgReader
             ?? throw Fault(holder, $"there is no sprite \"{name}\"");
     }
 
-    private static SpritePart[] ReadParts(List<XElement> shapes, Vector2 pivot, Func<List<XElement>, VectorArt> art)
+    /// <param name="art">The art of a run of shapes: the index of its first, and how many.</param>
+    private static SpritePart[] ReadParts(List<XElement> shapes, Vector2 pivot, Func<int, int, VectorArt> art)
     {
         List<List<XElement>> groups = [];
-        foreach (var shape in shapes)
+        List<int> starts = [];
+        for (var i = 0; i < shapes.Count; i++)
         {
-            if (groups is [.., var last] && PartName(shape) == "" && PartName(last[0]) == "") last.Add(shape);
-            else groups.Add([shape]);
+            var shape = shapes[i];
+            if (groups is [.., var last] && PartName(shape) == "" && PartName(last[0]) == "")
+            {
+                last.Add(shape);
+                continue;
+            }
+
+            groups.Add([shape]);
+            starts.Add(i);
         }
 
         SpritePart[] parts =
         [
-            .. from shapesOfPart in groups
-               let head = shapesOfPart[0]
+            .. from index in Enumerable.Range(0, groups.Count)
+               let head = groups[index][0]
                let joint = (Point(head) ?? pivot) - pivot
-               select new SpritePart(PartName(head), joint with { Y = -joint.Y }, ParentOf(head), art(shapesOfPart)),
+               select new SpritePart(
+                   PartName(head), joint with { Y = -joint.Y }, ParentOf(head), art(starts[index], groups[index].Count)),
         ];
         for (var i = 0; i < parts.Length; i++)
         {
@@ -133,4 +151,20 @@ internal static class SvgReader
 
     private static XmlException Fault(IXmlLineInfo where, string problem) =>
         new($"Bad sprite: {problem}.", null, where.LineNumber, where.LinePosition);
+
+    /// <summary>The file that sprites were read from, to be parsed again for the markup of one of them.</summary>
+    private sealed class Source(Func<string> read)
+    {
+        /// <summary>The holder of a file that names no sprites: the root itself.</summary>
+        public const int WholeFile = -1;
+
+        /// <param name="holderIndex">Which of the root's elements holds the sprite, or <see cref="WholeFile"/>.</param>
+        /// <param name="first">The first of the holder's shapes to draw, as <see cref="ShapesOf"/> lists them.</param>
+        public string Markup(int holderIndex, int first, int count, float[] box)
+        {
+            var root = XElement.Parse(read());
+            var holder = holderIndex == WholeFile ? root : root.Elements().ElementAt(holderIndex);
+            return SvgReader.Markup(root, holder, ShapesOf(root, holder).GetRange(first, count), box);
+        }
+    }
 }
