@@ -9,10 +9,12 @@ public sealed record InspectedComponent(
 /// <summary>A YAML tree of nodes. It is read and checked once, and then built as often as needed.</summary>
 public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
 {
-    private List<NodePlan>? plans;
-    private List<Assignment> assignments = [];
+    private NodeMaking[]? making;
+    private Assignment[] assignments = [];
+    private ContentValue? source;
 
-    internal ContentValue Source => field ??= CompiledContent.Load(SourcePath, file.Path);
+    /// <summary>The file's tree, read again if it is wanted after the plan is made: it is let go then.</summary>
+    internal ContentValue Source => source ??= CompiledContent.Load(SourcePath, file.Path);
 
     /// <summary>The file's path within the content.</summary>
     private string SourcePath =>
@@ -25,7 +27,7 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
     public List<InspectedComponent> Inspect()
     {
         var nodes = Build(null);
-        var components = plans!
+        var components = TemplateReader.Read(Source)
             .SelectMany(plan => plan.Components.Select((component, i) => new InspectedComponent(
                 nodes[plan.Index].Components[i],
                 component.Where,
@@ -46,32 +48,34 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
 
     /// <summary>Reads and checks the tree now, so that the first instance does not have to.</summary>
     /// <exception cref="ContentException">It cannot be built.</exception>
-    public void Prepare() => plans ??= Compile();
+    public void Prepare() => making ??= Compile();
 
     /// <summary>Makes the nodes, dormant and with all members set. The first is the root.</summary>
     private protected Node[] Build(string? inheritedLayer)
     {
         Prepare();
-        var nodes = new Node[plans!.Count];
-        foreach (var plan in plans)
+        var nodes = new Node[making!.Length];
+        for (var i = 0; i < nodes.Length; i++)
         {
-            var parent = plan.Parent is null ? null : nodes[plan.Parent.Index];
-            var node = nodes[plan.Index] = Node.CreateDormant(plan.Name, parent);
+            var plan = making[i];
+            var parent = plan.Parent < 0 ? null : nodes[plan.Parent];
+            var node = nodes[i] = Node.CreateDormant(plan.Name, parent);
             node.ActiveSelf = plan.Active;
             node.Layer = plan.Layer ?? parent?.Layer ?? inheritedLayer ?? Node.DefaultLayer;
             (node.LocalPosition, node.LocalScale, node.LocalEulerAngles) =
                 (plan.Position, plan.Scale, plan.EulerAngles);
-            foreach (var component in plan.Components) node.AddDormant(ComponentTypes.Create(component.Type));
+            foreach (var component in plan.Components) node.AddDormant(ComponentTypes.Create(component));
         }
 
-        foreach (var (node, component, member, make) in assignments)
+        foreach (var (node, component, member, constant, make) in assignments)
         {
-            member.Set(nodes[node].Components[component], make(nodes));
+            member.Set(nodes[node].Components[component], make is null ? constant : make(nodes));
         }
         return nodes;
     }
 
-    private List<NodePlan> Compile()
+    /// <summary>What building needs of the reader's plans, which hold every written value besides.</summary>
+    private NodeMaking[] Compile()
     {
         var read = TemplateReader.Read(Source);
         if (read[0].Names.Count == 0 || Source["name"] is null) read[0].Names.Insert(0, Name);
@@ -83,11 +87,23 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
                from member in SceneMember.Of(placed.Item.Type)
                where placed.Item.Settings.ContainsKey(member)
                let setting = placed.Item.Settings[member]
-               select new Assignment(
-                   plan.Index, placed.Index, member, ValueReader.Compile(member.Type, setting.Value, setting.Scope)),
+               let made = ValueReader.CompileOrRead(member.Type, setting.Value, setting.Scope)
+               select new Assignment(plan.Index, placed.Index, member, made.Constant, made.Make),
         ];
-        return read;
+        NodeMaking[] nodes =
+        [
+            .. read.Select(plan => new NodeMaking(
+                plan.Name, plan.Parent?.Index ?? -1, plan.Active, plan.Layer,
+                plan.Position, plan.Scale, plan.EulerAngles, [.. plan.Components.Select(component => component.Type)])),
+        ];
+        source = null;
+        return nodes;
     }
 
-    private readonly record struct Assignment(int Node, int Component, SceneMember Member, ValueMaker Make);
+    private readonly record struct Assignment(
+        int Node, int Component, SceneMember Member, object? Constant, ValueMaker? Make);
+
+    private sealed record NodeMaking(
+        string Name, int Parent, bool Active, string? Layer, Vector3 Position, Vector3 Scale, Vector3 EulerAngles,
+        Type[] Components);
 }

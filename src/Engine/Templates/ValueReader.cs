@@ -19,17 +19,26 @@ internal static class ValueReader
 
     public static ValueMaker Compile(Type type, ContentValue value, ReferenceScope? scope)
     {
-        if (type.IsSubclassOf(typeof(SceneEventBase))) return Calls(type, value, scope);
-        if (value.IsNull && (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null)) return _ => null;
+        var (constant, make) = CompileOrRead(type, value, scope);
+        return make ?? (_ => constant);
+    }
+
+    /// <summary>As <see cref="Compile"/>, but a value that is the same for every instance is given as it is.</summary>
+    /// <returns>The value, or a maker when it depends on the instance.</returns>
+    public static (object? Constant, ValueMaker? Make) CompileOrRead(
+        Type type, ContentValue value, ReferenceScope? scope)
+    {
+        if (type.IsSubclassOf(typeof(SceneEventBase))) return (null, Calls(type, value, scope));
+        if (value.IsNull && (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null)) return (null, null);
 
         type = Nullable.GetUnderlyingType(type) ?? type;
-        if (Constant(type, value) is { } constant) return _ => constant;
-        if (ElementType(type) is { } elementType) return Sequence(type, elementType, value, scope);
-        if (type.IsAssignableTo(typeof(IDictionary))) return Map(type, value, scope);
-        if (!type.IsAssignableTo(typeof(SceneObject)) && !type.IsInterface) return Record(type, value, scope);
+        if (Constant(type, value) is { } constant) return (constant, null);
+        if (ElementType(type) is { } elementType) return (null, Sequence(type, elementType, value, scope));
+        if (type.IsAssignableTo(typeof(IDictionary))) return (null, Map(type, value, scope));
+        if (!type.IsAssignableTo(typeof(SceneObject)) && !type.IsInterface) return (null, Record(type, value, scope));
 
         var (_, resolve) = InTree(scope, value).FindObject(value.Text, type, value);
-        return nodes => resolve(nodes);
+        return (null, nodes => resolve(nodes));
     }
 
     public static bool ReadsItself(Type type) => SelfReading.GetOrAdd(type, static type => type.GetInterfaces().Any(
@@ -108,9 +117,14 @@ internal static class ValueReader
         _ => null,
     });
 
+    // The makers are compiled apart from the closures that use them, which would otherwise hold the scope, and with it
+    // the reader's whole plan of the template, for as long as the template is kept.
+    private static ValueMaker[] CompileAll(Type type, IEnumerable<ContentValue> values, ReferenceScope? scope) =>
+        [.. values.Select(value => Compile(type, value, scope))];
+
     private static ValueMaker Sequence(Type type, Type elementType, ContentValue value, ReferenceScope? scope)
     {
-        var makers = value.Items.Select(item => Compile(elementType, item, scope)).ToArray();
+        var makers = CompileAll(elementType, value.Items, scope);
         return nodes =>
         {
             var array = Array.CreateInstance(elementType, makers.Length);
@@ -121,14 +135,12 @@ internal static class ValueReader
 
     private static ValueMaker Map(Type type, ContentValue value, ReferenceScope? scope)
     {
-        var (keyType, valueType) = (type.GenericTypeArguments[0], type.GenericTypeArguments[1]);
-        var makers = value.Entries
-            .Select(entry => (Compile(keyType, entry.Key, scope), Compile(valueType, entry.Value, scope)))
-            .ToArray();
+        var keys = CompileAll(type.GenericTypeArguments[0], value.Entries.Select(entry => entry.Key), scope);
+        var items = CompileAll(type.GenericTypeArguments[1], value.Entries.Select(entry => entry.Value), scope);
         return nodes =>
         {
             var map = (IDictionary)Activator.CreateInstance(type)!;
-            foreach (var (key, item) in makers) map[key(nodes)!] = item(nodes);
+            for (var i = 0; i < keys.Length; i++) map[keys[i](nodes)!] = items[i](nodes);
             return map;
         };
     }
@@ -140,10 +152,7 @@ internal static class ValueReader
             throw value.Error($"{type.Name} cannot be made from a file.");
         }
 
-        var makers = value.Entries
-            .Select(entry => (Member: SceneMember.Named(type, entry.Key.Text, entry.Key), entry.Value))
-            .Select(entry => (entry.Member, Compile(entry.Member.Type, entry.Value, scope)))
-            .ToArray();
+        var makers = MemberMakers(type, value, scope);
         return nodes =>
         {
             var record = Activator.CreateInstance(type, nonPublic: true)!;
@@ -152,12 +161,22 @@ internal static class ValueReader
         };
     }
 
+    private static (SceneMember Member, ValueMaker Make)[] MemberMakers(
+        Type type, ContentValue value, ReferenceScope? scope) =>
+    [
+        .. from entry in value.Entries
+           let member = SceneMember.Named(type, entry.Key.Text, entry.Key)
+           select (member, Compile(member.Type, entry.Value, scope)),
+    ];
+
     private static ValueMaker Calls(Type eventType, ContentValue value, ReferenceScope? scope)
     {
-        var carried = eventType.GenericTypeArguments.FirstOrDefault();
-        var makers = value.Items.Select(item => WiredCall(item, carried, InTree(scope, item))).ToArray();
+        var makers = WiredCalls(eventType.GenericTypeArguments.FirstOrDefault(), value, scope);
         return nodes => Array.ConvertAll(makers, make => make(nodes));
     }
+
+    private static Func<Node[], WiredCall>[] WiredCalls(Type? carried, ContentValue value, ReferenceScope? scope) =>
+        [.. value.Items.Select(item => WiredCall(item, carried, InTree(scope, item)))];
 
     // "$Node.Component.Method" or "$Node.Method", alone or as the key of its argument.
     private static Func<Node[], WiredCall> WiredCall(ContentValue item, Type? carried, ReferenceScope scope)

@@ -43,11 +43,13 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     private Type[] Sources => field ??=
         [.. Ancestry(type).Concat(statics ? [] : type.GetInterfaces()).Where(types.IsOpen)];
 
-    /// <summary>The members of the sources by name, in their order: reflection by name is slow per lookup.</summary>
-    private Dictionary<string, MemberInfo[]> Declared => field ??= Sources
-        .SelectMany(source => source.GetMembers(Flags))
-        .GroupBy(member => member.Name, StringComparer.Ordinal)
-        .ToDictionary(group => group.Key, group => group.ToArray(), StringComparer.Ordinal);
+    /// <summary>The members of the sources of that name, in their order.</summary>
+    /// <remarks>
+    /// By name, which is slower but looked up once: reflection keeps every member that it has listed of a type,
+    /// inherited ones as objects of their own, and scripts use few of a type's members.
+    /// </remarks>
+    private IEnumerable<MemberInfo> Declared(string name) =>
+        Sources.SelectMany(source => source.GetMember(name, MemberTypes.All, Flags));
 
     private BindingFlags Flags =>
         BindingFlags.Public | BindingFlags.DeclaredOnly | (statics ? BindingFlags.Static : BindingFlags.Instance);
@@ -97,7 +99,7 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     {
         if (type.ContainsGenericParameters) return null;
 
-        var members = Declared.GetValueOrDefault(name, []).Where(IsUsable).ToList();
+        var members = Declared(name).Where(IsUsable).ToList();
         switch (members.FirstOrDefault())
         {
             case FieldInfo or PropertyInfo:
@@ -116,10 +118,13 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
     /// <summary>The static methods that act as instance methods: extensions and operators.</summary>
     private IEnumerable<MethodInfo> Borrowed(string name)
     {
-        var own = types.IsOpen(type) ? type.GetMethods(BindingFlags.Public | BindingFlags.Static) : [];
-        var candidates = Operators.TryGetValue(name, out var symbol) ? own.Where(method => method.Name == symbol)
-            : name == "toNumber" ? own.Where(IsConversionToDouble)
+        var candidates = Operators.TryGetValue(name, out var symbol) ? OwnStatics(symbol)
+            : name == "toNumber" ? OwnStatics("op_Implicit").Concat(OwnStatics("op_Explicit")).Where(IsConversionToDouble)
             : types.ExtensionsNamed(name);
         return candidates.Where(method => TypeInference.Accepts(method, type));
     }
+
+    private IEnumerable<MethodInfo> OwnStatics(string name) => types.IsOpen(type)
+        ? type.GetMember(name, MemberTypes.Method, BindingFlags.Public | BindingFlags.Static).Cast<MethodInfo>()
+        : [];
 }
