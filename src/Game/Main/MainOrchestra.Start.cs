@@ -9,6 +9,9 @@ public sealed partial class MainOrchestra
     /// <summary>In seconds of game time.</summary>
     private const float AdLoadTimeout = 2;
 
+    /// <summary>In seconds of real time.</summary>
+    private const float OthersUnderPanelTimeout = 10;
+
     /// <summary>Fails with the first step that does, and leaves the error box up.</summary>
     public async Task On(Hall.StartCmd _)
     {
@@ -80,7 +83,10 @@ public sealed partial class MainOrchestra
         TsManager.Instance.Load("entrypoint/main-orchestra");
         Router.Global.Publish(new FigmaFlowDivave.Initialize()).Forget();
         await WhileSceneLasts(ads.WaitInitAndAdLoad(AdLoadTimeout));
-        FreedMemory.GiveBack(); // what the start read and parsed, while the loading panel still shows
+
+        // Once the rest of what holds the panel is done too: the screens made ahead under it leave the most behind.
+        await WhileSceneLasts(Frames.UntilOrTimeout(() => LoadingPanelScope.Holds <= 1, OthersUnderPanelTimeout));
+        FreedMemory.GiveBack(); // what the start read, parsed and made, while the loading panel still shows
     }
 
     private Task Publish<T>(T command)

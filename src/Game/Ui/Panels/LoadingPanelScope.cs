@@ -23,6 +23,9 @@ public readonly struct LoadingPanelScope : IDisposable
         ResetCounter();
     }
 
+    /// <summary>How many holds there are.</summary>
+    public static int Holds => LoadingState.Current.Holds;
+
     public static void ResetCounter() => LoadingState.Current.Holds = 0;
 
     public static void DebugPrint() => Log.Info($"LoadingPanelScope: {LoadingState.Current.Holds}");
