@@ -95,6 +95,37 @@ public sealed class CachedDrawingTests
     }
 
     [Fact]
+    public void What_lies_over_a_spinning_part_is_drawn_as_it_comes_and_the_picture_under_them_is_kept_as_it_turns()
+    {
+        using var ui = new UiScene("""
+            - name: Panel
+              anchor: top-left
+              size: [600, 500]
+              margin: [100, 100]
+              box: 24
+              color: "#203060"
+              components: { DrawCache: {} }
+              children:
+                - { name: Spinner, size: 200, box: 0, color: "#E04040" }
+                - { name: Corner, size: 40, offset: [120, 120], box: 0, color: "#40C080" }
+            """);
+        using var frame = new Frame();
+        frame.DrawSteady();
+        var takes = CachedPicture.Takes;
+
+        // Its corners come round over the other square once in every quarter turn.
+        for (var turn = 1; turn <= 40; turn++)
+        {
+            ui["Spinner"].LocalRotation = 45 * turn;
+            ui.Engine.Step();
+            frame.Draw();
+        }
+
+        Assert.Equal(takes + 1, CachedPicture.Takes);
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+    }
+
+    [Fact]
     public void A_resized_window_draws_the_pictures_anew_at_its_size()
     {
         using var ui = new UiScene(Panel);

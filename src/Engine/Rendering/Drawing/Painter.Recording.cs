@@ -72,6 +72,19 @@ public sealed partial class Painter
         canvas.DrawImage(picture, 0, 0, Exact, paint);
     }
 
+    /// <summary>
+    /// The pixels that the rectangle covers, or, once turned, may cover at any turn: the parts that a picture holds above
+    /// a spinning one are not found under it again and again as its corners come round.
+    /// </summary>
+    private Rect ReachOf(Rect bounds)
+    {
+        if (Transform.M12 == 0 && Transform.M21 == 0) return bounds.Transformed(Transform);
+
+        var radius = (bounds.Size * PixelScale / 2).Length();
+        var center = Vector2.Transform(bounds.Center, Transform);
+        return Rect.FromCorners(center - new Vector2(radius), center + new Vector2(radius));
+    }
+
     /// <summary>While recording, notes the call and returns true; the caller then draws nothing.</summary>
     private bool Noted(
         DrawKind kind,
@@ -84,7 +97,7 @@ public sealed partial class Painter
     {
         if (recording is null) return false;
 
-        var pixels = bounds.Transformed(Transform);
+        var pixels = ReachOf(bounds);
         var min = Vector2.Max(clip.Min, pixels.Min);
         var seen = Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(clip.Max, pixels.Max)));
         // What reaches beyond what a picture can hold would be cut off in it, and so is drawn as it comes.
