@@ -52,6 +52,38 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
+    public void In_a_hail_of_hits_and_critical_hits_on_neighbours_no_number_covers_another_while_it_is_bright()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        battle.Engine.Wait(6);
+        battle.Run("stop()");
+        var display = battle.Rpg.BattleDisplay;
+        var foes = battle.Foes.OrderBy(foe => ActorOf(foe).Node.Position.X).Take(3).ToList();
+
+        for (var volley = 0; volley < 30; volley++)
+        {
+            var (target, result) = (foes[volley % foes.Count], volley % 2 == 1 ? DamageResultType.Crit : default);
+            display.ShowDamageText(new DamageData { Defender = target, Damage = 123456, ResultType = result });
+            battle.Engine.Wait(0.15f);
+
+            var bright = Scenes.FindAll<DamageTextPoolItem>().Where(text => text.DmgText.Alpha > 0.9f).Select(Box);
+            var pairs = bright.SelectMany((one, i) => bright.Skip(i + 1).Select(other => (one, other)));
+            foreach (var (one, other) in pairs)
+                Assert.False(one.Overlaps(other), $"After volley {volley}, numbers at {one} and {other} overlap.");
+        }
+
+        // The glyphs, within the margin that the text's box keeps around them.
+        static Rect Box(DamageTextPoolItem text)
+        {
+            var size = text.DmgText.Size * Math.Abs(text.Node.LocalScale.X) * 0.9f;
+            var centre = text.DmgText.Node.Position.AsVector2();
+            return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        }
+    }
+
+    [Fact]
     public void A_burn_renewed_by_every_blow_shows_its_word_once_while_it_lasts()
     {
         using var battle = new BattleFixture();

@@ -47,6 +47,9 @@ public sealed class WorldText : Renderer
         set => layout.Style = layout.Style with { RichText = value };
     }
 
+    /// <summary>The box that the text takes in the world, at its node's scale of 1.</summary>
+    public Vector2 Size => layout.Measure() / SvgReader.DefaultUnitSize;
+
     internal override void Draw(Painter painter, in View view)
     {
         var toPixels = view.ToPixels(Matrix3x2.CreateScale(1 / SvgReader.DefaultUnitSize) * LocalToWorld);

@@ -9,7 +9,7 @@ public sealed class BattleDisplay : IBattleDisplay
     private const float DarkenedAlpha = 0.8f;
     private const float CoverFadeSeconds = 0.25f;
     private const float HitEffectHeight = 1;
-    private const float DamageTextHeight = 0.2f;
+    private const float DamageTextHeight = 2.6f;
     private const float MarkCheckSeconds = 0.25f;
 
     /// <summary>The height of the figure that the marks are made for, in art units.</summary>

@@ -12,14 +12,16 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     private const int PopVibrations = 4;
     private const float PopElasticity = 0.3f;
     private static readonly Vector3 PopSize = new(0.3f);
-    private const int PlacesTried = 12;
-    private const float LineHeight = 0.55f;
 
-    /// <summary>About how many times wider than high a text is.</summary>
-    private const float Aspect = 3;
+    /// <summary>Where in the scatter a text may go, as shares of it from its middle: the nearest first.</summary>
+    private static readonly Vector2[] Places =
+    [
+        .. from x in Enumerable.Range(-4, 9) from y in Enumerable.Range(-3, 7)
+        let share = new Vector2(x / 8f, y / 6f) orderby share.LengthSquared() select share,
+    ];
 
-    /// <summary>A glyph's width as a share of the font's size, to keep a text within the picture.</summary>
-    private const float GlyphWidth = 0.62f;
+    /// <summary>For one showing: the pool's other texts, where they are and stop, and half their size.</summary>
+    private static readonly List<(Vector2 Now, Vector2 Then, Vector2 HalfSize)> Others = [];
 
     private ObjectPool? pool;
     private Glide fadeIn, fadeHalf, fadeOut, rise, shrink, pop;
@@ -52,7 +54,7 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     protected void Show(Vector3 position, string text, Color color, float delay = 0)
     {
         (Label.Text, Label.Color) = (text, color);
-        Node.Position = new Vector3(WithinView(FreePlaceNear(position.AsVector2())), position.Z - 0.5f);
+        Node.Position = new Vector3(FreePlaceNear(position.AsVector2()), position.Z - 0.5f);
         Node.SetActive(true);
         ShownAt = Time.Now + delay;
 
@@ -128,36 +130,50 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
         if (Camera.Main is not { } camera) return place;
 
         var view = camera.WorldBounds;
-        var halfWidth = Label.Text.Length * Label.FontSize * GlyphWidth / 200 * Node.LocalScale.X;
+        var halfWidth = HalfSize.X;
         var (left, right) = (view.X + halfWidth, view.X + view.Width - halfWidth);
         return left < right ? place with { X = Math.Clamp(place.X, left, right) } : place;
     }
 
-    /// <summary>A place within the scatter that is clear of the pool's other texts, or as clear as can be.</summary>
+    /// <summary>
+    /// A place within the scatter and the picture that is clear of the pool's other texts, both where they are and
+    /// where they stop rising, or as clear as can be.
+    /// </summary>
     private Vector2 FreePlaceNear(Vector2 centre)
     {
-        var (best, mostRoom) = (centre, RoomAt(centre));
-        for (var tried = 0; tried < PlacesTried && mostRoom < LineHeight; tried++)
+        Others.Clear();
+        foreach (var node in Node.Parent?.Children ?? [])
         {
-            var share = new Vector2(Random.Shared.NextSingle(), Random.Shared.NextSingle());
-            var place = centre + Scatter * (share - new Vector2(0.5f));
+            if (node == Node || !node.ActiveSelf || node.GetComponent<FloatingText>() is not { } other) continue;
+
+            var (place, riseLeft) = (node.Position.AsVector2(), Math.Max(other.riseTo - node.LocalPosition.Y, 0));
+            Others.Add((place, place + new Vector2(0, riseLeft), other.HalfSize));
+        }
+
+        var (best, mostRoom) = (centre, float.NegativeInfinity);
+        foreach (var share in Places)
+        {
+            var place = WithinView(centre + Scatter * share);
             if (RoomAt(place) is var room && room > mostRoom) (best, mostRoom) = (place, room);
+            if (mostRoom >= 1) break;
         }
 
         return best;
     }
 
+    /// <summary>How far this text would be from the nearest other, in their sizes: under 1, the two overlap.</summary>
     private float RoomAt(Vector2 place)
     {
-        var (room, others) = (float.PositiveInfinity, Node.Parent?.Children ?? []);
-        for (var i = 0; i < others.Count; i++)
+        var (room, size, end) = (float.PositiveInfinity, HalfSize, place + new Vector2(0, MoveYAmount));
+        foreach (var (now, then, half) in Others)
         {
-            if (others[i] == Node || !others[i].ActiveSelf) continue;
-
-            var gap = Vector2.Abs(others[i].Position.AsVector2() - place);
-            room = Math.Min(room, Math.Max(gap.X / Aspect, gap.Y));
+            var (gapNow, gapThen) = (Vector2.Abs(now - place) / (size + half), Vector2.Abs(then - end) / (size + half));
+            room = Math.Min(room, Math.Min(Math.Max(gapNow.X, gapNow.Y), Math.Max(gapThen.X, gapThen.Y)));
         }
 
         return room;
     }
+
+    /// <summary>Half its label's width and height in the world, at the size at which it shows now.</summary>
+    private Vector2 HalfSize => Label.Size * (Math.Abs(Node.LocalScale.X) / 2);
 }
