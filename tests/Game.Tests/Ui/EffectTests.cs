@@ -43,6 +43,29 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void Timed_copies_come_back_each_after_its_own_time_and_go_out_again()
+    {
+        using var engine = new TestEngine();
+        engine.AddContent("templates/Flash.yaml", "name: Flash");
+        var root = engine.Instantiate("components: { TimedObjectPool: { pool: $, prefab: Flash, despawnTime: 1 } }");
+        var pool = root.GetComponent<TimedObjectPool>()!;
+        pool.Spawn(Vector3.Zero);
+        engine.Wait(0.5f);
+        pool.Spawn(Vector3.One);
+        var (first, second) = (root.Children[0], root.Children[1]);
+
+        engine.Wait(0.6f);
+        Assert.Equal((false, true), (first.ActiveSelf, second.ActiveSelf));
+        engine.Wait(0.5f);
+        Assert.False(second.ActiveSelf);
+
+        pool.Spawn(Vector3.One);
+        Assert.Equal((true, 2), (first.ActiveSelf, root.Children.Count));
+        engine.Wait(1.1f);
+        Assert.False(first.ActiveSelf);
+    }
+
+    [Fact]
     public void A_camera_shake_shows_only_in_the_drawing_and_keeps_the_cameras_own_movement()
     {
         using var engine = new TestEngine();

@@ -31,5 +31,8 @@ public sealed class EffectPool : Pool
         effectPool[effect].Enqueue((Shelve(item), particle));
 
     public void DespawnEffect(string effect, Node instance, ParticleSystem particle, float duration) =>
-        ReturnLater(instance, duration, copy => Despawn(effect, copy, particle));
+        ReturnLater(instance, duration, effect, particle);
+
+    private protected override void Return(Node copy, string? effect, ParticleSystem? particles) =>
+        Despawn(effect!, copy, particles!);
 }

@@ -37,5 +37,7 @@ public sealed class ObjectPool : Pool
         DespawnEffect(copy, particles.Duration);
     }
 
-    public void DespawnEffect(Node instance, float duration) => ReturnLater(instance, duration, Despawn);
+    public void DespawnEffect(Node instance, float duration) => ReturnLater(instance, duration);
+
+    private protected override void Return(Node copy, string? effect, ParticleSystem? particles) => Despawn(copy);
 }

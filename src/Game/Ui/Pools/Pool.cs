@@ -3,7 +3,16 @@ namespace Vorlane;
 /// <summary>What the pools share: a place where idle copies wait, and timed returns.</summary>
 public abstract class Pool : Behaviour
 {
+    // Sums of frame lengths fall a hair short of the round spans that they are meant to reach.
+    private const double Tolerance = 1e-6;
+
     [SceneSet] private protected Node pool = null!;
+
+    /// <summary>The copies that are out, in the order they went, each with when it comes back.</summary>
+    private readonly List<Away> away = [];
+
+    private Func<bool>? poll;
+    private bool polling;
 
     private protected static Node Create(Template template, Vector3 position, Node parent) =>
         template.Instantiate(parent, copy => (copy.Position, copy.LocalEulerAngles) = (position, Vector3.Zero));
@@ -19,7 +28,15 @@ public abstract class Pool : Behaviour
         return default;
     }
 
-    private protected static Node? TakeOldest(Queue<Node> idle) => TakeOldest(idle, copy => copy);
+    private protected static Node? TakeOldest(Queue<Node> idle)
+    {
+        while (idle.TryDequeue(out var copy))
+        {
+            if (!copy.IsDestroyed) return copy;
+        }
+
+        return null;
+    }
 
     private protected static Node Show(Node copy, Vector3 position, Node parent)
     {
@@ -35,17 +52,45 @@ public abstract class Pool : Behaviour
         return copy;
     }
 
-    private protected void ReturnLater(Node copy, float seconds, Action<Node> despawn)
+    /// <summary>Puts a copy that has come back, and has been hidden, among the idle ones.</summary>
+    private protected abstract void Return(Node copy, string? effect, ParticleSystem? particles);
+
+    /// <summary>
+    /// Hides the copy and returns it after so many seconds of scaled time (to the millisecond), on a later frame at the
+    /// earliest, unless it has been destroyed meanwhile; nothing returns once the pool is gone. The pool keeps the time
+    /// itself, with one wait for all its copies: effects go out many times a second.
+    /// </summary>
+    private protected void ReturnLater(Node copy, float seconds, string? effect = null, ParticleSystem? particles = null)
     {
-        Wait().Forget();
+        var due = Time.Now + (int)(seconds * 1000) / 1000f - Tolerance;
+        away.Add(new Away(copy, effect, particles, due, Time.FrameCount));
+        if (polling) return;
 
-        async Task Wait()
-        {
-            await Frames.Delay((int)(seconds * 1000) / 1000f, DestroyToken);
-            if (copy.IsDestroyed) return;
-
-            copy.SetActive(false);
-            despawn(copy);
-        }
+        polling = true;
+        Frames.Until(poll ??= Poll, DestroyToken).Forget();
     }
+
+    /// <summary>True, and polled no more, once no copy is out.</summary>
+    private bool Poll()
+    {
+        // Copies sent out meanwhile go behind those being walked, and wait for the next frame.
+        var count = away.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = away[i];
+            if (Time.FrameCount == entry.Frame || Time.Now < entry.Due) away[kept++] = entry;
+            else if (!entry.Copy.IsDestroyed)
+            {
+                entry.Copy.SetActive(false);
+                Return(entry.Copy, entry.Effect, entry.Particles);
+            }
+        }
+
+        away.RemoveRange(kept, count - kept);
+        polling = away.Count > 0;
+        return !polling;
+    }
+
+    private readonly record struct Away(Node Copy, string? Effect, ParticleSystem? Particles, double Due, long Frame);
 }

@@ -17,5 +17,7 @@ public sealed class TimedObjectPool : Pool
 
     public void Despawn(Node item) => inPool.Enqueue(Shelve(item));
 
-    public void DespawnDelayed(Node instance, float duration) => ReturnLater(instance, duration, Despawn);
+    public void DespawnDelayed(Node instance, float duration) => ReturnLater(instance, duration);
+
+    private protected override void Return(Node copy, string? effect, ParticleSystem? particles) => Despawn(copy);
 }
