@@ -30,6 +30,9 @@ internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
         if (!Modules.TryGetValue(id, out var known) || known.Text != text) Modules[id] = new(id, text);
     }
 
+    /// <summary>Starts parsing expected modules, and then their imports, on other threads.</summary>
+    public static void ParseAhead(IEnumerable<string> ids) => Parsing.PrepareAll(ids);
+
     public static ParsedModule? TryParse(
         string id, string text, ModulePreparationOptions options, out (int Line, string Message) problem)
     {
@@ -118,7 +121,7 @@ internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
             }
         }
 
-        private static void PrepareAll(IEnumerable<string> ids)
+        public static void PrepareAll(IEnumerable<string> ids)
         {
             foreach (var id in ids)
             {

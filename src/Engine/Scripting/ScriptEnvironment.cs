@@ -67,10 +67,12 @@ public sealed class ScriptEnvironment : IDisposable
     /// other threads before the interpreter comes to them. None is parsed before something imports it.
     /// </summary>
     /// <param name="modules">Texts by the ids under which they are imported, read before this returns.</param>
+    /// <param name="first">Modules that are sure to be imported soon, to be parsed now with all that they import.</param>
     [HiddenFromScripts]
-    public static void PrepareModules(IEnumerable<KeyValuePair<string, string>> modules)
+    public static void PrepareModules(IEnumerable<KeyValuePair<string, string>> modules, IEnumerable<string> first)
     {
         foreach (var (id, text) in modules) ParsedModule.Expect(id, text);
+        ParsedModule.ParseAhead(first);
     }
 
     /// <summary>Lets scripts import the types from "host". Call it before any module runs.</summary>

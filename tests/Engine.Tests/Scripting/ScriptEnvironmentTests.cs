@@ -30,7 +30,7 @@ public sealed class ScriptEnvironmentTests
                 ["ahead/marks/loud"] = "export const mark = text => `${text}!`;",
                 ["ahead/broken"] = "export let = 1;",
             };
-            ScriptEnvironment.PrepareModules(package);
+            ScriptEnvironment.PrepareModules(package, first: gem == "ruby" ? ["ahead/shown", "ahead/broken"] : []);
             using var scripts = new ScriptFixture();
             foreach (var (id, text) in package) scripts.Modules[id] = text;
 

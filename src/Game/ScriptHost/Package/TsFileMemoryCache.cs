@@ -3,6 +3,9 @@ namespace Vorlane;
 /// <summary>The module cache: the source text of each module of the package in use, by id.</summary>
 public sealed class TsFileMemoryCache : IMData
 {
+    /// <summary>What every start runs first. They, and all that they import, are parsed ahead on other cores.</summary>
+    private static readonly string[] FirstModules = ["main", "cadenzo/ts-manager", "entrypoint/main-orchestra"];
+
     public Dictionary<string, string> Cache { get; set; } = [];
 
     public static bool IsCached() => IMCache.Has<TsFileMemoryCache>();
@@ -11,7 +14,7 @@ public sealed class TsFileMemoryCache : IMData
     public static void SetCache(Dictionary<string, string> cache)
     {
         IMCache.Set(new TsFileMemoryCache { Cache = cache });
-        ScriptEnvironment.PrepareModules(cache.Where(module => !IsData(module.Key)));
+        ScriptEnvironment.PrepareModules(cache.Where(module => !IsData(module.Key)), FirstModules);
     }
 
     private static bool IsData(string id) =>
