@@ -68,3 +68,18 @@ export const measureOf = mission => measures[MissionType[mission.MissionType]](m
 export const progressOf = mission => Math.min(measureOf(mission), mission.Value1);
 
 export const isReached = mission => progressOf(mission) >= mission.Value1;
+
+/**
+ * As `measureOf`, for many missions at one moment, as a badge asks: a type whose measure takes no row is measured once,
+ * however many missions have it.
+ */
+export function measuresNow() {
+  const measured = new Map();
+  return mission => {
+    const type = MissionType[mission.MissionType];
+    const measure = measures[type];
+    if (measure.length > 0) return measure(mission);
+    if (!measured.has(type)) measured.set(type, measure());
+    return measured.get(type);
+  };
+}

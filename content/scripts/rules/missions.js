@@ -2,7 +2,7 @@ import {
   MasterManager, MissionType, PlayRecordMissionCategory, PlayRecordMissionProgress, UserPlayRecordMission,
 } from 'host';
 import { now, periodsAt, startOfDay, startOfWeek } from 'rules/clock';
-import { isMeasured, measureOf } from 'rules/goals';
+import { isMeasured, measuresNow } from 'rules/goals';
 import { countThisWeek, countToday } from 'rules/play-records';
 import { change, changesOf } from 'rules/records';
 import { resources } from 'rules/resources';
@@ -58,11 +58,12 @@ let factsByRow = new Map();
 
 function rowsOf(category) {
   const master = MasterManager.Instance;
-  if (master.DB !== rowsFrom) {
+  const db = master.DB;
+  if (db !== rowsFrom) {
     rowsByCategory = Object.fromEntries(categories.map(each =>
       [each, [...master.GetPlayRecordMissionsByCategory(each)].sort((a, b) => a.Id - b.Id)]));
     factsByRow = new Map();
-    rowsFrom = master.DB;
+    rowsFrom = db;
   }
   return rowsByCategory[category];
 }
@@ -78,10 +79,13 @@ function factsOf(mission) {
   return facts;
 }
 
-/** What missions are measured against: the clock, read once for all, and the player's entries, found once. */
+/**
+ * What missions are measured against: the clock, read once for all, and the player's entries and counts, each found
+ * once.
+ */
 function look() {
   const time = now();
-  return { time, periods: periodsAt(time), entries: {} };
+  return { time, periods: periodsAt(time), entries: {}, counts: {}, measure: measuresNow() };
 }
 
 export const typeOf = mission => MissionType[mission.MissionType];
@@ -118,7 +122,8 @@ function claimsAt(at, mission) {
 
 function progressAt(at, mission) {
   const { category, type, value, period, counter } = factsOf(mission);
-  const done = counter ? period.count(counter, at.time) : measureOf(mission);
+  const counts = counter && (at.counts[category] ??= {});
+  const done = counter ? (counts[counter] ??= period.count(counter, at.time)) : at.measure(mission);
   const claimed = value * claimsAt(at, mission);
   const since = category === Repeat ? done - (repeatStarts[type] ?? 0) - claimed : done;
   return Math.max(0, Math.min(since, value));
@@ -146,7 +151,8 @@ export function claimableOf(category) {
 /** Asked by a badge every few seconds. */
 export function hasClaimableMissions() {
   const at = look();
-  return categories.some(category => rowsOf(category).some(mission => canClaimAt(at, mission)));
+  rowsOf(Daily); // new master data brings its own rows
+  return categories.some(category => rowsByCategory[category].some(mission => canClaimAt(at, mission)));
 }
 
 /** Gives the reward that it has granted, or null when the mission cannot be claimed now. */

@@ -7,8 +7,8 @@ import { change, changeField } from 'rules/records';
 /** Notes that the player has done something, in each of the three records that has its counter. */
 export function count(counter, times = 1) {
   const ever = PlayRecord.ReadOnly();
-  if (counter in ever) changeField(PlayRecord, counter, ever[counter] + times);
-  if (!(counter in DailyPlayRecord.ReadOnly())) return;
+  if (has(PlayRecord, counter)) changeField(PlayRecord, counter, ever[counter] + times);
+  if (!has(DailyPlayRecord, counter)) return;
 
   const time = now();
   const { day, week } = periodsAt(time);
@@ -31,6 +31,15 @@ export const countThisWeek = (counter, time = now()) =>
   since(periodsAt(time).week, WeeklyPlayRecord.ReadOnly(), counter);
 
 const since = (start, record, counter) => (record[stampOf(counter)].gte(start) ? record[counter] : 0);
+
+// Which counters a record has, looked up once for each: kills count often.
+const fields = new Map();
+
+function has(type, counter) {
+  if (!fields.has(type)) fields.set(type, {});
+  const known = fields.get(type);
+  return (known[counter] ??= counter in type.ReadOnly());
+}
 
 // The field that tells when a counter last counted: made once, as kills count often.
 const stamps = {};

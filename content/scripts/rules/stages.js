@@ -27,11 +27,14 @@ export function rewardKill(stage, enemy, soulFactor, xpFactor) {
   const level = stage.MobLevel + killLevelLead; // not the enemy's, which the battle reports as 1
   const { Item1: xpDrop, Item2: soulDrop } =
     RewardCalcInstrument.EnemyKillReward(heroLevel(), level, formulas(), enemy.BaseCoinDrop, enemy.BaseXpDrop);
-  const earned = soulDrop.mul(soulFactor).Round();
-  grant(soul.of(earned), xp.of(xpDrop.mul(xpFactor)));
+  const earned = times(soulDrop, soulFactor).Round();
+  grant(soul.of(earned), xp.of(times(xpDrop, xpFactor)));
   count('EnemyKillCount');
   return earned;
 }
+
+// The team's factors are mostly 1, and every kill asks.
+const times = (amount, factor) => (factor === 1 ? amount : amount.mul(factor));
 
 /** Moves on a stage. Gives the rewards of its first clear, which it has granted. */
 export function clearStage(stage) {

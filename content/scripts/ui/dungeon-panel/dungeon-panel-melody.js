@@ -90,5 +90,5 @@ export function Bind(panel) {
     if (asked) choose(kindOf(asked).quest(Math.min(asked.Difficulty + 1, kindOf(asked).highest)));
     else choose(kind ? kind.highestQuest : chosen);
   });
-  view.every(1, showKeys);
+  view.everyWhileShown(1, showKeys);
 }
