@@ -11,10 +11,16 @@ public static class Frames
 
     public static Task Next(CancellationToken cancel = default) => Runtime.Current.Scheduler.Add(null, cancel);
 
+    /// <summary>
+    /// The scaled time at which a span that begins now has passed, as <see cref="Delay"/> reckons it: for what keeps
+    /// its own time, and so awaits nothing.
+    /// </summary>
+    public static double DueAfter(float seconds) => Time.Now + seconds - Tolerance;
+
     /// <summary>Waits for a span of scaled time, which stands still while the time scale is 0.</summary>
     public static Task Delay(float seconds, CancellationToken cancel = default)
     {
-        var due = Time.Now + seconds - Tolerance;
+        var due = DueAfter(seconds);
         return Until(() => Time.Now >= due, cancel);
     }
 

@@ -79,18 +79,27 @@ public sealed class BattleDisplay : IBattleDisplay
     /// <summary>One mark of a name at a time, scaled to the figure's height; it goes soon after what it stands for.</summary>
     public void ShowMark(Character target, string name)
     {
+        if (target.Actor is not { } actor || actor.Node.Find(name) is not null) return;
+
         var key = $"Effects/Marks/{name}";
-        if (target.Actor is not { } actor || actor.Node.Find(name) is not null || !Assets.Exists<Template>(key)) return;
+        if (!Assets.Exists<Template>(key)) return;
 
         var mark = Assets.Get<Template>(key).Instantiate(actor.Node);
         var scale = Math.Min((actor.Sprite.Sprite?.Size.Y ?? MarkedHeight) / MarkedHeight, LargestMark);
         mark.LocalScale = new Vector3(scale, scale, 1);
         Watch().Forget();
 
+        // Looked at every so often, with one wait for the mark's whole stay: a mark can stay for a long fight.
         async Task Watch()
         {
-            do await Frames.Delay(MarkCheckSeconds);
-            while (!mark.IsDestroyed && Has(target, name));
+            var due = Frames.DueAfter(MarkCheckSeconds);
+            await Frames.Until(() =>
+            {
+                if (Time.Now < due) return false;
+
+                due = Frames.DueAfter(MarkCheckSeconds);
+                return mark.IsDestroyed || !Has(target, name);
+            });
             mark.Destroy();
         }
     }

@@ -33,9 +33,6 @@ internal sealed class TimedRun
 /// <param name="advance">Takes a run's next blow or step when it is due; false once the run is over.</param>
 internal sealed class TimedRuns(Func<TimedRun, bool> advance)
 {
-    // Sums of frame lengths fall a hair short of the round spans that they are meant to reach.
-    private const double Tolerance = 1e-6;
-
     private readonly List<TimedRun> running = [];
     private readonly Stack<TimedRun> spare = [];
     private Func<bool>? poll;
@@ -57,7 +54,7 @@ internal sealed class TimedRuns(Func<TimedRun, bool> advance)
 
     /// <summary>Calls the run back after so many seconds of scaled time, on a later frame at the earliest.</summary>
     public static void Wait(TimedRun run, float seconds) =>
-        (run.Due, run.Frame) = (Time.Now + seconds - Tolerance, Time.FrameCount);
+        (run.Due, run.Frame) = (Frames.DueAfter(seconds), Time.FrameCount);
 
     /// <summary>Lets every run go uncalled.</summary>
     public void Clear()

@@ -3,9 +3,6 @@ namespace Vorlane;
 /// <summary>What the pools share: a place where idle copies wait, and timed returns.</summary>
 public abstract class Pool : Behaviour
 {
-    // Sums of frame lengths fall a hair short of the round spans that they are meant to reach.
-    private const double Tolerance = 1e-6;
-
     [SceneSet] private protected Node pool = null!;
 
     /// <summary>The copies that are out, in the order they went, each with when it comes back.</summary>
@@ -62,7 +59,7 @@ public abstract class Pool : Behaviour
     /// </summary>
     private protected void ReturnLater(Node copy, float seconds, string? effect = null, ParticleSystem? particles = null)
     {
-        var due = Time.Now + (int)(seconds * 1000) / 1000f - Tolerance;
+        var due = Frames.DueAfter((int)(seconds * 1000) / 1000f);
         away.Add(new Away(copy, effect, particles, due, Time.FrameCount));
         if (polling) return;
 
