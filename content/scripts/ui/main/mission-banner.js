@@ -4,7 +4,7 @@ import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
 import { enemyKilled } from 'rpg/events';
 import { Phase, loop, loopChanged } from 'rpg/stage-loop';
-import { isReached, progressOf } from 'rules/goals';
+import { progressOf } from 'rules/goals';
 import { claimMission, currentMission, rewardOf } from 'rules/guide';
 import { stats } from 'rules/hero';
 import { anyChanged } from 'rules/records';
@@ -70,12 +70,14 @@ function showMission(banner, mission, shown) {
   banner.Node.SetActive(mission !== null);
   if (!mission) return null;
 
-  const [progress, isDone, reward] = [progressOf(mission), isReached(mission), rewardOf(mission)];
+  const progress = progressOf(mission);
+  const isDone = progress >= mission.Value1;
   const isStuck = !isDone && isStalled();
-  if (banner.RewardIcon.Sprite !== iconOf(reward.resource)) banner.LoadIcon(reward.resource.icon);
   const state = `${mission.Id} ${progress} ${isDone} ${isStuck}`;
   if (state === shown) return shown;
 
+  const reward = rewardOf(mission);
+  if (banner.RewardIcon.Sprite !== iconOf(reward.resource)) banner.LoadIcon(reward.resource.icon);
   showText(banner, text(isStuck ? 'GUIDE_RAISE_ATTACK' : 'GUIDE_NUMBER', mission.Id), 'Number');
   banner.MissionTitle.Text = text(`MISSION_${toLabel(MissionType[mission.MissionType])}`, mission.Value1);
   banner.ProgressText.Text = `${progress} / ${mission.Value1}`;
