@@ -22,6 +22,7 @@ public sealed class AnimationSet : Asset
         }
 
         Channels = [.. Clips.Values.SelectMany(clip => clip.Curves.Keys).Distinct()];
+        Targets = Channels.DistinctBy(channel => channel.Target).Count();
 
         AnimationClip Named(ContentValue name) =>
             Clips.GetValueOrDefault(name.Text) ?? throw name.Error($"There is no clip \"{name.Text}\".");
@@ -33,4 +34,7 @@ public sealed class AnimationSet : Asset
 
     /// <summary>Every channel that some clip has a curve for.</summary>
     internal Channel[] Channels { get; }
+
+    /// <summary>How many nodes or puppet parts the channels name.</summary>
+    internal int Targets { get; }
 }

@@ -156,7 +156,9 @@ public sealed class Animator : Behaviour
         bound = Clips!;
         bindings.Clear();
         bindings.EnsureCapacity(bound.Channels.Length);
+        moving.EnsureCapacity(bound.Channels.Length);
         var puppet = ChannelBinding.FindPuppet(Node);
+        puppet?.ReservePoses(bound.Targets);
         foreach (var channel in bound.Channels)
         {
             if (ChannelBinding.Create(channel, Node, puppet) is { } binding) bindings.Add((channel, binding));

@@ -23,6 +23,9 @@ public sealed class SpriteRenderer : Renderer
     public Rect Bounds =>
         Sprite == null ? new Rect(Node.Position.X, Node.Position.Y, 0, 0) : Sprite.Box.Transformed(ArtToWorld(Sprite));
 
+    /// <summary>Makes room for the poses of so many parts, so that an animator's binding grows the table once.</summary>
+    internal void ReservePoses(int parts) => (poses ??= new(parts)).EnsureCapacity(parts);
+
     /// <summary>The pose of the puppet's part of this name.</summary>
     public PartPose Pose(string part)
     {
