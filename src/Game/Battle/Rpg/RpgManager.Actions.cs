@@ -132,14 +132,14 @@ public sealed partial class RpgManager
         return true;
     }
 
-    /// <summary>Takes the next blow or step of a run that is due, or ends it; false once it is over.</summary>
-    private bool Advance(TimedRun run)
+    /// <summary>Takes the next blow or step of a run that is due, or ends it: the seconds until the next, or null once it is over.</summary>
+    private float? Advance(TimedRun run)
     {
         if (run.Resting || !IsRunning(run.Battle, run.ActionId, run.Caster) ||
             (run.Blow is not null && run.Done >= run.Count))
         {
             Settle(run.Battle, run.ActionId);
-            return false;
+            return null;
         }
 
         try
@@ -148,8 +148,7 @@ public sealed partial class RpgManager
             {
                 run.Done++;
                 blow();
-                TimedRuns.Wait(run, run.Pause);
-                return true;
+                return run.Pause;
             }
 
             // Steps that take no time follow at once.
@@ -158,23 +157,18 @@ public sealed partial class RpgManager
                 var seconds = run.Step!(run.Done++);
                 if (seconds < 0) break;
 
-                if (seconds > 0)
-                {
-                    TimedRuns.Wait(run, (float)seconds);
-                    return true;
-                }
+                if (seconds > 0) return (float)seconds;
             }
         }
         catch (Exception failure)
         {
             Log.ReleaseError($"A blow or step of action {run.ActionId} failed: {failure.Message}");
             Settle(run.Battle, run.ActionId);
-            return false;
+            return null;
         }
 
         run.Resting = true;
-        TimedRuns.Wait(run, run.Pause);
-        return true;
+        return run.Pause;
     }
 
     private bool IsRunning(int battle, uint actionId, Character caster) =>

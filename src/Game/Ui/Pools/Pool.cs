@@ -5,11 +5,8 @@ public abstract class Pool : Behaviour
 {
     [SceneSet] private protected Node pool = null!;
 
-    /// <summary>The copies that are out, in the order they went, each with when it comes back.</summary>
-    private readonly List<Away> away = [];
-
-    private Func<bool>? poll;
-    private bool polling;
+    /// <summary>The copies that are out, each until it comes back.</summary>
+    private DueList<Away>? away;
 
     private protected static Node Create(Template template, Vector3 position, Node parent) =>
         template.Instantiate(parent, copy => (copy.Position, copy.LocalEulerAngles) = (position, Vector3.Zero));
@@ -59,35 +56,18 @@ public abstract class Pool : Behaviour
     /// </summary>
     private protected void ReturnLater(Node copy, float seconds, string? effect = null, ParticleSystem? particles = null)
     {
-        var due = Frames.DueAfter((int)(seconds * 1000) / 1000f);
-        away.Add(new Away(copy, effect, particles, due, Time.FrameCount));
-        if (polling) return;
-
-        polling = true;
-        Frames.Until(poll ??= Poll, DestroyToken).Forget();
+        away ??= new(ComeBack, DestroyToken);
+        away.Add(new Away(copy, effect, particles), (int)(seconds * 1000) / 1000f);
     }
 
-    /// <summary>True, and polled no more, once no copy is out.</summary>
-    private bool Poll()
+    private float? ComeBack(Away entry)
     {
-        // Copies sent out meanwhile go behind those being walked, and wait for the next frame.
-        var count = away.Count;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var entry = away[i];
-            if (Time.FrameCount == entry.Frame || Time.Now < entry.Due) away[kept++] = entry;
-            else if (!entry.Copy.IsDestroyed)
-            {
-                entry.Copy.SetActive(false);
-                Return(entry.Copy, entry.Effect, entry.Particles);
-            }
-        }
+        if (entry.Copy.IsDestroyed) return null;
 
-        away.RemoveRange(kept, count - kept);
-        polling = away.Count > 0;
-        return !polling;
+        entry.Copy.SetActive(false);
+        Return(entry.Copy, entry.Effect, entry.Particles);
+        return null;
     }
 
-    private readonly record struct Away(Node Copy, string? Effect, ParticleSystem? Particles, double Due, long Frame);
+    private readonly record struct Away(Node Copy, string? Effect, ParticleSystem? Particles);
 }
