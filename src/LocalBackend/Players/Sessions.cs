@@ -38,9 +38,22 @@ internal static class Sessions
     }
 
     /// <summary>Admits banned players too: the game has to finish its login before it can tell them.</summary>
-    public static Handler LoggedIn(Handler handler) => call => (call.Asker ?? Find(call)).Session is { } session
+    public static Handler LoggedIn(Handler handler) => call => Current(call) is { } session
         ? handler(call with { Session = session })
         : Refuse.NoSession();
+
+    /// <summary>
+    /// A session looked up before the write's turn is confirmed in it: the player may have deleted their account in
+    /// between, and the devices, and so the sessions, went with it.
+    /// </summary>
+    private static Session? Current(Call call)
+    {
+        if (call.Asker is not { } asker) return Find(call).Session;
+        return asker.Session is { } session
+            && call.Db.Find($"SELECT 1 FROM devices WHERE id = {session.DeviceId}") is not null
+                ? session
+                : null;
+    }
 
     /// <summary>The session that the request's bearer token opens, if any; it runs in a transaction.</summary>
     public static Asker Find(Call call)

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Plenk.LocalBackend.Tests;
 
 public class PipelineTests : BackendTest
@@ -49,5 +51,23 @@ public class PipelineTests : BackendTest
         Assert.Equal(0L, Sql($"""
             SELECT count(*) FROM saves WHERE user_id = {unlucky} OR hex(data) <> printf('%02X', user_id % 256)
             """));
+    }
+
+    [Fact]
+    public async Task A_save_that_waits_its_turn_while_its_player_is_deleted_is_told_to_log_in()
+    {
+        var player = await NewPlayer();
+        using var deleting = new SqliteConnection($"Data Source={Options.DatabaseFile};Pooling=false;Foreign Keys=true");
+        deleting.Open();
+        using var turn = deleting.BeginTransaction(deferred: false);
+        new SqliteCommand($"DELETE FROM users WHERE id = {player.Id}", deleting, turn).ExecuteNonQuery();
+
+        // The backend finds the session in what was last committed, then waits for the write lock held here.
+        var save = player.TryPost("/title_users/me/savedatas/save", new TitleUserSavedatasUploadRequest { Data = [1] });
+        await Task.Delay(300);
+        turn.Commit();
+
+        await AssertRefused(SessionExpired, save);
+        Assert.Equal(0L, Sql("SELECT count(*) FROM saves"));
     }
 }
