@@ -116,8 +116,9 @@ public static class FrameRenderer
     }
 
     /// <summary>
-    /// Every few seconds: the drawing library's scratch textures that no frame has used for as long go, and then the
-    /// C heap's free pages, which they and the making of new screens leave.
+    /// Every few seconds: the rasters of art that destroyed nodes showed and that no frame has drawn for as long go, the
+    /// drawing library's scratch textures that no frame has used for as long, and then the C heap's free pages, which
+    /// they and the making of new screens leave.
     /// </summary>
     private static void LetGoOfUnused(GRContext? card)
     {
@@ -125,6 +126,7 @@ public static class FrameRenderer
         if (now < nextLettingGo) return;
 
         nextLettingGo = now + UnusedMilliseconds;
+        VectorArt.LetGoOfArtLeftFor(UnusedMilliseconds);
         card?.PurgeUnusedResources(UnusedMilliseconds);
         NativeHeap.TrimAside();
     }

@@ -174,6 +174,40 @@ public sealed class CachedDrawingTests
         Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
     }
 
+    [Fact]
+    public void Art_that_only_destroyed_nodes_showed_lets_its_rasters_go_and_art_that_a_picture_holds_keeps_them()
+    {
+        using var ui = new UiScene(Panel);
+        ui.Engine.AddContent("art/Dots.svg", Stage.Drawing("viewBox='0 0 200 100'", """
+            <circle data-sprite="Dot" data-box="0 0 100 100" cx="50" cy="50" r="40" fill="#0f0"/>
+            <rect data-sprite="Tile" data-box="100 0 100 100" x="110" y="10" width="80" height="80" fill="#f0f"/>
+            """));
+        var (dot, tile) = (Assets.Get<Sprite>("Dots#Dot"), Assets.Get<Sprite>("Dots#Tile"));
+        ui.Get<Image>("Badge").Sprite = dot;
+        var twin = ui.Engine.Instantiate("{ anchor: top-left, size: 160, margin: [800, 100] }", ui.Root);
+        var lone = ui.Engine.Instantiate("{ anchor: top-left, size: 160, margin: [800, 400] }", ui.Root);
+        twin.AddComponent(new Image { Sprite = dot });
+        lone.AddComponent(new Image { Sprite = tile });
+        using var frame = new Frame();
+        frame.DrawSteady();
+
+        // The badge's dot is only recorded from now on, while the panel's picture shows it.
+        twin.Destroy();
+        lone.Destroy();
+        ui.Engine.Step();
+        frame.DrawSteady();
+        VectorArt.LetGoOfArtLeftFor(0);
+
+        var (scale, missing) = (new Vector2(0.5f), new Dictionary<VectorArt, Vector2>());
+        Assert.NotNull(dot.Art.RasterFor(scale, hurry: true, missing));
+        Assert.Null(tile.Art.RasterFor(scale, hurry: true, missing));
+
+        ui.Engine.Instantiate("{ anchor: top-left, size: 160, margin: [800, 400] }", ui.Root)
+            .AddComponent(new Image { Sprite = tile });
+        ui.Engine.Step();
+        Assert.Equal("FF00FF", ui.ColorAt(880, 480));
+    }
+
     private static void Change(UiScene ui, string change)
     {
         switch (change)

@@ -26,6 +26,7 @@ public sealed partial class Painter
         }
 
         if (tint.A <= 0 || rect.Width <= 0 || rect.Height <= 0 || !IsVisible(rect)) return;
+        if (IsRecording) sprite.Art.NoteDrawn(FrameRenderer.FrameNumber);
         if (Noted(DrawKind.Sliced, rect, rect, tint, borderScale, sprite)) return;
 
         var border = sprite.Border;
@@ -69,7 +70,11 @@ public sealed partial class Painter
 
     internal void DrawArt(VectorArt art, Rect rect, Color tint, float flash)
     {
-        if (tint.A <= 0 || !IsVisible(rect) || Noted(DrawKind.Art, rect, rect, tint, flash, art)) return;
+        if (tint.A <= 0 || !IsVisible(rect)) return;
+
+        // What a kept picture shows is recorded, not drawn, in each frame: its art is still in use.
+        if (IsRecording) art.NoteDrawn(FrameRenderer.FrameNumber);
+        if (Noted(DrawKind.Art, rect, rect, tint, flash, art)) return;
 
         var raster = RasterOf(art, PixelScale * Vector2.Abs(rect.Size) / art.Size);
         if (raster is null || ImageOf(raster) is not { } image) return;
@@ -82,6 +87,7 @@ public sealed partial class Painter
     private Raster? RasterOf(VectorArt art, Vector2 pixelsPerUnit)
     {
         var raster = art.RasterFor(pixelsPerUnit, isLive, MissingArt);
+        art.NoteDrawn(FrameRenderer.FrameNumber);
         if (raster is null || art.IsRasterising) LacksArt = FrameLacksArt = true;
         return raster;
     }

@@ -155,6 +155,8 @@ public sealed class ParticleSystem : Renderer
         particles.Clear();
     }
 
+    protected override void OnDestroy() => Sprite?.NoteLeft();
+
     // Late, so that an effect started and placed during the frame shows in that frame, at that place.
     protected override void LateUpdate()
     {

@@ -43,6 +43,13 @@ public sealed class Sprite : Asset
 
     internal SpriteSheet? Sheet { get; set; }
 
+    /// <summary>Tells its art that a node which showed it has been destroyed.</summary>
+    internal void NoteLeft()
+    {
+        Art.NoteLeft();
+        foreach (var part in Parts) part.Art.NoteLeft();
+    }
+
     protected internal override void Unload()
     {
         Art.Dispose();

@@ -17,12 +17,16 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
     /// <summary>How far off a raster may be, either way, to stand in for a few frames.</summary>
     private const float MaxStandIn = 3;
 
+    /// <summary>Art that a destroyed node showed, with the frame and the time at which it went.</summary>
+    private static readonly Dictionary<VectorArt, (int Frame, long Milliseconds)> Left = [];
+
     /// <summary>The most recently used comes last.</summary>
     private readonly List<Raster> rasters = [];
 
     private readonly Lock parsing = new();
     private SKSvg? svg;
     private Task<Raster>? pending;
+    private int drawnIn;
 
     public Vector2 Size => size;
 
@@ -30,6 +34,32 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
     public bool IsRasterising => pending is not null;
 
     private float Longest => Math.Max(size.X, size.Y);
+
+    /// <summary>
+    /// Lets go of the rasters of the art that destroyed nodes showed, such as the title's backdrop once the first screen
+    /// is up, where no frame has drawn it since, for as long. The assets stay, and art that is shown again is
+    /// rasterised again.
+    /// </summary>
+    public static void LetGoOfArtLeftFor(long milliseconds)
+    {
+        var now = Environment.TickCount64;
+        lock (Left)
+        {
+            foreach (var (art, (frame, time)) in Left)
+            {
+                if (art.drawnIn > frame || (now - time >= milliseconds && art.LetGoOfRasters())) Left.Remove(art);
+            }
+        }
+    }
+
+    /// <summary>Notes that the frame of that number draws the art, on the screen or into a kept picture.</summary>
+    public void NoteDrawn(int frame) => drawnIn = frame;
+
+    /// <summary>Notes that a node that showed the art has been destroyed: others may still show it.</summary>
+    public void NoteLeft()
+    {
+        lock (Left) Left[this] = (FrameRenderer.FrameNumber, Environment.TickCount64);
+    }
 
     /// <summary>
     /// Parses the picture on whichever thread first needs it, the frame's or a worker's, and draws it. The picture is
@@ -91,6 +121,7 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
 
     public void Dispose()
     {
+        lock (Left) Left.Remove(this);
         foreach (var raster in rasters) raster.Image?.Dispose();
         rasters.Clear();
         if (pending is null)
@@ -150,6 +181,16 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
         rasters.Add(raster);
         if (pending is null) LetGoOfPicture(); // most art is shown at one size: parsing it again is the rarer cost
         return raster;
+    }
+
+    /// <summary>Whether it holds no raster now; while one is being made, it keeps them all.</summary>
+    private bool LetGoOfRasters()
+    {
+        if (pending is not null) return false;
+
+        foreach (var raster in rasters) raster.Image?.Dispose();
+        rasters.Clear();
+        return true;
     }
 
     private void LetGoOfPicture()

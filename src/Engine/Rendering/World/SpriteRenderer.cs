@@ -56,6 +56,8 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    protected override void OnDestroy() => Sprite?.NoteLeft();
+
     private Matrix3x2 ArtToWorld(Sprite sprite) =>
         Matrix3x2.CreateScale(new Vector2(FlipX ? -1 : 1, FlipY ? -1 : 1) / sprite.UnitSize) * LocalToWorld;
 

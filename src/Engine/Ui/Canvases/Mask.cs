@@ -37,4 +37,6 @@ public sealed class Mask : UiBehaviour
 
         painter.Pop();
     }
+
+    protected override void OnDestroy() => Sprite?.NoteLeft();
 }

@@ -57,6 +57,8 @@ public class Image : Graphic
         if (isCut) painter.Pop();
     }
 
+    protected override void OnDestroy() => Sprite?.NoteLeft();
+
     private static Rect Fitted(Rect room, Vector2 size) =>
         Around(room.Center, size * Math.Min(room.Width / size.X, room.Height / size.Y));
 
