@@ -10,24 +10,29 @@ namespace Plenk.Engine;
 /// <summary>An ES module's syntax, parsed once for all environments.</summary>
 /// <remarks>
 /// A module is parsed when it is first imported, as many are never run. Its imports are then parsed on other threads,
-/// so that most are ready by the time that the interpreter comes to them.
+/// so that most are ready by the time that the interpreter comes to them. Its text is let go once it is parsed: only
+/// its print is kept, to tell whether a text given later is the same.
 /// </remarks>
-internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
+internal sealed record ParsedModule(Prepared<Module> Prepared)
 {
     private static readonly ConcurrentDictionary<string, Parsing> Modules = new();
 
     /// <exception cref="ScriptException">The text is not a module that can run here.</exception>
     public static ParsedModule Parse(string id, string text)
     {
-        if (!Modules.TryGetValue(id, out var parsing) || parsing.Text != text) Modules[id] = parsing = new(id, text);
+        var print = Print.Of(text);
+        if (!Modules.TryGetValue(id, out var parsing) || parsing.Print != print)
+            Modules[id] = parsing = new(id, () => text, print);
         var (parsed, problem) = parsing.Outcome;
         return parsed ?? throw new ScriptException($"{problem.Message}\n   at {id}:{problem.Line}");
     }
 
-    /// <summary>Notes the text of a module that may be imported later, to be parsed ahead of it on another thread.</summary>
-    public static void Expect(string id, string text)
+    /// <summary>Notes a module that may be imported later, to be parsed ahead of it on another thread.</summary>
+    /// <param name="read">Reads its text, now to take its print and later to parse it, so that none is held.</param>
+    public static void Expect(string id, Func<string> read)
     {
-        if (!Modules.TryGetValue(id, out var known) || known.Text != text) Modules[id] = new(id, text);
+        var print = Print.Of(read());
+        if (!Modules.TryGetValue(id, out var known) || known.Print != print) Modules[id] = new(id, read, print);
     }
 
     /// <summary>Starts parsing expected modules, and then their imports, on other threads.</summary>
@@ -41,7 +46,7 @@ internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
             var prepared = Interpreter.PrepareModule(text, id, options);
             var wait = FindTopLevelAwait(prepared.Program!);
             problem = (wait?.Location.Start.Line ?? 0, "await outside a function would stall the frame");
-            return wait is null ? new ParsedModule(text, prepared) : null;
+            return wait is null ? new ParsedModule(prepared) : null;
         }
         catch (ScriptPreparationException exception) when (exception.InnerException is ParseErrorException error)
         {
@@ -86,19 +91,36 @@ internal sealed record ParsedModule(string Text, Prepared<Module> Prepared)
         _ => syntax.ChildNodes.Select(FindTopLevelAwait).FirstOrDefault(found => found is not null),
     };
 
-    /// <summary>A module's text and, once some thread has asked, its syntax; any thread that asks meanwhile waits.</summary>
-    private sealed class Parsing(string id, string text)
+    /// <summary>
+    /// What tells two texts apart: their lengths, and a hash that is seeded anew in each process, so that no text can
+    /// be written to match another's.
+    /// </summary>
+    private readonly record struct Print(int Length, int Hash)
     {
-        private readonly Lazy<(ParsedModule?, (int Line, string Message))> outcome = new(() =>
-        {
-            var parsed = TryParse(id, text, ModulePreparationOptions.Default, out var problem);
-            if (parsed is not null) PrepareAll(parsed.Imports(id));
-            return (parsed, problem);
-        });
+        public static Print Of(string text) => new(text.Length, text.GetHashCode(StringComparison.Ordinal));
+    }
 
+    /// <summary>
+    /// A module's print and, once some thread has asked, its syntax; any thread that asks meanwhile waits. The text is
+    /// read only to be parsed.
+    /// </summary>
+    private sealed class Parsing
+    {
+        private readonly Lazy<(ParsedModule?, (int Line, string Message))> outcome;
         private int isStarted;
 
-        public string Text => text;
+        public Parsing(string id, Func<string> read, Print print)
+        {
+            Print = print;
+            outcome = new(() =>
+            {
+                var parsed = TryParse(id, read(), ModulePreparationOptions.Default, out var problem);
+                if (parsed is not null) PrepareAll(parsed.Imports(id));
+                return (parsed, problem);
+            });
+        }
+
+        public Print Print { get; }
 
         public (ParsedModule? Module, (int Line, string Message) Problem) Outcome
         {

@@ -66,12 +66,15 @@ public sealed class ScriptEnvironment : IDisposable
     /// Makes ES modules known to every environment, so that once one of them is imported, its imports are parsed on
     /// other threads before the interpreter comes to them. None is parsed before something imports it.
     /// </summary>
-    /// <param name="modules">Texts by the ids under which they are imported, read before this returns.</param>
+    /// <param name="modules">
+    /// The ids under which they are imported, each with what reads its text: once before this returns, and again when
+    /// it is parsed, so that no text is held meanwhile.
+    /// </param>
     /// <param name="first">Modules that are sure to be imported soon, to be parsed now with all that they import.</param>
     [HiddenFromScripts]
-    public static void PrepareModules(IEnumerable<KeyValuePair<string, string>> modules, IEnumerable<string> first)
+    public static void PrepareModules(IEnumerable<(string Id, Func<string> Read)> modules, IEnumerable<string> first)
     {
-        foreach (var (id, text) in modules) ParsedModule.Expect(id, text);
+        foreach (var (id, read) in modules) ParsedModule.Expect(id, read);
         ParsedModule.ParseAhead(first);
     }
 

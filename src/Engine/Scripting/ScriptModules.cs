@@ -10,7 +10,8 @@ namespace Plenk.Engine;
 /// <summary>An environment's ES, CommonJS and JSON modules: each found through its loader and run once.</summary>
 internal sealed class ScriptModules(ScriptEnvironment environment) : IModuleLoader
 {
-    private readonly Dictionary<string, (string Id, string Text)> sources = [];
+    /// <summary>The id under which the loader has each module: a text is read again when it is wanted, not kept.</summary>
+    private readonly Dictionary<string, string> located = [];
     private readonly Dictionary<string, JsValue> namespaces = [];
     private readonly Dictionary<string, JsObject> required = [];
 
@@ -32,13 +33,13 @@ internal sealed class ScriptModules(ScriptEnvironment environment) : IModuleLoad
     {
         var id = request.Specifier == ScriptEnvironment.HostModule
             ? request.Specifier
-            : environment.Errors.Guard(request.Specifier, specifier => Find(specifier, importer).Id);
+            : environment.Errors.Guard(request.Specifier, specifier => Locate(specifier, importer));
         return new ResolvedSpecifier(request, id, null, SpecifierType.Bare);
     }
 
     Module IModuleLoader.LoadModule(Interpreter interpreter, ResolvedSpecifier resolved) =>
         environment.Errors.Guard(resolved.Key, id => IsEsModule(id)
-            ? ModuleFactory.BuildSourceTextModule(interpreter, ParsedModule.Parse(id, Find(id, null).Text).Prepared)
+            ? ModuleFactory.BuildSourceTextModule(interpreter, ParsedModule.Parse(id, Read(id)).Prepared)
             : ModuleFactory.BuildJsonModule(interpreter, Require(id), id));
 
     private static bool IsJson(string id) => id.EndsWith(".json", StringComparison.Ordinal);
@@ -46,26 +47,33 @@ internal sealed class ScriptModules(ScriptEnvironment environment) : IModuleLoad
     private bool IsEsModule(string id) =>
         !IsJson(id) && environment.Loader is IModuleKindLoader kinds && kinds.IsESM(id);
 
-    private (string Id, string Text) Find(string specifier, string? importer)
+    private string Locate(string specifier, string? importer)
     {
         var id = ParsedModule.Resolve(specifier, importer);
-        if (sources.TryGetValue(id, out var source)) return source;
+        if (located.TryGetValue(id, out var found)) return found;
 
-        var text = environment.Loader.ReadFile(id, out var foundAs) ??
-                   throw new ScriptException($"Module missing: {id}{(importer is null ? "" : $" (from {importer})")}");
+        _ = environment.Loader.ReadFile(id, out var foundAs) ?? throw Missing(id, importer);
 
         // A loader may have added an extension; with it or without, it must be one module.
         var extended = foundAs?.StartsWith(id + ".", StringComparison.Ordinal) == true;
-        return sources[id] = (extended ? foundAs! : id, text);
+        return located[id] = extended ? foundAs! : id;
     }
+
+    /// <summary>The text of a module that has been located.</summary>
+    private string Read(string id) => environment.Loader.ReadFile(id, out _) ?? throw Missing(id, null);
+
+    private static ScriptException Missing(string id, string? importer) =>
+        new($"Module missing: {id}{(importer is null ? "" : $" (from {importer})")}");
 
     private JsValue Require(string specifier, string? importer)
     {
         if (specifier == ScriptEnvironment.HostModule) return Import(specifier);
 
-        var (id, text) = Find(specifier, importer);
+        var id = Locate(specifier, importer);
         if (required.TryGetValue(id, out var module)) return module.Get("exports");
         if (IsEsModule(id)) return Import(id);
+
+        var text = Read(id);
 
         module = new JsObject(Interpreter);
         module.Set("exports", IsJson(id) ? new JsonParser(Interpreter).Parse(text) : new JsObject(Interpreter));

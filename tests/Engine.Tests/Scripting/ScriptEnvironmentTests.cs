@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plenk.Engine.Tests;
 
 public sealed class ScriptEnvironmentTests
@@ -30,7 +32,9 @@ public sealed class ScriptEnvironmentTests
                 ["ahead/marks/loud"] = "export const mark = text => `${text}!`;",
                 ["ahead/broken"] = "export let = 1;",
             };
-            ScriptEnvironment.PrepareModules(package, first: gem == "ruby" ? ["ahead/shown", "ahead/broken"] : []);
+            ScriptEnvironment.PrepareModules(
+                package.Select(module => (module.Key, (Func<string>)(() => module.Value))),
+                first: gem == "ruby" ? ["ahead/shown", "ahead/broken"] : []);
             using var scripts = new ScriptFixture();
             foreach (var (id, text) in package) scripts.Modules[id] = text;
 
@@ -38,6 +42,29 @@ public sealed class ScriptEnvironmentTests
             Assert.Contains("ahead/broken:1", Assert.Throws<ScriptException>(
                 () => scripts.Env.ExecuteModule("ahead/broken")).Message);
         }
+    }
+
+    [Fact]
+    public void AParsedModuleKeepsNoTextAndATextThatChangesIsParsedAgain()
+    {
+        var text = Held("export const n = 1;", out var first);
+        ParsedModule.Expect("held/n", () => text);
+        var parsed = ParsedModule.Parse("held/n", text);
+        text = "";
+        GC.Collect();
+
+        Assert.False(first.IsAlive);
+        Assert.Same(parsed, ParsedModule.Parse("held/n", "export const n = 1;"));
+        Assert.NotSame(parsed, ParsedModule.Parse("held/n", "export const n = 2;"));
+    }
+
+    /// <summary>A text that only the caller's variable holds, and a way to see when nothing holds it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string Held(string text, out WeakReference weak)
+    {
+        var copy = new string(text);
+        weak = new WeakReference(copy);
+        return copy;
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class ScriptedGame : IDisposable
     /// <summary>Starts the main environment and runs a module in it.</summary>
     public ScriptEnvironment Start(string module = "export {};")
     {
-        IMCache.GetRaw<TsFileMemoryCache>()!.Cache["test"] = module;
+        IMCache.GetRaw<TsFileMemoryCache>()!.Put("test", module);
         Manager.InitEnv();
         Manager.Load("test");
         return Manager.Env!;

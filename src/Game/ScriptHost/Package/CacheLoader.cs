@@ -1,3 +1,5 @@
+using Tovik;
+
 namespace Vorlane;
 
 /// <summary>Serves the module cache. It stays with the first package that it finds there.</summary>
@@ -5,13 +7,13 @@ public sealed class CacheLoader : IScriptLoader
 {
     private TsFileMemoryCache? cache = IMCache.GetRaw<TsFileMemoryCache>();
 
-    private Dictionary<string, string>? Modules => (cache ??= IMCache.GetRaw<TsFileMemoryCache>())?.Cache;
+    private TsFileMemoryCache? Modules => cache ??= IMCache.GetRaw<TsFileMemoryCache>();
 
-    public bool FileExists(string filepath) => Modules?.ContainsKey(filepath) == true;
+    public bool FileExists(string filepath) => Modules?.Has(filepath) == true;
 
     public string? ReadFile(string filepath, out string? debugpath)
     {
         debugpath = Modules is null ? null : filepath;
-        return Modules?.GetValueOrDefault(filepath);
+        return Modules?.Read(filepath);
     }
 }
