@@ -84,7 +84,8 @@ public static class CompiledContent
             ?? throw new ContentException($"\"{source}\" has not been compiled: build the content.", sourceFile, 1);
 
         using var reader = new BinaryReader(File.OpenRead(compiled));
-        var digest = SHA256.HashData(File.ReadAllBytes(sourceFile));
+        byte[] digest;
+        using (var sourceBytes = File.OpenRead(sourceFile)) digest = SHA256.HashData(sourceBytes);
         if (!reader.ReadBytes(Signature.Length).AsSpan().SequenceEqual(Signature) ||
             reader.Read7BitEncodedInt() != FormatVersion ||
             !reader.ReadBytes(digest.Length).AsSpan().SequenceEqual(digest))

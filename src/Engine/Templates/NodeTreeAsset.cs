@@ -12,9 +12,13 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
     private NodeMaking[]? making;
     private Assignment[] assignments = [];
     private ContentValue? source;
+    private WeakReference<ContentValue>? readSince;
 
-    /// <summary>The file's tree, read again if it is wanted after the plan is made: it is let go then.</summary>
-    internal ContentValue Source => source ??= CompiledContent.Load(SourcePath, file.Path);
+    /// <summary>The file's tree, held until the plan is made.</summary>
+    internal ContentValue Source => making is null ? source ??= Read() : Read();
+
+    /// <summary>The file's tree, for another file that places this one.</summary>
+    internal ContentValue Placed => source ?? Read();
 
     /// <summary>The file's path within the content.</summary>
     private string SourcePath =>
@@ -98,6 +102,21 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
         ];
         source = null;
         return nodes;
+    }
+
+    /// <summary>
+    /// Reads the file's tree, or gives what was read before if that is still about. Many files may place this one at
+    /// the start, and each needs its tree; but most are placed and never built on their own, and none needs it once
+    /// the start is over. So what is read for them is kept only until the next collection that reaches it.
+    /// </summary>
+    private ContentValue Read()
+    {
+        if (readSince?.TryGetTarget(out var read) == true) return read;
+
+        read = CompiledContent.Load(SourcePath, file.Path);
+        if (readSince is null) readSince = new(read);
+        else readSince.SetTarget(read);
+        return read;
     }
 
     private readonly record struct Assignment(

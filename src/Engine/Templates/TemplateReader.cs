@@ -92,7 +92,7 @@ internal sealed class TemplateReader
 
     private void Place(ContentValue key, NodePlan plan)
     {
-        var source = key.As<Template>().Source;
+        var source = key.As<Template>().Placed;
         if (openFiles.Contains(source.File)) throw key.Error($"\"{key.Text}\" places itself.");
 
         ReadFile(source, plan, new FileScope());

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plenk.Engine.Tests;
 
 public sealed class TemplateTests
@@ -36,6 +38,30 @@ public sealed class TemplateTests
         Assert.False(inner.ActiveInHierarchy);
         Assert.Equal(new(1, 2, 0), added.LocalPosition);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_placed_template_keeps_no_tree_of_its_file_once_the_placing_is_done(bool isBuiltFirst)
+    {
+        using var engine = new TestEngine();
+        engine.AddContent("templates/Box.yaml", "name: Box\n" + Box);
+        var box = Assets.Get<Template>("Box");
+        if (isBuiltFirst) box.Instantiate();
+
+        var titles = Enumerable.Range(0, 2)
+            .Select(i => engine.Instantiate($"{{ use: Box, set: {{ Title.caption: Copy{i} }} }}").Find("Frame/Title"))
+            .Select(title => title!.GetComponent<Gadget>()!.Caption);
+        Assert.Equal(["Copy0", "Copy1"], titles);
+        var tree = ReadTree(box);
+        GC.Collect();
+
+        Assert.False(tree.IsAlive);
+        Assert.Equal("Box", box.Instantiate().Name);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ReadTree(Template template) => new(template.Placed);
 
     [Fact]
     public void A_style_overrides_the_placed_template_but_not_what_is_written_beside_it()
