@@ -1,5 +1,4 @@
 using MessagePack;
-using MessagePack.Formatters;
 using MessagePack.Resolvers;
 using Vorlane.Tables;
 
@@ -23,7 +22,7 @@ public sealed class MemoryDatabase
         int maxDegreeOfParallelism = 1)
     {
         var resolver = formatterResolver ?? MessagePackSerializer.DefaultOptions.Resolver;
-        if (internString) resolver = CompositeResolver.Create([new StringInterningFormatter()], [resolver]);
+        if (internString) resolver = CompositeResolver.Create([new DecodedStrings()], [resolver]);
 
         tables = new MasterTable[MasterSchema.Tables.Length];
         var header = TableDirectory.Read(databaseBinary, out var body);
