@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MessagePack;
 using MessagePack.Formatters;
 
@@ -14,7 +15,33 @@ internal sealed class AnyValueFormatter : IMessagePackFormatter<object?>
     {
         if (value?.GetType().IsDefined(typeof(Dic2ObjAttribute), inherit: false) == true)
             value = PayloadMap.Write(value);
-        DynamicObjectTypeFallbackFormatter.Instance.Serialize(ref writer, value, options);
+
+        // What payloads are made of is written here as the general formatter would write it. That one compiles code
+        // for each type of collection that it meets, and would bring in the expression compiler for these alone.
+        switch (value)
+        {
+            case var _ when IsPlain(value):
+                PrimitiveObjectFormatter.Instance.Serialize(ref writer, value, options);
+                return;
+            case Dictionary<object, object?> map when map.GetType() == typeof(Dictionary<object, object?>):
+                var items = options.Resolver.GetFormatterWithVerify<object?>();
+                writer.WriteMapHeader(map.Count);
+                foreach (var (key, item) in map)
+                {
+                    items.Serialize(ref writer, key, options);
+                    items.Serialize(ref writer, item, options);
+                }
+
+                return;
+            case object?[] list when list.GetType() == typeof(object[]):
+                var each = options.Resolver.GetFormatterWithVerify<object?>();
+                writer.WriteArrayHeader(list.Length);
+                foreach (var item in list) each.Serialize(ref writer, item, options);
+                return;
+            default:
+                WriteOther(ref writer, value, options);
+                return;
+        }
     }
 
     public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
@@ -51,4 +78,13 @@ internal sealed class AnyValueFormatter : IMessagePackFormatter<object?>
 
         return map;
     }
+
+    // Apart, so that compiling the method above does not bring in what the general formatter is made of.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WriteOther(ref MessagePackWriter writer, object? value, MessagePackSerializerOptions options) =>
+        DynamicObjectTypeFallbackFormatter.Instance.Serialize(ref writer, value, options);
+
+    /// <summary>What the general formatter hands to the one for primitives.</summary>
+    private static bool IsPlain(object? value) => value is null or string ||
+        (value.GetType() is { IsPrimitive: true } or { IsEnum: true } && value is not (nint or nuint));
 }

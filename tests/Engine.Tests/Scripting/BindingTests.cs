@@ -47,6 +47,8 @@ public sealed class BindingTests : IDisposable
     [InlineData("const hook = () => {}; chest.Hook = hook; return chest.Hook === hook", "True")]
     [InlineData("try { chest.Break(); } catch (e) { return e.name + e.message; }", "InvalidOperationExceptionjammed")]
     [InlineData("return Chest.Relay((x, up) => `${x} ${up} `, x => `${x}`, 0.1)", "0.1 true 0.1")]
+    [InlineData("return Chest.Spread((a, b, c, d) => a + b + c + d, (a, b, c, d, e) => a + b + c + d + e)", "1015")]
+    [InlineData("return Chest.Fold((total, next) => total + next)", "3")]
     [InlineData("const e = {}; try { Chest.Apply(() => { throw e; }, 1); } catch (c) { return c === e; }", "True")]
     public void ScriptsUseHostTypesAsTheirOwn(string statements, string expected) =>
         Assert.Equal(expected, scripts.Run(statements));

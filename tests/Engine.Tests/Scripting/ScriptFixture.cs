@@ -37,6 +37,8 @@ internal sealed class ScriptFixture : IModuleKindLoader, IDisposable
     public void Dispose() => Env.Dispose();
 }
 
+public delegate int Folding(ref int total, int next);
+
 public enum Metal
 {
     Iron,
@@ -101,6 +103,15 @@ public sealed class Chest
 
     public static string Relay(Func<float, bool, string> both, Func<float, string> one, float value) =>
         both(value, value > 0) + one(value);
+
+    public static int Spread(Func<int, int, int, int, int> four, Func<int, int, int, int, int, int> five) =>
+        four(1, 2, 3, 4) * 100 + five(1, 2, 3, 4, 5);
+
+    public static int Fold(Folding fold)
+    {
+        var total = 1;
+        return fold(ref total, 2);
+    }
 
     public static string Show(Gem gem) => gem.ToString();
 

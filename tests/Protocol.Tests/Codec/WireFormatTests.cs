@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Text.Json;
 using MessagePack;
+using MessagePack.Formatters;
+using MessagePack.Resolvers;
 
 namespace Plenk.Protocol.Tests;
 
@@ -63,6 +65,25 @@ public class WireFormatTests
 
         var read = PositionData.FromDicObjectArr(WireFormat.Deserialize<TitleScoreLeaderboard>(bytes).Positions);
         Assert.Equal([(2UL, "Ash"), (0UL, null)], read.Select(position => (position.PositionNum, position.Name)));
+    }
+
+    [Fact]
+    public void Untyped_members_are_written_byte_for_byte_as_the_general_formatter_writes_them()
+    {
+        var general = MessagePackSerializerOptions.Standard.WithResolver(CompositeResolver.Create(
+            [DynamicObjectTypeFallbackFormatter.Instance], [StandardResolver.Instance]));
+        object?[] values =
+        [
+            null, "", "text", true, 0, -1, -200, 70_000, long.MinValue, ulong.MaxValue, 0.5, 0.1f, (byte)3, (short)-5,
+            'x', DayOfWeek.Friday, Array.Empty<object>(), new List<object?> { 1, "a" }, new DateTime(2026, 1, 2),
+            new Dictionary<object, object?>
+            {
+                ["a"] = 1, [2] = new object?[] { null, "b", new Dictionary<object, object?> { ["c"] = 1.5 } },
+            },
+        ];
+
+        Assert.All(values, value => Assert.Equal(
+            MessagePackSerializer.Serialize(value, general), WireFormat.Serialize(value)));
     }
 
     [Fact]

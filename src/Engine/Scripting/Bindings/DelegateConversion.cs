@@ -15,7 +15,7 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
 
     private Conversion? Result => signature.ReturnType == typeof(void) ? null : field ??= To(signature.ReturnType);
 
-    private Func<Callback, Delegate> Factory => field ??= Compile();
+    private Func<Callback, Delegate> Factory => field ??= Bind();
 
     protected override int CostOf(JsValue value)
     {
@@ -31,28 +31,68 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
     protected override object ValueOf(Marshaller marshaller, JsValue value) =>
         marshaller.ViewOf((ObjectInstance)value, Type, _ => Factory(new Callback(marshaller, value, Result)));
 
+    /// <summary>
+    /// The delegates of the usual shapes are bound to one of the callback's generic methods, which takes no code
+    /// generation; only a parameter by reference, or more than <see cref="Callback.MostParameters"/>, has a method
+    /// compiled for it.
+    /// </summary>
+    private Func<Callback, Delegate> Bind()
+    {
+        var parameters = Array.ConvertAll(signature.GetParameters(), p => p.ParameterType);
+        if (parameters.Length > Callback.MostParameters || parameters.Any(p => p.IsByRef || p.IsByRefLike))
+            return Compile();
+
+        var target = Type.IsAbstract ? typeof(Action) : Type;
+        var entry = Callback.EntryFor(parameters, Result?.Type);
+        return callback => Delegate.CreateDelegate(target, callback, entry);
+    }
+
     private Func<Callback, Delegate> Compile()
     {
         var callback = Expression.Parameter(typeof(Callback));
         var parameters = Array.ConvertAll(signature.GetParameters(), p => Expression.Parameter(p.ParameterType));
-        var returned = Result?.Type ?? typeof(object);
-
-        // Most callbacks take one value or none, and many are called in every frame: those box nothing.
-        var body = parameters switch
-        {
-            [] => Expression.Call(
-                callback, nameof(Callback.Invoke), [returned], Expression.Constant(Array.Empty<object?>())),
-            [{ Type.IsByRef: false } only] => Expression.Call(
-                callback, nameof(Callback.InvokeWith), [returned, only.Type], only),
-            _ => Expression.Call(callback, nameof(Callback.Invoke), [returned],
-                Expression.NewArrayInit(typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object))))),
-        };
-        var lambda = Expression.Lambda(Type.IsAbstract ? typeof(Action) : Type, body, parameters);
+        var body = Expression.Call(callback, nameof(Callback.Invoke), [Result?.Type ?? typeof(object)],
+            Expression.NewArrayInit(typeof(object), parameters.Select(p => Expression.Convert(p, typeof(object)))));
+        var lambda = Expression.Lambda(Type, body, parameters);
         return Expression.Lambda<Func<Callback, Delegate>>(lambda, callback).Compile();
     }
 
     private sealed class Callback(Marshaller marshaller, JsValue function, Conversion? result)
     {
+        public const int MostParameters = 4;
+
+        private static readonly MethodInfo[] Actions = EntriesNamed("Run");
+        private static readonly MethodInfo[] Functions = EntriesNamed("Get");
+
+        /// <summary>The method that a delegate of this shape calls, made for its types.</summary>
+        public static MethodInfo EntryFor(Type[] parameters, Type? returned)
+        {
+            var entry = (returned is null ? Actions : Functions)[parameters.Length];
+            Type[] types = returned is null ? parameters : [returned, .. parameters];
+            return types is [] ? entry : entry.MakeGenericMethod(types);
+        }
+
+        // Most callbacks take one value or none, and many are called in every frame: those box nothing.
+        public void Run0() => Invoke<object>([]);
+
+        public void Run1<T1>(T1 a) => InvokeWith<object, T1>(a);
+
+        public void Run2<T1, T2>(T1 a, T2 b) => Invoke<object>([a, b]);
+
+        public void Run3<T1, T2, T3>(T1 a, T2 b, T3 c) => Invoke<object>([a, b, c]);
+
+        public void Run4<T1, T2, T3, T4>(T1 a, T2 b, T3 c, T4 d) => Invoke<object>([a, b, c, d]);
+
+        public TResult? Get0<TResult>() => Invoke<TResult>([]);
+
+        public TResult? Get1<TResult, T1>(T1 a) => InvokeWith<TResult, T1>(a);
+
+        public TResult? Get2<TResult, T1, T2>(T1 a, T2 b) => Invoke<TResult>([a, b]);
+
+        public TResult? Get3<TResult, T1, T2, T3>(T1 a, T2 b, T3 c) => Invoke<TResult>([a, b, c]);
+
+        public TResult? Get4<TResult, T1, T2, T3, T4>(T1 a, T2 b, T3 c, T4 d) => Invoke<TResult>([a, b, c, d]);
+
         public T? Invoke<T>(object?[] arguments)
         {
             var environment = marshaller.Environment;
@@ -72,6 +112,9 @@ internal sealed class DelegateConversion(Type type) : Conversion(type)
                 (Self: this, argument), static call => call.Self.RunWith(call.argument));
             return value is null ? default : (T)value;
         }
+
+        private static MethodInfo[] EntriesNamed(string name) =>
+            [.. Enumerable.Range(0, MostParameters + 1).Select(count => typeof(Callback).GetMethod($"{name}{count}")!)];
 
         private void Post(object?[] arguments) => marshaller.Environment.Post(() => Invoke<object>(arguments));
 
