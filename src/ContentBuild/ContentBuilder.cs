@@ -17,6 +17,7 @@ public static class ContentBuilder
         new SoundStep(),
         new CompileStep(),
         new SceneCheckStep(),
+        new BackendContentStep(),
     ];
 
     /// <summary>Runs the steps whose inputs changed. A failed step does not stop those after it.</summary>

@@ -15,6 +15,11 @@ public sealed record LocalBackendOptions
     /// <summary>The YAML file of what the rivals say in the chat, by language channel; without one they are silent.</summary>
     public string? ChatLinesFile { get; init; }
 
+    /// <summary>
+    /// The three files above as the content build compiles them, read in their place while they have not changed.
+    /// </summary>
+    public string? CompiledContentFile { get; init; }
+
     /// <summary>The folder that holds MasterData.bytes and Ts/Scripts.bytes. Without one there are none.</summary>
     public string? DownloadsFolder { get; init; }
 

@@ -33,7 +33,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         string[] urls = [.. options.Urls.Select(RequireLoopback)];
         if (urls.Length == 0) throw new ArgumentException("The backend needs an address to listen on.");
 
-        var content = Task.Run(() => BackendContent.Load(options.ContentFile, options.RivalsFile, options.ChatLinesFile));
+        var content = Task.Run(() => BackendContent.Load(options));
         var database = Task.Run(() => Database.Open(options.DatabaseFile));
         var app = BuildHost(urls);
         try

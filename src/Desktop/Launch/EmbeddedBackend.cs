@@ -19,6 +19,7 @@ public sealed class EmbeddedBackend : IDisposable
             ContentFile = content.Find("backend.yaml") ?? throw new LaunchFailure("The content has no backend.yaml."),
             RivalsFile = content.Find("rivals.yaml"),
             ChatLinesFile = content.Find("chat-lines.yaml"),
+            CompiledContentFile = content.Find(CompiledBackendContent.FileName),
             DownloadsFolder = Path.GetDirectoryName(content.Find("MasterData.bytes")),
             Settings = GameSettings.Current.Backend,
             Clock = clock ?? TimeProvider.System,

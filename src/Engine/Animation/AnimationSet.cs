@@ -1,13 +1,15 @@
 namespace Plenk.Engine;
 
 /// <summary>The named clips of a file in content/animations, for any number of animators to share.</summary>
-[AssetKind("animations", ".yaml")]
+[AssetKind(Folder, ".yaml")]
 public sealed class AnimationSet : Asset
 {
+    private const string Folder = "animations";
+
     internal AnimationSet(AssetFile file)
         : base(file.Key)
     {
-        var root = ContentValue.Load(file.Path);
+        var root = CompiledContent.Load($"{Folder}/{file.Key}.yaml", file.Path);
         foreach (var (key, _) in root.Entries)
         {
             if (key.Text is not ("start" or "clips")) throw key.Error($"Expected start or clips, not \"{key.Text}\".");

@@ -18,7 +18,7 @@ public static class CompiledContent
 
     /// <summary>What is compiled: each YAML file in or below these folders, and the theme.</summary>
     public static IReadOnlyList<string> Sources { get; } =
-        [FolderOf(typeof(SceneFile)), FolderOf(typeof(Template)), Theme.FileName];
+        [FolderOf(typeof(SceneFile)), FolderOf(typeof(Template)), FolderOf(typeof(AnimationSet)), Theme.FileName];
 
     public static bool IsCompiled(string source) =>
         source.EndsWith(".yaml", StringComparison.Ordinal) &&

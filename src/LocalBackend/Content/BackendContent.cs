@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using YamlDotNet.Serialization;
 
 namespace Plenk.LocalBackend;
@@ -17,21 +18,29 @@ internal sealed class BackendContent
     public List<Ranking> Rankings { get; init; } = [];
 
     /// <summary>From a file of their own: see <see cref="LocalBackendOptions.RivalsFile"/>.</summary>
-    [YamlIgnore] public List<Rival> Rivals { get; private set; } = [];
+    [YamlIgnore, JsonIgnore] public List<Rival> Rivals { get; private set; } = [];
 
     /// <summary>From a file of their own: see <see cref="LocalBackendOptions.ChatLinesFile"/>.</summary>
-    [YamlIgnore] public ChatLines ChatLines { get; private set; } = new();
+    [YamlIgnore, JsonIgnore] public ChatLines ChatLines { get; private set; } = new();
 
     /// <summary>By file name.</summary>
     public Dictionary<string, LegalPage> LegalPages { get; init; } = [];
 
+    /// <summary>The content of the options' files, from their compiled form when it is up to date with them.</summary>
+    /// <exception cref="InvalidDataException">A file is malformed; the message says where.</exception>
+    public static BackendContent Load(LocalBackendOptions options) =>
+        CompiledBackendContent.Read(
+            options.CompiledContentFile, options.ContentFile, options.RivalsFile, options.ChatLinesFile) ??
+        Load(options.ContentFile, options.RivalsFile, options.ChatLinesFile);
+
     /// <exception cref="InvalidDataException">The file is malformed; the message says where.</exception>
-    public static BackendContent Load(string file, string? rivalsFile, string? chatLinesFile = null)
+    public static BackendContent Load(string file, string? rivalsFile, string? chatLinesFile = null) =>
+        Load(file).With(LocalBackend.Rivals.Load(rivalsFile), RivalChat.Load(chatLinesFile));
+
+    public BackendContent With(List<Rival> rivals, ChatLines chatLines)
     {
-        var content = Load(file);
-        content.Rivals = LocalBackend.Rivals.Load(rivalsFile);
-        content.ChatLines = RivalChat.Load(chatLinesFile);
-        return content;
+        (Rivals, ChatLines) = (rivals, chatLines);
+        return this;
     }
 
     private static BackendContent Load(string file) => ContentYaml.Read<BackendContent>(file, content => content.FindFault());
