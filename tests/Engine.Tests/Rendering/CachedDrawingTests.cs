@@ -208,6 +208,36 @@ public sealed class CachedDrawingTests
         Assert.Equal("FF00FF", ui.ColorAt(880, 480));
     }
 
+    [Fact]
+    public void Scenery_under_a_panel_is_left_out_of_its_picture_and_shows_in_the_frame_that_the_panel_goes()
+    {
+        using var engine = Stage.Start();
+        engine.Instantiate("""
+            children:
+              - { components: { SpriteRenderer: { Sprite: Tiles#White, Color: "#2040A0", SortingOrder: -3 } } }
+              - { position: [1, 0], components: { SpriteRenderer: { Sprite: Tiles#Flag, SortingOrder: -2 } } }
+              - { position: [-3, -3], components: { SpriteRenderer: { Sprite: Tiles#White, SortingOrder: -1 } } }
+            """);
+        using var frame = new Frame();
+        frame.DrawSteady();
+        var whole = CachedPicture.Bytes;
+        var panel = engine.Instantiate("""
+            components: { Canvas: }
+            children: [{ anchor: bottom-stretch, height: 1200, box: 0, color: "#000000", coversBelow: 0 }]
+            """);
+        engine.Step();
+
+        // It is drawn anew once the panel has stood for a while.
+        for (var i = 0; i < 150; i++) frame.Draw();
+        Assert.InRange(CachedPicture.Bytes, 1, whole * 3 / 4);
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+
+        panel.SetActive(false);
+        engine.Step();
+        frame.Draw();
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+    }
+
     private static void Change(UiScene ui, string change)
     {
         switch (change)

@@ -8,7 +8,12 @@ namespace Plenk.Engine;
 /// that stood still since the last frame, and those that change are drawn over it as they are, so that a pulsing badge
 /// does not cost its panel the picture. A part goes into the picture only if nothing that is drawn apart lies below it.
 /// </summary>
-internal sealed class CachedPicture : IDisposable
+/// <param name="keepsToClip">
+/// Whether it holds only the pixels that the clip around it lets through: for what is wider than the screen or lies
+/// partly under panels, and does not move within its clip. When the clip lets more through, it holds all of it until
+/// the clip has stood still for a while.
+/// </param>
+internal sealed class CachedPicture(bool keepsToClip = false) : IDisposable
 {
     /// <summary>A picture that would be larger than this many screens is not kept.</summary>
     private const float MostScreens = 2;
@@ -33,6 +38,9 @@ internal sealed class CachedPicture : IDisposable
     private SKImage? picture;
     private GRContext? card;
     private Rect pixels;
+
+    /// <summary>What the clip let through when the picture was taken, relative to its origin.</summary>
+    private Rect seen = Anywhere;
     private int heldCount;
     private int framesHeld;
     private int recordedIn = -1;
@@ -81,14 +89,19 @@ internal sealed class CachedPicture : IDisposable
             }
         });
 
-        var usable = heldCount > 0 && painter.Card == card && StillHeld();
+        var clip = painter.ClipBounds;
+        var visible = keepsToClip ? new Rect(clip.X - origin.X, clip.Y - origin.Y, clip.Width, clip.Height) : Anywhere;
+        var fits = Encloses(seen, visible);
+        var roomy = keepsToClip && framesHeld >= LongSteady && Area(Shown(visible)) < Area(pixels) * 3 / 4;
+        var usable = heldCount > 0 && painter.Card == card && fits && !roomy && StillHeld();
         var admitted = Admit();
         framesHeld++;
 
         // Parts that have come to stand still join the picture now and then, not each time that one does.
         if (!usable || (admitted > heldCount && framesHeld >= FramesBetweenGrowing))
         {
-            usable = admitted >= fewestParts && Take(painter, admitted, state, drawPart);
+            var within = fits ? visible : Anywhere; // a panel sliding away uncovers more in each frame
+            usable = admitted >= fewestParts && Take(painter, admitted, state, drawPart, within);
             if (!usable) heldCount = 0;
         }
 
@@ -165,6 +178,20 @@ internal sealed class CachedPicture : IDisposable
         return drawsAny ? count : 0;
     }
 
+    private static Rect Anywhere => new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
+
+    /// <summary>The part of the picture that shows through the rectangle, relative to the origin.</summary>
+    private Rect Shown(Rect visible)
+    {
+        var min = Vector2.Max(pixels.Min - shown.Origin, visible.Min);
+        return Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(pixels.Max - shown.Origin, visible.Max)));
+    }
+
+    private static bool Encloses(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
+
     private bool Overlaps(Rect bounds)
     {
         if (bounds.Width <= 0) return false;
@@ -178,7 +205,8 @@ internal sealed class CachedPicture : IDisposable
     }
 
     /// <summary>Draws the parts that stood still into the picture.</summary>
-    private bool Take<T>(Painter painter, int admitted, T state, Action<Painter, T, int> drawPart)
+    /// <param name="within">The pixels that it need hold, relative to the origin.</param>
+    private bool Take<T>(Painter painter, int admitted, T state, Action<Painter, T, int> drawPart, Rect within)
     {
         var bounds = default(Rect);
         for (var part = 0; part < next.PartCount; part++)
@@ -190,8 +218,13 @@ internal sealed class CachedPicture : IDisposable
                 : Rect.FromCorners(Vector2.Min(bounds.Min, more.Min), Vector2.Max(bounds.Max, more.Max));
         }
 
-        var min = new Vector2(MathF.Floor(bounds.X - Fringe), MathF.Floor(bounds.Y - Fringe));
-        var max = new Vector2(MathF.Ceiling(bounds.Right + Fringe), MathF.Ceiling(bounds.Top + Fringe));
+        var (least, most) = (within.Min + next.Origin, within.Max + next.Origin);
+        var min = Vector2.Max(
+            new Vector2(MathF.Floor(bounds.X - Fringe), MathF.Floor(bounds.Y - Fringe)),
+            new Vector2(MathF.Floor(least.X), MathF.Floor(least.Y)));
+        var max = Vector2.Max(min, Vector2.Min(
+            new Vector2(MathF.Ceiling(bounds.Right + Fringe), MathF.Ceiling(bounds.Top + Fringe)),
+            new Vector2(MathF.Ceiling(most.X), MathF.Ceiling(most.Y))));
         var size = max - min;
         if (size.X * size.Y > MostScreens * painter.Size.X * painter.Size.Y)
         {
@@ -224,6 +257,7 @@ internal sealed class CachedPicture : IDisposable
             }
         });
         picture = surface.Snapshot();
+        seen = within;
         shown.CopyFrom(next);
         held.Clear();
         held.AddRange(steady);

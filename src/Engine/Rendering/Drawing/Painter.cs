@@ -51,6 +51,9 @@ public sealed partial class Painter
         new Vector2(Transform.M11, Transform.M12).Length(),
         new Vector2(Transform.M21, Transform.M22).Length());
 
+    /// <summary>A box of pixels around all that the clips let through.</summary>
+    internal Rect ClipBounds => clip;
+
     /// <summary>False when nothing drawn inside the rectangle could be seen.</summary>
     public bool IsVisible(Rect rect) => Alpha > 0 && rect.Transformed(Transform).Overlaps(clip);
 

@@ -9,8 +9,11 @@ public sealed class Camera : Behaviour
     private static readonly List<Camera> Active = [];
     private static readonly List<string> OverlayLayers = [OverlayLayer];
 
-    /// <summary>Those at the back that stand still, such as a place's scenery, are drawn from one picture.</summary>
-    private readonly CachedPicture backdrop = new();
+    /// <summary>
+    /// Those at the back that stand still, such as a place's scenery, are drawn from one picture, of what shows between
+    /// the panels that cover the world.
+    /// </summary>
+    private readonly CachedPicture backdrop = new(keepsToClip: true);
     private readonly List<Renderer> seen = [];
 
     /// <summary>Raised around each camera's drawing: a listener may move it for that time.</summary>
