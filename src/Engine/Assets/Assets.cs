@@ -75,6 +75,12 @@ public static class Assets
         }
     }
 
+    /// <summary>Lets go of what templates and scenes keep of their files for the files that place them.</summary>
+    public static void LetGoOfPlacedTrees()
+    {
+        foreach (var asset in Loaded.Values) (asset as NodeTreeAsset)?.LetGoOfPlacedTree();
+    }
+
     private static Asset Open(Type kind, string key)
     {
         if (Loaded.TryGetValue((kind, key), out var asset)) return asset;

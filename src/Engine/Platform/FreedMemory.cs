@@ -8,6 +8,7 @@ public static class FreedMemory
     {
         // The script interpreter reads every time zone of the system once, and the runtime would keep all 400.
         TimeZoneInfo.ClearCachedData();
+        Assets.LetGoOfPlacedTrees();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }

@@ -12,13 +12,32 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
     private NodeMaking[]? making;
     private Assignment[] assignments = [];
     private ContentValue? source;
-    private WeakReference<ContentValue>? readSince;
+    private ContentValue? placed;
+    private WeakReference<ContentValue>? placedLately;
+    private bool keepsPlaced = true;
 
     /// <summary>The file's tree, held until the plan is made.</summary>
-    internal ContentValue Source => making is null ? source ??= Read() : Read();
+    internal ContentValue Source => source ??= placed ?? Load();
 
-    /// <summary>The file's tree, for another file that places this one.</summary>
-    internal ContentValue Placed => source ?? Read();
+    /// <summary>
+    /// The file's tree, for another file that places this one. Many files may place it at the start, and most such
+    /// files are placed and never built on their own: the start keeps what it reads, until it gives its memory back.
+    /// Past that, what is read is kept only until the next collection that reaches it.
+    /// </summary>
+    internal ContentValue Placed
+    {
+        get
+        {
+            if ((source ?? placed) is { } held) return held;
+            if (keepsPlaced) return placed = Load();
+            if (placedLately?.TryGetTarget(out var read) == true) return read;
+
+            read = Load();
+            if (placedLately is null) placedLately = new(read);
+            else placedLately.SetTarget(read);
+            return read;
+        }
+    }
 
     /// <summary>The file's path within the content.</summary>
     private string SourcePath =>
@@ -104,20 +123,10 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
         return nodes;
     }
 
-    /// <summary>
-    /// Reads the file's tree, or gives what was read before if that is still about. Many files may place this one at
-    /// the start, and each needs its tree; but most are placed and never built on their own, and none needs it once
-    /// the start is over. So what is read for them is kept only until the next collection that reaches it.
-    /// </summary>
-    private ContentValue Read()
-    {
-        if (readSince?.TryGetTarget(out var read) == true) return read;
+    /// <summary>Lets go of the tree kept for the files that place this one: see <see cref="Placed"/>.</summary>
+    internal void LetGoOfPlacedTree() => (placed, keepsPlaced) = (null, false);
 
-        read = CompiledContent.Load(SourcePath, file.Path);
-        if (readSince is null) readSince = new(read);
-        else readSince.SetTarget(read);
-        return read;
-    }
+    private ContentValue Load() => CompiledContent.Load(SourcePath, file.Path);
 
     private readonly record struct Assignment(
         int Node, int Component, SceneMember Member, object? Constant, ValueMaker? Make);

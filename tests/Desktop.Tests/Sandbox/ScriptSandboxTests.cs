@@ -26,7 +26,7 @@ public sealed class ScriptSandboxTests
         "ScriptFiles", "ScriptPacker.Collect",
 
         // Files inside the content
-        "ContentFiles", "RawAsset", "AudioClip", "NodeTreeAsset.Read", "BuiltInLoader", "SorvelSDKConfig.Read",
+        "ContentFiles", "RawAsset", "AudioClip", "NodeTreeAsset.Load", "BuiltInLoader", "SorvelSDKConfig.Read",
 
         // Files with fixed names in the data folder
         "RecordFile", "DeviceKey.OpenCipher", "Store.Read", "Store.Save", "ReportFile", "TsDownloader.LoadRemote",

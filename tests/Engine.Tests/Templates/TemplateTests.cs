@@ -42,7 +42,7 @@ public sealed class TemplateTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_placed_template_keeps_no_tree_of_its_file_once_the_placing_is_done(bool isBuiltFirst)
+    public void A_placed_template_keeps_no_tree_of_its_file_once_the_start_gives_its_memory_back(bool isBuiltFirst)
     {
         using var engine = new TestEngine();
         engine.AddContent("templates/Box.yaml", "name: Box\n" + Box);
@@ -53,6 +53,7 @@ public sealed class TemplateTests
             .Select(i => engine.Instantiate($"{{ use: Box, set: {{ Title.caption: Copy{i} }} }}").Find("Frame/Title"))
             .Select(title => title!.GetComponent<Gadget>()!.Caption);
         Assert.Equal(["Copy0", "Copy1"], titles);
+        Assets.LetGoOfPlacedTrees();
         var tree = ReadTree(box);
         GC.Collect();
 
