@@ -18,7 +18,7 @@ internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
     }
 
     /// <summary>Resolves "$Path", "$Path.Component" or "$Path#tag" to what a member of the type can hold.</summary>
-    public (Type Type, Func<Node[], SceneObject> Resolve) FindObject(string reference, Type wanted, ContentValue where)
+    public (Type Type, Target Target) FindObject(string reference, Type wanted, ContentValue where)
     {
         if (!reference.StartsWith('$')) throw where.Error($"Expected a reference such as \"${reference}\".");
 
@@ -28,7 +28,7 @@ internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
         var nodeIndex = node.Index;
         if (tag is null && typeName is null && wanted.IsAssignableFrom(typeof(Node)))
         {
-            return (typeof(Node), nodes => nodes[nodeIndex]);
+            return (typeof(Node), new(nodeIndex, Target.WholeNode));
         }
 
         var named = typeName is null ? wanted : ComponentTypes.Named(typeName, where);
@@ -37,11 +37,25 @@ internal sealed record ReferenceScope(NodePlan Origin, FileScope File)
             && (tag is null || tag == component.Tag));
         if (index < 0) throw where.Error($"\"{node.Name}\" has no {named.Name}{(tag is null ? "" : "#" + tag)}.");
 
-        return (node.Components[index].Type, nodes => nodes[nodeIndex].Components[index]);
+        return (node.Components[index].Type, new(nodeIndex, index));
     }
 
     public static (string Before, string? After) Cut(string text, char separator) =>
         text.Split(separator, 2) is [var before, var after] ? (before, after) : (text, null);
+
+    /// <summary>
+    /// Where a reference leads in each instance: a node, or a component of one. A template holds one for each reference
+    /// that it makes, so it is kept as small as its two numbers.
+    /// </summary>
+    public sealed class Target(int node, int component)
+    {
+        public const int WholeNode = -1;
+
+        public SceneObject In(Node[] nodes) => component == WholeNode ? nodes[node] : nodes[node].Components[component];
+
+        /// <summary>As <see cref="In"/>, in the form of a maker of a member's value.</summary>
+        public object? Make(Node[] nodes) => In(nodes);
+    }
 
     private IEnumerable<NodePlan> Surroundings()
     {

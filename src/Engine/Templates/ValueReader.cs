@@ -37,8 +37,8 @@ internal static class ValueReader
         if (type.IsAssignableTo(typeof(IDictionary))) return (null, Map(type, value, scope));
         if (!type.IsAssignableTo(typeof(SceneObject)) && !type.IsInterface) return (null, Record(type, value, scope));
 
-        var (_, resolve) = InTree(scope, value).FindObject(value.Text, type, value);
-        return (null, nodes => resolve(nodes));
+        var (_, target) = InTree(scope, value).FindObject(value.Text, type, value);
+        return (null, target.Make);
     }
 
     public static bool ReadsItself(Type type) => SelfReading.GetOrAdd(type, static type => type.GetInterfaces().Any(
@@ -190,7 +190,7 @@ internal static class ValueReader
         var (type, target) = scope.FindObject(call[..dot], typeof(SceneObject), item);
         var methods = type.GetMethods().Where(method => method.Name == call[(dot + 1)..]).ToList();
         var taker = methods.Find(method => method.GetParameters() is [var p] && p.ParameterType == carried);
-        if (argument is null && taker is not null) return nodes => new(target(nodes), taker, null);
+        if (argument is null && taker is not null) return nodes => new(target.In(nodes), taker, null);
 
         var given = argument is null ? 0 : 1;
         var chosen = methods.Find(method =>
@@ -199,7 +199,7 @@ internal static class ValueReader
         var parameters = chosen.GetParameters();
         var first = argument is null ? null : Compile(parameters[0].ParameterType, argument, scope);
         return nodes =>
-            new(target(nodes), chosen, [.. parameters.Select((_, i) => i < given ? first!(nodes) : Type.Missing)]);
+            new(target.In(nodes), chosen, [.. parameters.Select((_, i) => i < given ? first!(nodes) : Type.Missing)]);
     }
 
     private static ReferenceScope InTree(ReferenceScope? scope, ContentValue value) =>
