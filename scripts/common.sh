@@ -14,6 +14,10 @@ virtual_screen=(xvfb-run --auto-servernum --server-args "-screen 0 1280x1200x24"
 # processor's cache, and so holds some 15 MB more of garbage between collections; only the environment can set it.
 # For the same reason it takes its heap in regions of 1 MB rather than 4, which leaves some 4 MB less committed unused.
 game_runtime=(env DOTNET_GCgen0size=0x200000 DOTNET_GCRegionSize=0x100000)
+# A method is compiled again, optimised, once it has been called 100 times rather than 30. Some 1,400 methods pass 30
+# calls on the way to the main screen but not 100; compiled twice, each kept both copies of its code, and the runtime
+# keeps code mapped twice over (once to write, once to run). What runs in every frame passes 100 calls in two seconds.
+game_runtime+=(DOTNET_TC_CallCountThreshold=100)
 
 # What the game goes without when a package cannot be had.
 cost_of() {
