@@ -189,6 +189,14 @@ internal sealed class CachedPicture(bool keepsToClip = false) : IDisposable
         return Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(pixels.Max - shown.Origin, visible.Max)));
     }
 
+    /// <summary>
+    /// A window's pixels are most often stored blue first, and software GL compiles each shader for the order of the
+    /// pixels that it writes: pictures in that order are drawn by the shaders that draw the window, which spares some
+    /// 45 compiled shaders and the memory that they keep.
+    /// </summary>
+    private static SKSurface? OnCard(GRContext card, SKImageInfo info) =>
+        SKSurface.Create(card, false, info.WithColorType(SKColorType.Bgra8888)) ?? SKSurface.Create(card, false, info);
+
     private static bool Encloses(Rect outer, Rect inner) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
@@ -238,7 +246,7 @@ internal sealed class CachedPicture(bool keepsToClip = false) : IDisposable
             Release();
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
             card = painter.Card;
-            surface = card is null ? SKSurface.Create(info) : SKSurface.Create(card, false, info);
+            surface = card is null ? SKSurface.Create(info) : OnCard(card, info);
             if (surface is null) return false;
 
             bytes = (long)width * height * 4;
