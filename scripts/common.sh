@@ -18,6 +18,10 @@ game_runtime=(env DOTNET_GCgen0size=0x200000 DOTNET_GCRegionSize=0x100000)
 # calls on the way to the main screen but not 100; compiled twice, each kept both copies of its code, and the runtime
 # keeps code mapped twice over (once to write, once to run). What runs in every frame passes 100 calls in two seconds.
 game_runtime+=(DOTNET_TC_CallCountThreshold=100)
+# The C library gives each thread that allocates an arena of its own, and the runtime's background compiler, the
+# software GL's threads and the backend's each keep some MB of free pages in theirs at the main screen. One arena for
+# all shares that free space: some 4 MB less resident, with no frame, start or backend figure measurably slower.
+game_runtime+=(MALLOC_ARENA_MAX=1)
 
 # What the game goes without when a package cannot be had.
 cost_of() {
