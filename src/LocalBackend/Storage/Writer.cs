@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Plenk.LocalBackend;
+
+/// <summary>
+/// The one writable connection, and the turns that writes take on it on a thread of its own: the turns that come while
+/// a commit goes to the disk, and those that its answers bring back, run together in the next transaction, each in a
+/// savepoint of its own, so that a hundred writers wait for the disk once rather than a hundred times. A turn is
+/// answered only once its transaction has committed.
+/// </summary>
+internal sealed class Writer : IDisposable
+{
+    private const int MostTurnsInOneCommit = 256;
+    private const int WaitForNextMs = 1;
+
+    /// <summary>About what a commit waits for the disk: a turn that missed a commit would wait as long.</summary>
+    private static readonly TimeSpan MostWaitForOthers = TimeSpan.FromMilliseconds(4);
+
+    private readonly Lock gate = new();
+    private readonly Link link;
+    private readonly Queue<ITurn> turns = [];
+    private bool isClosed;
+    private bool isDisposed;
+
+    private Writer(Link link) => this.link = link;
+
+    private interface ITurn
+    {
+        /// <summary>Runs the work in a savepoint, which it keeps if the outcome is kept and undoes if not.</summary>
+        void Run();
+
+        void Answer(Exception? commitFailure);
+    }
+
+    /// <summary>Opens the connection, brings the schema up to date and starts taking turns.</summary>
+    /// <exception cref="InvalidDataException">The file was written by a newer version.</exception>
+    /// <exception cref="SqliteException">The file is damaged.</exception>
+    public static Writer Start(string source)
+    {
+        var link = Link.Open(source);
+        try
+        {
+            Schema.Prepare(link);
+        }
+        catch
+        {
+            link.Dispose();
+            throw;
+        }
+
+        var writer = new Writer(link);
+        // A thread of its own, as it waits for the disk: on the pool it would keep a thread from the requests.
+        new Thread(writer.TakeTurns) { IsBackground = true, Name = "Database writer" }.Start();
+        return writer;
+    }
+
+    /// <summary>Runs the work at once, in a transaction of its own; for the start, before any request.</summary>
+    public T Transact<T>(Func<T> work, Func<T, bool> commitIf)
+    {
+        lock (gate) return link.InTransaction(work, commitIf);
+    }
+
+    /// <summary>Runs the work in its turn; gives its outcome once that is committed, or undone if not kept.</summary>
+    public Task<T> Write<T>(Func<T> work, Func<T, bool> commitIf)
+    {
+        var turn = new Turn<T>(work, commitIf);
+        lock (turns)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            turns.Enqueue(turn);
+            Monitor.Pulse(turns);
+        }
+
+        return turn.Outcome;
+    }
+
+    /// <summary>Call it once no request is in flight: a turn that is still to come is refused.</summary>
+    public void Dispose()
+    {
+        lock (turns)
+        {
+            isClosed = true;
+            Monitor.PulseAll(turns);
+        }
+
+        lock (gate)
+        {
+            isDisposed = true;
+            link.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Takes turns until the database closes. A transaction begins with the first turn that comes and runs each turn
+    /// as it comes. It commits once as many have come as the last commit answered, or once none has come for a while:
+    /// those who were just answered are back within a millisecond or two, so they share the next disk sync rather
+    /// than half of them waiting for the one after. A lone player is never held back, as the last commit was his.
+    /// </summary>
+    private void TakeTurns()
+    {
+        List<ITurn> group = [];
+        var answered = 1;
+        while (NextTurn(Timeout.Infinite) is { } first)
+        {
+            var started = Stopwatch.GetTimestamp();
+            group.Add(first);
+            Exception? failure = null;
+            try
+            {
+                lock (gate)
+                {
+                    ObjectDisposedException.ThrowIf(isDisposed, this);
+                    link.InTransaction(
+                        () =>
+                        {
+                            for (var turn = first; turn is not null; turn = Following()) turn.Run();
+                            return 0;
+                        },
+                        commitIf: static _ => true);
+                }
+            }
+            catch (Exception commitFailure)
+            {
+                failure = commitFailure; // nothing of these turns is kept
+            }
+
+            foreach (var turn in group) turn.Answer(failure);
+            answered = group.Count;
+            group.Clear();
+
+            ITurn? Following()
+            {
+                if (group.Count >= MostTurnsInOneCommit) return null;
+
+                var isAwaited = group.Count < answered && Stopwatch.GetElapsedTime(started) < MostWaitForOthers;
+                if (NextTurn(isAwaited ? WaitForNextMs : 0) is not { } next) return null;
+
+                group.Add(next);
+                return next;
+            }
+        }
+    }
+
+    /// <summary>The next turn to come within the time, if one does; once closed, only those that wait.</summary>
+    private ITurn? NextTurn(int milliseconds)
+    {
+        lock (turns)
+        {
+            while (turns.Count == 0)
+            {
+                if (isClosed || milliseconds == 0 || !Monitor.Wait(turns, milliseconds)) return null;
+            }
+
+            return turns.Dequeue();
+        }
+    }
+
+    private sealed class Turn<T>(Func<T> work, Func<T, bool> commitIf) : ITurn
+    {
+        private readonly TaskCompletionSource<T> outcome = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? result;
+        private Exception? failure;
+
+        public Task<T> Outcome => outcome.Task;
+
+        public void Run()
+        {
+            var link = Link.Current;
+            link.Execute($"SAVEPOINT turn");
+            try
+            {
+                result = work();
+                if (!commitIf(result)) link.Execute($"ROLLBACK TO turn");
+            }
+            catch (Exception workFailure)
+            {
+                failure = workFailure;
+                try
+                {
+                    link.Execute($"ROLLBACK TO turn");
+                }
+                catch (SqliteException lost)
+                {
+                    throw new AggregateException(
+                        "The failure of a turn ended its whole transaction.", workFailure, lost);
+                }
+            }
+
+            link.Execute($"RELEASE turn");
+        }
+
+        public void Answer(Exception? commitFailure)
+        {
+            if ((commitFailure ?? failure) is { } fault) outcome.SetException(fault);
+            else outcome.SetResult(result!);
+        }
+    }
+}
