@@ -17,9 +17,11 @@ public static partial class LocalDB
     /// <summary>Packs the current group's cloud records as they are on disk.</summary>
     public static byte[] CloudSaveData()
     {
-        GetMD5HashTable(); // settles a write that was cut short
+        var table = GetMD5HashTable(); // settles a write that was cut short
         var entries = new Dictionary<string, byte[]?>();
-        foreach (var name in GetExistTable().SavedTypes)
+
+        // The integrity table names every record of the group too, should the list have lost some.
+        foreach (var name in GetExistTable().SavedTypes.Union(table.Hashes.Keys))
         {
             if (FindOrReport(name, nameof(CloudSaveData)) is { Domain: Domain.UserCloud } stored)
                 entries[name] = stored.Pack();
@@ -46,7 +48,17 @@ public static partial class LocalDB
         return folder;
     }
 
-    private static List<EncodedRecord> Unpack(byte[] data)
+    /// <summary>The names of the cloud records that a pack holds, of the types that this game knows.</summary>
+    /// <exception cref="SerializationException">The pack is damaged.</exception>
+    /// <exception cref="InvalidDataException">The pack does not unpack.</exception>
+    public static IReadOnlyList<string> CloudSaveRecords(byte[] data) =>
+        [.. Unpack(data, reportUnknown: false).Select(record => record.Stored.Name)];
+
+    /// <summary>Of the named records, those that this game stores in the cloud save.</summary>
+    public static IEnumerable<string> CloudRecordsOf(IEnumerable<string> names) =>
+        names.Where(name => StoredType.Find(name) is { Domain: Domain.UserCloud });
+
+    private static List<EncodedRecord> Unpack(byte[] data, bool reportUnknown = true)
     {
         var entries = RecordCodec.Decode<CloudSaveData>(Decompress(data))?.Data
             ?? throw new SerializationException("The cloud save holds no records.");
@@ -56,7 +68,8 @@ public static partial class LocalDB
         {
             try
             {
-                if (FindOrReport(name, nameof(CloudLoadData)) is { Domain: Domain.UserCloud } stored
+                var type = reportUnknown ? FindOrReport(name, nameof(CloudLoadData)) : StoredType.Find(name);
+                if (type is { Domain: Domain.UserCloud } stored
                     && stored.Unpack(bytes ?? []) is { } record)
                     records.Add(record);
             }

@@ -15,13 +15,13 @@ public static partial class LocalDB
         return table;
     }
 
-    /// <summary>Null when the file is damaged.</summary>
+    /// <summary>Null when the file is gone or damaged.</summary>
     private static ExistTable? LoadExistTable()
     {
         try
         {
-            var table = TypePrefs.GetDataLoose(static () => new ExistTable());
-            return table.SavedTypes?.All(name => name is not null) == true ? table : null;
+            var table = TypePrefs.GetDataLoose<ExistTable>();
+            return table?.SavedTypes?.All(name => name is not null) == true ? table : null;
         }
         catch (SerializationException)
         {
@@ -29,10 +29,13 @@ public static partial class LocalDB
         }
     }
 
+    // A list that is gone is rebuilt too: taken for a new one, it would leave records out of the wipe and the cloud save.
     private static ExistTable RebuildExistTable()
     {
-        Log.ReleaseWarning("The list of stored types is damaged; rebuilding it from the record files.");
         var files = RecordFile.All();
+        if (files.Count == 0) return new();
+
+        Log.ReleaseWarning("The list of stored types is missing or damaged; rebuilding it from the record files.");
         var names =
             from stored in StoredType.All
             where stored.Type.IsDefined(typeof(DBMetadata), inherit: false)

@@ -143,6 +143,39 @@ public sealed class LocalDBTests
         Assert.Contains("new integrity table", Assert.Single(store.Engine.TakeErrors()));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_type_list_that_is_gone_or_names_nothing_leaves_no_record_out_of_the_cloud_save(bool isGone)
+    {
+        using var store = new StoreFixture();
+        UserStats.Write(new() { Level = 4 });
+        UserResource.Write(new() { Gems = 3 });
+        SkillPreference.Write(new());
+        var packed = LocalDB.CloudSaveRecords(LocalDB.CloudSaveData());
+
+        if (isGone) File.Delete(store.PathOf<ExistTable>(""));
+        else TypePrefs.SetDataLoose(new ExistTable());
+        StoreFixture.ForgetEverything();
+
+        Assert.Equal(["UserResource", "UserStats"], packed.Order());
+        Assert.Equal(packed.Order(), LocalDB.CloudSaveRecords(LocalDB.CloudSaveData()).Order());
+    }
+
+    [Fact]
+    public void A_type_list_that_is_gone_is_rebuilt_from_the_record_files_so_that_the_wipe_takes_them_all()
+    {
+        using var store = new StoreFixture();
+        UserStats.Write(new() { Level = 4 });
+        SkillPreference.Write(new() { GodSkillAuto = false });
+        File.Delete(store.PathOf<ExistTable>(""));
+        StoreFixture.ForgetEverything();
+
+        LocalDB.DeleteAllData();
+
+        Assert.Equal([LocalDataSaver.GetFilePath(typeof(MD5HashTable), "default")], store.Files);
+    }
+
     [Fact]
     public void An_account_file_is_unreadable_without_the_key_and_then_an_error_not_absent()
     {

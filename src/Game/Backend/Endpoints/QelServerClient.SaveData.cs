@@ -11,10 +11,22 @@ public sealed partial class QelServerClient
         CancellationToken cancel, Action<TitleUserSavedatasResponse>? onComplete, Action<APIError>? onError) =>
         SyncExecuteRequest(TitleUserSavedatas(cancel), onComplete, onError);
 
-    public Task<Result<MessageResponse, APIError>> TitleUserSavedataSave(
-        TitleUserSavedatasUploadRequest request, CancellationToken cancel) =>
-        AuthPostRequest<MessageResponse, TitleUserSavedatasUploadRequest>(
+    /// <summary>Refused here, unsent, when the pack lacks records that the server's copy holds.</summary>
+    public async Task<Result<MessageResponse, APIError>> TitleUserSavedataSave(
+        TitleUserSavedatasUploadRequest request, CancellationToken cancel)
+    {
+        if (CloudCopyRecords.MissingFrom(request.Data) is [_, ..] missing)
+        {
+            Log.ReleaseError($"The save on this device lacks {string.Join(", ", missing)}, which the server's copy "
+                + "holds, so it is not uploaded over that copy.");
+            return Failure(UnknownAPIError);
+        }
+
+        var answer = await AuthPostRequest<MessageResponse, TitleUserSavedatasUploadRequest>(
             ConstructUri("/title_users/me/savedatas/save"), request, cancel);
+        if (answer.IsSuccess) CloudCopyRecords.Note(request.Data);
+        return answer;
+    }
 
     public void TitleUserSavedataSaveSync(
         TitleUserSavedatasUploadRequest request, CancellationToken cancel, Action<MessageResponse>? onComplete,
@@ -29,7 +41,11 @@ public sealed partial class QelServerClient
         if (!answer.HasValue) return Failure(EmptyResponseAPIError);
 
         var (status, body) = answer.Value;
-        if (APIRequest.IsSuccess(status)) return body;
+        if (APIRequest.IsSuccess(status))
+        {
+            CloudCopyRecords.Note(body);
+            return body;
+        }
 
         var text = Encoding.UTF8.GetString(body);
         Log.APIError(text == "" ? $"Status: {status}" : $"Status: {status}, Response: {text}");
