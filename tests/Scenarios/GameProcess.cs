@@ -7,7 +7,9 @@ namespace Plenk.Scenarios;
 /// <summary>The game or the tool in a process of its own, with all that it has printed.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    // Only a guard against a game that hangs: the longest walk, through every screen, takes about a minute alone, and
+    // many times that on a machine that runs several test suites at once.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
 
     private readonly StringBuilder output = new();
     private readonly Process process;
