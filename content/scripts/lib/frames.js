@@ -63,8 +63,8 @@ function removeTimer(timer) {
 }
 
 /** Returns the game time at which it must run again. */
-function runFrame(time, seconds) {
-  now = time;
+function runFrame(seconds) {
+  now = host.Clock;
   if (soonCalls.length > 0) runSoonCalls();
   if (everyFrame.isHeard) everyFrame.emit(seconds);
   if (now >= nextDue) runTimers();

@@ -17,10 +17,11 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
     public ushort rpgDebugPort = 9223;
 
     /// <summary>
-    /// The main environment's frame, called only in frames in which something is due: given the time and the frame's
-    /// seconds, it runs what has come due and returns the time at which it must run again.
+    /// The main environment's frame hook, called after its tick with the frame's scaled seconds. One that returns
+    /// nothing is called every frame; one that returns a time of <see cref="Clock"/> is called next in the first frame
+    /// at or after it, so that a frame with nothing due enters no script at all.
     /// </summary>
-    public Func<double, float, double>? TsOnUpdate;
+    public Func<float, double?>? TsOnUpdate;
 
     public Action? TsOnDestroy;
 
@@ -131,24 +132,31 @@ public sealed class TsManager : Singleton<TsManager, True>, IAddressableContaine
 
     protected override void Update()
     {
-        Env?.Tick();
-        if (Env is not null) Clock += Time.Delta;
-        if (Env is not null && TsOnUpdate is { } update && Clock >= nextUpdate)
+        try
         {
-            // What the call itself asks for stands beside the time that it returns; one that fails tries again.
-            nextUpdate = double.PositiveInfinity;
-            var next = Clock;
-            try
-            {
-                next = update(Clock, Time.Delta);
-            }
-            finally
-            {
-                nextUpdate = Math.Min(nextUpdate, next);
-            }
+            Env?.Tick();
+            if (Env is not null) Clock += Time.Delta;
+            if (Env is not null && TsOnUpdate is { } update && Clock >= nextUpdate) RunUpdate(update);
         }
+        finally
+        {
+            RpgEnv?.Tick(); // the battle's scripts go on whatever the main environment's frame threw
+        }
+    }
 
-        RpgEnv?.Tick();
+    private void RunUpdate(Func<float, double?> update)
+    {
+        // What the call itself asks for stands beside the time that it returns; one that fails tries again.
+        nextUpdate = double.PositiveInfinity;
+        double? next = null;
+        try
+        {
+            next = update(Time.Delta);
+        }
+        finally
+        {
+            nextUpdate = Math.Min(nextUpdate, next ?? Clock);
+        }
     }
 
     protected override void OnDestroy() => Dispose();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Tovik;
 
@@ -98,10 +99,10 @@ public sealed class TsManagerTests
             """);
         var entries = 0;
         var update = game.Manager.TsOnUpdate!;
-        game.Manager.TsOnUpdate = (time, seconds) =>
+        game.Manager.TsOnUpdate = seconds =>
         {
             entries++;
-            return update(time, seconds);
+            return update(seconds);
         };
         int Entries(Action play)
         {
@@ -124,6 +125,24 @@ public sealed class TsManagerTests
         Assert.Equal(1, Entries(() => game.Engine.Step(10)));
 
         Assert.Equal("second,soon,at,sooner,second", env.Eval<string>("seen.join()"));
+    }
+
+    [Fact]
+    public void AFrameHookThatReturnsNothingIsCalledInEveryFrameWithTheScaledFrameTime()
+    {
+        using var game = new ScriptedGame(("cadenzo/ts-manager", """
+            export function Bind(manager) {
+              globalThis.seen = [];
+              manager.TsOnUpdate = seconds => { seen.push(seconds); };
+            }
+            """));
+        var env = game.Start();
+
+        Time.Scale = 0.5f;
+        game.Engine.Step(3);
+
+        var half = (TestEngine.FrameSeconds * 0.5f).ToString(CultureInfo.InvariantCulture); // as a float reads
+        Assert.Equal(string.Join(',', half, half, half), env.Eval<string>("seen.join()"));
     }
 
     [Fact]
