@@ -123,4 +123,25 @@ public sealed class DungeonScenarios
         Assert.Contains("replaying 4, stage 4, DungeonBattleBGM", output);
         Assert.Contains("replaying 0, stage 6", output);
     }
+
+    [Fact]
+    public void A_close_while_the_grave_rises_still_lets_the_start_close_the_picker_and_play_the_dungeon_music()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            {OpenQuests}
+            tap DungeonPanel/Stages
+            until DungeonSelectionPanel/Start
+            wait 0.5
+            tap Start
+            wait 0.3
+            tap DungeonSelectionPanel/Close
+            wait 3
+            js 'playing ' + BGM[BGMExtensions.currentBgm]
+            """);
+
+        Assert.Contains("playing DungeonBattleBGM", output);
+    }
 }

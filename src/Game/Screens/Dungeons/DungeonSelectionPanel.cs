@@ -24,7 +24,13 @@ public sealed class DungeonSelectionPanel : AssetOwner
     /// <summary>The battle's own background, hidden while a stage's shows in its place: their layers would mingle.</summary>
     private List<Node> hiddenBackgrounds = [];
     private CancellationTokenSource? cancelSource;
-    private bool started;
+
+    /// <summary>
+    /// Ends the start's wait when the panel goes without a close: a script's close in that wait lets the start close
+    /// again and play the music, but a scene that ends takes the start with it.
+    /// </summary>
+    private readonly CancellationTokenSource startCancel = new();
+    private bool started, closed;
     private int currentSelectedDungeon = 1;
 
     /// <summary>The id of the stage shown; scripts may set it before the panel starts.</summary>
@@ -48,6 +54,7 @@ public sealed class DungeonSelectionPanel : AssetOwner
 
     public void Close()
     {
+        closed = true;
         Screen.Instance.DataOrchestrator.Unregister<DungeonSelectionPanel>();
         parentOverlay.Match(overlay => overlay.AnimateClose(), () => { });
         graveInstance?.Destroy();
@@ -92,6 +99,7 @@ public sealed class DungeonSelectionPanel : AssetOwner
     {
         base.OnDestroy();
         ShowHidden();
+        if (!closed) startCancel.Cancel();
     }
 
     private void ShowBackground(Template background)
@@ -126,7 +134,7 @@ public sealed class DungeonSelectionPanel : AssetOwner
         if (!graveInstance.IsAlive()) return;
 
         graveInstance!.GetComponent<Animator>()?.SetTrigger("Raise");
-        await Frames.Delay(RaiseSeconds, DestroyToken);
+        await Frames.Delay(RaiseSeconds, startCancel.Token);
         if (parentOverlay.IsNone()) return;
 
         Close();
