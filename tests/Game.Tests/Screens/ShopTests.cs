@@ -54,12 +54,17 @@ public sealed class ShopTests
         engine.Step();
         pack.PriceText.Text = "$9.99";
 
+        var veil = pack.PurchaseButton.GetContentComponent<Image>();
+
         pack.InitOnceInfo("", purchased: false, scrollRect: null!);
         Assert.True(pack is { PurchaseCount.Text: "0/1", PriceText.Text: "$9.99", AlreadyPurchased.ActiveSelf: false });
         Assert.True(pack.PurchaseButton.TargetButton.interactable);
+        Assert.Equal(new Color(0, 0, 0, 0), veil?.Color);
         pack.InitOnceInfo("", purchased: true, scrollRect: null!);
         Assert.True(pack is { PurchaseCount.Text: "1/1", PriceText.Text: "", AlreadyPurchased.ActiveSelf: true });
         Assert.False(pack.PurchaseButton.TargetButton.interactable);
+        Assert.Equal(new Color(0, 0, 0, 0.75f), veil?.Color);
+        Assert.Same(veil!.Node, pack.PurchaseButton.Content!.Parent!.Children[^1]); // drawn over the button's face
 
         ad.AdButton!.SetCount(0, 5);
         Assert.True(ad.AdButton is { Count.Text: "0/5", NotificationBadge.ActiveSelf: false });
