@@ -35,7 +35,17 @@ public class WireFormatTests
     }
 
     [Theory]
-    [InlineData("""{"title": null}""", "typecode is null, struct not supported")]
+    [InlineData("null")]
+    [InlineData("""{"title": null}""")]
+    [InlineData("""{"extra": 1, "title_user": {"user_data": null}, "title": null}""")]
+    public void A_nil_where_a_record_is_expected_fails_the_decode_saying_so(string json)
+    {
+        var failure = Assert.Throws<MessagePackSerializationException>(() => Read<TitleUsersLoginResponse>(json));
+
+        Assert.Equal("typecode is null, struct not supported", failure.Message);
+    }
+
+    [Theory]
     [InlineData("""{"title_user": {"id": -1}}""", "overflow")]
     [InlineData("[]", "Unexpected msgpack code")]
     public void A_malformed_record_fails_as_a_whole(string json, string reason)
