@@ -25,10 +25,11 @@ public sealed class Highlighter : Singleton<Highlighter>
     /// <param name="disableRaycast">Only dims, and lets the pointer through.</param>
     public void Highlight(RectTransform target, bool disableRaycast)
     {
+        currentTween?.Kill();
         targetButtonProxy.Node.SetActive(false);
         canvas.Enabled = true;
         canvasGroup.Alpha = 0;
-        Fade(1, FadeInSeconds);
+        currentTween = Fade(1, FadeInSeconds);
         HighlightAsync(target, disableRaycast).Forget();
     }
 
@@ -73,7 +74,9 @@ public sealed class Highlighter : Singleton<Highlighter>
         else Unhighlight();
     }
 
-    public void Unhighlight() => Fade(0, FadeOutSeconds).OnComplete(() => canvas.Enabled = false);
+    /// <summary>Fades out over whatever fade-in is still running, which goes on to its end unseen.</summary>
+    public void Unhighlight() =>
+        currentTween = Fade(0, FadeOutSeconds).OnComplete(() => canvas.Enabled = false);
 
     protected override void Start()
     {
@@ -106,9 +109,5 @@ public sealed class Highlighter : Singleton<Highlighter>
     private Vector2 FromCentre(Vector2 pixel) =>
         (pixel / Display.Size - new Vector2(0.5f)) * canvas.RectTransform.Rect.Size;
 
-    private Tween Fade(float alpha, float seconds)
-    {
-        currentTween?.Kill();
-        return currentTween = canvasGroup.TweenAlpha(alpha, seconds).SetLink(Node);
-    }
+    private Tween Fade(float alpha, float seconds) => canvasGroup.TweenAlpha(alpha, seconds).SetLink(Node);
 }

@@ -57,4 +57,22 @@ public sealed class HighlighterTests
         Assert.True(scene.Input.Shows("Highlighter/Hole/Frame"));
         scene.Input.Tap("ToShop");
     }
+
+    [Fact]
+    public void AFadeOutDoesNotStopAFadeInThatIsStillRunningAndTheSpotlightEndsHidden()
+    {
+        using var engine = new TestEngine();
+        var scene = new FlowScene(engine);
+        var spotlight = Highlighter.Instance.Node;
+
+        Highlighter.Instance.Highlight(scene.Find<AtomicButton>("OpenBox"), disableRaycast: true);
+        engine.Wait(0.2f);
+        Highlighter.Instance.Unhighlight();
+        engine.Wait(0.15f);
+        Assert.False(spotlight.GetComponent<Canvas>()!.Enabled);
+        engine.Wait(0.3f);
+
+        Assert.Equal(1, spotlight.GetComponent<FadeGroup>()!.Alpha); // the fade-in's end, unseen
+        Assert.False(spotlight.GetComponent<Canvas>()!.Enabled);
+    }
 }
