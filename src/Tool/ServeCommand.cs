@@ -24,10 +24,9 @@ internal static class ServeCommand
             GameSettings.Current = options.ReadSettings();
             using var signals = new QuitSignals();
             using var folder = options.TakeDataFolder();
-            using var backend = new EmbeddedBackend(
-                options.DataFolder,
-                RunningGame.ContentOf(GameSettings.Current),
-                parsed.GetRequiredValue(urls).Split(';'));
+            var content = RunningGame.ContentOf(GameSettings.Current, out var extraBuild);
+            using var compiled = extraBuild;
+            using var backend = new EmbeddedBackend(options.DataFolder, content, parsed.GetRequiredValue(urls).Split(';'));
 
             foreach (var address in backend.AwaitAddresses()) Console.WriteLine($"Listening on {address}");
             signals.Wait();

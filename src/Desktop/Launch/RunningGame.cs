@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Plenk.Desktop;
 
 /// <summary>
@@ -34,7 +31,8 @@ public sealed class RunningGame : IDisposable
             Own(options.TakeDataFolder());
             log = Own(new GameLog(options.DataFolder, clock));
 
-            var content = ContentOf(settings);
+            var content = ContentOf(settings, out var extraBuild);
+            if (extraBuild is not null) Own(extraBuild);
             if (settings.Backend.UsesLocalBackend)
                 backend = Own(new EmbeddedBackend(options.DataFolder, content, clock: clock));
 
@@ -58,15 +56,29 @@ public sealed class RunningGame : IDisposable
 
     public Runtime Runtime { get; }
 
-    public static ContentFiles ContentOf(GameSettings settings)
+    /// <summary>The game's content, behind the settings' folder of files that hide the game's own.</summary>
+    /// <param name="extraBuild">
+    /// Where that folder is compiled for this run, as the content build compiles only the game's own; it is to be
+    /// disposed of when the run ends. A fresh folder each time, so that no file that has since left the folder stays
+    /// to hide the game's own.
+    /// </param>
+    public static ContentFiles ContentOf(GameSettings settings, out ScratchFolder? extraBuild)
     {
+        extraBuild = null;
         if (settings.ExtraContent is not { } extra) return ContentFiles.OfProject();
 
-        // The content build compiles only the game's own content: a folder beside it is compiled at each start.
-        var digest = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(extra))))[..16];
-        var compiled = Path.Combine(ContentFiles.ProjectFolder(), "artifacts", "extra-content", digest);
-        CompiledContent.CompileFolder(extra, compiled);
-        return ContentFiles.OfProject(compiled, extra);
+        extraBuild = new ScratchFolder();
+        try
+        {
+            CompiledContent.CompileFolder(extra, extraBuild.Path);
+        }
+        catch
+        {
+            extraBuild.Dispose();
+            throw;
+        }
+
+        return ContentFiles.OfProject(extraBuild.Path, extra);
     }
 
     /// <summary>Asks for the first scene, which wakes at the end of the next frame.</summary>

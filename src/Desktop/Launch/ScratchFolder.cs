@@ -1,7 +1,7 @@
-namespace Plenk.Tool;
+namespace Plenk.Desktop;
 
-/// <summary>A data folder for one run, so that the tool never touches the player's saves unasked.</summary>
-internal sealed class ScratchFolder : IDisposable
+/// <summary>A folder of the system's temporary files for one run, deleted when the run ends.</summary>
+public sealed class ScratchFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("plenk-").FullName;
 

@@ -26,7 +26,7 @@ internal static class PlayCommand
         command.SetAction(parsed => LaunchFailure.Reported(() =>
         {
             using var steps = Open(parsed.GetRequiredValue(file));
-            using var scratch = new ScratchFolder();
+            using var scratch = new ScratchFolder(); // the data folder, unless one is named: no player's saves unasked
             var options =
                 launch.Read(parsed, scratch.Path) with { Language = Culture(parsed.GetRequiredValue(language)) };
             new Playthrough(steps).Run(options, parsed.GetValue(seed));

@@ -24,6 +24,27 @@ public sealed class RunningGameTests
             line => Assert.StartsWith("2031-05-06 07:08:09Z", line)); // from the first line to the quit
     }
 
+    [Fact]
+    public void A_file_taken_out_of_the_extra_content_leaves_nothing_behind_that_hides_the_games_own()
+    {
+        using var folder = new TempFolder();
+        var badge = folder.Write("extra/templates/Widgets/Badge.yaml", "size: 10");
+        var options = new LaunchOptions(folder["data"], folder.Write("settings.json", """{ "extraContent": "extra" }"""));
+        string compiled;
+        using (var game = new RunningGame(options, new NoBrowser()))
+        {
+            compiled = game.Runtime.Platform.Content.Folders[0];
+            Assert.True(File.Exists(Path.Combine(compiled, "templates/Widgets/Badge.tree")));
+        }
+
+        Assert.False(Directory.Exists(compiled));
+        File.Delete(badge);
+        using (new RunningGame(options, new NoBrowser()))
+        {
+            Assets.Get<Template>("Widgets/Badge").Prepare(); // the game's own, read from the content build
+        }
+    }
+
     private sealed class NoBrowser : IBrowser
     {
         public bool Open(string url) => false;
