@@ -89,17 +89,28 @@ build() {
 # What a program is made from: the code, the content and the build settings.
 sources=("$root/src" "$root/content" "$root"/Directory.*.props "$root/Plenk.slnx")
 
-# Runs a build unless the program that it makes is there and nothing that it is made from has changed since.
+# Runs a build unless the program that it makes is there and nothing that it is made from has changed since. Commands
+# started together in one checkout take turns here, so that the later finds the earlier's build rather than racing it.
 build_unless_current() {
-  local stamp=$1 made=$2
-  shift 2
+  local turn status=0
+  mkdir -p "$root/artifacts"
+  exec {turn}>>"$root/artifacts/build.lock"
+  ! command -v flock >/dev/null || flock "$turn"
+  build_if_stale "$turn" "$@" || status=$?
+  exec {turn}>&-
+  return "$status"
+}
+
+build_if_stale() {
+  local turn=$1 stamp=$2 made=$3
+  shift 3
   if [[ -f $made && -f $stamp && -z $(find "${sources[@]}" -newer "$stamp" -print -quit 2>/dev/null) ]]; then
     return 0
   fi
 
   mkdir -p "$(dirname "$stamp")"
   : >"$stamp.next" # the time at which the build began: a change made during it counts as newer
-  "$@" || return
+  "$@" {turn}>&- || return # the build servers that it leaves running must not keep the turn
   mv "$stamp.next" "$stamp"
 }
 
