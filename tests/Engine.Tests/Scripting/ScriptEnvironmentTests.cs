@@ -47,24 +47,28 @@ public sealed class ScriptEnvironmentTests
     [Fact]
     public void AParsedModuleKeepsNoTextAndATextThatChangesIsParsedAgain()
     {
-        var text = Held("export const n = 1;", out var first);
-        ParsedModule.Expect("held/n", () => text);
-        var parsed = ParsedModule.Parse("held/n", text);
-        text = "";
+        var parsed = ParseAndLetGo("held/n", "export const n = 1;", out var text);
         GC.Collect();
 
-        Assert.False(first.IsAlive);
+        Assert.False(text.IsAlive);
         Assert.Same(parsed, ParsedModule.Parse("held/n", "export const n = 1;"));
         Assert.NotSame(parsed, ParsedModule.Parse("held/n", "export const n = 2;"));
     }
 
-    /// <summary>A text that only the caller's variable holds, and a way to see when nothing holds it.</summary>
+    /// <summary>
+    /// Expects and parses a module from a copy of its text that only this call holds, and gives a way to see when
+    /// nothing holds it. A call of its own, as an unoptimised build keeps every value that a method has seen until the
+    /// method returns.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static string Held(string text, out WeakReference weak)
+    private static ParsedModule ParseAndLetGo(string id, string source, out WeakReference weak)
     {
-        var copy = new string(text);
-        weak = new WeakReference(copy);
-        return copy;
+        var text = new string(source);
+        weak = new WeakReference(text);
+        ParsedModule.Expect(id, () => text);
+        var parsed = ParsedModule.Parse(id, text);
+        text = "";
+        return parsed;
     }
 
     [Theory]
