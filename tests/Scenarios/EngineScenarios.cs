@@ -1,3 +1,6 @@
+using System.Numerics;
+using Plenk.Desktop;
+using Plenk.Engine;
 using SkiaSharp;
 
 namespace Plenk.Scenarios;
@@ -68,6 +71,38 @@ public sealed class EngineScenarios : IDisposable
         var log = File.ReadAllLines(folder["plenk.log"]);
         Assert.Matches(@"Info: Plenk \d+\.\d+\.\d+ on .+, drawn by .+\.$", log[0]);
         Assert.EndsWith("Quit.", log[^1]);
+    }
+
+    [WindowFact]
+    public void Art_drawn_in_the_window_moves_to_the_graphics_card_and_keeps_no_copy_in_memory()
+    {
+        VirtualScreen.Use();
+        using var engine = new TestEngine();
+        using var window = new GameWindow();
+        engine.AddContent("art/Card.svg", """
+            <svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 100 100'>
+              <rect data-sprite="Square" data-box="0 0 100 100" width="100" height="100" fill="#0f0"/>
+            </svg>
+            """);
+        engine.Instantiate("""
+            components: { Canvas: {} }
+            children: [{ anchor: center, size: 400, components: { Image: { Sprite: "Card#Square" } } }]
+            """);
+        var art = Assets.Get<Sprite>("Card#Square").Art;
+
+        // The first frame lacks the art, which another core makes; a later one takes it and draws it.
+        var frames = 0;
+        engine.Until(() =>
+        {
+            window.Present();
+            return ++frames > 2 && !art.IsRasterising;
+        });
+        window.Present();
+
+        // Near enough to the scale drawn at for the raster drawn to be the one given.
+        var pixelsPerUnit = new Vector2(4 * Display.Size.X / 1080);
+        var drawn = art.RasterFor(pixelsPerUnit, hurry: true, missing: []);
+        Assert.True(drawn?.Image?.IsTextureBacked, "the raster's pixels are on the card");
     }
 
     [WindowTheory]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Plenk.Scenarios;
 
@@ -19,7 +20,11 @@ internal static class VirtualScreen
             : null;
 
     /// <summary>Makes the virtual screen the one that this process, and what it starts, opens windows on.</summary>
-    public static void Use() => Environment.SetEnvironmentVariable("DISPLAY", Display.Value);
+    public static void Use()
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", Display.Value);
+        SetNativeVariable("DISPLAY", Display.Value, overwrite: 1); // the runtime keeps its own copy, which C code never sees
+    }
 
     private static string Start()
     {
@@ -35,6 +40,9 @@ internal static class VirtualScreen
         AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Kill();
         return $":{server.StandardOutput.ReadLine()}";
     }
+
+    [DllImport("libc", EntryPoint = "setenv")] // strings go as UTF-8 off Windows
+    private static extern int SetNativeVariable(string name, string value, int overwrite);
 
     private static bool IsOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

@@ -92,7 +92,11 @@ public static class FrameRenderer
         File.WriteAllBytes(path, png.AsSpan());
     }
 
-    private static void Draw(SKCanvas canvas, int width, int height, Vector2 topLeft, bool live)
+    /// <param name="live">
+    /// Whether it is a frame of the window, which goes on without the art that is still being made, rather than a
+    /// picture that must be whole.
+    /// </param>
+    internal static void Draw(SKCanvas canvas, int width, int height, Vector2 topLeft, bool live)
     {
         FrameNumber++;
         Painter.MissingArt = MissingArt;

@@ -209,6 +209,31 @@ public sealed class CachedDrawingTests
     }
 
     [Fact]
+    public void Art_that_a_fade_hides_is_made_on_other_cores_so_that_the_first_frame_that_shows_it_is_whole()
+    {
+        using var ui = new UiScene("- { name: Fading, anchor: center, size: 400, alpha: 0, children: [{ name: Picture, anchor: fill }] }");
+        ui.Engine.AddContent("art/Ahead.svg", Stage.Drawing("viewBox='0 0 100 100'", """
+            <rect data-sprite="Square" data-box="0 0 100 100" width="100" height="100" fill="#0f0"/>
+            """));
+        var square = Assets.Get<Sprite>("Ahead#Square");
+        ui["Picture"].AddComponent(new Image { Sprite = square });
+        ui.Engine.Step();
+        using var frame = new Frame();
+
+        frame.DrawLive();
+        Assert.True(square.Art.IsRasterising, "a window frame starts on the art that its fade hides");
+        ui.Engine.Until(() =>
+        {
+            frame.DrawLive();
+            return !square.Art.IsRasterising;
+        });
+        ui["Fading"].GetComponent<FadeGroup>()!.Alpha = 1;
+        frame.DrawLive();
+
+        Assert.False(FrameRenderer.LacksArt);
+    }
+
+    [Fact]
     public void Scenery_under_a_panel_is_left_out_of_its_picture_and_shows_in_the_frame_that_the_panel_goes()
     {
         using var engine = Stage.Start();
@@ -281,6 +306,9 @@ public sealed class CachedDrawingTests
             one.Length != other.Length ? 255 : one.Zip(other, (a, b) => Math.Abs(a - b)).Max();
 
         public void Draw() => FrameRenderer.Draw(canvas, bitmap.Width, bitmap.Height);
+
+        /// <summary>Draws as a frame of the window does, which goes on without the art that other cores are making.</summary>
+        public void DrawLive() => FrameRenderer.Draw(canvas, bitmap.Width, bitmap.Height, default, live: true);
 
         /// <summary>Draws until what stands still is drawn from its pictures.</summary>
         public void DrawSteady()
