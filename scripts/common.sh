@@ -89,28 +89,32 @@ build() {
 # What a program is made from: the code, the content and the build settings.
 sources=("$root/src" "$root/content" "$root"/Directory.*.props "$root/Plenk.slnx")
 
-# Runs a build unless the program that it makes is there and nothing that it is made from has changed since. Commands
-# started together in one checkout take turns here, so that the later finds the earlier's build rather than racing it.
-build_unless_current() {
+# Runs a command, such as a build, in its turn: the commands started together in one checkout build one at a time, so
+# that none builds over another's build folder.
+in_build_turn() {
   local turn status=0
   mkdir -p "$root/artifacts"
   exec {turn}>>"$root/artifacts/build.lock"
   ! command -v flock >/dev/null || flock "$turn"
-  build_if_stale "$turn" "$@" || status=$?
+  "$@" {turn}>&- || status=$? # closed for what it starts: the build servers that outlive it must not keep the turn
   exec {turn}>&-
   return "$status"
 }
 
+# Runs a build unless the program that it makes is there and nothing that it is made from has changed since; in its
+# turn, so that the later of two commands finds the earlier's build.
+build_unless_current() { in_build_turn build_if_stale "$@"; }
+
 build_if_stale() {
-  local turn=$1 stamp=$2 made=$3
-  shift 3
+  local stamp=$1 made=$2
+  shift 2
   if [[ -f $made && -f $stamp && -z $(find "${sources[@]}" -newer "$stamp" -print -quit 2>/dev/null) ]]; then
     return 0
   fi
 
   mkdir -p "$(dirname "$stamp")"
   : >"$stamp.next" # the time at which the build began: a change made during it counts as newer
-  "$@" {turn}>&- || return # the build servers that it leaves running must not keep the turn
+  "$@" || return
   mv "$stamp.next" "$stamp"
 }
 
