@@ -180,6 +180,64 @@ public sealed class MainStartScenarios
     }
 
     [Fact]
+    public void A_local_backend_that_has_lost_the_account_gives_the_save_here_a_new_one_and_says_so_once()
+    {
+        using var device = new Device();
+        device.Play($"{Steps.NewPlayer}\n{SetLevel}");
+        foreach (var file in Directory.GetFiles(device.DataFolder, "backend.db*")) File.Delete(file);
+
+        var output = device.Play($"""
+            expect-error APIRequest
+            expect-error Status: 401
+            until MessagePopup lost your account
+            tree
+            tap MessagePopup/Confirm
+            {Steps.ReturningPlayer}
+            js 'level ' + UserStats.ReadOnly().Level
+            {UploadSave}
+            """);
+
+        Assert.Contains("level 37", output);
+        Assert.Contains(device.DataFolder, output);
+        Assert.DoesNotContain("connection", output);
+        Assert.Equal(1L, device.Sql("SELECT count(*) FROM saves"));
+        Assert.Contains("level 37", device.Play($"{Steps.ReturningPlayer}\njs 'level ' + UserStats.ReadOnly().Level"));
+    }
+
+    [Fact]
+    public void A_copy_on_the_server_that_does_not_unpack_is_refused_at_each_start_and_the_save_here_played_on()
+    {
+        using var device = new Device();
+        device.Play($"{Steps.NewPlayer}\n{SetLevel}\n{UploadSave}");
+        var whole = (byte[])device.Sql("SELECT data FROM saves")!;
+        var impossibleCount = Pack([1, 0xFF, 0xFF, 0xFF, 0x7F]); // 2,147,483,647 records in five bytes
+        var packs = new Dictionary<string, byte[]>
+        {
+            ["random bytes"] = [.. Enumerable.Range(0, 64).Select(i => (byte)(i * 151 + 7))],
+            ["an empty pack"] = [],
+            ["a cut pack"] = whole[..(whole.Length / 2)],
+            ["a bomb"] = Pack(new byte[64 << 20]),
+            ["an impossible count"] = impossibleCount,
+        };
+
+        foreach (var (kind, pack) in packs)
+        {
+            device.Sql($"UPDATE saves SET data = X'{Convert.ToHexString(pack)}'");
+            device.Sql("UPDATE devices SET must_load = 1");
+
+            var output = device.Play($"""
+                expect-error copy of the save is damaged
+                until MessagePopup server is damaged
+                tap MessagePopup/Confirm
+                {Steps.ReturningPlayer}
+                js 'level ' + UserStats.ReadOnly().Level
+                """);
+
+            Assert.True(output.Contains("level 37"), $"With {kind} on the server:\n{output}");
+        }
+    }
+
+    [Fact]
     public void Without_its_account_file_a_save_is_set_aside_and_the_player_told_before_starting_anew()
     {
         using var device = new Device();
@@ -197,6 +255,13 @@ public sealed class MainStartScenarios
         var aside = Assert.Single(Directory.GetDirectories(device.DataFolder, "set-aside-*"));
         Assert.Contains(aside, output);
         Assert.Equal(before.Select(file => file.Replace(device.DataFolder, aside)), Saves(device, aside));
+    }
+
+    private static byte[] Pack(byte[] plain)
+    {
+        var pack = new byte[BrotliEncoder.GetMaxCompressedLength(plain.Length)];
+        Assert.True(BrotliEncoder.TryCompress(plain, pack, out var length));
+        return pack[..length];
     }
 
     private static string[] Saves(Device device, string? folder = null) =>

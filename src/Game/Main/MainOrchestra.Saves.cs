@@ -25,7 +25,17 @@ public sealed partial class MainOrchestra
         var pack = await client.TitleUserSavedataLoad(sceneEnded.Token).WaitAsync(sceneEnded.Token);
         if (pack.IsError) throw QelServerDivave.Report("The server's copy of the save could not be fetched.", pack.Error);
 
-        var folder = LocalDB.CloudReplaceData(pack.Value);
+        string folder;
+        try
+        {
+            folder = LocalDB.CloudReplaceData(pack.Value);
+        }
+        catch (InvalidDataException damage)
+        {
+            // Nothing has been moved, and the player is told as if there were no copy: there is none to take.
+            throw new DamagedSaveException($"The server's copy of the save is damaged too. {damage.Message}", damage);
+        }
+
         Log.ReleaseWarning($"The damaged save was moved to {folder}, and the server's copy taken.");
         LocalDB.VerifyAll();
     }

@@ -37,7 +37,9 @@ public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
     public Task On(TitleUsersRegisterWithExternalAccountRequest cmd) =>
         HandleRequest(cmd, backend => backend.RegisterWithExternalAccount(cmd, DestroyToken));
 
-    public Task On(TitleUsersLoginRequest cmd) => HandleRequest(cmd, backend => backend.Login(cmd, DestroyToken));
+    // The login sequence makes a new account for the save rather than stop the game.
+    public Task On(TitleUsersLoginRequest cmd) =>
+        HandleRequest(cmd, backend => backend.Login(cmd, DestroyToken), reported: error => !IsAccountLostHere(error));
 
     public Task On(SetPlayerNameCmd cmd) =>
         HandleRequest(cmd, backend => backend.UpdateTitleUser(cmd.PlayerName, null, null, DestroyToken));
@@ -51,6 +53,21 @@ public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
     public Task On(TitleUserSavedataLoadRequest cmd) => HandleRequest(cmd, async backend =>
         (await backend.TitleUserSavedataLoad(DestroyToken)).Select(data => new TitleUserSavedataLoadResponse(data)));
 
+    /// <summary>
+    /// Whether a request failed because the backend inside this game no longer holds the account: it keeps its
+    /// accounts in the data folder, and a file lost or damaged there can take the player's with it.
+    /// </summary>
+    internal static bool IsAccountLostHere(APIError error) => IsAccountLostHere(error.Code);
+
+    /// <inheritdoc cref="IsAccountLostHere(APIError)"/>
+    internal static bool IsAccountLostHere(Exception failure) =>
+        failure.GetBaseException() is CadenzoException cause && IsAccountLostHere(cause.ErrorCode);
+
+    private static bool IsAccountLostHere(int errorCode) =>
+        errorCode == (int)BackendErrorCode.BadCredentials
+        && Uri.TryCreate(QelServerClient.BaseUrl, UriKind.Absolute, out var backend)
+        && BackendSettings.IsLocalName(backend);
+
     /// <summary>Logs and publishes a failure; returns the exception that ends the request.</summary>
     internal static CadenzoException Report(string reason, APIError error)
     {
@@ -59,7 +76,9 @@ public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
         return new CadenzoException(error.ServerErrorCode.UnwrapOr(APIError.UnknownErrorCode), "");
     }
 
-    private async Task HandleRequest<T>(ICmd cmd, Func<QelServerClient, Task<Result<T, APIError>>> method)
+    /// <param name="reported">Whether a failure opens the error box; one that does not is left to the publisher.</param>
+    private async Task HandleRequest<T>(
+        ICmd cmd, Func<QelServerClient, Task<Result<T, APIError>>> method, Func<APIError, bool>? reported = null)
         where T : ICmd
     {
         if (client is null)
@@ -80,7 +99,9 @@ public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
             requestQueue.Dequeue();
         }
 
-        if (error.HasValue) throw Report($"Failed to get response: {error.Value}", error.Value);
+        if (!error.HasValue) return;
+        if (reported?.Invoke(error.Value) == false) throw new CadenzoException(error.Value.Code, "");
+        throw Report($"Failed to get response: {error.Value}", error.Value);
     }
 
     private async Task WaitQueue(ICmd cmd)

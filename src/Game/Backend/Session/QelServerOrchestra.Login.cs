@@ -1,3 +1,6 @@
+using System.Globalization;
+using Vorlane.UI;
+
 namespace Vorlane;
 
 public sealed partial class QelServerOrchestra
@@ -20,7 +23,17 @@ public sealed partial class QelServerOrchestra
 
         // Registering again would be the way out, but would abandon whatever accounts the record does hold.
         var account = credentials.LastCredentials ?? throw NotInitialized("No credentials for the last group");
-        await Router.Global.Publish(account.ToLoginRequest(connection.TitleSecret()));
+        var lost = false;
+        try
+        {
+            await Router.Global.Publish(account.ToLoginRequest(connection.TitleSecret()));
+        }
+        catch (Exception failure) when (QelServerDivave.IsAccountLostHere(failure))
+        {
+            account = await ReplaceLostAccount(credentials, connection);
+            await Router.Global.Publish(account.ToLoginRequest(connection.TitleSecret()));
+            lost = true;
+        }
 
         await Frames.Next();
         IMCache.Get<TitleUsersLoginResponse>().Match(login =>
@@ -39,6 +52,40 @@ public sealed partial class QelServerOrchestra
         }
 
         await Router.Global.Publish(new TimeCurrentTimeRequest());
+        if (lost) TellAccountLost();
+    }
+
+    /// <summary>
+    /// Gives the save on this computer a new account, in the place of the one that the backend inside this game has
+    /// lost. Its group is that of every account there, so the save's files stay the ones in use.
+    /// </summary>
+    private static async Task<CredentialData> ReplaceLostAccount(
+        QelServerUserCredentials credentials, ConnectionInfo connection)
+    {
+        Log.ReleaseWarning(
+            $"The local backend no longer knows user {credentials.LastCredentials?.UserId}: its database was lost or " +
+            "damaged. The save on this computer goes on under a new account.");
+        var session = QelServerDivave.Instance;
+        var request = new TitleUsersRegisterRequest { TitleId = connection.TitleId(), Os = (int)OsType.Android };
+        var registered = await session.GetClient()!.Register(request, session.DestroyToken);
+        if (registered.IsError) throw QelServerDivave.Report("No new account could be made.", registered.Error);
+
+        var group = registered.Value.GroupName ?? "";
+        var account = new CredentialData { UserId = registered.Value.UserId, Password = registered.Value.Password };
+        credentials.GroupCredentials ??= [];
+        credentials.GroupCredentials[group] = account;
+        credentials.LastGroup = group;
+        QelServerUserCredentials.Write(credentials);
+        IMCache.Set(registered.Value);
+        LocalDB.CloudDataDirty = true; // the backend's copy went with the account: the next upload makes it again
+        return account;
+    }
+
+    private static void TellAccountLost()
+    {
+        var text = string.Format(
+            CultureInfo.InvariantCulture, Localized("ACCOUNT_LOST_MSG"), Runtime.Current.Platform.DataFolder);
+        MessagePopup.Show(Localized("ACCOUNT_LOST_TITLE"), text, Localized("OK"), okCallback: null);
     }
 
     private static async Task<QelServerUserCredentials> Register(LoginSequenceCmd cmd, ConnectionInfo connection)

@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Vorlane.SaveData;
 using Vorlane.UI;
 
@@ -36,13 +37,12 @@ public sealed partial class QelServerOrchestra : Orchestra
         {
             LocalDB.CloudLoadData(response.Data);
         }
-        catch (DamagedCloudSaveException refusal)
+        catch (Exception refusal) when (refusal is SerializationException or InvalidDataException)
         {
-            // A pack that does not unpack at all may have been garbled on its way, and fails the request, to be asked
-            // for again. This one came whole and is damaged for good. It stays owed, and so is asked for again
-            // until this device has uploaded its own save.
-            Log.ReleaseError($"The server's copy of the save is damaged; the one on this device is kept. {refusal.Message}");
-            MessagePopup.Show(Localized("SAVE_DAMAGED_TITLE"), Localized("CLOUD_DAMAGED_MSG"), Localized("OK"), null);
+            // Whether the pack does not unpack or a record in it is damaged, it comes the same at every try: failing
+            // the request would stop every start. It stays owed, and so is asked for again until this device has
+            // uploaded its own save.
+            KeepSaveOverDamagedCopy(refusal.Message);
             return;
         }
 
@@ -95,6 +95,13 @@ public sealed partial class QelServerOrchestra : Orchestra
         {
             if (!uploaded) LocalDB.CloudDataDirty = true; // packing cleared it
         }
+    }
+
+    /// <summary>Plays on with the save on this computer, once the player has been told why.</summary>
+    internal static void KeepSaveOverDamagedCopy(string reason)
+    {
+        Log.ReleaseError($"The server's copy of the save is damaged; the one on this device is kept. {reason}");
+        MessagePopup.Show(Localized("SAVE_DAMAGED_TITLE"), Localized("CLOUD_DAMAGED_MSG"), Localized("OK"), null);
     }
 
     private static string Localized(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
