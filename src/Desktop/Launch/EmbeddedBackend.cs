@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Plenk.LocalBackend;
 
 namespace Plenk.Desktop;
@@ -5,6 +6,8 @@ namespace Plenk.Desktop;
 /// <summary>The local backend inside this process, with its database in the data folder.</summary>
 public sealed class EmbeddedBackend : IDisposable
 {
+    private const int SqliteFull = 13;
+
     private readonly Task<LocalBackendServer> starting;
 
     /// <summary>Begins to start it, on other threads.</summary>
@@ -28,18 +31,30 @@ public sealed class EmbeddedBackend : IDisposable
     }
 
     /// <summary>Waits until it listens. Not for use inside a frame.</summary>
+    /// <param name="noneWithoutRoom">
+    /// Whether a disk without room for its database gives no address rather than a failure: the game then starts
+    /// without it, and tells the player why its requests fail.
+    /// </param>
     /// <exception cref="LaunchFailure">It could not start.</exception>
-    public IReadOnlyList<Uri> AwaitAddresses()
+    public IReadOnlyList<Uri> AwaitAddresses(bool noneWithoutRoom = false)
     {
         try
         {
             return starting.GetAwaiter().GetResult().Addresses;
+        }
+        catch (Exception failure) when (noneWithoutRoom && IsDiskFull(failure))
+        {
+            Log.ReleaseError($"The local backend cannot start, as the disk is full: {failure.Message}");
+            return [];
         }
         catch (Exception failure) when (failure is ArgumentException or InvalidDataException or IOException)
         {
             throw new LaunchFailure($"The local backend cannot start: {failure.Message}");
         }
     }
+
+    private static bool IsDiskFull(Exception failure) =>
+        failure is SqliteException { SqliteErrorCode: SqliteFull } || LocalDB.IsDiskFull(failure);
 
     public void Dispose()
     {

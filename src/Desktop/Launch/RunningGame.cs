@@ -88,7 +88,7 @@ public sealed class RunningGame : IDisposable
         log.Begin(drawing);
         MasterManager.SetupMessagePackResolver();
         Scenes.Load(GameSettings.Current.StartScene);
-        if (backend is not null) WebHosts.Map(BackendSettings.IsLocalName, backend.AwaitAddresses()[0].Port);
+        if (backend?.AwaitAddresses(noneWithoutRoom: true) is [var address, ..]) WebHosts.Map(BackendSettings.IsLocalName, address.Port);
     }
 
     /// <summary>The orderly quit: the engine goes first, while all that its hooks use is still there.</summary>

@@ -26,8 +26,10 @@ public static class WindowedGame
         var (runtime, input) = (game.Runtime, new WindowInput(window));
 
         game.Begin(GameWindow.Renderer);
-        while (runtime.ExitRequest == ExitRequest.None && !window.CloseRequested && !signals.Received)
+        while (runtime.ExitRequest == ExitRequest.None)
         {
+            if (window.CloseRequested || signals.Received) Quitting.Request(); // at once, unless changes wait for room
+
             var seconds = pacer.WaitForFrame(runtime.IsPaused ? BackgroundFrameRate : Display.TargetFrameRate);
             window.PollEvents();
             var clicked = !window.IsMinimised && input.Forward();

@@ -43,7 +43,7 @@ public sealed partial class MainOrchestra : Orchestra
         static void Failed(APIError error)
         {
             Log.ReleaseError($"DeleteUserData error: {error}");
-            TitleMessageBox.ShowError(new(error.Code));
+            TitleMessageBox.ShowError(ErrorMessage.For(error));
             LoadingPanel.Hide();
         }
     }
@@ -51,7 +51,7 @@ public sealed partial class MainOrchestra : Orchestra
     public void On(ErrorResponseCmd cmd)
     {
         Log.ReleaseError($"QelServer error: {cmd.Error}");
-        TitleMessageBox.ShowError(new(cmd.Error.Code));
+        TitleMessageBox.ShowError(ErrorMessage.For(cmd.Error));
     }
 
     public override void Unmap()

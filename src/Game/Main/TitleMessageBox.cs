@@ -31,6 +31,16 @@ internal static class TitleMessageBox
     /// <summary>Leads back to the first scene. A box that is up stays: replacing it would run its action.</summary>
     public static void ShowError(ErrorMessage error)
     {
-        if (!IsUp) Show(error.Title, error.Text, () => Scenes.Load(SceneNames.Boot)).Forget();
+        if (!IsUp) Show(error.Title, error.Text, error.Kind == ErrorMessage.Cause.DiskFull ? StartAgain : Reload).Forget();
+    }
+
+    private static void Reload() => Scenes.Load(SceneNames.Boot);
+
+    // The backend inside the game may not have started for want of room, and only a new start of the program starts
+    // it again; a headless run carries on with the first scene.
+    private static void StartAgain()
+    {
+        GamePresets.AppQuit();
+        Reload();
     }
 }

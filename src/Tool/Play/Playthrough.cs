@@ -28,6 +28,7 @@ internal sealed class Playthrough(TextReader steps)
           tree                 prints the visible nodes and their texts
           js EXPRESSION        prints a value from the main script environment; waits for a promise
           expect-error TEXT    an error that contains the text does not fail the run
+          quit                 asks the game to quit, as closing the window does; the run ends once it has
         The run fails at a step that cannot be taken, and at an error that no expect-error announced.
         """;
 
@@ -45,7 +46,7 @@ internal sealed class Playthrough(TextReader steps)
 
         using (var game = new HeadlessGame(options, seed))
         {
-            for (var number = 1; steps.ReadLine()?.Trim() is { } line; number++)
+            for (var number = 1; !HasQuit && steps.ReadLine()?.Trim() is { } line; number++)
             {
                 try
                 {
@@ -56,10 +57,14 @@ internal sealed class Playthrough(TextReader steps)
                     throw new LaunchFailure($"Line {number} ({line}): {failure.Message}");
                 }
             }
+
+            if (HasQuit) Console.WriteLine("The game has quit."); // the lines after that are not taken
         }
 
         RefuseErrors();
     }
+
+    private static bool HasQuit => Runtime.Current.ExitRequest == ExitRequest.Quit;
 
     private void Take(string line, HeadlessGame game)
     {
@@ -78,6 +83,7 @@ internal sealed class Playthrough(TextReader steps)
             case ["away", var minutes]: game.Away(TimeSpan.FromMinutes(Number(minutes))); break;
             case ["disk", "full"]: Disk.Current = new FullDisk(); break;
             case ["disk", "free"]: Disk.Current = new(); break;
+            case ["quit"]: Quitting.Request(); break;
             case ["shot", _, ..]: FrameRenderer.SavePng(After(1)); break;
             case ["tree"]: Console.WriteLine(game.Driver.Tree()); break;
             case ["js", _, ..]: Console.WriteLine(game.Evaluate(After(1), UntilSeconds)); break;
