@@ -31,6 +31,7 @@ public sealed class ScriptSandboxTests
         // Files with fixed names in the data folder
         "RecordFile", "DeviceKey.OpenCipher", "Store.Read", "Store.Save", "ReportFile", "TsDownloader.LoadRemote",
         "MasterManager.HasRemoteMaster", "MasterManager.InitializeRemoteMaster", "MasterManager.DownloadMaster",
+        "ErrorMessage.DataFolderIsFull",
 
         // Two fixed calls into the C library's allocator
         "NativeHeap",

@@ -83,7 +83,8 @@ public sealed class SessionTests
         }
 
         second.Answer(second.Client.TitleUserSavedataLoad(default)); // the backend has sent it
-        Assert.ThrowsAny<Exception>(() => second.Publish(new TitleUserSavedataLoadResponse([1, 2, 3])));
+        second.Publish(new TitleUserSavedataLoadResponse([1, 2, 3]));
+        Assert.Contains(second.Engine.TakeErrors(), error => error.Contains("copy of the save is damaged"));
         second.LogIn();
 
         Assert.Equal(250, Gems());
@@ -209,15 +210,16 @@ public sealed class SessionTests
     }
 
     [Fact]
-    public void A_cloud_save_that_does_not_unpack_fails_the_request_and_changes_nothing()
+    public void A_cloud_save_that_does_not_unpack_is_refused_and_changes_nothing()
     {
         using var session = new TestSession();
         using var server = new ScriptedServer(_ => Http(200, "not a pack"));
         SetGems(5);
 
-        AssertFails(session, new TitleUserSavedataLoadRequest(), -1);
+        session.Publish(new TitleUserSavedataLoadRequest());
 
         Assert.Equal(5, Gems());
+        Assert.Contains("copy of the save is damaged", Assert.Single(session.Engine.TakeErrors()));
     }
 
     private static void LogInWithGoogle(TestSession session)
