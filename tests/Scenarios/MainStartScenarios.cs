@@ -194,10 +194,12 @@ public sealed class MainStartScenarios
             tap MessagePopup/Confirm
             {Steps.ReturningPlayer}
             js 'level ' + UserStats.ReadOnly().Level
+            js 'named ' + IMCache.Get(TitleUserResponse).Value.Name
             {UploadSave}
             """);
 
         Assert.Contains("level 37", output);
+        Assert.Matches(@"named Wanderer#\w{4}", output);
         Assert.Contains(device.DataFolder, output);
         Assert.DoesNotContain("connection", output);
         Assert.Equal(1L, device.Sql("SELECT count(*) FROM saves"));

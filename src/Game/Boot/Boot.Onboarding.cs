@@ -69,12 +69,13 @@ public sealed partial class Boot
         return Task.CompletedTask;
     }
 
-    private static string DrawName(PlayerNameInput dialog)
+    /// <summary>The name that a new player is offered: the default one, with a random tag.</summary>
+    internal static string DrawName(Func<string, bool> acceptable)
     {
         for (var draws = 1; ; draws++)
         {
             var name = $"{Localized("DEFAULT_PLAYER_NAME")}#{FastRandom.Alphanumeric(NameTagLength)}";
-            if (dialog.NameValidation(name) || draws == MaxNameDraws) return name;
+            if (acceptable(name) || draws == MaxNameDraws) return name;
         }
     }
 
@@ -112,7 +113,7 @@ public sealed partial class Boot
         var dialog = playerNameInput.Node.Clone(playerNameInput.Node.Parent).GetComponent<PlayerNameInput>()!;
         string? decided = null;
         dialog.FreeTry = true;
-        offer ??= DrawName(dialog);
+        offer ??= DrawName(dialog.NameValidation);
         dialog.Node.SetActive(true);
         dialog.OriginalName = offer;
         dialog.OnNameDecided = name => decided = name;

@@ -32,6 +32,7 @@ public sealed partial class QelServerOrchestra
         {
             account = await ReplaceLostAccount(credentials, connection);
             await Router.Global.Publish(account.ToLoginRequest(connection.TitleSecret()));
+            await Router.Global.Publish(new SetPlayerNameCmd(Boot.DrawName(name => !PlayerText.IsProfane(name))));
             lost = true;
         }
 
