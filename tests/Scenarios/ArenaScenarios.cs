@@ -106,7 +106,7 @@ public sealed class ArenaScenarios
         Assert.Equal(Lines(first, "bought"), Lines(again, "bought"));
         Assert.Equal(["Lv 12"], Lines(first, "own")); // as he is, before his first fight has sent his team
         Assert.Equal(["3"], Lines(first, "places"));
-        Assert.Matches(@"^#\d+ · Lv\.12$", Lines(first, "mine").Single());
+        Assert.Matches(@"^#\d+ · Lv 12$", Lines(first, "mine").Single()); // as the level reads everywhere else
     }
 
     private static List<string> Lines(string output, string name) =>

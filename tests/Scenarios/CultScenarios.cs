@@ -15,6 +15,47 @@ public sealed class CultScenarios
         """;
 
     [Fact]
+    public void Each_place_of_the_cult_opens_what_its_name_says_and_the_kept_map_and_cult_are_renamed_in_a_new_language()
+    {
+        GameProcess.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 60))
+            wait 1
+            tap DungeonTab
+            until WorldPanel
+            wait 0.5
+            tap CultTab
+            {Visit("Sacrifice", "Summoning altar", "InvocationPanel")}
+            tap CultTab
+            {Visit("Skill", "Skill sanctum", "SkillPanel")}
+            back
+            {Visit("Dragon", "Dragon arena", "ArenaPanel")}
+            back
+            {Visit("Fishing", "Fortune roulette", "RoulettePanel")}
+            back
+            {Visit("Farm", "Login bonus", "LoginBonusPanel")}
+            back
+            wait 0.5
+            tap Header/Options
+            until OptionPanel
+            wait 0.5
+            tap OptionPanel/Language
+            wait 0.5
+            tap Japanese
+            until OptionPanel オプション
+            back
+            wait 0.5
+            until CultPanel/Sacrifice 召喚の祭壇
+            until CultPanel/Farm ログインボーナス
+            tap DungeonTab
+            until WorldPanel 素材クエスト
+            """);
+
+        static string Visit(string place, string name, string screen) =>
+            $"until CultPanel/{place} {name}\nwait 0.5\ntap CultPanel/{place}/Button\nuntil {screen}\nwait 0.5";
+    }
+
+    [Fact]
     public void A_party_sent_before_a_quit_is_collected_after_time_away_and_the_temple_pays_for_the_absence()
     {
         using var device = new Device();

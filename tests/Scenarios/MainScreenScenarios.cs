@@ -111,7 +111,7 @@ public sealed class MainScreenScenarios
     }
 
     [Fact]
-    public void A_lost_boss_waits_to_be_called_even_after_a_restart_and_a_won_one_opens_the_next_stage()
+    public void A_lost_boss_can_be_called_at_once_comes_by_himself_after_the_count_even_after_a_restart_and_a_won_one_opens_the_next_stage()
     {
         using var device = new Device();
         device.Play($"""
@@ -126,14 +126,13 @@ public sealed class MainScreenScenarios
 
         var output = device.Play($$"""
             {{Steps.ReturningPlayer}}
-            until Kills 30 / 30
-            wait 20
+            until CallBoss
             tap CallBoss
             until Flee
             tap Flee
+            until Kills 0 / 30
             js require('rules/records').change(UserStats, hero => (hero.AtkLevel = 50))
-            until CallBoss
-            tap CallBoss
+            until BossWarning
             until StageName Stage 2
             js const { loop } = require('rpg/stage-loop'); require('lib/async').until(() => loop.kills > 0).then(() => `kills ${loop.kills}`)
             """);

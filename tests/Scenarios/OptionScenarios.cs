@@ -80,7 +80,11 @@ public sealed class OptionScenarios
             js require('rules/wallet').grant(require('rules/resources').resources.Seal.of(4321))
             {OpenOptions}
             tap OptionPanel/Terms
+            until MessagePopup /legal/terms.html
+            {Agree}
             tap OptionPanel/Privacy
+            until MessagePopup /legal/privacy_policy.html
+            {Agree}
             tap Review
             {Agree}
             tap Licences

@@ -69,7 +69,7 @@ public sealed class RankingQuestScenarios
         // Forty rivals and the player, all on one page; the player's row alone is marked, with his best.
         var rows = Lines(again, "rows").Single().Split(' ');
         Assert.Equal(41, rows.Count(row => row is "-" or "ME"));
-        Assert.Contains("ME 5000 dmg", Lines(again, "rows").Single());
+        Assert.Contains("ME 5,000 damage", Lines(again, "rows").Single()); // in the words of the panel above it
         Assert.Equal(["Page 1 of 1"], Lines(again, "page"));
     }
 

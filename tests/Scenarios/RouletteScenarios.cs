@@ -66,4 +66,23 @@ public sealed class RouletteScenarios
         Assert.Equal(1, odds.Sum(), 6);
         Assert.All(rates.Zip(odds), pair => Assert.Equal(pair.Second, pair.First, 0.01));
     }
+
+    [Fact]
+    public void The_prizes_in_the_info_read_right_for_one_as_for_many()
+    {
+        var output = GameProcess.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
+            wait 1
+            tap Roulette
+            until RoulettePanel
+            wait 0.6
+            tap RoulettePanel/Info
+            until MessagePopup
+            tree
+            """);
+
+        Assert.Contains("Evolution stones ×1: ", output);
+        Assert.DoesNotContain("1 Evolution stones", output);
+    }
 }

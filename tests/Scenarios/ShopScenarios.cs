@@ -81,6 +81,25 @@ public sealed class ShopScenarios
         Assert.Equal(Rough(open), Rough(again));
     }
 
+    [Fact]
+    public void The_dusk_mask_and_silver_packs_each_give_and_cost_something_of_their_own()
+    {
+        var output = GameProcess.Play($"""
+            {Steps.NewPlayer}
+            tap ShopTab
+            until PackTab
+            tap PackTab
+            until Dusk
+            wait 1
+            js const texts = node => [node.GetComponent(TextLabel)?.Text ?? '', ...[...node.Children].filter(c => c.ActiveInHierarchy).flatMap(texts)]; ['Dusk', 'Mask', 'Silver'].map(name => 'pack ' + texts(Scenes.FindNode(name)).filter(Boolean).slice(1).join(' ')).join('\n')
+            """);
+
+        var packs = Lines(output, "pack");
+        Assert.Equal(3, packs.Count);
+        Assert.Equal(3, packs.Distinct().Count());
+        Assert.Equal(3, packs.Select(pack => pack.Split(' ')[^1]).Distinct().Count()); // the prices
+    }
+
     private static string Rough(string times) => Regex.Replace(times, @"\d+", "#");
 
     private static List<string> Lines(string output, string name) =>

@@ -122,6 +122,28 @@ public sealed class SummonScenarios
         Assert.Contains("summons 1,0", output);
     }
 
+    [Fact]
+    public void Ten_artifacts_names_keep_to_their_own_cells_and_never_run_into_their_neighbours()
+    {
+        var output = GameProcess.Play($"""
+            {AtAltar(gems: 500)}
+            js require('rules/records').change(MainDungeonProgress, progress => progress.LastClearedDungeonId = 60)
+            wait 0.5
+            tap ArtifactPage
+            wait 0.5
+            tap SummonTen
+            until ResultPanel
+            wait 2
+            js const rects = Scenes.FindNode('ResultPanel').Subtree().filter(n => n.Name === 'Name').map(n => n.GetComponent(RectTransform).WorldRect); const scale = Scenes.FindFirst(Canvas).ScaleFactor; 'gaps ' + rects.map(a => Math.min(...rects.filter(b => b.X > a.X && Math.abs(b.Center.Y - a.Center.Y) < 1).map(b => Math.round((b.X - a.Right) / scale)))).filter(Number.isFinite).join(' ')
+            tree
+            """);
+
+        var gaps = Regex.Match(output, "^gaps (.*)$", RegexOptions.Multiline).Groups[1].Value.Split(' ').Select(int.Parse);
+        Assert.Equal(8, gaps.Count()); // each of the two rows of five has four pairs of neighbours
+        Assert.All(gaps, gap => Assert.True(gap >= 16, $"Two names are {gap} units apart."));
+        Assert.DoesNotContain("(overflows)", output);
+    }
+
     private static string AtAltar(int gems) => $"""
         {Steps.NewPlayer}
         js require('rules/records').change(MainDungeonProgress, progress => progress.LastClearedDungeonId = 5)

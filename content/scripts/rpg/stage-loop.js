@@ -42,7 +42,10 @@ export async function runStages() {
   fightWaves();
 }
 
-/** Awaited before a boss comes by himself, which he then does only if the waves have gone on meanwhile. */
+/**
+ * Awaited before a boss comes by himself, which he then does only if the waves have gone on meanwhile. After a loss
+ * the count starts again, and he comes by himself once more at its end, unless the player has called him sooner.
+ */
 let beforeBoss = null;
 let isBossDue = false;
 
@@ -61,7 +64,7 @@ export function callBoss() {
 export function fleeBoss() {
   if (loop.phase !== Phase.boss) return;
 
-  loseToBoss();
+  countAgain();
   BGMExtensions.Play(BGM.RandomBattleBGM);
   fightWaves();
 }
@@ -85,7 +88,6 @@ function enter(phase) {
 
 function fightWaves() {
   loop.stage = currentStage();
-  if (hasLostToBoss()) loop.kills = killsBeforeBoss;
   enter(Phase.waves);
   startWaves(loop.stage.Id);
 }
@@ -106,7 +108,7 @@ function onKill(enemy) {
 
   const rpg = SideScrollRpg.Instance;
   soulDropped.emit(rewardKill(loop.stage, enemy, rpg.MultiplierEarnSoul, rpg.MultiplierEarnXp));
-  if (loop.phase !== Phase.waves || hasLostToBoss()) return;
+  if (loop.phase !== Phase.waves) return;
 
   loop.kills = Math.min(loop.kills + 1, killsBeforeBoss);
   loopChanged.emit();
@@ -124,7 +126,7 @@ async function approachBoss() {
   } finally {
     isBossDue = false;
   }
-  if (loop.phase === Phase.waves && loop.stage === stage && !isCleared(stage) && !hasLostToBoss()) fightBoss();
+  if (loop.phase === Phase.waves && loop.stage === stage && !isCleared(stage)) fightBoss();
 }
 
 async function onEnd(outcome) {
@@ -147,8 +149,15 @@ function win(stage) {
   bossWon.emit(stage, clearStage(stage));
 }
 
-function lose(stage) {
+/** The boss may be called at once, and comes by himself after as many kills as the first time. */
+function countAgain() {
   loseToBoss();
+  loop.kills = 0;
+  loopChanged.emit();
+}
+
+function lose(stage) {
+  countAgain();
   Analytics.LevelFail(stage.Id);
   bossLost.emit(stage);
 }

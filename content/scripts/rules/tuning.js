@@ -106,7 +106,7 @@ export const explorationSites = {
 export const shopPrices = {
   'plenk.gems.60': '$0.99', 'plenk.gems.330': '$4.99', 'plenk.gems.1100': '$14.99', 'plenk.gems.2280': '$29.99',
   'plenk.gems.3880': '$49.99', 'plenk.gems.8080': '$99.99', 'plenk.pack.beginner': '$1.99',
-  'plenk.pack.noads': '$9.99', 'plenk.pack.dusk': '$14.99', 'plenk.pack.mask': '$14.99', 'plenk.pack.silver': '$14.99',
+  'plenk.pack.noads': '$9.99', 'plenk.pack.dusk': '$14.99', 'plenk.pack.mask': '$9.99', 'plenk.pack.silver': '$24.99',
   'plenk.pack.monthly': '$4.99', 'plenk.pack.monthly.great': '$14.99', 'plenk.limited.start': '$0.99',
   'plenk.limited.legend': '$19.99',
 };

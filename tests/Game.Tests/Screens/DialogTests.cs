@@ -73,4 +73,38 @@ public sealed class DialogTests
 
         Assert.False(scene.Player.Shows("Form"));
     }
+
+    [Theory]
+    [InlineData(true, "opened")]
+    [InlineData(false, "no browser")]
+    public void A_legal_page_leaves_its_address_on_screen_whether_or_not_a_browser_could_be_opened(bool opens, string says)
+    {
+        using var scene = new UiScene("");
+        var browser = new Browsers(opens);
+        scene.Engine.Runtime.Platform.Provide<IBrowser>(browser);
+        LocalizationProvider.Instance.LocalizerFunc = label => label switch
+        {
+            "LEGAL_PAGE_OPENED" => "opened {0}",
+            "LEGAL_PAGE_NO_BROWSER" => "no browser {0}",
+            _ => label,
+        };
+
+        TermsPanel.OpenPrivacyPolicy(Language.Korean);
+        scene.Engine.Step(2);
+
+        var page = $"{GameSettings.Current.Backend.LegalHost}/legal/privacy_policy.html";
+        Assert.Equal([page], browser.Asked);
+        Assert.True(scene.Player.Shows("MessagePopup", $"{says} {page}"), scene.Player.Tree());
+    }
+
+    private sealed class Browsers(bool opens) : IBrowser
+    {
+        public List<string> Asked { get; } = [];
+
+        public bool Open(string url)
+        {
+            Asked.Add(url);
+            return opens;
+        }
+    }
 }

@@ -4,6 +4,7 @@ import { formatAmount, text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
 import { dailyRewardsOf, placeRewards, rankIcon, rankLabel, ranks, seasonRewardsOf } from 'rules/arena';
+import { amountText } from 'ui/common/amounts';
 import { failed } from './arena-errors';
 
 export function Bind(panel) {
@@ -25,7 +26,7 @@ export function Bind(panel) {
 }
 
 const rewardsText = rewards =>
-  rewards.map(({ resource, amount }) => `${formatAmount(amount)} ${text(resource.name)}`).join(' · ');
+  rewards.map(amountText).join(' · ');
 
 function addRow(list, icon, title, detail, daily) {
   const row = Assets.Get(Template, 'Arena/RewardRow').Instantiate(list);

@@ -7,6 +7,9 @@ import { refuse } from 'ui/common/notices';
 
 export const iconOf = resource => Assets.Get(Sprite, resource.icon);
 
+/** A reward in words: "Evolution stones ×1", which reads right for one as for many and in every language. */
+export const amountText = ({ resource, amount }) => `${text(resource.name)} ×${formatAmount(amount)}`;
+
 /** Puts a price on a price button. One that is too high is red, and its button grey. */
 export function showCost(button, price) {
   showIcon(button, price.resource.icon);

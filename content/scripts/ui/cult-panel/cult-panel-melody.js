@@ -1,15 +1,15 @@
 import { FigmaButtonTemplate, TextLabel } from 'host';
-import { closeTab, openOverlay, showMessage } from 'lib/screens';
+import { closeTab, openOverlay } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showOnChange } from 'lib/widgets';
 import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
-import { FOOTER, buttons, tabs } from 'ui/main/features';
+import { FOOTER } from 'ui/main/features';
 import { openFeature } from 'ui/main/navigation';
 
-// What each place opens: a screen, or a feature of the main screen by its name in ui/main/features. A place whose
-// feature has no entry there yet only says what it is, and opens when the entry comes.
+// What each place opens: a screen, or a feature of the main screen by its name in ui/main/features. Each place is
+// named for what it opens.
 const places = {
   CultPlace: { label: 'CULT_BUILDING', screen: 'Cult/CultBuildingPanel', hasNews: hasCultNews },
   ExplorationPlace: {
@@ -26,15 +26,15 @@ export function Bind(panel) {
   const view = watch(panel);
   for (const [field, place] of Object.entries(places)) {
     const node = panel[field];
-    part(node, 'Name').GetComponent(TextLabel).Text = text(place.label);
+    // The panel is kept while the game runs: a change of language names the places anew.
+    view.onChange([], () => (part(node, 'Name').GetComponent(TextLabel).Text = text(place.label)));
     view.onClick(part(node, 'Button').GetComponent(FigmaButtonTemplate), () => visit(place));
     view.onNews(showOnChange(part(node, 'Badge'), () => Boolean(place.hasNews?.())));
   }
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
 }
 
-function visit({ label, screen, feature }) {
+function visit({ screen, feature }) {
   if (screen) openOverlay(screen);
-  else if (feature in tabs || feature in buttons) openFeature(feature);
-  else showMessage(label, `${label}_DESC`);
+  else openFeature(feature);
 }

@@ -15,10 +15,10 @@ import { failed } from 'ui/arena-panel/arena-errors';
 const { PanelPage } = RankingPanel;
 
 const pages = {
-  [PanelPage.Level]: { board: 'Level', prefix: () => text('RANKING_LEVEL_PREFIX'), own: heroLevel },
+  [PanelPage.Level]: { board: 'Level', score: level => text('LEVEL_SHORT', formatAmount(level)), own: heroLevel },
   [PanelPage.Dungeon]: {
     board: 'Dungeon',
-    prefix: () => text('RANKING_STAGE_PREFIX'),
+    score: stage => `${text('RANKING_STAGE_PREFIX')}${formatAmount(stage)}`,
     own: () => MainDungeonProgress.ReadOnly().LastClearedDungeonId,
   },
 };
@@ -40,7 +40,7 @@ function bindRankings(panel) {
 }
 
 async function show(view, panel, page) {
-  const { board: name, prefix, own } = pages[page];
+  const { board: name, score: scoreText, own } = pages[page];
   const { Id } = board(name);
   const spinner = part(panel, 'Spinner');
   spinner.SetActive(true);
@@ -51,8 +51,8 @@ async function show(view, panel, page) {
       ask((client, cancel) => client.TitleScoreLeaderboard(Id, cancel)),
       ask((client, cancel) => client.TitleUserScoresMyPosition(posted.TitleUserScore.Id, cancel)),
     ]));
-    showRows(panel, leaderboard.TitleScoreLeaderboard, prefix());
-    panel.MyScore.Text = text('RANKING_MINE', Number(mine.PositionNum), `${prefix()}${formatAmount(score)}`);
+    showRows(panel, leaderboard.TitleScoreLeaderboard, scoreText);
+    panel.MyScore.Text = text('RANKING_MINE', Number(mine.PositionNum), scoreText(score));
     const updated = leaderboard.TitleScoreLeaderboard.LastTotallingAt.ToLocalTime().ToString('HH:mm');
     panel.LastUpdateTime.Text = text('RANKING_UPDATED', updated);
   } finally {
@@ -60,7 +60,8 @@ async function show(view, panel, page) {
   }
 }
 
-function showRows(panel, leaderboard, prefix) {
+/** `scoreText` words a score as the rest of the game does, over the row's own digits. */
+function showRows(panel, leaderboard, scoreText) {
   const me = IMCache.Get(TitleUserResponse).Value.Name;
   const list = panel.RankingList;
   const positions = [...PositionData.FromDicObjectArr(leaderboard.Positions)].slice(0, RankingPanel.RankingListCount);
@@ -71,7 +72,8 @@ function showRows(panel, leaderboard, prefix) {
     const row = rows[index]?.GetComponent(RankingPositionItem) ?? template.Instantiate(RankingPositionItem, list);
     row.Node.SetActive(true);
     row.Setup(new RankingPanel.RankingPositionData(
-      Number(position.PositionNum), position.Name ?? '', position.Score, 0, 0, 0), prefix);
+      Number(position.PositionNum), position.Name ?? '', position.Score, 0, 0, 0), '');
+    row.ScoreText.Text = scoreText(Number(position.Score));
     const { IconId, FrameId } = UserData.FromDicObject(position.UserData);
     row.PlayerIconParent.GetComponentInChildren(PlayerIcon).Setup(IconId, FrameId);
     markOwn(row, position.Name === me);

@@ -10,7 +10,7 @@ import { isMe, ownStanding, standings } from 'rules/ranking-quest';
 import { timeUntil } from 'ui/common/time-left';
 import { markOwn } from 'ui/ranking-panel/ranking-panel';
 import { failed } from './ranking-quest-errors';
-import { placeText, showMe } from './ranking-quest-panel';
+import { damageText, placeText, showMe } from './ranking-quest-panel';
 
 // The week's board, a page of fifty places at a time; the player's own row is marked.
 
@@ -72,7 +72,8 @@ export function showBoard(panel) {
       row.Setup(
         new RankingPanel.RankingPositionData(
           Number(position.PositionNum), position.Name ?? '', position.Score, 0, 0, 0),
-        text('RANKING_QUEST_DAMAGE_SUFFIX'));
+        '');
+      row.ScoreText.Text = damageText(Number(position.Score)); // in the quest panel's words, not bare digits
       markOwn(row, isMe(position));
       const { IconId, FrameId } = UserData.FromDicObject(position.UserData);
       row.PlayerIconParent.GetComponentInChildren(PlayerIcon).Setup(IconId, FrameId);

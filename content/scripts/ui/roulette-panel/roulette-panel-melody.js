@@ -6,7 +6,7 @@ import { part, showText } from 'lib/widgets';
 import { resources } from 'rules/resources';
 import { adSpinsLeft, prizes, spinForAd, spinForTokens, spinPrice } from 'rules/roulette';
 import { watchAd } from 'ui/common/ads';
-import { showBalance, showCost } from 'ui/common/amounts';
+import { amountText, showBalance, showCost } from 'ui/common/amounts';
 import { pulse } from 'ui/common/flourishes';
 import { refuse, showRewards } from 'ui/common/notices';
 
@@ -74,6 +74,6 @@ function placeGlow(panel, slots, index) {
 
 function explain() {
   const odds = prizes().map(({ reward, chance }) =>
-    `${formatAmount(reward.amount)} ${text(reward.resource.name)}: ${formatPercent(chance)}`);
+    `${amountText(reward)}: ${formatPercent(chance)}`);
   return showMessage('ROULETTE', `${text('ROULETTE_INFO', spinPrice().amount)}\n\n${odds.join('\n')}`);
 }

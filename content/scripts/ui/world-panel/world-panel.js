@@ -83,7 +83,8 @@ function bind(map) {
   const view = watch(map);
   for (const [field, place] of Object.entries(places)) {
     const button = map[field];
-    part(button, 'Name').GetComponent(TextLabel).Text = text(place.label);
+    // The map is kept while the game runs: a change of language names the places anew.
+    view.onChange([], () => (part(button, 'Name').GetComponent(TextLabel).Text = text(place.label)));
     view.onClick(button, () => checkUnlocked(place.unlock) && place.open());
     view.onChange(unlocksChanged, () => showLock(button, place));
     view.onNews(showOnChange(part(button, 'Badge'), () => isUnlocked(place.unlock) && Boolean(place.hasNews?.())));
