@@ -131,6 +131,7 @@ public sealed class RankingQuestScenarios
             wait 1
             js require('rpg/battle').finish('lost')
             until DungeonLosePanel/Repeat
+            until DungeonLosePanel/Reason Your team fell
             wait 1
             {State}
             tap DungeonLosePanel/Exit

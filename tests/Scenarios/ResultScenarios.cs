@@ -77,6 +77,7 @@ public sealed class ResultScenarios
 
         Assert.DoesNotMatch("ShadowLevelTip|ArtifactSummonTip|overflows", output);
         Assert.Contains("still shown: false", output);
+        Assert.Contains("Reason \"Time ran out\"", output); // the loss says why
     }
 
     private static string[] Answers(string output) =>

@@ -25,7 +25,7 @@ export const soulDropped = new Signal();
 /** (stage row, the rewards that have been granted). */
 export const bossWon = new Signal();
 
-/** (stage row). Not when the player has fled. */
+/** (stage row, Outcome). Not when the player has fled. */
 export const bossLost = new Signal();
 
 const team = () =>
@@ -135,7 +135,7 @@ async function onEnd(outcome) {
 
   const [wasBoss, isWon] = [loop.phase === Phase.boss, outcome === Outcome.won];
   enter(Phase.pause);
-  if (wasBoss) (isWon ? win : lose)(loop.stage);
+  if (wasBoss) (isWon ? win : lose)(loop.stage, outcome);
   await wait(isWon ? VICTORY_SECONDS : DEFEAT_SECONDS);
   if (loop.phase !== Phase.pause) return;
 
@@ -156,8 +156,8 @@ function countAgain() {
   loopChanged.emit();
 }
 
-function lose(stage) {
+function lose(stage, outcome) {
   countAgain();
   Analytics.LevelFail(stage.Id);
-  bossLost.emit(stage);
+  bossLost.emit(stage, outcome);
 }

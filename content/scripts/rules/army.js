@@ -7,9 +7,10 @@ import { squadMembers } from 'rules/squads';
 
 export const holdBonuses = () => ownedShadows().flatMap(shadow => shadow.holdPassives).map(toBonus);
 
-export const squadBonuses = () => squadMembers()
+/** What the squad's passives and seals add to the team; `members` may be a squad that is only being weighed. */
+export const squadBonuses = (members = squadMembers()) => members
   .flatMap(shadow => [shadow.hasPassiveSkill && shadow.passiveSkill, ...sealsOf(shadow)])
   .filter(Boolean)
   .map(toBonus);
 
-export const squadFighters = () => squadMembers().map(shadow => shadow.fighter);
+export const squadFighters = (members = squadMembers()) => members.map(shadow => shadow.fighter);

@@ -1,13 +1,14 @@
 import {
-  BattleMode, DungeonKey, IMCache, MasterManager, QuestRewardType, QuestType, ResourceDungeonProgress,
-  TitleStaminasResponse,
+  BattleMode, BigDouble, DungeonKey, IMCache, MasterManager, QuestRewardType, QuestType, ResourceDungeonProgress,
+  SideScrollRpg, TitleStaminasResponse,
 } from 'host';
 import { adsLeft, spendAd } from 'rules/ad-allowances';
 import { now } from 'rules/clock';
 import { count } from 'rules/play-records';
 import { change, changesOf, save } from 'rules/records';
 import { resources } from 'rules/resources';
-import { powerWeights, questKills, questPowerShare } from 'rules/tuning';
+import { fighterPower } from 'rules/power';
+import { powerWeights, questKills, questPowerShares } from 'rules/tuning';
 import { grant } from 'rules/wallet';
 
 // The quests: five kinds, each with its own key, the best difficulty cleared, its ads and its counter. A key opens
@@ -150,23 +151,54 @@ export const rewardOf = quest => kindOf(quest).reward.of(Math.round(quest.Reward
 export const killsToWin = () => questKills;
 
 /**
- * The combat power that should win it: a share of its strongest foe's, by the weights of the team's, since a foe's
- * power is mostly hit points and a team's mostly attack. A shadow battle counts its dungeon's boss in their place.
+ * The combat power at which a team usually wins it, by its mode: a boss's power, so many times the power of one of its
+ * waves' foes, or the power of the shadows that a shadow battle draws. The shares are set by fights of the battle
+ * itself at those powers.
  */
 export function recommendedPower(quest) {
   const dungeon = MasterManager.Instance.GetDungeon(quest.DungeonId);
-  const boss = quest.BattleMode !== BattleMode.Mob;
+  if (quest.BattleMode === BattleMode.Shadow) return duelPower(quest).mul(questPowerShares.shadows).Round();
+
+  const boss = quest.BattleMode === BattleMode.Boss;
   const enemyId = boss ? dungeon.BossEnemyId : dungeon.MobEnemyId1;
   const level = quest.Level + (boss ? dungeon.BossLevel : dungeon.MobLevel);
-  return foePower(enemyId, level, quest.Multiplier, boss);
+  return boss ? foePower(enemyId, level, quest.Multiplier, true)
+    : plainFoePower(enemyId, level, quest.Multiplier, false).mul(questPowerShares.waves).Round();
 }
 
-/** The combat power that should beat a foe of this kind and strength; see `recommendedPower`. */
-export function foePower(enemyId, level, multiplier, isBoss) {
+/** The combat power at which a team usually beats a boss of this kind and strength; see `recommendedPower`. */
+export const foePower = (enemyId, level, multiplier, isBoss) =>
+  plainFoePower(enemyId, level, multiplier, isBoss).mul(questPowerShares.boss).Round();
+
+/** A foe's own power, by the weights of the team's. */
+function plainFoePower(enemyId, level, multiplier, isBoss) {
   const foe = MasterManager.Instance.GetFormulaValues()
     .NewEnemy(MasterManager.Instance.GetEnemy(enemyId), level, multiplier, isBoss);
   return foe.Atk.mul(powerWeights.atk).add(foe.Def.mul(powerWeights.def)).add(foe.MaxHp.mul(powerWeights.hp))
-    .add(foe.Regen.mul(powerWeights.regen)).mul(questPowerShare).Round();
+    .add(foe.Regen.mul(powerWeights.regen));
+}
+
+/**
+ * The power of the shadows that a shadow battle sets against the team, as the battle draws them: so many, each of a
+ * rarity drawn evenly up to the highest, at the quest's level, on a new hero's stats and the quest's multiplier.
+ */
+function duelPower(quest) {
+  const { Item1: highest, Item2: count } = SideScrollRpg.QuestShadowDraw(quest.Level);
+  const multiplier = new BigDouble(quest.Multiplier);
+  const bonus = new SideScrollRpg.AdditionalStats({
+    MultiplierHp: multiplier, MultiplierAtk: multiplier, MultiplierDef: multiplier, MultiplierRegen: new BigDouble(1),
+    MultiplierCritDmg: new BigDouble(1),
+  });
+  const shadows = [...MasterManager.Instance.GetShadows()];
+  let sum = new BigDouble(0);
+  for (let rarity = 0; rarity <= highest; rarity++) {
+    const rows = shadows.filter(row => row.Rarity === rarity);
+    const level = quest.Level;
+    const powers = rows.map(row =>
+      fighterPower({ atk: row.Atk * level, def: row.Def * level, hp: row.Hp * level, regen: row.Regen }, bonus, 1));
+    sum = sum.add(powers.reduce((a, b) => a.add(b)).div(rows.length));
+  }
+  return sum.div(highest + 1).mul(count);
 }
 
 export const canFight = quest => quest.Difficulty <= kindOf(quest).highest;

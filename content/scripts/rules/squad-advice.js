@@ -1,5 +1,5 @@
 import { MasterManager, UserShadowSquads, UserShadows, UserStats } from 'host';
-import { fighterPower, teamBonus } from 'rules/power';
+import { combatPower, fighterPower, teamBonus } from 'rules/power';
 import { keptFrom } from 'rules/records';
 import { ownedShadows } from 'rules/shadows';
 import { benchedShadows, hasRoom, isInSquad, openPlaces } from 'rules/squads';
@@ -12,7 +12,20 @@ export function strongestFirst(shadows) {
     .map(({ shadow }) => shadow);
 }
 
-export const recommendedSquad = () => strongestFirst(ownedShadows()).slice(0, openPlaces());
+/**
+ * The squad of the highest combat power, filled one place at a time with the shadow that adds the most to the whole
+ * team: its own stats, and what its passive and seals give everyone.
+ */
+export function recommendedSquad() {
+  const squad = [];
+  for (let left = ownedShadows(); squad.length < openPlaces() && left.length > 0;) {
+    const powers = left.map(shadow => combatPower([...squad, shadow]));
+    const best = powers.reduce((at, power, index) => (power.gt(powers[at]) ? index : at), 0);
+    squad.push(left[best]);
+    left = left.filter((_, index) => index !== best);
+  }
+  return squad;
+}
 
 /** Levels count only in the squad, where they matter most. */
 export const wantsAttention = shadow =>

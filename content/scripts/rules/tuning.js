@@ -87,8 +87,11 @@ export const masteryPrice = { points: 1, rowsPerPoint: 4 };
 /** The foes that must fall in a quest of waves before its time is up. */
 export const questKills = 20;
 
-/** The share of a quest's strongest foe's power that is recommended: a guide, set by eye against the stages. */
-export const questPowerShare = 0.1;
+/**
+ * What a quest recommends, as shares of its foes' power: of a boss's, of one foe of its waves, and of the shadows of a
+ * shadow battle. Each is half as much again as what a team of the player's shape needs in the battle to win.
+ */
+export const questPowerShares = { boss: 1, waves: 30, shadows: 1.3 };
 
 /**
  * The exploration sites: the minutes of a run, the cleared stage that opens them, and the treasure that a run brings

@@ -66,6 +66,9 @@ internal sealed class BattleFixture : IDisposable
 
     public void Run(string code) => env.Eval(code);
 
+    /// <summary>Lets the code that is run take the game's modules with <c>require</c>.</summary>
+    public void AllowRequire() => env.AddGlobalRequire();
+
     /// <summary>Calls one of the functions that start a battle, and waits until it runs.</summary>
     public void Start(string call)
     {

@@ -96,6 +96,23 @@ public sealed class ArmyRulesTests
     }
 
     [Fact]
+    public void TheRecommendedSquadCountsWhatAShadowsSealsGiveTheWholeTeamAndNoSwapBeatsIt()
+    {
+        using var rules = Army();
+        rules.Run("for (const id of [1, 2, 3, 4, 5, 6, 7]) { grant(shadowOf(id).of(1)); shadowOf(id).edit(p => (p.Level = id === 3 ? 1 : 5)); }");
+        var archer = UserShadows.ReadOnly().Shadows.Single(shadow => shadow.ShadowId == 3);
+        archer.SealEffect1Id = (int)PassiveEffectType.MaxHpUp * 10 + (int)Rarity.Legendary;
+        archer.SealEffect1Value = 0.5f; // the weakest by far, but half as much health again for everyone
+        rules.Run("var best = recommendedSquad(), power = combatPower(best)");
+
+        Assert.Contains("3", rules["best.map(shadow => shadow.id)"].Split(','));
+        Assert.Equal("true", rules["""
+            ownedShadows().filter(shadow => !best.includes(shadow)).every(benched => best.every((_, at) =>
+              combatPower(best.map((member, i) => (i === at ? benched : member))).lte(power)))
+            """]);
+    }
+
+    [Fact]
     public void OwningGivesItsBonusAnywhereButPassiveSkillAndSealsOnlyFromTheSquad()
     {
         using var rules = Army();

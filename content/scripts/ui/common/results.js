@@ -12,7 +12,7 @@ const LOSE = 'Results/Lose';
 /** Also takes the `rewards`, which have been granted. */
 export const showClear = result => showResult(CLEAR, result);
 
-/** Also takes the `key`, if another try costs that resource. */
+/** Also takes the `outcome`, which it says in words, and the `key`, if another try costs that resource. */
 export const showLoss = result => showResult(LOSE, result);
 
 export const closeResults = () => [CLEAR, LOSE].forEach(closeOverlay);

@@ -1,5 +1,8 @@
 import { dataOf } from 'lib/screens';
+import { text } from 'lib/text';
 import { watch } from 'lib/watch';
+import { showText } from 'lib/widgets';
+import { Outcome } from 'rpg/battle';
 import { showBalance } from 'ui/common/amounts';
 import { bindResult } from 'ui/common/results';
 import { tabs } from 'ui/main/features';
@@ -25,7 +28,8 @@ export function Bind(panel) {
   const carryOn = bindResult(panel);
   view.delay(SHOWN_SECONDS).then(carryOn);
 
-  const { key } = dataOf(panel);
+  const { key, outcome } = dataOf(panel);
+  showText(panel, text(outcome === Outcome.timedOut ? 'LOSS_TIME_UP' : 'LOSS_TEAM_FELL'), 'Reason');
   panel.KeyResourceFrame.Node.SetActive(Boolean(key));
   if (key) showBalance(panel.KeyResourceFrame, key);
 

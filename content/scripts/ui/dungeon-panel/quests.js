@@ -69,6 +69,6 @@ async function afterFight(quest, outcome) {
     const goOn = another => () => (pay(another) ? resolve(another) : exit());
     const choices = { name: questTitle(quest), repeat: goOn(quest), exit };
     if (won) showClear({ ...choices, rewards, next: next && canFight(next) && goOn(next) });
-    else showLoss({ ...choices, key: kind.key });
+    else showLoss({ ...choices, outcome, key: kind.key });
   });
 }

@@ -15,10 +15,10 @@ export function bindStageResults(view) {
     await view.delay(BLOW_SECONDS);
     showClear({ name: titleOf(stage), rewards });
   });
-  view.on(bossLost, async stage => {
+  view.on(bossLost, async (stage, outcome) => {
     SFXExtensions.Play('Lose');
     await view.until(() => loop.phase !== Phase.pause); // only then can the boss be called again
-    showLoss({ name: titleOf(stage), repeat: callBoss });
+    showLoss({ name: titleOf(stage), outcome, repeat: callBoss });
   });
   view.on(loopChanged, () => loop.phase === Phase.warning && closeResults());
 }

@@ -102,6 +102,6 @@ async function afterFight(floor, outcome) {
     };
     const choices = { name: text('TOWER_FLOOR_TITLE', floor), repeat: () => resolve(floor), exit };
     if (won) showClear({ ...choices, rewards, next: floor < floors.length && (() => resolve(floor + 1)) });
-    else showLoss(choices);
+    else showLoss({ ...choices, outcome });
   });
 }

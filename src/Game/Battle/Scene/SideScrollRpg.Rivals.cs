@@ -63,16 +63,22 @@ public sealed partial class SideScrollRpg
         snapshot.SquadShadowProgresses.ConvertAll(member =>
             member.ShadowId > 0 ? Recruit.Of(member, snapshot.UserStats, snapshot.AdditionalStats) : null);
 
+    /// <summary>
+    /// How many shadows a shadow battle of this level sets against the team, and the highest rarity of each, whose own
+    /// is drawn evenly from the commonest up. The rules that advise a power read it too.
+    /// </summary>
+    public static (Rarity Highest, int Count) QuestShadowDraw(int level) => level switch
+    {
+        < 100 => (Rarity.Uncommon, 2),
+        < 200 => (Rarity.Rare, 3),
+        < 1000 => (Rarity.Epic, 4),
+        _ => (Rarity.Legendary, 5),
+    };
+
     /// <summary>The quest's level is the seed, so it always meets the same shadows in the same slots.</summary>
     private List<Recruit?> DrawQuestShadows()
     {
-        var (highest, count) = levelOffset switch
-        {
-            < 100 => (Rarity.Uncommon, 2),
-            < 200 => (Rarity.Rare, 3),
-            < 1000 => (Rarity.Epic, 4),
-            _ => (Rarity.Legendary, 5),
-        };
+        var (highest, count) = QuestShadowDraw(levelOffset);
         var bonus = new AdditionalStats
         {
             MultiplierHp = statMultiplier,
