@@ -27,7 +27,7 @@ public sealed class CultScenarios
             tap CultTab
             {Visit("Sacrifice", "Summoning altar", "InvocationPanel")}
             tap CultTab
-            {Visit("Skill", "Skill sanctum", "SkillPanel")}
+            {Visit("Skill", "God skill sanctum", "SkillPanel")}
             back
             {Visit("Dragon", "Dragon arena", "ArenaPanel")}
             back

@@ -20,7 +20,8 @@ public sealed class TermsPanel : Behaviour
         var address =
             $"{GameSettings.Current.Backend.LegalHost}/legal/{page}{(language == Language.Japanese ? "_jp" : "")}.html";
         var message = Browser.OpenURL(address) ? "LEGAL_PAGE_OPENED" : "LEGAL_PAGE_NO_BROWSER";
-        MessagePopup.Show(Localized(title), string.Format(Localized(message), address), Localized("OK"), okCallback: null);
+        var reachable = WebHosts.Resolve(new Uri(address)).AbsoluteUri; // as another program must be given it
+        MessagePopup.Show(Localized(title), string.Format(Localized(message), reachable), Localized("OK"), null);
     }
 
     private static string Localized(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
