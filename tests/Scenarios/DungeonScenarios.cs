@@ -13,6 +13,13 @@ public sealed class DungeonScenarios
         wait 0.5
         """;
 
+    /// <summary>From the quests to the stage picker.</summary>
+    private const string OpenStages = """
+        tap DungeonPanel/Stages
+        until DungeonSelectionPanel/Start
+        wait 0.5
+        """;
+
     private const string Keys = "js 'keys ' + DungeonKey.ReadOnly().Ring + ', best ' + ResourceDungeonProgress.ReadOnly().RingDungeonProgress";
 
     [Fact]
@@ -95,9 +102,7 @@ public sealed class DungeonScenarios
         var output = device.Play($"""
             {Steps.NewPlayer}
             {OpenQuests}
-            tap DungeonPanel/Stages
-            until DungeonSelectionPanel/Start
-            wait 0.5
+            {OpenStages}
             tap Later
             tap Earlier
             tap Earlier
@@ -110,9 +115,7 @@ public sealed class DungeonScenarios
             tap Materials/Button
             until DungeonPanel/Stages
             wait 0.5
-            tap DungeonPanel/Stages
-            until DungeonSelectionPanel/Start
-            wait 0.5
+            {OpenStages}
             tap Later
             tap Later
             tap Start
@@ -132,9 +135,7 @@ public sealed class DungeonScenarios
         var output = device.Play($"""
             {Steps.NewPlayer}
             {OpenQuests}
-            tap DungeonPanel/Stages
-            until DungeonSelectionPanel/Start
-            wait 0.5
+            {OpenStages}
             tap Start
             wait 0.3
             tap DungeonSelectionPanel/Close
