@@ -179,16 +179,22 @@ public sealed class MainStartScenarios
         Assert.Contains("level 37", output);
     }
 
-    [Fact]
-    public void A_local_backend_that_has_lost_the_account_gives_the_save_here_a_new_one_and_says_so_once()
+    [Theory]
+    [InlineData("lost")]
+    [InlineData("damaged")]
+    public void A_local_backend_that_has_lost_the_account_gives_the_save_here_a_new_one_and_says_so_once(string how)
     {
         using var device = new Device();
         device.Play($"{Steps.NewPlayer}\n{SetLevel}");
-        foreach (var file in Directory.GetFiles(device.DataFolder, "backend.db*")) File.Delete(file);
+        var database = Path.Combine(device.DataFolder, "backend.db");
+        var damaged = how == "damaged" ? File.ReadAllBytes(database).Select((_, i) => (byte)(i * 37)).ToArray() : null;
+        Array.ForEach(Directory.GetFiles(device.DataFolder, "backend.db*"), File.Delete); // its log too, as after a quit
+        if (damaged is not null) File.WriteAllBytes(database, damaged);
 
         var output = device.Play($"""
             expect-error APIRequest
             expect-error Status: 401
+            expect-error database is damaged
             until MessagePopup lost your account
             tree
             tap MessagePopup/Confirm
@@ -204,6 +210,8 @@ public sealed class MainStartScenarios
         Assert.DoesNotContain("connection", output);
         Assert.Equal(1L, device.Sql("SELECT count(*) FROM saves"));
         Assert.Contains("level 37", device.Play($"{Steps.ReturningPlayer}\njs 'level ' + UserStats.ReadOnly().Level"));
+        var kept = Directory.GetDirectories(device.DataFolder, "set-aside-backend-*");
+        Assert.Equal(how == "damaged" ? 1 : 0, kept.Count(folder => File.Exists(Path.Combine(folder, "backend.db"))));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Plenk.LocalBackend;
 
@@ -6,7 +7,9 @@ namespace Plenk.Desktop;
 /// <summary>The local backend inside this process, with its database in the data folder.</summary>
 public sealed class EmbeddedBackend : IDisposable
 {
+    private const int SqliteCorrupt = 11;
     private const int SqliteFull = 13;
+    private const int SqliteNotADatabase = 26;
 
     private readonly Task<LocalBackendServer> starting;
 
@@ -27,7 +30,7 @@ public sealed class EmbeddedBackend : IDisposable
             Settings = GameSettings.Current.Backend,
             Clock = clock ?? TimeProvider.System,
         };
-        starting = LocalBackendServer.StartAsync(urls is null ? options : options with { Urls = urls });
+        starting = StartAsync(urls is null ? options : options with { Urls = urls }, clock ?? TimeProvider.System);
     }
 
     /// <summary>Waits until it listens. Not for use inside a frame.</summary>
@@ -53,8 +56,44 @@ public sealed class EmbeddedBackend : IDisposable
         }
     }
 
-    private static bool IsDiskFull(Exception failure) =>
-        failure is SqliteException { SqliteErrorCode: SqliteFull } || LocalDB.IsDiskFull(failure);
+    private static bool IsDiskFull(Exception failure) => LocalDB.IsDiskFull(failure) || ErrorCodes(failure).Contains(SqliteFull);
+
+    private static IEnumerable<int> ErrorCodes(Exception failure)
+    {
+        for (Exception? error = failure; error is not null; error = error.InnerException)
+        {
+            if (error is SqliteException { SqliteErrorCode: var code }) yield return code;
+        }
+    }
+
+    /// <summary>
+    /// A database that is damaged for good would stop every start of the game: it is set aside, and the backend starts
+    /// on a new one. The game then finds its account gone and carries the save on this computer over to a new one.
+    /// </summary>
+    private static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, TimeProvider clock)
+    {
+        try
+        {
+            return await LocalBackendServer.StartAsync(options);
+        }
+        catch (Exception damage) when (ErrorCodes(damage).Any(code => code is SqliteCorrupt or SqliteNotADatabase))
+        {
+            var folder = SetAside(options.DatabaseFile, clock);
+            Log.ReleaseError($"The local backend's database is damaged, and was moved to {folder}: {damage.Message}");
+            return await LocalBackendServer.StartAsync(options);
+        }
+    }
+
+    /// <returns>The folder in the data folder that now holds the database's files.</returns>
+    private static string SetAside(string database, TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        var folder = Path.Combine(Path.GetDirectoryName(database)!, $"set-aside-backend-{stamp}");
+        Directory.CreateDirectory(folder);
+        foreach (var file in new[] { database, database + "-wal", database + "-shm" }.Where(File.Exists))
+            File.Move(file, Path.Combine(folder, Path.GetFileName(file)));
+        return folder;
+    }
 
     public void Dispose()
     {
