@@ -50,7 +50,13 @@ internal static class BattleSpeed
         "JSON.stringify(Object.values(require('ui/main/features').tabs)" +
         ".flatMap(tab => [tab.screen, ...tab.within ?? []]))";
 
+    /// <summary>The buttons of the header and beside the battle, each of which opens a screen.</summary>
+    private const string ButtonNames = "JSON.stringify(Object.keys(require('ui/main/features').buttons))";
+
     private const float ScreenSeconds = 1.5f;
+
+    /// <summary>Real seconds of battle at the window's pace, long enough for the heap to be trimmed many times.</summary>
+    private const double PacedSeconds = 65;
 
     public static void RunHeadless(LaunchOptions options)
     {
@@ -82,6 +88,17 @@ internal static class BattleSpeed
         BenchCommand.Report("frame_p99_ms", times.P99);
         BenchCommand.Report("draw_cache_mb", FrameRenderer.CachedBytes / 1e6);
 
+        var paced = new FrameTimes();
+        var watch = Stopwatch.StartNew();
+        for (var due = 0.0; watch.Elapsed.TotalSeconds < PacedSeconds; due += HeadlessGame.FrameSeconds)
+        {
+            paced.Time(Frame);
+            var early = due + HeadlessGame.FrameSeconds - watch.Elapsed.TotalSeconds;
+            if (early > 0) Thread.Sleep(TimeSpan.FromSeconds(early));
+        }
+
+        BenchCommand.Report("battle_worst_frame_ms", paced.Worst);
+
         void Frame()
         {
             window.PollEvents();
@@ -91,7 +108,8 @@ internal static class BattleSpeed
     }
 
     /// <summary>
-    /// The slowest frame of play in the window: the battle, and the first opening of each footer screen. The first
+    /// The slowest frame of play in the window: the battle, and the first opening of each screen that the main screen
+    /// leads to, the footer's and the header's and those beside the battle. The first
     /// frames of the battle belong to the start and are not counted; the start itself is drawn only while it loads.
     /// </summary>
     public static void RunScreensInWindow(LaunchOptions options)
@@ -109,6 +127,19 @@ internal static class BattleSpeed
         {
             game.Evaluate($"require('lib/screens').openTab(require('ui/main/features').FOOTER, '{screen}')");
             Play(ScreenSeconds);
+        }
+
+        game.Evaluate("require('lib/screens').closeTab(require('ui/main/features').FOOTER)");
+        Play(ScreenSeconds);
+        foreach (var button in JsonSerializer.Deserialize<string[]>(game.Evaluate(ButtonNames))!)
+        {
+            game.Evaluate($"(require('ui/main/navigation').openFeature('{button}'), '')");
+            Play(ScreenSeconds);
+            for (var tries = 0; tries < 3 && game.Evaluate("require('lib/screens').isScreenCovered()") == "true"; tries++)
+            {
+                game.Driver.Back();
+                Play(ScreenSeconds);
+            }
         }
 
         BenchCommand.Report("worst_frame_ms", times.Worst);

@@ -32,7 +32,8 @@ internal static class BenchCommand
         var name =
             new Argument<string?>("name") { Description = "Runs only this one.", Arity = ArgumentArity.ZeroOrOne };
         name.AcceptOnlyFromAmong([.. Benchmarks.Keys]);
-        var command = new Command("bench", "Measures the game's speed.") { name, Startup.CreateTimedCommand() };
+        var command = new Command("bench", "Measures the game's speed.") { name };
+        foreach (var hidden in Startup.CreateHiddenCommands()) command.Subcommands.Add(hidden);
         command.SetAction(
             parsed => parsed.GetValue(name) is { } one ? Run(one) : Benchmarks.Keys.Max(key => RunApart(key)));
         return command;
