@@ -10,18 +10,22 @@ desktop_packages=("libasound2t64|libasound2" xdg-utils libnotify-bin)
 virtual_screen_packages=(xvfb xauth xdotool x11-apps)
 virtual_screen=(xvfb-run --auto-servernum --server-args "-screen 0 1280x1200x24")
 
-# The game's own process keeps its first generation of objects small. By default the runtime sizes it by the
-# processor's cache, and so holds some 15 MB more of garbage between collections; only the environment can set it.
-# For the same reason it takes its heap in regions of 1 MB rather than 4, which leaves some 4 MB less committed unused.
-game_runtime=(env DOTNET_GCgen0size=0x200000 DOTNET_GCRegionSize=0x100000)
-# A method is compiled again, optimised, once it has been called 100 times rather than 30. Some 1,400 methods pass 30
-# calls on the way to the main screen but not 100; compiled twice, each kept both copies of its code, and the runtime
-# keeps code mapped twice over (once to write, once to run). What runs in every frame passes 100 calls in two seconds.
-game_runtime+=(DOTNET_TC_CallCountThreshold=100)
-# The C library gives each thread that allocates an arena of its own, and the runtime's background compiler, the
-# software GL's threads and the backend's each keep some MB of free pages in theirs at the main screen. One arena for
-# all shares that free space: some 4 MB less resident, with no frame, start or backend figure measurably slower.
-game_runtime+=(MALLOC_ARENA_MAX=1)
+# The runtime settings of the game's own process, which only the environment can give: `dotnet run` takes them from
+# the launch settings, and ./run and ./tool from the same file, read here.
+#   DOTNET_GCgen0size: a small first generation of objects. By default the runtime sizes it by the processor's cache,
+#     and so holds some 15 MB more of garbage between collections.
+#   DOTNET_GCRegionSize: the heap in regions of 1 MB rather than 4, which leaves some 4 MB less committed unused.
+#   DOTNET_TC_CallCountThreshold: a method is compiled again, optimised, once it has been called 100 times rather than
+#     30. Some 1,400 methods pass 30 calls on the way to the main screen but not 100; compiled twice, each kept both
+#     copies of its code, and the runtime keeps code mapped twice over (once to write, once to run). What runs in every
+#     frame passes 100 calls in two seconds.
+#   MALLOC_ARENA_MAX: the C library gives each thread that allocates an arena of its own, and the runtime's background
+#     compiler, the software GL's threads and the backend's each keep some MB of free pages in theirs at the main
+#     screen. One arena for all shares that free space: some 4 MB less resident.
+launch_settings=$root/src/Desktop/Properties/launchSettings.json
+game_runtime=(env)
+[[ ! -f $launch_settings ]] ||
+  game_runtime+=($(sed -n 's/^ *"\([A-Z][A-Za-z0-9_]*\)": "\([^"]*\)",\{0,1\}$/\1=\2/p' "$launch_settings"))
 
 # What the game goes without when a package cannot be had.
 cost_of() {
