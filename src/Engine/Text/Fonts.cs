@@ -9,6 +9,9 @@ public static class Fonts
 
     private static readonly Dictionary<SKTypeface, FontFace> Faces = [];
     private static readonly Dictionary<(int CodePoint, int Weight, string Language), FontFace> Chosen = [];
+
+    /// <summary>The system's face of a family at a weight, null where it has none: each match asks the font library.</summary>
+    private static readonly Dictionary<(string Family, int Weight), FontFace?> Matched = [];
     private static bool toldOfMissingLetters;
 
     /// <summary>
@@ -33,14 +36,14 @@ public static class Fonts
 
     private static FontFace Choose(int codePoint, int weight)
     {
-        var system = SKFontManager.Default;
-        using var style = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
-        var latin = FaceOf(system.MatchFamily(LatinFamily, style) ?? SKTypeface.FromFamilyName(null, style))!;
+        var latin = Match(LatinFamily, weight, orDefault: true)!;
         if (latin.Has(codePoint)) return latin;
 
-        var regional = FaceOf(system.MatchFamily(RegionalFamily, style));
+        var regional = Match(RegionalFamily, weight, orDefault: false);
         if (regional is not null && regional.Has(codePoint)) return regional;
-        if (FaceOf(system.MatchCharacter(null, style, [Language], codePoint)) is { } other) return other;
+
+        using var style = StyleOf(weight);
+        if (FaceOf(SKFontManager.Default.MatchCharacter(null, style, [Language], codePoint)) is { } other) return other;
 
         if (!toldOfMissingLetters)
         {
@@ -51,6 +54,19 @@ public static class Fonts
 
         return latin;
     }
+
+    private static FontFace? Match(string family, int weight, bool orDefault)
+    {
+        if (Matched.TryGetValue((family, weight), out var face)) return face;
+
+        using var style = StyleOf(weight);
+        var typeface = SKFontManager.Default.MatchFamily(family, style);
+        if (typeface is null && orDefault) typeface = SKTypeface.FromFamilyName(null, style);
+        return Matched[(family, weight)] = FaceOf(typeface);
+    }
+
+    private static SKFontStyle StyleOf(int weight) =>
+        new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 
     private static FontFace? FaceOf(SKTypeface? typeface) =>
         typeface == null ? null : Faces.GetValueOrDefault(typeface) ?? (Faces[typeface] = new FontFace(typeface));
