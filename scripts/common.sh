@@ -8,6 +8,7 @@ drawing_packages=(libfontconfig1 fonts-inter fonts-noto-cjk)
 window_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 desktop_packages=("libasound2t64|libasound2" xdg-utils libnotify-bin)
 virtual_screen_packages=(xvfb xauth xdotool x11-apps)
+test_packages=(strace)
 virtual_screen=(xvfb-run --auto-servernum --server-args "-screen 0 1280x1200x24")
 
 # The runtime settings of the game's own process, which only the environment can give: `dotnet run` takes them from
@@ -37,6 +38,7 @@ cost_of() {
     xdg-utils) echo "no browser opens, for the legal pages or the sign-in" ;;
     libnotify-bin) echo "reminders do not reach the desktop" ;;
     xvfb | xauth | xdotool | x11-apps) echo "the tests of the real window do not run" ;;
+    strace) echo "the test that a save waits for its folder to reach the disk fails" ;;
     *) echo "the window may not open" ;;
   esac
 }

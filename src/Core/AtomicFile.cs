@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Vorlane;
 
 /// <summary>Replaces files so that a reader, or the next start after a crash, finds the old bytes or the new.</summary>
 public static class AtomicFile
 {
+    private const int ReadOnly = 0;
+    private const int NotSupported = 22; // EINVAL: the file system keeps no such promise for folders
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + ".tmp";
@@ -13,5 +18,40 @@ public static class AtomicFile
         }
 
         File.Move(temporary, path, overwrite: true);
+        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
+
+    /// <summary>
+    /// Returns once the folder's own entries are on the disk: a rename within it is only a change of the folder, which
+    /// a power cut can undo, bringing the file before back, until then. Windows writes them through already.
+    /// </summary>
+    /// <exception cref="IOException">The folder could not be flushed.</exception>
+    public static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+
+        var handle = open(folder, ReadOnly);
+        if (handle < 0) throw Failure(folder);
+        try
+        {
+            if (fsync(handle) != 0 && Marshal.GetLastPInvokeError() != NotSupported) throw Failure(folder);
+        }
+        finally
+        {
+            _ = close(handle);
+        }
+    }
+
+    private static IOException Failure(string folder) =>
+        new($"Couldn't flush the folder {folder}: {Marshal.GetLastPInvokeErrorMessage()}",
+            Marshal.GetLastPInvokeError());
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int handle);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int handle);
 }

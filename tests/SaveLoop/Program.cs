@@ -1,4 +1,5 @@
-// Saves rising numbers into a data folder until it is killed, and prints each number once it is saved.
+// Saves rising numbers into a data folder, as records and as a preference, until it is killed, and prints each number
+// once it is saved.
 using Plenk.Engine;
 
 var taken = DataFolderLock.Take(args[0]);
@@ -15,5 +16,7 @@ for (var number = UserResource.ReadOnly().Seal + 1; ; number++)
     UserStats.Write(new() { Level = number });
     SettingPreference.Write(new() { BgmVolume = number });
     UserResource.Write(new() { Seal = number });
+    Preferences.SetInt("Saved", number);
+    Preferences.Save();
     Console.WriteLine(number);
 }

@@ -53,6 +53,63 @@ public sealed class LostFileScenarios
         Assert.Equal(before, CloudCopy(device));
     }
 
+    [Theory]
+    [InlineData(DeviceKey.FileName, true)]
+    [InlineData(DeviceKey.FileName, false)]
+    [InlineData(AccountFile, true)]
+    [InlineData(AccountFile, false)]
+    public void A_game_that_loses_its_device_key_or_account_file_or_has_it_damaged_starts_as_it_was(
+        string file, bool isRemoved)
+    {
+        using var device = Played();
+        var path = PathOf(device, file);
+        var before = File.ReadAllBytes(path);
+        if (isRemoved) File.Delete(path);
+        else File.WriteAllBytes(path, before[..^1]);
+
+        var output = device.Play($"{Steps.ReturningPlayer}\njs 'level ' + UserStats.ReadOnly().Level");
+
+        Assert.Contains("level 37", output);
+        Assert.Equal(1L, device.Sql("SELECT count(*) FROM players"));
+        Assert.True(File.Exists(path)); // and so the next loss of a file costs nothing either
+    }
+
+    [Fact]
+    public void Without_both_files_of_the_device_key_the_player_is_told_which_to_put_back_and_then_plays_on()
+    {
+        using var device = Played();
+        using var backup = new TempFolder();
+        foreach (var name in new[] { DeviceKey.FileName, DeviceKey.CopyFileName })
+            File.Move(PathOf(device, name), backup[name]);
+        using var play = device.Start();
+
+        play.Take($"""
+            until MessagePopup cannot be read
+            wait 0.5
+            tap MessagePopup/Confirm
+            wait 1
+            until MessagePopup cannot be read
+            wait 0.5
+            """);
+        File.Copy(backup[DeviceKey.FileName], PathOf(device, DeviceKey.FileName));
+        play.Send($"""
+            tap MessagePopup/Confirm
+            {Steps.ReturningPlayer}
+            js 'level ' + UserStats.ReadOnly().Level
+            """);
+
+        var output = play.Succeed();
+        Assert.Contains($"The key file {PathOf(device, DeviceKey.FileName)} and its copy", output);
+        Assert.Contains("level 37", output);
+        Assert.Equal(1L, device.Sql("SELECT count(*) FROM players"));
+    }
+
+    private const string AccountFile = "account";
+
+    private static string PathOf(Device device, string file) => file == AccountFile
+        ? FileOf<QelServerUserCredentials>(device, "")
+        : Path.Combine(device.DataFolder, file);
+
     private static Device Played()
     {
         var device = new Device();

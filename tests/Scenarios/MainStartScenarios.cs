@@ -100,7 +100,6 @@ public sealed class MainStartScenarios
     }
 
     [Theory]
-    [InlineData(nameof(QelServerUserCredentials))]
     [InlineData(nameof(UserResource))]
     [InlineData("")]
     public void A_damaged_save_without_a_copy_on_the_server_says_where_its_files_are_and_changes_none(string record)
@@ -108,7 +107,8 @@ public sealed class MainStartScenarios
         using var device = new Device();
         device.Play($"{Steps.NewPlayer}\njs UserResource.Write(UserResource.ReadOnly())");
         device.Sql("DELETE FROM saves");
-        var damaged = Directory.GetFiles(device.DataFolder, $"{(record == "" ? "" : Md5Util.Calculate(record))}*.lds");
+        var named = record == "" ? "*" : Md5Util.Calculate(record);
+        var damaged = Directory.GetFiles(device.DataFolder, $"{named}default.lds");
         Assert.NotEmpty(damaged);
         foreach (var file in damaged) File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);
         var before = Saves(device);
@@ -248,14 +248,23 @@ public sealed class MainStartScenarios
     }
 
     [Fact]
-    public void Without_its_account_file_a_save_is_set_aside_and_the_player_told_before_starting_anew()
+    public void Without_both_files_of_its_account_a_save_is_set_aside_only_once_the_player_chooses_to_start_anew()
     {
         using var device = new Device();
         device.Play(Steps.NewPlayer);
-        File.Delete(Path.Combine(device.DataFolder, Md5Util.Calculate(nameof(QelServerUserCredentials)) + ".lds"));
+        var account = Md5Util.Calculate(nameof(QelServerUserCredentials)) + ".lds";
+        File.Delete(Path.Combine(device.DataFolder, account));
+        File.Delete(Path.Combine(device.DataFolder, "copy-" + account));
         var before = Saves(device);
 
         var output = device.Play($"""
+            until MessagePopup cannot sign in to your account
+            wait 0.5
+            tap MessagePopup/Confirm
+            wait 1
+            until MessagePopup {Path.Combine(device.DataFolder, account)} and its copy
+            wait 0.5
+            tap MessagePopup/Cancel
             until MessagePopup starts anew
             tree
             tap MessagePopup/Confirm

@@ -80,10 +80,10 @@ public sealed partial class Boot
     }
 
     /// <summary>Records whose account file is gone are set aside before the wipe, and the player told where.</summary>
-    private async Task KeepUnownedSaves()
+    private async Task KeepUnownedSaves(bool withDeviceRecords = false)
     {
         Option<string> folder = default;
-        while (!await Attempt(() => Task.FromResult(folder = LocalDB.SetAsideAll()))) { }
+        while (!await Attempt(() => Task.FromResult(folder = LocalDB.SetAsideAll(withDeviceRecords)))) { }
         if (!folder.HasValue) return;
 
         Log.ReleaseWarning($"No account is stored, so the saves that remain were moved to {folder.Value}.");

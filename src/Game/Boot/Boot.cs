@@ -69,7 +69,7 @@ public sealed partial class Boot : Hall
         logoJp.SetActive(lang == Language.Japanese);
         logoEn.SetActive(lang != Language.Japanese);
 
-        if (!HasAccount())
+        if (!await FindAccount())
         {
             await KeepUnownedSaves();
             await Onboard();

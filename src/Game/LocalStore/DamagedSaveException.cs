@@ -4,6 +4,9 @@ namespace Vorlane.SaveData;
 public sealed class DamagedSaveException(string message, Exception? cause = null)
     : InvalidOperationException(message, cause)
 {
+    /// <summary>The one file to put back to mend the save, if that is what it takes.</summary>
+    public string? LostFile { get; init; }
+
     /// <summary>Whether the failure, or what it stems from, is a save that cannot be read.</summary>
     public static bool IsCause(Exception failure)
     {

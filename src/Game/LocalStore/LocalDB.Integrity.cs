@@ -68,6 +68,7 @@ public static partial class LocalDB
 
         try
         {
+            RecordFile.FlushFolder(); // until then a power cut could take the commit back
             foreach (var record in records) record.File.Publish();
         }
         catch (InvalidOperationException error)

@@ -16,12 +16,15 @@ public static partial class LocalDB
         return folder;
     }
 
-    /// <summary>Moves every record file aside, if there are records of a group to keep.</summary>
+    /// <summary>Whether records of an account group are stored, of any group.</summary>
+    public static bool HasSaves => RecordFile.All().Any(file => !file.IsLoose);
+
+    /// <summary>Moves every record file aside, if there are records of a group to keep, or any at all.</summary>
     /// <returns>The folder that holds them now; none when there was nothing to keep.</returns>
-    public static Option<string> SetAsideAll()
+    public static Option<string> SetAsideAll(bool withDeviceRecords = false)
     {
         var files = RecordFile.All();
-        if (files.All(file => file.IsLoose)) return Option.None;
+        if (files.Count == 0 || (!withDeviceRecords && files.All(file => file.IsLoose))) return Option.None;
 
         LocalDBDelayedWriter.Discard();
         var folder = RecordFile.SetAside(files);

@@ -29,7 +29,8 @@ public sealed class ScriptSandboxTests
         "ContentFiles", "RawAsset", "AudioClip", "NodeTreeAsset.Load", "BuiltInLoader", "SorvelSDKConfig.Read",
 
         // Files with fixed names in the data folder
-        "RecordFile", "DeviceKey.OpenCipher", "Store.Read", "Store.Save", "ReportFile", "TsDownloader.LoadRemote",
+        "RecordFile", "DeviceKey.ReadKeys", "DeviceKey.Write", "Store.Read", "Store.Save", "ReportFile",
+        "TsDownloader.LoadRemote",
         "MasterManager.HasRemoteMaster", "MasterManager.InitializeRemoteMaster", "MasterManager.DownloadMaster",
         "ErrorMessage.DataFolderIsFull",
 

@@ -119,6 +119,23 @@ public sealed class CrashTests
         Assert.Empty(disk.RenamedUnflushed);
     }
 
+    [Fact]
+    public void A_write_that_has_returned_survives_a_power_cut_that_takes_back_the_renames_not_yet_on_the_disk()
+    {
+        using var store = new StoreFixture();
+        UserStats.Write(new() { Level = 1 });
+        SettingPreference.Write(new() { BgmVolume = 1 });
+        var disk = new PowerCutDisk();
+        Disk.Current = disk;
+
+        UserStats.Write(new() { Level = 2 });
+        SettingPreference.Write(new() { BgmVolume = 2 });
+        disk.CutPower();
+        StoreFixture.ForgetEverything();
+
+        Assert.Equal((2, 2f), (UserStats.ReadOnly().Level, SettingPreference.ReadOnly().BgmVolume));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, false)]
@@ -165,6 +182,75 @@ public sealed class CrashTests
     }
 
     [Fact]
+    public void A_save_is_reported_only_once_the_renames_that_commit_it_are_on_the_disk_with_their_folder()
+    {
+        using var folder = new TempFolder();
+        var trace = Path.Combine(Path.GetTempPath(), $"plenk-trace-{Guid.NewGuid():N}.txt");
+        using (var game = StartSaveLoop(folder.Path, ["strace", "-f", "-qq", "-o", trace, "-e", TracedCalls]))
+        {
+            for (var saves = 0; saves < 6; saves++) Assert.NotNull(game.StandardOutput.ReadLine());
+
+            // The loop, not the tracer, which then writes out the whole trace.
+            var loop = File.ReadAllText($"/proc/{game.Id}/task/{game.Id}/children").Split(' ')[0];
+            Process.GetProcessById(int.Parse(loop)).Kill();
+            game.WaitForExit();
+        }
+
+        string[] commits =
+        [
+            "preferences.json", LocalDataSaver.GetFilePath(typeof(MD5HashTable), "default"),
+            LocalDataSaver.GetFilePath(typeof(SettingPreference), ""),
+        ];
+        var unflushed = new List<string>();
+        var reported = 0;
+        foreach (var (call, arguments, _) in SystemCalls(File.ReadAllLines(trace), folder.Path))
+        {
+            if (call.StartsWith("rename", StringComparison.Ordinal) && commits.Any(name => arguments.EndsWith(name + '"')))
+                unflushed.Add(arguments);
+            if (call == "folder flush") unflushed.Clear();
+            if (call != "write" || !arguments.EndsWith(", \"\\n\", 1", StringComparison.Ordinal)) continue;
+
+            Assert.Empty(unflushed); // a save is printed that a power cut could still take back
+            reported++;
+        }
+
+        Assert.True(reported >= 5, $"{reported} saves were seen in the trace."); // the last may be cut off
+        File.Delete(trace);
+    }
+
+    private const string TracedCalls = "trace=openat,close,rename,renameat,renameat2,fsync,write";
+
+    /// <summary>
+    /// The calls in a trace of all threads, in order: name, arguments and result. An fsync of a handle that was opened
+    /// on the folder alone is a "folder flush".
+    /// </summary>
+    private static IEnumerable<(string Call, string Arguments, string Result)> SystemCalls(string[] trace, string folder)
+    {
+        var unfinished = new Dictionary<string, string>();
+        var folderHandles = new HashSet<string>();
+        foreach (var line in trace)
+        {
+            var (thread, text) = (line[..line.IndexOf(' ')], line[line.IndexOf(' ')..].TrimStart());
+            if (text.EndsWith(" <unfinished ...>", StringComparison.Ordinal))
+            {
+                unfinished[thread] = text[..^" <unfinished ...>".Length];
+                continue;
+            }
+
+            if (text.StartsWith("<... ", StringComparison.Ordinal) && unfinished.Remove(thread, out var start))
+                text = start + text[(text.IndexOf(" resumed>", StringComparison.Ordinal) + " resumed>".Length)..];
+            var match = System.Text.RegularExpressions.Regex.Match(text, @"^(\w+)\((.*)\)\s+= (-?\d+)");
+            if (!match.Success) continue;
+
+            var (call, arguments, result) = (match.Groups[1].Value, match.Groups[2].Value, match.Groups[3].Value);
+            if (call == "openat" && arguments == $"AT_FDCWD, \"{folder}\", O_RDONLY") folderHandles.Add(result);
+            if (call == "close") folderHandles.Remove(arguments);
+            if (call == "fsync" && folderHandles.Contains(arguments) && result == "0") call = "folder flush";
+            yield return (call, arguments, result);
+        }
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_says_so_and_touches_nothing()
     {
         using var folder = new TempFolder();
@@ -178,11 +264,17 @@ public sealed class CrashTests
         Assert.Equal([folder[DataFolderLock.FileName]], Directory.GetFiles(folder.Path));
     }
 
-    private static Process StartSaveLoop(string folder) => Process.Start(
-        new ProcessStartInfo(
+    /// <param name="tracer">A program, with its arguments, that runs the loop.</param>
+    private static Process StartSaveLoop(string folder, string[]? tracer = null)
+    {
+        string[] loop =
+        [
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [Path.Combine(AppContext.BaseDirectory, "Plenk.SaveLoop.dll"), folder])
-        { RedirectStandardOutput = true })!;
+            Path.Combine(AppContext.BaseDirectory, "Plenk.SaveLoop.dll"), folder,
+        ];
+        string[] command = [.. tracer ?? [], .. loop];
+        return Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true })!;
+    }
 
     /// <summary>What a new process sees after a crash at each file operation in turn and, last, after none.</summary>
     private static List<T> AfterEveryCrash<T>(Action prepare, Action act, Func<T> observe)
@@ -233,6 +325,36 @@ public sealed class CrashTests
             Renames++;
             if (unflushed.Contains(path)) RenamedUnflushed.Add(path);
             base.Rename(path, destination);
+        }
+    }
+
+    /// <summary>A disk whose folders forget, in a power cut, the renames made in them since they were last flushed.</summary>
+    private sealed class PowerCutDisk : Disk
+    {
+        private readonly List<(string From, string To, byte[]? Replaced)> unflushed = [];
+
+        public override void Rename(string path, string destination)
+        {
+            var replaced = File.Exists(destination) ? File.ReadAllBytes(destination) : null;
+            base.Rename(path, destination);
+            unflushed.Add((path, destination, replaced));
+        }
+
+        public override void FlushFolder(string folder)
+        {
+            base.FlushFolder(folder);
+            unflushed.RemoveAll(rename => Path.GetDirectoryName(rename.To) == Path.TrimEndingDirectorySeparator(folder));
+        }
+
+        public void CutPower()
+        {
+            foreach (var (from, to, replaced) in Enumerable.Reverse(unflushed))
+            {
+                File.Move(to, from);
+                if (replaced is not null) File.WriteAllBytes(to, replaced);
+            }
+
+            unflushed.Clear();
         }
     }
 

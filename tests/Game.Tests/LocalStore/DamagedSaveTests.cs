@@ -19,42 +19,62 @@ public sealed class DamagedSaveTests
         SetAside,
     }
 
+    public static TheoryData<string, Harm, Seen> Harms()
+    {
+        var expected = new Dictionary<string, Seen[]>
+        {
+            ["record"] = [Seen.Damaged, Seen.Damaged, Seen.Damaged],
+            ["integrity table"] = [Seen.Damaged, Seen.Damaged, Seen.Damaged],
+            ["type list"] = [Seen.Readable, Seen.Readable, Seen.Readable],
+            ["account"] = [Seen.Readable, Seen.Readable, Seen.Readable],
+            ["account's copy"] = [Seen.Readable, Seen.Readable, Seen.Readable],
+            ["device key"] = [Seen.Readable, Seen.Readable, Seen.Readable],
+            ["device key's copy"] = [Seen.Readable, Seen.Readable, Seen.Readable],
+            ["account and its copy"] = [Seen.SetAside, Seen.Damaged, Seen.Damaged],
+            ["device key and its copy"] = [Seen.Damaged, Seen.Damaged, Seen.Damaged],
+        };
+        var harms = new TheoryData<string, Harm, Seen>();
+        foreach (var (kind, seen) in expected)
+        {
+            foreach (var harm in Enum.GetValues<Harm>()) harms.Add(kind, harm, seen[(int)harm]);
+        }
+
+        return harms;
+    }
+
     [Theory]
-    [InlineData("record", Harm.Removed, Seen.Damaged)]
-    [InlineData("record", Harm.Truncated, Seen.Damaged)]
-    [InlineData("record", Harm.Altered, Seen.Damaged)]
-    [InlineData("integrity table", Harm.Removed, Seen.Damaged)]
-    [InlineData("integrity table", Harm.Truncated, Seen.Damaged)]
-    [InlineData("integrity table", Harm.Altered, Seen.Damaged)]
-    [InlineData("account", Harm.Removed, Seen.SetAside)]
-    [InlineData("account", Harm.Truncated, Seen.Damaged)]
-    [InlineData("account", Harm.Altered, Seen.Damaged)]
-    [InlineData("type list", Harm.Removed, Seen.Readable)]
-    [InlineData("type list", Harm.Truncated, Seen.Readable)]
-    [InlineData("type list", Harm.Altered, Seen.Readable)]
+    [MemberData(nameof(Harms))]
     public void A_harmed_file_is_reported_and_no_good_file_is_written_over(string kind, Harm harm, Seen expected)
     {
         using var store = new StoreFixture();
         TypePrefs.SetDataLoose(new Account { Server = "north" });
         UserStats.Write(new() { Level = 12 });
         UserResource.Write(new() { Gems = 340 });
-        var harmed = kind switch
+        var (account, key) = (store.PathOf<Account>(""), Path.Combine(store.Folder, DeviceKey.FileName));
+        var (accountCopy, keyCopy) = (CopyOf(account), Path.Combine(store.Folder, DeviceKey.CopyFileName));
+        string[] harmed = kind switch
         {
-            "record" => store.PathOf<UserStats>(),
-            "integrity table" => store.PathOf<MD5HashTable>(),
-            "account" => store.PathOf<Account>(""),
-            _ => store.PathOf<ExistTable>(""),
+            "record" => [store.PathOf<UserStats>()],
+            "integrity table" => [store.PathOf<MD5HashTable>()],
+            "type list" => [store.PathOf<ExistTable>("")],
+            "account" => [account],
+            "account's copy" => [accountCopy],
+            "device key" => [key],
+            "device key's copy" => [keyCopy],
+            "account and its copy" => [account, accountCopy],
+            _ => [key, keyCopy],
         };
-        var good = Directory.GetFiles(store.Folder).Where(path => path != harmed).ToDictionary(File.ReadAllBytes);
+        var good = Directory.GetFiles(store.Folder).Except(harmed).ToDictionary(File.ReadAllBytes);
         // An altered table has one digit of a record's hash changed.
         var altered = kind == "integrity table" ? Hash(store.PathOf<UserStats>()) : null;
-        Hurt(harmed, harm, altered);
+        foreach (var path in harmed) Hurt(path, harm, altered);
         StoreFixture.ForgetEverything();
 
         Assert.Equal(expected, Start());
         if (expected == Seen.Readable)
         {
             Assert.Equal((12, 340ul), (UserStats.ReadOnly().Level, UserResource.ReadOnly().Gems));
+            Assert.Equal("north", LocalDB.ReadOnly<Account>().Value.Server);
             store.Engine.TakeErrors();
         }
 
@@ -62,6 +82,33 @@ public sealed class DamagedSaveTests
         var found = Directory.GetFiles(store.Folder, "*", SearchOption.AllDirectories)
             .GroupBy(Path.GetFileName).ToDictionary(group => group.Key!, group => File.ReadAllBytes(group.Single()));
         foreach (var (bytes, path) in good) Assert.Equal(bytes, found[Path.GetFileName(path)]);
+
+        // A file of a pair was written again, and so now serves alone.
+        string? partner = harmed is [var single] ? new[] { account, accountCopy, key, keyCopy }
+            .Chunk(2).FirstOrDefault(pair => pair.Contains(single))?.Single(path => path != single) : null;
+        if (partner is null) return;
+        Hurt(partner, harm, null);
+        StoreFixture.ForgetEverything();
+        Assert.Equal(Seen.Readable, Start());
+        Assert.Equal("north", LocalDB.ReadOnly<Account>().Value.Server);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_account_that_neither_of_its_files_nor_of_the_keys_opens_names_the_file_to_put_back(bool isKeyLost)
+    {
+        using var store = new StoreFixture();
+        TypePrefs.SetDataLoose(new Account { Server = "north" });
+        var lost = isKeyLost ? Path.Combine(store.Folder, DeviceKey.FileName) : store.PathOf<Account>("");
+        var second = isKeyLost ? Path.Combine(store.Folder, DeviceKey.CopyFileName) : CopyOf(lost);
+        File.Delete(lost);
+        Hurt(second, Harm.Truncated, null);
+        StoreFixture.ForgetEverything();
+
+        var failure = Assert.Throws<DamagedSaveException>(() => LocalDB.ReadOnly<Account>());
+
+        Assert.Equal(lost, failure.LostFile);
     }
 
     [Fact]
@@ -117,7 +164,11 @@ public sealed class DamagedSaveTests
         }
     }
 
-    [DBMetadata(LocalDB.Domain.Global), EncryptedAtRest]
+    private static string CopyOf(string path) =>
+        Path.Combine(Path.GetDirectoryName(path)!, "copy-" + Path.GetFileName(path));
+
+    /// <summary>Kept as the real account is.</summary>
+    [DBMetadata(LocalDB.Domain.Global), EncryptedAtRest, KeptTwice]
     private sealed class Account : LocalData
     {
         public string? Server { get; set; }

@@ -186,9 +186,12 @@ public sealed class LocalDBTests
         Assert.Equal(-1, encoded.AsSpan().IndexOf("hunter2"u8));
         Assert.Equal(-1, onDisk.AsSpan().IndexOf("north"u8));
         Assert.Equal("hunter2", LocalDB.ReadOnly<Account>().Value.Password);
-        var keyPath = Path.Combine(store.Folder, DeviceKey.FileName);
+        string[] keyPaths = [store.Folder + "/" + DeviceKey.FileName, store.Folder + "/" + DeviceKey.CopyFileName];
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyPath));
+        {
+            foreach (var path in keyPaths)
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
 
         foreach (var damaged in new[] { [], onDisk[..^1] })
         {
@@ -197,7 +200,7 @@ public sealed class LocalDBTests
         }
 
         File.WriteAllBytes(store.PathOf<Account>(""), onDisk);
-        File.Delete(keyPath);
+        foreach (var path in keyPaths) File.Delete(path);
         Assert.Equal("Couldn't load LocalData.", Refusal(() => LocalDB.ReadOnly<Account>()));
     }
 

@@ -52,6 +52,9 @@ public sealed class ScriptSurfaceTests
 
         Assert.IsType<UnauthorizedAccessException>(Failure(game.Engine.DataFolder, "device"));
         Assert.IsType<UnauthorizedAccessException>(Failure(elsewhere.Path, "copy"));
+        File.Delete(key); // the key's second file still holds it
+        File.Copy(Path.Combine(game.Engine.DataFolder, DeviceKey.CopyFileName), elsewhere["second.key"]);
+        Assert.IsType<UnauthorizedAccessException>(Failure(elsewhere.Path, "second"));
 
         Exception? Failure(string folder, string name) =>
             Assert.Throws<ScriptException>(() => attempt(folder, name)).InnerException;

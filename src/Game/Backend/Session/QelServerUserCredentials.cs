@@ -5,6 +5,7 @@ namespace Vorlane;
 /// <summary>What logs this installation in again: its region, and an account for each group.</summary>
 [DBMetadata(LocalDB.Domain.Global)]
 [EncryptedAtRest]
+[KeptTwice]
 public sealed class QelServerUserCredentials : LocalData
 {
     /// <summary>The base address of the region that the accounts live in.</summary>

@@ -35,8 +35,11 @@ internal class Disk
         }
     }
 
-    /// <summary>Replaces the destination in one step.</summary>
+    /// <summary>Replaces the destination in one step, which survives a power cut once its folder is flushed.</summary>
     public virtual void Rename(string path, string destination) => File.Move(path, destination, overwrite: true);
+
+    /// <summary>Returns only once the renames within the folder have left the system's caches.</summary>
+    public virtual void FlushFolder(string folder) => AtomicFile.FlushFolder(folder);
 
     public virtual void Delete(string path) => File.Delete(path);
 }

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace Vorlane.SaveData;
 
 /// <summary>One file per record type: in the current group or, for the "loose" operations, shared by all.</summary>
-public static class LocalDataSaver
+public static partial class LocalDataSaver
 {
     public const string SaveDataExtension = ".lds";
     internal const string DefaultGroup = "default";
@@ -74,8 +74,11 @@ public static class LocalDataSaver
     private static byte[] Save<T>(T data, string group)
     {
         var file = Stage(data, group, out var bytes);
-        RecordFile.Flush([file]);
-        file.Publish();
+        var type = data!.GetType();
+        RecordFile[] files = IsKeptTwice(type) ? [file, StageBytes(file.Copy, bytes, type)] : [file];
+        RecordFile.Flush(files);
+        foreach (var staged in files) staged.Publish();
+        RecordFile.FlushFolder();
         return bytes;
     }
 
@@ -85,8 +88,20 @@ public static class LocalDataSaver
         try
         {
             bytes = RecordCodec.Encode(data);
-            var file = RecordFile.Of(data.GetType(), group);
-            file.Stage(IsEncrypted(data.GetType()) ? DeviceKey.Protect(bytes) : bytes);
+        }
+        catch (CryptographicException error)
+        {
+            throw SaveFailure(error);
+        }
+
+        return StageBytes(RecordFile.Of(data.GetType(), group), bytes, data.GetType());
+    }
+
+    private static RecordFile StageBytes(RecordFile file, byte[] bytes, Type type)
+    {
+        try
+        {
+            file.Stage(IsEncrypted(type) ? DeviceKey.Protect(bytes) : bytes);
             return file;
         }
         catch (CryptographicException error)
@@ -97,11 +112,33 @@ public static class LocalDataSaver
 
     private static T? Load<T>(string group) where T : class
     {
-        if (RecordFile.Of(typeof(T), group).Read() is not { } bytes) return null;
+        var file = RecordFile.Of(typeof(T), group);
+        if (IsKeptTwice(typeof(T))) return LoadKeptTwice<T>(file);
 
+        return file.Read() is { } bytes ? Decode<T>(Decrypted<T>(bytes)) : null;
+    }
+
+    /// <summary>The file's bytes as the record's encoding: decrypted, if the record is kept encrypted.</summary>
+    private static byte[] Decrypted<T>(byte[] bytes) => IsEncrypted(typeof(T)) ? Unprotected(bytes) : bytes;
+
+    private static byte[] Unprotected(byte[] bytes)
+    {
         try
         {
-            return RecordCodec.Decode<T>(IsEncrypted(typeof(T)) ? DeviceKey.Unprotect(bytes) : bytes);
+            return DeviceKey.Unprotect(bytes);
+        }
+        catch (CryptographicException error)
+        {
+            throw LoadFailure(error);
+        }
+    }
+
+    /// <remarks>A secret member is decrypted too.</remarks>
+    private static T? Decode<T>(byte[] bytes) where T : class
+    {
+        try
+        {
+            return RecordCodec.Decode<T>(bytes);
         }
         catch (CryptographicException error)
         {

@@ -12,9 +12,17 @@ internal readonly record struct RecordFile(string Name)
     // A prefix, because a suffix could be part of another group's name; and so the wipe takes side files too.
     private const string SidePrefix = "side-";
 
+    /// <summary>Begins the name of the second file of a record that is kept twice.</summary>
+    private const string CopyPrefix = "copy-";
+
     private static string Folder => Runtime.Current.Platform.DataFolder;
 
     private string MainPath => Path.Combine(Folder, Name);
+
+    public string FullPath => MainPath;
+
+    /// <summary>The second file of a record that is kept twice.</summary>
+    public RecordFile Copy => new(CopyPrefix + Name);
 
     private string SidePath => Path.Combine(Folder, SidePrefix + Name);
 
@@ -33,7 +41,10 @@ internal readonly record struct RecordFile(string Name)
 
     private const int DigestLength = 2 * MD5.HashSizeInBytes;
 
-    private string Unprefixed => Name.StartsWith(SidePrefix, StringComparison.Ordinal) ? Name[SidePrefix.Length..] : Name;
+    private string Unprefixed => WithoutPrefix(WithoutPrefix(Name, SidePrefix), CopyPrefix);
+
+    private static string WithoutPrefix(string name, string prefix) =>
+        name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : name;
 
     /// <summary>The group's record files and side files.</summary>
     public static IEnumerable<RecordFile> OfGroup(string group)
@@ -52,6 +63,11 @@ internal readonly record struct RecordFile(string Name)
 
         Directory.CreateDirectory(folder);
         foreach (var file in files) file.Change(file => Disk.Current.Rename(file.MainPath, Path.Combine(folder, file.Name)));
+        Guard(() =>
+        {
+            Disk.Current.FlushFolder(folder);
+            Disk.Current.FlushFolder(Folder); // which holds the new folder too
+        });
         return folder;
     }
 
@@ -86,6 +102,9 @@ internal readonly record struct RecordFile(string Name)
     }
 
     public void Publish() => Change(file => Disk.Current.Rename(file.SidePath, file.MainPath));
+
+    /// <summary>Waits until the renames into the data folder are on the disk, which makes them last.</summary>
+    public static void FlushFolder() => Guard(() => Disk.Current.FlushFolder(Folder));
 
     public void DiscardStaged() => Delete(SidePath);
 
