@@ -30,7 +30,7 @@ internal static class SaveCost
 
         public TimeSpan Elapsed => clock.Elapsed;
 
-        /// <summary>How often a save waited for the disk.</summary>
+        /// <summary>How often a save waited for the disk, for its files or for its folder.</summary>
         public int Flushes { get; private set; }
 
         public int FilesFlushed { get; private set; }
@@ -44,6 +44,12 @@ internal static class SaveCost
         }
 
         public override void Rename(string path, string destination) => Timed(() => base.Rename(path, destination));
+
+        public override void FlushFolder(string folder)
+        {
+            Flushes++;
+            Timed(() => base.FlushFolder(folder));
+        }
 
         public override void Delete(string path) => Timed(() => base.Delete(path));
 

@@ -93,6 +93,21 @@ public sealed class DamagedSaveTests
         Assert.Equal("north", LocalDB.ReadOnly<Account>().Value.Server);
     }
 
+    [Fact]
+    public void A_deleted_account_stays_deleted_and_a_wipe_leaves_neither_of_its_files()
+    {
+        using var store = new StoreFixture();
+        TypePrefs.SetDataLoose(new Account { Server = "north" });
+        LocalDB.Delete<Account>();
+        StoreFixture.ForgetEverything();
+        Assert.False(LocalDB.ReadOnly<Account>().HasValue);
+
+        LocalDB.Write(new Account { Server = "south" }); // listed, as the real account is
+        LocalDB.DeleteAllData();
+        StoreFixture.ForgetEverything();
+        Assert.False(LocalDB.ReadOnly<Account>().HasValue);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -40,14 +40,21 @@ public static partial class LocalDataSaver
 
     public static T? LoadNoErrorLoose<T>() where T : class, LocalData, new() => LoadNoError<T>(NoGroup);
 
-    public static void Delete<T>() where T : LocalData => RecordFile.Of(typeof(T), CurrentGroup).Delete();
+    public static void Delete<T>() where T : LocalData => Delete(RecordFile.Of(typeof(T), CurrentGroup), typeof(T));
 
-    public static void DeleteLoose<T>() where T : LocalData => RecordFile.Of(typeof(T), NoGroup).Delete();
+    public static void DeleteLoose<T>() where T : LocalData => Delete(RecordFile.Of(typeof(T), NoGroup), typeof(T));
 
     /// <summary>Deletes the record files of every type and group.</summary>
     public static void DeleteAllLdsFiles()
     {
         foreach (var file in RecordFile.All()) file.Delete();
+    }
+
+    // Its copy goes first: left alone, it would bring the record back.
+    private static void Delete(RecordFile file, Type type)
+    {
+        if (IsKeptTwice(type)) file.Copy.Delete();
+        file.Delete();
     }
 
     internal static string FileName(string simpleTypeName, string group) =>
