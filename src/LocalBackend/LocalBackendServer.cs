@@ -24,6 +24,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public Uri Address => Addresses[0];
 
+    internal Database Database => database;
+
     /// <summary>Starts on the thread pool, so that the game can go on with its own start meanwhile.</summary>
     /// <exception cref="ArgumentException">An address is not plain HTTP on loopback.</exception>
     /// <exception cref="InvalidDataException">The content file or the database cannot be understood.</exception>

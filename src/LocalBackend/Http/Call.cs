@@ -29,6 +29,9 @@ internal sealed record Call(
     /// <summary>How often each address has posted a stand-in sign-in form of late.</summary>
     public AddressLimit SignInPosts { get; init; } = null!;
 
+    /// <summary>How many players and devices each address has registered of late.</summary>
+    public AddressLimit Registrations { get; init; } = null!;
+
     /// <summary>The body, opened as an encoded message before the transaction; it may be no message at all.</summary>
     public Message Message { get; init; } = Message.None;
 

@@ -13,7 +13,8 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
 {
     public const int MaxBodyBytes = 4 << 20;
 
-    private readonly AddressLimit signInPosts = new(options.Clock);
+    private readonly AddressLimit signInPosts = AddressLimit.SignIns(options.Clock);
+    private readonly AddressLimit registrations = AddressLimit.Registrations(options.Clock);
 
     public async Task Serve(HttpContext http)
     {
@@ -102,6 +103,7 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
             var call = new Call(options, content, database, request, argument, body)
             {
                 SignInPosts = signInPosts,
+                Registrations = registrations,
                 Message = message,
             };
             // A write's turn is the backend's narrowest place: who is asking is a read, done beside the others first.

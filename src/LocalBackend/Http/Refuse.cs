@@ -24,6 +24,9 @@ internal static class Refuse
 
     public static Reply TooLarge(string subject) => With(413, BackendErrorCode.TooLarge, $"{subject} is too large.");
 
+    /// <summary>A caller who asks more often than the backend lets one; the message says how long to wait.</summary>
+    public static Reply TooOften(string message) => With(429, BackendErrorCode.InvalidRequest, message);
+
     public static Reply Internal() => With(500, BackendErrorCode.Internal, "The backend failed; see its log.");
 
     private static Reply With(int status, BackendErrorCode code, string message) =>

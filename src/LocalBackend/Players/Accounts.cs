@@ -6,14 +6,18 @@ internal static class Accounts
     /// <summary>The one data group that every account belongs to.</summary>
     public const string Group = "default";
 
-    public static Reply Register(Call call, TitleUsersRegisterRequest request) =>
-        call.Settings.HasTitle(request.TitleId)
-            ? AddDevice(call, AddUser(call), isNew: true)
-            : Refuse.NotFound("title");
+    public static Reply Register(Call call, TitleUsersRegisterRequest request)
+    {
+        if (!call.Settings.HasTitle(request.TitleId)) return Refuse.NotFound("title");
+        if (!call.Registrations.TryTake(call.Address)) return TooManyFromHere(call);
+
+        return AddDevice(call, AddUser(call), isNew: true);
+    }
 
     public static Reply RegisterExternal(Call call, TitleUsersRegisterWithExternalAccountRequest request)
     {
         if (!call.Settings.HasTitle(request.TitleId)) return Refuse.NotFound("title");
+        if (!call.Registrations.TryTake(call.Address)) return TooManyFromHere(call);
 
         return Identities.Verify(call, request.Provider, request.Token) is { } identity
             ? RegisterAs(call, identity)
@@ -57,6 +61,10 @@ internal static class Accounts
         call.Db.Execute($"DELETE FROM users WHERE id = {call.UserId}");
         return call.Acknowledge();
     }
+
+    private static Reply TooManyFromHere(Call call) => Refuse.TooOften(
+        $"{call.Registrations.Turns} players or devices have registered from this address within " +
+        $"{call.Registrations.Window.TotalMinutes:0} minutes. Wait a while, then try again.");
 
     private static ulong AddUser(Call call) =>
         call.Db.One($"INSERT INTO users (idle_since, created_at) VALUES ({call.Now}, {call.Now}) RETURNING id").Id;

@@ -4,7 +4,7 @@ namespace Plenk.LocalBackend;
 internal readonly record struct Session(ulong UserId, ulong DeviceId, ulong TitleId, bool Banned);
 
 /// <summary>Who a request comes from, looked up before its transaction; no session if its token opens none.</summary>
-internal sealed record Asker(Session? Session);
+internal sealed record Asker(Session? Session, byte[] TokenHash);
 
 /// <summary>Logs players in and guards the routes that need it.</summary>
 internal static class Sessions
@@ -43,30 +43,38 @@ internal static class Sessions
         : Refuse.NoSession();
 
     /// <summary>
-    /// A session looked up before the write's turn is confirmed in it: the player may have deleted their account in
-    /// between, and the devices, and so the sessions, went with it.
+    /// A session looked up before the write's turn is looked up again in it, by the same token: what was committed in
+    /// between holds, be it the deletion of the account (whose devices and sessions go with it), a ban or the end of
+    /// the session.
     /// </summary>
     private static Session? Current(Call call)
     {
         if (call.Asker is not { } asker) return Find(call).Session;
-        return asker.Session is { } session
-            && call.Db.Find($"SELECT 1 FROM devices WHERE id = {session.DeviceId}") is not null
-                ? session
-                : null;
+        if (asker.Session is not { } session) return null;
+
+        // By the clock of the turn, which may come after the request's moment has passed.
+        var turnStarted = call.Options.Clock.GetUtcNow().UtcDateTime;
+        var still = call.Db.Find($"""
+            SELECT banned FROM sessions JOIN users ON users.id = {session.UserId}
+            WHERE token_hash = {asker.TokenHash} AND device_id = {session.DeviceId} AND expires_at > {turnStarted}
+            """);
+        return still is null ? null : session with { Banned = still.Flag("banned") };
     }
 
     /// <summary>The session that the request's bearer token opens, if any; it runs in a transaction.</summary>
     public static Asker Find(Call call)
     {
+        var hash = Secrets.Hash(call.Credentials("Bearer"));
         var row = call.Db.Find($"""
             SELECT user_id, device_id, title_id, banned
             FROM sessions JOIN devices ON devices.id = device_id JOIN users ON users.id = user_id
-            WHERE token_hash = {Secrets.Hash(call.Credentials("Bearer"))} AND expires_at > {call.Now}
+            WHERE token_hash = {hash} AND expires_at > {call.Now}
             """);
-        return new(row is null
-            ? null
+        var session = row is null
+            ? (Session?)null
             : new Session(
-                row.Unsigned("user_id"), row.Unsigned("device_id"), row.Unsigned("title_id"), row.Flag("banned")));
+                row.Unsigned("user_id"), row.Unsigned("device_id"), row.Unsigned("title_id"), row.Flag("banned"));
+        return new(session, hash);
     }
 
     /// <summary>Admits players who are logged in and not banned.</summary>

@@ -86,6 +86,10 @@ internal sealed class Database : IDisposable
     /// <summary>The row of a statement that always yields exactly one.</summary>
     public Row One(FormattableString sql) => All(sql).Single();
 
+    /// <summary>The statements that the connections keep, while no request is in flight; for a look at what they hold.</summary>
+    public IEnumerable<SQLitePCL.sqlite3_stmt> KeptStatements() =>
+        writer.KeptStatements().Concat(idleReaders.SelectMany(reader => reader.KeptStatements()));
+
     /// <summary>Call it once no request is in flight: a turn that is still to come is refused.</summary>
     public void Dispose()
     {

@@ -75,6 +75,12 @@ internal sealed class Writer : IDisposable
         return turn.Outcome;
     }
 
+    /// <summary>The statements that the connection keeps; for a look at what they hold between turns.</summary>
+    public List<SQLitePCL.sqlite3_stmt> KeptStatements()
+    {
+        lock (gate) return [.. link.KeptStatements()];
+    }
+
     /// <summary>Call it once no request is in flight: a turn that is still to come is refused.</summary>
     public void Dispose()
     {

@@ -48,15 +48,48 @@ public sealed class ForgedRequestTests : BackendTest
     {
         const string Page = $"/stand-in/google/authorize?state=s&redirect_uri={AppAddress}";
         var answers = new List<HttpStatusCode>();
-        for (var post = 0; post < AddressLimit.Turns + 1; post++)
+        var limit = AddressLimit.SignIns(Clock);
+        for (var post = 0; post < limit.Turns + 1; post++)
             answers.Add((await PostForm(Page, "account", "ash", passphrase: post == 0 ? "right" : "wrong")).StatusCode);
 
         Assert.Equal(
-            [HttpStatusCode.Found, .. Enumerable.Repeat(HttpStatusCode.Unauthorized, AddressLimit.Turns - 1),
+            [HttpStatusCode.Found, .. Enumerable.Repeat(HttpStatusCode.Unauthorized, limit.Turns - 1),
                 HttpStatusCode.TooManyRequests],
             answers);
-        Clock.Advance(AddressLimit.Window);
+        Clock.Advance(limit.Window);
         Assert.Equal(HttpStatusCode.Found, (await PostForm(Page, "account", "ash", passphrase: "right")).StatusCode);
+    }
+
+    [Fact]
+    public async Task One_address_registers_a_household_of_players_an_hour_and_then_waits()
+    {
+        var limit = AddressLimit.Registrations(Clock);
+        var register = new TitleUsersRegisterRequest { TitleId = Settings.TitleIdJp };
+        for (var player = 0; player < limit.Turns; player++)
+            await NewDevice().Post<TitleUsersRegisterResponse>("/title_users/register", register);
+
+        var refused = await NewDevice().TryPost("/title_users/register", register);
+
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Contains("Wait a while", await refused.Content.ReadAsStringAsync());
+        Assert.Equal((long)limit.Turns, Sql("SELECT count(*) FROM users"));
+        Clock.Advance(limit.Window);
+        await NewDevice().Post<TitleUsersRegisterResponse>("/title_users/register", register);
+    }
+
+    [Fact]
+    public void An_address_is_forgotten_once_its_turns_have_left_the_window()
+    {
+        var limit = AddressLimit.SignIns(Clock);
+        for (var address = 0; address < 1000; address++) limit.TryTake($"127.1.{address / 256}.{address % 256}");
+        Assert.Equal(1000, limit.Remembered);
+
+        Clock.Advance(limit.Window);
+        Assert.True(limit.TryTake("127.0.0.1"));
+
+        Assert.Equal(1, limit.Remembered);
+        for (var turn = 1; turn < limit.Turns; turn++) Assert.True(limit.TryTake("127.0.0.1"));
+        Assert.False(limit.TryTake("127.0.0.1"));
     }
 
     /// <summary>A MessagePack map of short strings.</summary>

@@ -53,21 +53,27 @@ public class PipelineTests : BackendTest
             """));
     }
 
-    [Fact]
-    public async Task A_save_that_waits_its_turn_while_its_player_is_deleted_is_told_to_log_in()
+    [Theory]
+    [InlineData("DELETE FROM users", SessionExpired)]
+    [InlineData("UPDATE users SET banned = 1", Banned)]
+    [InlineData("UPDATE sessions SET expires_at = 0", SessionExpired)]
+    [InlineData("", SessionExpired)] // the session runs out by the clock while the save waits
+    public async Task A_save_that_waits_its_turn_meets_what_was_done_to_its_player_meanwhile(
+        string meanwhile, BackendErrorCode refusal)
     {
         var player = await NewPlayer();
-        using var deleting = new SqliteConnection($"Data Source={Options.DatabaseFile};Pooling=false;Foreign Keys=true");
-        deleting.Open();
-        using var turn = deleting.BeginTransaction(deferred: false);
-        new SqliteCommand($"DELETE FROM users WHERE id = {player.Id}", deleting, turn).ExecuteNonQuery();
+        using var other = new SqliteConnection($"Data Source={Options.DatabaseFile};Pooling=false;Foreign Keys=true");
+        other.Open();
+        using var turn = other.BeginTransaction(deferred: false);
+        if (meanwhile != "") new SqliteCommand(meanwhile, other, turn).ExecuteNonQuery();
 
         // The backend finds the session in what was last committed, then waits for the write lock held here.
         var save = player.TryPost("/title_users/me/savedatas/save", new TitleUserSavedatasUploadRequest { Data = [1] });
         await Task.Delay(300);
+        if (meanwhile == "") Clock.Advance(Options.SessionLifetime);
         turn.Commit();
 
-        await AssertRefused(SessionExpired, save);
+        await AssertRefused(refusal, save);
         Assert.Equal(0L, Sql("SELECT count(*) FROM saves"));
     }
 }
