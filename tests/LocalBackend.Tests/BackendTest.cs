@@ -52,9 +52,11 @@ public abstract class BackendTest : IAsyncLifetime
         Folder.Dispose();
     }
 
-    protected async Task Restart()
+    /// <param name="whileStopped">What befalls the data folder while no backend runs.</param>
+    protected async Task Restart(Action? whileStopped = null)
     {
         await Server.DisposeAsync();
+        whileStopped?.Invoke();
         Server = await LocalBackendServer.StartAsync(Options with { Urls = [Server.Address.OriginalString] });
     }
 

@@ -91,9 +91,10 @@ internal sealed class Database : IDisposable
         writer.KeptStatements().Concat(idleReaders.SelectMany(reader => reader.KeptStatements()));
 
     /// <summary>Call it once no request is in flight: a turn that is still to come is refused.</summary>
+    /// <remarks>The readers close first, so that the writer is the last connection: it leaves no log beside the file.</remarks>
     public void Dispose()
     {
-        writer.Dispose();
         while (idleReaders.TryTake(out var reader)) reader.Dispose();
+        writer.Dispose();
     }
 }

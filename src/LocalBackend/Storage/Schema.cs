@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Plenk.LocalBackend;
 
 /// <summary>Brings a database file to the schema of this version: the first one whole, then each later change once.</summary>
@@ -9,6 +11,7 @@ internal static class Schema
     /// <exception cref="InvalidDataException">The file was written by a newer version.</exception>
     public static void Prepare(Link writer)
     {
+        writer.Connection.CreateFunction<byte[], byte[]>("sha256", SHA256.HashData, isDeterministic: true);
         writer.Use(() => writer.Execute($"PRAGMA journal_mode = WAL"));
         writer.InTransaction(
             () =>

@@ -14,6 +14,9 @@ internal sealed class Writer : IDisposable
     private const int MostTurnsInOneCommit = 256;
     private const int WaitForNextMs = 1;
 
+    /// <summary>How long no turn comes before the log of commits is moved into the database file.</summary>
+    private const int QuietMs = 1000;
+
     /// <summary>About what a commit waits for the disk: a turn that missed a commit would wait as long.</summary>
     private static readonly TimeSpan MostWaitForOthers = TimeSpan.FromMilliseconds(4);
 
@@ -22,6 +25,9 @@ internal sealed class Writer : IDisposable
     private readonly Queue<ITurn> turns = [];
     private bool isClosed;
     private bool isDisposed;
+
+    /// <summary>Whether commits are in the log that the database file does not hold yet.</summary>
+    private bool isLogged;
 
     private Writer(Link link) => this.link = link;
 
@@ -93,6 +99,7 @@ internal sealed class Writer : IDisposable
         lock (gate)
         {
             isDisposed = true;
+            AtQuietMoment();
             link.Dispose();
         }
     }
@@ -107,8 +114,15 @@ internal sealed class Writer : IDisposable
     {
         List<ITurn> group = [];
         var answered = 1;
-        while (NextTurn(Timeout.Infinite) is { } first)
+        while (true)
         {
+            if (NextTurn(isLogged ? QuietMs : Timeout.Infinite) is not { } first)
+            {
+                if (IsClosed()) return; // the close moves the log itself
+                AtQuietMoment();
+                continue;
+            }
+
             var started = Stopwatch.GetTimestamp();
             group.Add(first);
             Exception? failure = null;
@@ -131,6 +145,7 @@ internal sealed class Writer : IDisposable
                 failure = commitFailure; // nothing of these turns is kept
             }
 
+            isLogged |= failure is null;
             foreach (var turn in group) turn.Answer(failure);
             answered = group.Count;
             group.Clear();
@@ -144,6 +159,34 @@ internal sealed class Writer : IDisposable
 
                 group.Add(next);
                 return next;
+            }
+        }
+    }
+
+    private bool IsClosed()
+    {
+        lock (turns) return isClosed;
+    }
+
+    /// <summary>
+    /// Moves the commits from the log beside the database file into the file and empties the log, so that the file
+    /// holds the data by itself: one that is copied or kept without its log loses nothing. A reader in the middle of a
+    /// transaction keeps the log from being emptied; then it is tried again at the next quiet moment.
+    /// </summary>
+    private void AtQuietMoment()
+    {
+        lock (gate)
+        {
+            if (link.Connection.State != System.Data.ConnectionState.Open) return; // closed meanwhile
+
+            try
+            {
+                isLogged = link.Use(() => link.All($"PRAGMA wal_checkpoint(TRUNCATE)")).Single().Flag("busy");
+            }
+            catch (SqliteException failure)
+            {
+                isLogged = false; // the next commit tries again
+                Log.ReleaseWarning($"The backend's database could not move its log into its file: {failure.Message}");
             }
         }
     }

@@ -115,6 +115,22 @@ public class AccountTests : BackendTest
     }
 
     [Fact]
+    public async Task A_save_whose_bits_changed_at_rest_is_sent_as_no_save_until_the_player_uploads_again()
+    {
+        var player = await NewPlayer();
+        var upload = new TitleUserSavedatasUploadRequest { Data = [1, 2, 3, 4] };
+        await player.Post<MessageResponse>(Saves + "/save", upload);
+
+        Sql($"UPDATE saves SET data = x'01020304' WHERE user_id = {player.Id}"); // as it was: still whole
+        Assert.Equal([1, 2, 3, 4], await Load(player));
+        Sql($"UPDATE saves SET data = x'01020305' WHERE user_id = {player.Id}");
+        Assert.Empty(await Load(player));
+
+        await player.Post<MessageResponse>(Saves + "/save", upload with { Data = [5, 6] });
+        Assert.Equal([5, 6], await Load(player));
+    }
+
+    [Fact]
     public async Task A_sign_in_belongs_to_one_player_until_that_player_is_deleted()
     {
         var (owner, other) = (await SignUpWithGoogle("ash"), await NewPlayer());
@@ -153,6 +169,13 @@ public class AccountTests : BackendTest
         Assert.Equal((player.Id, 4), (login!.TitleUser!.Id, (int)login.TitleUser.UserData!["icon_id"]!));
         await AssertRefused(BadCredentials, LogIn(good with { Token = "guess" }));
         await AssertRefused(BadCredentials, LogIn(good with { TitleSecret = Settings.TitleSecretJp }));
+    }
+
+    private static async Task<byte[]> Load(Device player)
+    {
+        var answer = await player.TryGet(Saves + "/load");
+        Assert.True(answer.IsSuccessStatusCode);
+        return await answer.Content.ReadAsByteArrayAsync();
     }
 
     private async Task<TitleUsersLinkExternalAccountRequest> GoogleLink(string account) =>

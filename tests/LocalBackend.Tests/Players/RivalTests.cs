@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Plenk.LocalBackend.Tests;
 
 public class RivalTests : BackendTest
@@ -46,13 +48,16 @@ public class RivalTests : BackendTest
         Sql("""
             DROP VIEW players; DROP INDEX users_by_rival; ALTER TABLE users DROP COLUMN rival;
             DROP TABLE matchup_offers; DROP INDEX matchups_by_opponent; ALTER TABLE matchups DROP COLUMN challenger;
-            ALTER TABLE users DROP COLUMN attacked_until; DROP TABLE ranking_entries; DROP TABLE migrations
+            ALTER TABLE users DROP COLUMN attacked_until; DROP TABLE ranking_entries; DROP TABLE save_digests;
+            DROP TABLE migrations;
+            INSERT INTO saves (user_id, saved_at, data) SELECT min(id), 0, x'0102' FROM users
             """);
 
         await Restart();
         await Restart();
 
         Assert.Equal(2L, Sql("SELECT count(*) FROM users WHERE rival IS NOT NULL"));
+        Assert.Equal(SHA256.HashData([1, 2]), (byte[])Sql("SELECT sha256 FROM save_digests")!);
         Assert.Equal(1L, Sql("SELECT count(*) FROM migrations WHERE name = 'Migrations/rivals.sql'"));
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
 
 namespace Plenk.LocalBackend.Tests;
 
@@ -23,6 +24,41 @@ public class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public async Task After_a_clean_quit_the_database_file_holds_everything_by_itself()
+    {
+        var player = await NewPlayer();
+        await player.Post<MessageResponse>(Saves + "/save", new TitleUserSavedatasUploadRequest { Data = [1, 2, 3] });
+
+        await Restart(whileStopped: () =>
+        {
+            Assert.False(File.Exists(Options.DatabaseFile + "-wal"), "a log was left beside the file");
+            File.Delete(Options.DatabaseFile + "-wal");
+            File.Delete(Options.DatabaseFile + "-shm");
+        });
+
+        await player.LogIn(player.Account);
+        Assert.Equal([1, 2, 3], await (await player.TryGet(Saves + "/load")).Content.ReadAsByteArrayAsync());
+    }
+
+    [Fact]
+    public async Task Soon_after_the_last_write_a_copy_of_the_database_file_alone_holds_it()
+    {
+        var player = await NewPlayer();
+        await player.Post<MessageResponse>(Saves + "/save", new TitleUserSavedatasUploadRequest { Data = [1, 2, 3] });
+
+        var copy = Path.Combine(Folder.Path, "copy.db");
+        var saves = 0L;
+        for (var look = 0; look < 100 && saves == 0; look++)
+        {
+            await Task.Delay(100);
+            File.Copy(Options.DatabaseFile, copy, overwrite: true);
+            saves = SavesIn(copy);
+        }
+
+        Assert.Equal(1, saves);
+    }
+
+    [Fact]
     public async Task A_read_inside_a_write_leaves_the_write_able_to_go_on()
     {
         using var database = Database.Open(Path.Combine(Folder["nested"], "backend.db"));
@@ -38,6 +74,21 @@ public class DatabaseTests : BackendTest
             commitIf: _ => true);
 
         Assert.Equal(1, written);
+    }
+
+    /// <summary>How many saves a database file holds by itself; none while it is being written, or holds no table yet.</summary>
+    private static long SavesIn(string file)
+    {
+        try
+        {
+            using var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+            connection.Open();
+            return (long)new SqliteCommand("SELECT count(*) FROM saves", connection).ExecuteScalar()!;
+        }
+        catch (SqliteException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The statement's text with the values that SQLite holds bound to it written in.</summary>
