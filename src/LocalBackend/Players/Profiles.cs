@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Plenk.LocalBackend;
 
 /// <summary>A player's name, look and arena snapshot.</summary>
@@ -45,9 +43,9 @@ internal static class Profiles
 
     public static Reply Update(Call call, TitleUsersUpdateMeRequest request)
     {
-        if (request.Name is { } name && (!HasVisibleCharacter(name) || name.Length > MaxNameLength))
+        if (request.Name is { } name && (!ShownText.HasVisibleCharacter(name) || name.Length > MaxNameLength))
             return Refuse.Invalid($"A name has 1 to {MaxNameLength} characters.");
-        if (request.Name?.Any(IsHiddenControl) == true)
+        if (request.Name?.Any(ShownText.IsHiddenControl) == true)
             return Refuse.Invalid("A name holds no control characters and no change of writing direction.");
         if (!IsMapOrAbsent(request.UserData) || !IsMapOrAbsent(request.MatchupData))
             return Refuse.Invalid($"The user data and the matchup data are maps, at most {MaxPayloadDepth} deep.");
@@ -65,14 +63,6 @@ internal static class Profiles
             """);
         return call.Answer(new TitleUsersModelResponse { TitleUser = Read(call, call.UserId) });
     }
-
-    // Zero-width spaces and joiners are format characters: a name of nothing else shows as a blank.
-    private static bool HasVisibleCharacter(string name) => name.Any(character =>
-        !char.IsWhiteSpace(character) && char.GetUnicodeCategory(character) != UnicodeCategory.Format);
-
-    /// <summary>What would break the lines it is shown in, or turn the text that follows it around.</summary>
-    private static bool IsHiddenControl(char character) =>
-        char.IsControl(character) || character is (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     private static bool IsMapOrAbsent(object? payload) =>
         payload is null || (payload is Dictionary<object, object?> && IsShallow(payload, MaxPayloadDepth));

@@ -6,7 +6,13 @@ namespace Plenk.LocalBackend;
 internal static class Chat
 {
     private const int MaxMessageLength = 200;
+    private const int MaxLines = 3;
     private const int PageLength = 50;
+
+    /// <summary>How many messages one player may post within <see cref="PostWindow"/>, in all channels together.</summary>
+    private const int MostPostsInWindow = 5;
+
+    private static readonly TimeSpan PostWindow = TimeSpan.FromSeconds(10);
 
     /// <summary>The latest messages after the timestamp that the client holds, oldest first.</summary>
     public static Reply List(Call call)
@@ -23,10 +29,15 @@ internal static class Chat
     public static Reply Post(Call call, TitleChatPostMessageRequest request)
     {
         if (request.Lang is not { } channel || !IsChannel(channel)) return Refuse.NotFound("channel");
-        if (string.IsNullOrWhiteSpace(request.Message) || request.Message.Length > MaxMessageLength)
-            return Refuse.Invalid($"A message has 1 to {MaxMessageLength} characters.");
+        var message = request.Message ?? "";
+        if (Fault(message) is { } fault) return Refuse.Invalid(fault);
+        if (IsPostingTooOften(call))
+        {
+            return Refuse.TooOften($"At most {MostPostsInWindow} messages in {PostWindow.TotalSeconds:0} seconds: " +
+                "wait a moment, then send it again.");
+        }
 
-        var sentAt = Add(call, channel, call.UserId, request.Message);
+        var sentAt = Add(call, channel, call.UserId, message);
         return call.Answer(new TitleChatPostMessageResponse { Post = After(call, channel, sentAt - 1).Single() });
     }
 
@@ -39,6 +50,22 @@ internal static class Chat
             FROM chat_messages WHERE channel = {channel}
             RETURNING sent_at
             """).Long("sent_at");
+
+    /// <summary>What is wrong with a message that others would be shown; null if nothing is.</summary>
+    private static string? Fault(string message)
+    {
+        if (!ShownText.HasVisibleCharacter(message)) return "A message needs something that shows.";
+        if (message.Length > MaxMessageLength) return $"A message has at most {MaxMessageLength} characters.";
+        if (message.Any(character => character != '\n' && ShownText.IsHiddenControl(character)))
+            return "A message holds no control characters and no change of writing direction.";
+        return message.Count(character => character == '\n') >= MaxLines
+            ? $"A message has at most {MaxLines} lines."
+            : null;
+    }
+
+    private static bool IsPostingTooOften(Call call) => call.Db.One($"""
+        SELECT count(*) AS posts FROM chat_messages WHERE user_id = {call.UserId} AND sent_at > {call.Now - PostWindow}
+        """).Long("posts") >= MostPostsInWindow;
 
     private static bool IsChannel(string name) => Enum.IsDefined(typeof(ChatListLanguage), name);
 
