@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Plenk.ContentBuild;
 using Plenk.Engine;
@@ -166,6 +167,8 @@ public sealed class MainStartScenarios
         var pack = new byte[BrotliEncoder.GetMaxCompressedLength(plain.Length)];
         Assert.True(BrotliEncoder.TryCompress(plain, pack, out var length));
         device.Sql($"UPDATE saves SET data = X'{Convert.ToHexString(pack[..length])}'");
+        // As the backend keeps it: damaged when it was uploaded, not since.
+        device.Sql($"UPDATE save_digests SET sha256 = X'{Convert.ToHexString(SHA256.HashData(pack[..length]))}'");
         device.Sql("UPDATE devices SET must_load = 1");
 
         var output = device.Play($"""
