@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Plenk.Scenarios;
@@ -37,6 +38,7 @@ public sealed class RankingQuestScenarios
     public void A_fight_takes_a_ticket_scores_its_best_damage_and_shows_the_player_marked_on_the_board_after_a_restart()
     {
         using var device = new Device();
+        StartOnAWednesday(device); // when every rival has fought the week's monster, and the week is far from over
 
         var first = device.Play($"""
             {Steps.NewPlayer}
@@ -155,6 +157,16 @@ public sealed class RankingQuestScenarios
         Assert.Equal(
             ["Floor 1 of 30 First clear 30", "Floor 2 of 30 false", "Floor 1 of 30 First clear Received true"],
             Lines(output, "floor"));
+    }
+
+    /// <summary>Starts the game's clock at the next Wednesday noon, UTC: a headless run never sets its clock back.</summary>
+    private static void StartOnAWednesday(Device device)
+    {
+        var today = DateTime.UtcNow.Date;
+        var days = (DayOfWeek.Wednesday - today.DayOfWeek + 7) % 7;
+        var noon = today.AddDays(days == 0 ? 7 : days).AddHours(12);
+        Directory.CreateDirectory(device.DataFolder);
+        File.WriteAllText(Path.Combine(device.DataFolder, "headless-clock.txt"), noon.ToString("o", CultureInfo.InvariantCulture));
     }
 
     private static List<string> Lines(string output, string name) =>

@@ -58,10 +58,31 @@ internal static class Profiles
             UPDATE users SET
               name = coalesce({request.Name}, name),
               user_data = coalesce({userData}, user_data),
-              matchup_data = coalesce({matchupData}, matchup_data)
+              matchup_data = coalesce({matchupData}, matchup_data),
+              power = iif({matchupData} IS NULL, power, {PowerOf(request.MatchupData)})
             WHERE id = {call.UserId}
             """);
         return call.Answer(new TitleUsersModelResponse { TitleUser = Read(call, call.UserId) });
+    }
+
+    /// <summary>The power of ten of a snapshot's combat power, read from the big number that the game writes.</summary>
+    public static double? PowerOf(object? matchupData)
+    {
+        if (matchupData is not Dictionary<object, object?> snapshot
+            || snapshot.GetValueOrDefault("combat_power") is not Dictionary<object, object?> power) return null;
+
+        try
+        {
+            var mantissa = Convert.ToDouble(power.GetValueOrDefault("mantissa") ?? 0, null);
+            var exponent = Convert.ToDouble(power.GetValueOrDefault("exponent") ?? 0, null);
+            return mantissa > 0 && double.IsFinite(mantissa) && double.IsFinite(exponent)
+                ? Math.Log10(mantissa) + exponent
+                : null;
+        }
+        catch (Exception fault) when (fault is InvalidCastException or FormatException or OverflowException)
+        {
+            return null; // a snapshot that the game did not write
+        }
     }
 
     private static bool IsMapOrAbsent(object? payload) =>

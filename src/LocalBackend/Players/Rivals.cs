@@ -10,7 +10,10 @@ internal sealed class Rival
     public int Frame { get; init; } = 1;
     public int Level { get; init; } = 1;
 
-    /// <summary>Where the rival stands at the start of each season, by the name of the ranking.</summary>
+    /// <summary>
+    /// Where the rival stands, by the name of the ranking. On one that resets, where his play takes him in a season:
+    /// about his best, or his points at its end.
+    /// </summary>
     public Dictionary<string, ulong> Scores { get; init; } = [];
 
     /// <summary>The team that others fight; a rival without one is never offered as an opponent.</summary>
@@ -64,18 +67,20 @@ internal static class Rivals
         {
             var look = WireFormat.Serialize(UserData.ToDicObject(new() { IconId = rival.Icon, FrameId = rival.Frame }));
             var snapshot = rival.Team is { } team ? WireFormat.Serialize(Snapshot(rival, team)) : null;
+            var power = rival.Team is { } strength ? Math.Log10(strength.Power) : (double?)null;
             db.Execute($"""
-                INSERT INTO users (name, user_data, matchup_data, idle_since, created_at, rival)
-                VALUES ({rival.Name}, {look}, {snapshot}, {now}, {now}, {rival.Key})
+                INSERT INTO users (name, user_data, matchup_data, power, idle_since, created_at, rival)
+                VALUES ({rival.Name}, {look}, {snapshot}, {power}, {now}, {now}, {rival.Key})
                 ON CONFLICT (rival) WHERE rival IS NOT NULL DO UPDATE SET
-                  name = excluded.name, user_data = excluded.user_data, matchup_data = excluded.matchup_data
+                  name = excluded.name, user_data = excluded.user_data, matchup_data = excluded.matchup_data,
+                  power = excluded.power
                 """);
         }
 
         return true;
     }, commitIf: done => done);
 
-    /// <summary>Gives the rivals their places in a season that they have not yet played.</summary>
+    /// <summary>Gives the rivals their places on a ranking that never resets, once.</summary>
     public static void Enter(Call call, Board board)
     {
         var (ranking, season) = (board.Ranking, board.Season);

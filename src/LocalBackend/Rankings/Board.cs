@@ -8,15 +8,16 @@ internal sealed class Board(Call call, Ranking ranking, DateTime season)
     public DateTime Season => season;
 
     /// <summary>
-    /// The present season of a ranking, with the rivals in their places and their attacks made; null if there is no
-    /// such ranking.
+    /// The present season of a ranking, with the rivals in their places, or as far as they have played it, and their
+    /// attacks made; null if there is no such ranking.
     /// </summary>
     public static Board? Find(Call call, ulong rankingId)
     {
         if (call.Content.Rankings.Find(ranking => ranking.Id == rankingId) is not { } ranking) return null;
 
         var board = new Board(call, ranking, ranking.SeasonAt(call.Now));
-        Rivals.Enter(call, board);
+        if (ranking.ResetDays is null) Rivals.Enter(call, board);
+        else RivalPlay.CatchUp(call, board);
         RivalRaids.Catch(call, board);
         return board;
     }
@@ -30,9 +31,10 @@ internal sealed class Board(Call call, Ranking ranking, DateTime season)
             $"SELECT * FROM scores WHERE user_id = {userId} AND ranking_id = {ranking.Id} AND season = {season}")
             is { } row ? ToScore(row) : null;
 
-    public TitleUserScore Set(ulong userId, long score) => ToScore(call.Db.One($"""
+    /// <param name="at">When it was reached; by default now.</param>
+    public TitleUserScore Set(ulong userId, long score, DateTime? at = null) => ToScore(call.Db.One($"""
         INSERT INTO scores (user_id, ranking_id, season, score, reached_at)
-        VALUES ({userId}, {ranking.Id}, {season}, {score}, {call.Now})
+        VALUES ({userId}, {ranking.Id}, {season}, {score}, {at ?? call.Now})
         ON CONFLICT DO UPDATE SET
           reached_at = iif(score = excluded.score, reached_at, excluded.reached_at), score = excluded.score
         RETURNING *

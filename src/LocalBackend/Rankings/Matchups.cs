@@ -13,18 +13,15 @@ internal static class Matchups
 
     private const int HistoryLength = 50;
 
-    /// <summary>Players near in score who have left a snapshot, in place of the fights handed out before.</summary>
+    /// <summary>
+    /// Players near in strength who have left a snapshot, in place of the fights handed out before: a ladder's
+    /// opponents are those whom a player can beat or lose to.
+    /// </summary>
     public static Reply Opponents(Call call)
     {
         if (Board.Find(call, call.QueryId("title_score_id")) is not { } board) return Refuse.NotFound("ranking");
 
-        var nearest = call.Db.All($"""
-            SELECT users.id FROM users
-            LEFT JOIN scores ON user_id = users.id AND ranking_id = {board.Ranking.Id} AND season = {board.Season}
-            WHERE users.id <> {call.UserId} AND matchup_data IS NOT NULL AND NOT banned
-            ORDER BY abs(coalesce(score, 0) - {board.ScoreOf(call.UserId)?.Score ?? 0}), users.id
-            LIMIT {CandidateCount}
-            """).Select(row => row.Id).ToArray();
+        var nearest = Nearest(call, board, call.UserId, rivalsOnly: false, CandidateCount).Select(row => row.Id).ToArray();
         Random.Shared.Shuffle(nearest);
         var chosen = nearest.Take(OpponentCount).Select(board.Introduce).OrderByDescending(player => player.Score);
 
@@ -40,6 +37,24 @@ internal static class Matchups
         }
 
         return call.Answer(new TitleUsersOpponentsResponse { Opponents = [.. chosen] });
+    }
+
+    /// <summary>
+    /// The players other than one who have left a snapshot, nearest first in the power of their snapshots, or in score
+    /// while his own power is not known; those whose power is not known come after those whose power is.
+    /// </summary>
+    public static List<Row> Nearest(Call call, Board board, ulong playerId, bool rivalsOnly, int count)
+    {
+        var power = call.Db.One($"SELECT power FROM users WHERE id = {playerId}").Real("power");
+        return call.Db.All($"""
+            SELECT users.* FROM users
+            LEFT JOIN scores ON user_id = users.id AND ranking_id = {board.Ranking.Id} AND season = {board.Season}
+            WHERE users.id <> {playerId} AND matchup_data IS NOT NULL AND NOT banned
+              AND (rival IS NOT NULL OR NOT {rivalsOnly})
+            ORDER BY iif({power} IS NULL, 0, power IS NULL), abs(coalesce(power - {power}, 0)),
+              abs(coalesce(score, 0) - {board.ScoreOf(playerId)?.Score ?? 0}), users.id
+            LIMIT {count}
+            """);
     }
 
     public static Reply Report(Call call, TitleUserScoresMatchupRequest request)

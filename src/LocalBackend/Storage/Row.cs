@@ -20,6 +20,8 @@ internal sealed class Row(SqliteDataReader reader)
 
     public bool Flag(string column) => Long(column) != 0;
 
+    public double? Real(string column) => Has(column) ? Convert.ToDouble(values[column], null) : null;
+
     public string Text(string column) => (string)values[column];
 
     public byte[] Bytes(string column) => (byte[])values[column];

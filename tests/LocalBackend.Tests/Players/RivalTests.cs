@@ -49,6 +49,7 @@ public class RivalTests : BackendTest
             DROP VIEW players; DROP INDEX users_by_rival; ALTER TABLE users DROP COLUMN rival;
             DROP TABLE matchup_offers; DROP INDEX matchups_by_opponent; ALTER TABLE matchups DROP COLUMN challenger;
             ALTER TABLE users DROP COLUMN attacked_until; DROP TABLE ranking_entries; DROP TABLE save_digests;
+            DROP INDEX chat_messages_by_user; DROP TABLE rival_seasons; ALTER TABLE users DROP COLUMN power;
             DROP TABLE migrations;
             INSERT INTO saves (user_id, saved_at, data) SELECT min(id), 0, x'0102' FROM users
             """);

@@ -90,7 +90,7 @@ public class ArenaTests : BackendTest
                 .Select(position => (position.PositionNum, position.Name, position.Score)));
         var opponent = Assert.Single(await Opponents(player)); // Okan has no team to fight
         var snapshot = (Dictionary<object, object?>)opponent.MatchupData!;
-        Assert.Equal(("Mirela", 500UL), (opponent.Name, opponent.Score));
+        Assert.Equal("Mirela", opponent.Name);
         var shadow = (Dictionary<object, object?>)((object?[])snapshot["squad_shadow_progresses"]!)[0]!;
         Assert.Equal((3, 12), (Convert.ToInt32(shadow["shadow_id"]), Convert.ToInt32(shadow["level"])));
 
