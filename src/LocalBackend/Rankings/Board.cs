@@ -22,9 +22,16 @@ internal sealed class Board(Call call, Ranking ranking, DateTime season)
         return board;
     }
 
-    /// <summary>The season that a row of the scores table belongs to.</summary>
-    public static Board? Of(Call call, Row score) =>
-        Find(call, score.Unsigned("ranking_id")) is { } board ? new(call, board.Ranking, score.Time("season")) : null;
+    /// <summary>The season that a row of the scores table belongs to, with the rivals' play of it caught up.</summary>
+    public static Board? Of(Call call, Row score)
+    {
+        if (Find(call, score.Unsigned("ranking_id")) is not { } present) return null;
+        if (score.Time("season") == present.Season) return present;
+
+        var past = new Board(call, present.Ranking, score.Time("season"));
+        RivalPlay.CatchUp(call, past);
+        return past;
+    }
 
     public TitleUserScore? ScoreOf(ulong userId) =>
         call.Db.Find(
