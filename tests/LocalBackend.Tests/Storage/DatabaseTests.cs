@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
@@ -59,6 +60,35 @@ public class DatabaseTests : BackendTest
     }
 
     [Fact]
+    public async Task After_a_commit_of_several_writes_the_next_waits_a_moment_for_as_many_but_a_lone_writer_does_not()
+    {
+        // In memory where there is such a folder, so that a commit's disk sync does not hide the moment.
+        var folder = Directory.Exists("/dev/shm") ? Directory.CreateTempSubdirectory("plenk-").FullName : Folder["group"];
+        var file = Path.Combine(folder, "backend.db");
+        try
+        {
+            using var database = Database.Open(file);
+            await database.Write(
+                () => database.Execute($"CREATE TABLE tally (n INTEGER); INSERT INTO tally VALUES (0)"), _ => true);
+            var (afterGroup, afterLone) = (TimeSpan.MaxValue, TimeSpan.MaxValue);
+            for (var sample = 0; sample < 10; sample++)
+            {
+                await WriteTogether(database, file, writers: 4);
+                afterGroup = Min(afterGroup, await TimeOne(database)); // as if the others were on their way back
+                afterLone = Min(afterLone, await TimeOne(database));
+            }
+
+            // The wait for the next is a millisecond; a commit in memory takes a fraction of one.
+            Assert.True(afterGroup >= TimeSpan.FromMilliseconds(1), $"held back {afterGroup.TotalMilliseconds} ms");
+            Assert.True(afterLone < afterGroup, $"alone {afterLone.TotalMilliseconds} ms");
+        }
+        finally
+        {
+            if (folder != Folder["group"]) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_read_inside_a_write_leaves_the_write_able_to_go_on()
     {
         using var database = Database.Open(Path.Combine(Folder["nested"], "backend.db"));
@@ -75,6 +105,34 @@ public class DatabaseTests : BackendTest
 
         Assert.Equal(1, written);
     }
+
+    private static Task<int> Add(Database database) =>
+        database.Write(() => database.Execute($"UPDATE tally SET n = n + 1"), _ => true);
+
+    /// <summary>Has the writes wait together behind another connection's write, so that they are committed together.</summary>
+    private static async Task WriteTogether(Database database, string file, int writers)
+    {
+        using var other = new SqliteConnection($"Data Source={file};Pooling=false");
+        other.Open();
+        Task<int>[] writes;
+        using (var holding = other.BeginTransaction(deferred: false))
+        {
+            writes = [.. Enumerable.Range(0, writers).Select(_ => Add(database))];
+            await Task.Delay(20);
+            holding.Commit();
+        }
+
+        await Task.WhenAll(writes);
+    }
+
+    private static async Task<TimeSpan> TimeOne(Database database)
+    {
+        var started = Stopwatch.GetTimestamp();
+        await Add(database);
+        return Stopwatch.GetElapsedTime(started);
+    }
+
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
 
     /// <summary>How many saves a database file holds by itself; none while it is being written, or holds no table yet.</summary>
     private static long SavesIn(string file)
