@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Plenk.Scenarios;
@@ -107,6 +108,81 @@ public sealed class ArenaScenarios
         Assert.Equal(["Lv 12"], Lines(first, "own")); // as he is, before his first fight has sent his team
         Assert.Equal(["3"], Lines(first, "places"));
         Assert.Matches(@"^#\d+ · Lv 12$", Lines(first, "mine").Single()); // as the level reads everywhere else
+    }
+
+    [Fact]
+    public void The_opponents_are_near_the_players_power_and_a_new_season_starts_every_rival_at_no_points()
+    {
+        using var device = new Device();
+        StartOnASundayEvening(device); // an hour before the week, and with it the arena's season, turns
+
+        var output = device.Play($$"""
+            {{Steps.NewPlayer}}
+            {{ImportRules}}
+            js void (globalThis.ladder = () => Scenes.FindNode('ArenaPanel').FindDescendant('List').FindDescendant('Items').Children.map(row => textOf(row, 'Points')).join(';'))
+            js void (globalThis.powers = () => [textOf(Scenes.FindNode('ArenaChallengePanel').FindDescendant('Me'), 'Power'), ...[1, 2, 3, 4, 5].map(n => textOf(Scenes.FindNode('Opponent' + n), 'Power'))].join(';'))
+            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
+            js change(UserStats, hero => { hero.Level = 150; hero.AtkLevel = 400; hero.DefLevel = 400; hero.HpLevel = 400; hero.RegenLevel = 400; })
+            wait 1
+            tap Arena
+            until ArenaPanel/Mine
+            wait 1
+            js 'ladder ' + ladder()
+            tap ArenaPanel/Challenge
+            until Opponent5
+            wait 1
+            js 'powers ' + powers()
+            tap Refresh
+            wait 2
+            js 'powers ' + powers()
+            back
+            wait 0.4
+            back
+            wait 0.4
+            away 120
+            until Arena
+            wait 2
+            {{ImportRules}}
+            js void (globalThis.ladder = () => Scenes.FindNode('ArenaPanel').FindDescendant('List').FindDescendant('Items').Children.map(row => textOf(row, 'Points')).join(';'))
+            tap Arena
+            until ArenaPanel/Mine
+            wait 1
+            js 'ladder ' + ladder()
+            """);
+
+        var powers = Lines(output, "powers");
+        Assert.Equal(2, powers.Count);
+        Assert.All(powers, line =>
+        {
+            var (own, others) = (Power(line.Split(';')[0]), line.Split(';')[1..].Select(Power).ToList());
+            Assert.True(own > 20_000 && own < 30_000_000, line); // among the rivals, not beyond them
+            Assert.All(others, power => Assert.InRange(power / own, 0.2, 5));
+        });
+        var (before, after) = (Points(Lines(output, "ladder")[0]), Points(Lines(output, "ladder")[1]));
+        Assert.True(before.Max() >= 2000, string.Join(", ", before)); // the strongest near the end of a season
+        Assert.True(after.Max() <= 200, string.Join(", ", after)); // an hour into the next: a fight or two at most
+    }
+
+    /// <summary>A power as the game shows it, such as "Power 2.33a": each letter is a thousand times the one before.</summary>
+    private static double Power(string text)
+    {
+        var number = Regex.Match(text, @"([\d.,]+)([a-z]?)$");
+        var letters = number.Groups[2].Value is [var letter] ? letter - 'a' + 1 : 0;
+        return double.Parse(number.Groups[1].Value.Replace(",", ""), CultureInfo.InvariantCulture) * Math.Pow(1000, letters);
+    }
+
+    private static List<long> Points(string ladder) =>
+        [.. ladder.Split(';').Select(points => long.Parse(Regex.Replace(points, @"\D", ""), CultureInfo.InvariantCulture))];
+
+    /// <summary>Starts the game's clock at the next Sunday 20:00, UTC: a headless run never sets its clock back.</summary>
+    private static void StartOnASundayEvening(Device device)
+    {
+        var now = DateTime.UtcNow;
+        var evening = now.Date.AddDays((DayOfWeek.Sunday - now.DayOfWeek + 7) % 7).AddHours(20);
+        if (evening <= now) evening = evening.AddDays(7);
+        Directory.CreateDirectory(device.DataFolder);
+        File.WriteAllText(
+            Path.Combine(device.DataFolder, "headless-clock.txt"), evening.ToString("o", CultureInfo.InvariantCulture));
     }
 
     private static List<string> Lines(string output, string name) =>
