@@ -91,10 +91,14 @@ internal sealed class Database : IDisposable
         writer.KeptStatements().Concat(idleReaders.SelectMany(reader => reader.KeptStatements()));
 
     /// <summary>Call it once no request is in flight: a turn that is still to come is refused.</summary>
-    /// <remarks>The readers close first, so that the writer is the last connection: it leaves no log beside the file.</remarks>
+    /// <remarks>
+    /// The writer empties the log into the file as it closes. The readers close after it, so that the log and the
+    /// shared-memory file stay, empty, beside the database: a start on a disk that has since filled then finds the
+    /// room that they take, and fails only where it must write, as a full disk.
+    /// </remarks>
     public void Dispose()
     {
-        while (idleReaders.TryTake(out var reader)) reader.Dispose();
         writer.Dispose();
+        while (idleReaders.TryTake(out var reader)) reader.Dispose();
     }
 }

@@ -32,7 +32,8 @@ public class DatabaseTests : BackendTest
 
         await Restart(whileStopped: () =>
         {
-            Assert.False(File.Exists(Options.DatabaseFile + "-wal"), "a log was left beside the file");
+            var log = new FileInfo(Options.DatabaseFile + "-wal");
+            Assert.True(!log.Exists || log.Length == 0, $"the log beside the file holds {log.Length} bytes");
             File.Delete(Options.DatabaseFile + "-wal");
             File.Delete(Options.DatabaseFile + "-shm");
         });
