@@ -35,10 +35,11 @@ public static class Quitting
         asking = true;
         try
         {
-            bool tryAgain;
-            do
+            while (true)
             {
                 await Frames.Until(() => !MessagePopup.Showing); // such as the one that said that the disk had filled
+                if (WriteAll()) break; // room was made meanwhile, or the player has made it and tries again
+
                 bool? answer = null;
                 MessagePopup.Show(
                     Localized("DISK_FULL_TITLE"),
@@ -48,9 +49,8 @@ public static class Quitting
                     Localized("QUIT_UNSAVED"),
                     () => answer = false);
                 await Frames.Until(() => answer.HasValue || !MessagePopup.Showing); // a change of scene takes it away
-                tryAgain = answer ?? true;
+                if (answer == false) break;
             }
-            while (tryAgain && !WriteAll());
 
             if (LocalDB.HasUnsaved) Log.ReleaseWarning("The player quits without the changes that the full disk refused.");
             Runtime.Current.ExitRequest = ExitRequest.Quit;
