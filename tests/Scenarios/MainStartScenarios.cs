@@ -218,7 +218,7 @@ public sealed class MainStartScenarios
     }
 
     [Fact]
-    public void A_copy_on_the_server_that_does_not_unpack_is_refused_at_each_start_and_the_save_here_played_on()
+    public void A_copy_on_the_server_that_does_not_unpack_or_has_changed_is_refused_and_the_save_here_played_on()
     {
         using var device = new Device();
         device.Play($"{Steps.NewPlayer}\n{SetLevel}\n{UploadSave}");
@@ -231,11 +231,15 @@ public sealed class MainStartScenarios
             ["a cut pack"] = whole[..(whole.Length / 2)],
             ["a bomb"] = Pack(new byte[64 << 20]),
             ["an impossible count"] = impossibleCount,
+            ["a copy changed since it was stored"] = [.. whole[..^1], (byte)~whole[^1]],
         };
 
         foreach (var (kind, pack) in packs)
         {
             device.Sql($"UPDATE saves SET data = X'{Convert.ToHexString(pack)}'");
+            // As the backend keeps them: damaged when they were uploaded, but for the last, which the backend refuses.
+            if (kind != "a copy changed since it was stored")
+                device.Sql($"UPDATE save_digests SET sha256 = X'{Convert.ToHexString(SHA256.HashData(pack))}'");
             device.Sql("UPDATE devices SET must_load = 1");
 
             var output = device.Play($"""
