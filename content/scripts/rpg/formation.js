@@ -12,6 +12,12 @@ const CLOSE_REACH = 2;
 /** Where one that shoots starts: so far behind the hero for each unit of its reach beyond a close fighter's. */
 const REAR_SPACING = 0.7;
 
+/**
+ * Those that shoot keep so much further from the back of the battle, in world units, for each one that reaches further
+ * than they do: squeezed between the screen's side buttons and the hero, each can still be seen beside the next.
+ */
+const REAR_STEP = 0.85;
+
 const reachOf = shadow => Math.max(
   MasterManager.Instance.GetSkill(shadow.ShadowMaster.AutoAttackSkillId).Range,
   SideScrollCharacter.MeleeAttackRangeThreshold);
@@ -36,6 +42,8 @@ export function fallIn(shadow) {
   shadow.Node.Position.X = SideScrollRpg.Instance.MainCharacter.Node.Position.X - beyond * REAR_SPACING;
   const rear = [...SideScrollRpg.Instance.Shadows].filter(mate => reachOf(mate) >= CLOSE_REACH);
   standOn(shadow, REAR_LINES[Math.max(rear.indexOf(shadow), 0) % REAR_LINES.length]);
+  rear.sort((a, b) => reachOf(b) - reachOf(a));
+  rear.forEach((mate, rank) => (mate.RearPlace = rank * REAR_STEP));
 }
 
 /** Spreads a team's close fighters, the tallest last. Only their widths change: blows go from front to front. */

@@ -25,6 +25,7 @@ internal static class BenchCommand
         ["sign-in-load"] = SignInLoad.Run,
         ["backend-load"] = BackendLoad.Run,
         ["saves"] = SaveCost.Run,
+        ["battle-text"] = BattleText.Run,
     };
 
     public static Command Create()

@@ -20,6 +20,8 @@ import { bindStageResults, titleOf } from 'ui/main/stage-results';
 const SIDE_BUTTONS = [
   'PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton', 'LevelUpBonusButton',
 ];
+/** What the screen shows over the battle, which the fighters and their numbers keep clear of. */
+const OVER_BATTLE = ['StageName', 'Kills', 'BossHealth', 'TimeLeft', 'CallBoss', 'Flee', 'Guide', 'Idle', 'SkillBar'];
 const WARNING_SECONDS = 1.8;
 const BOSS_REFRESH_SECONDS = 0.1;
 
@@ -40,6 +42,9 @@ export function Bind(panel) {
   bindButtons(view, panel, SIDE_BUTTONS);
   const godSkills = part(panel, 'GodSkillsButton').GetComponent(FigmaButtonTemplate); // beside the battle, no field
   bindButtons(view, { GodSkillsButton: godSkills }, ['GodSkillsButton']);
+  const rpg = SideScrollRpg.Instance;
+  for (const button of part(panel, 'SideButtons').Children) rpg.KeepClearOf(button);
+  for (const name of ['GodSkillsButton', ...OVER_BATTLE]) rpg.KeepClearOf(part(panel, name));
   bindStageResults(view);
   bindIdleIndicator(part(panel, 'Idle').GetComponent(IdleRewardIndicator));
   bindSkillBar(panel.GetComponentInChildren(SkillBar));

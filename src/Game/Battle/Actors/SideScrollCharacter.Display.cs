@@ -65,11 +65,33 @@ public sealed partial class SideScrollCharacter
         tintEnds.Enqueue((Time.UnscaledNow + HitColorSeconds - TimeTolerance, Time.FrameCount));
     }
 
+    /// <summary>What its body is tinted with, when it is not flashing: white, or the colour of the other side.</summary>
+    public Color BodyColor
+    {
+        get;
+        set
+        {
+            field = value;
+            if (tintEnds.Count == 0 && fallTweens.Length == 0) Tint(value);
+        }
+    } = Color.White;
+
     public void HideGauge()
     {
         hpGauge?.SetActive(false);
         guardGauge?.SetActive(false);
         hpBar?.SetActive(false);
+    }
+
+    /// <summary>Adds the box of its gauges, while they show, for the floating texts to keep clear of.</summary>
+    internal void AddGaugeBox(List<Rect> boxes)
+    {
+        if (hpBar is not { ActiveInHierarchy: true } || hpBar.GetComponent<SpriteRenderer>() is not { } track) return;
+
+        var box = track.Bounds;
+        if (guardBar is { ActiveInHierarchy: true } && guardBar.GetComponent<SpriteRenderer>() is { } guard)
+            box = Rect.FromCorners(Vector2.Min(box.Min, guard.Bounds.Min), Vector2.Max(box.Max, guard.Bounds.Max));
+        boxes.Add(box);
     }
 
     private void ResetGauges()
@@ -100,7 +122,7 @@ public sealed partial class SideScrollCharacter
         while (tintEnds.TryPeek(out var end) && Time.UnscaledNow >= end.Due && Time.FrameCount > end.Frame)
         {
             tintEnds.Dequeue();
-            Tint(Color.White);
+            Tint(BodyColor);
         }
 
         var began = hpGaugeGlide.HasBegun;
@@ -121,7 +143,7 @@ public sealed partial class SideScrollCharacter
     {
         foreach (var tween in fallTweens) tween.Kill();
         fallTweens = [];
-        sprite.Color = Color.White;
+        sprite.Color = BodyColor;
         sprite.Node.LocalPosition = sprite.Node.LocalEulerAngles = Vector3.Zero;
         ReturnToIdle();
     }

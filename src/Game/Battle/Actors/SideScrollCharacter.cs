@@ -18,6 +18,9 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     /// <summary>The least distance between two on one line of a formation: more than a gauge is wide.</summary>
     public const float LineSpacing = 1.2f;
 
+    /// <summary>How much faster than its pace one of the player's side walks that has dropped out of view.</summary>
+    private const float CatchUpPace = 1.6f;
+
     /// <summary>Feet nearer in depth than this stand on one line.</summary>
     private const float LineTolerance = 0.15f;
 
@@ -37,6 +40,7 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     private CharacterInfo characterInfo;
     private Character? attackTarget;
     private bool walk;
+    private bool isCatchingUp;
     private bool disableWalk;
     private float walkSpeed;
     private float regenCounter;
@@ -73,6 +77,12 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
 
     /// <summary>Has a wider gauge and a death of its own.</summary>
     public bool IsLastBoss { get; set; }
+
+    /// <summary>
+    /// How far ahead of the back of the battle, in world units, one of the player's side keeps at least: the back is
+    /// the screen's left edge, or the buttons along it.
+    /// </summary>
+    public float RearPlace { get; set; }
 
     /// <summary>A shadow's slot in the squad.</summary>
     public int Index { get; set; }
@@ -156,7 +166,9 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         if (!IsBattleRunning) return;
 
         var isTooFarAhead = character.TeamA && Node.Position.X - Scene.HeroPosition.X > MaxDistanceFromMainChara;
-        if (attackTarget is not null || isTooFarAhead || character.IsStun() || IsQueued()) SetWalking(false);
+        isCatchingUp = !isTooFarAhead && !character.IsStun() && !CastingAction && IsOutOfRoom(character);
+        if (isCatchingUp) SetWalking(true);
+        else if (attackTarget is not null || isTooFarAhead || character.IsStun() || IsQueued()) SetWalking(false);
         else if (!disableWalk && !CastingAction) SetWalking(true);
 
         if (attackTarget is not null && actionCdCounter > 0) actionCdCounter -= Time.Delta;
@@ -181,7 +193,19 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
 
         SkillManager?.Tick(Time.Delta);
         if (attackTarget is not { IsAlive: true } || !IsInRange(attackTarget)) attackTarget = FindOpponentInRange();
-        if (walk) Node.Position += Vector3.UnitX * (Facing * walkSpeed * Time.Delta);
+        if (walk) Node.Position += Vector3.UnitX * (Facing * walkSpeed * (isCatchingUp ? CatchUpPace : 1) * Time.Delta);
+    }
+
+    /// <summary>
+    /// One of the player's side that shoots from far stops where it first reaches a foe, and would drop behind the
+    /// screen's edge or its buttons as the rest go on: it keeps up, in reach all the same.
+    /// </summary>
+    private bool IsOutOfRoom(Character character)
+    {
+        if (!character.TeamA || MainCharacter || !character.IsAlive) return false;
+
+        var body = sprite.Bounds;
+        return body.X < Scene.RearBound(body.Y, body.Top) + RearPlace;
     }
 
     private void Regenerate(Character character)

@@ -12,11 +12,15 @@ public sealed class BattleDisplay : IBattleDisplay
     private const float DamageTextHeight = 2.6f;
     private const float MarkCheckSeconds = 0.25f;
 
+    /// <summary>The most numbers of one combatant that show at once: more could not be read.</summary>
+    public const int MostNumbersEach = 3;
+
     /// <summary>The height of the figure that the marks are made for, in art units.</summary>
     private const float MarkedHeight = 190;
     private const float LargestMark = 1.7f;
 
     private readonly HashSet<uint> darkenBgActionIds = [];
+    private readonly List<DamageTextPoolItem> numbersOfOne = [];
     private Tween? bgFadeTween;
     private float currentBGFade;
 
@@ -56,24 +60,44 @@ public sealed class BattleDisplay : IBattleDisplay
         SFX.Hit.Play();
     }
 
-    /// <summary>A hit shortly after another of its kind on the same combatant adds to the number that shows.</summary>
+    /// <summary>
+    /// A hit shortly after another of its kind on the same combatant adds to the number that shows, and so does any hit
+    /// on one that already shows as many numbers as can be read.
+    /// </summary>
     public void ShowDamageText(DamageData dmgData)
     {
         if (dmgData.Defender.Actor is not { } actor) return;
 
         var (defender, crit) = (dmgData.Defender, dmgData.ResultType == DamageResultType.Crit);
         var miss = dmgData.ResultType == DamageResultType.Miss;
-        var showing = Scene.DamageTextPool.Node.Children;
-        for (var i = showing.Count - 1; i >= 0; i--)
+        FloatingText.ShowingAbout(defender, numbersOfOne);
+        for (var i = numbersOfOne.Count - 1; i >= 0 && !miss; i--)
         {
-            if (!miss && showing[i].GetComponent<DamageTextPoolItem>() is { } fresh &&
-                fresh.TryAdd(defender, dmgData.Damage, crit)) return;
+            if (numbersOfOne[i].TryAdd(defender, dmgData.Damage, crit)) return;
         }
 
-        var text = Scene.DamageTextPool.Spawn<DamageTextPoolItem>();
-        text.Target = defender;
-        text.DisplayDamage(
-            actor.Node.Position + Vector3.UnitY * DamageTextHeight, dmgData.Damage, crit, miss, taken: defender.TeamA);
+        if (numbersOfOne.Count >= MostNumbersEach && !miss)
+        {
+            for (var i = numbersOfOne.Count - 1; i >= 0; i--)
+            {
+                if (numbersOfOne[i].TryMerge(dmgData.Damage)) return;
+            }
+        }
+
+        // Where there is no room for another, a combatant's newest number takes the hit.
+        var place = actor.Node.Position + Vector3.UnitY * DamageTextHeight;
+        var hasOne = numbersOfOne.Count > 0 && !miss;
+        if (Spawn().DisplayDamage(place, dmgData.Damage, crit, miss, defender.TeamA, onlyIfClear: hasOne)) return;
+        if (numbersOfOne[^1].TryMerge(dmgData.Damage)) return;
+
+        Spawn().DisplayDamage(place, dmgData.Damage, crit, miss, defender.TeamA);
+
+        DamageTextPoolItem Spawn()
+        {
+            var text = Scene.DamageTextPool.Spawn<DamageTextPoolItem>();
+            text.Target = defender;
+            return text;
+        }
     }
 
     /// <summary>One mark of a name at a time, scaled to the figure's height; it goes soon after what it stands for.</summary>

@@ -29,10 +29,6 @@ public sealed class DamageTextPoolItem : FloatingText
 
     public float PowHitSize { get; set; }
 
-    /// <summary>Whom the number is about, while it shows.</summary>
-    [Transient]
-    public Character? Target { get; set; }
-
     protected override WorldText Label => DmgText;
 
     /// <summary>Shows the change of hit points: a damage of 100 reads "-100".</summary>
@@ -40,20 +36,33 @@ public sealed class DamageTextPoolItem : FloatingText
         DisplayDamage(position, damage, crit, miss, taken: false);
 
     /// <param name="taken">The player's side was hit, which shows in another colour.</param>
-    public void DisplayDamage(Vector3 position, BigDouble damage, bool crit, bool miss, bool taken)
+    /// <param name="onlyIfClear">Shows it only where it covers no other text, gauge or control; false if it did not.</param>
+    public bool DisplayDamage(
+        Vector3 position, BigDouble damage, bool crit, bool miss, bool taken, bool onlyIfClear = false)
     {
         (total, isCrit, isMiss, isTaken) = (damage, crit, miss, taken);
         Node.LocalScale = new Vector3(crit ? CritSize : 1);
         var (text, color) = Describe();
-        Show(position, text, color);
+        if (!Show(position, text, color, onlyIfClear: onlyIfClear)) return false;
+
         if (crit && !miss) Renew(text, color);
+        return true;
     }
 
     /// <summary>Adds a hit to the number while it is fresh and of the same kind. False if it was not added.</summary>
     public bool TryAdd(Character target, BigDouble damage, bool crit)
     {
         var isFresh = Node.ActiveSelf && Target == target && Time.Now - ShownAt <= MergeSeconds;
-        if (!isFresh || isMiss || crit != isCrit || !IsSameKind(damage)) return false;
+        return isFresh && crit == isCrit && TryMerge(damage);
+    }
+
+    /// <summary>
+    /// Adds a hit to the number, fresh or not, if both are damage or both healing: a foe's numbers are never more than
+    /// the few that can be read at once. False if it was not added.
+    /// </summary>
+    public bool TryMerge(BigDouble damage)
+    {
+        if (!Node.ActiveSelf || isMiss || !IsSameKind(damage)) return false;
 
         total += damage;
         var (text, color) = Describe();

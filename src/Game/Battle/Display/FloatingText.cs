@@ -1,3 +1,5 @@
+using Vorlane.Rpg;
+
 namespace Vorlane;
 
 /// <summary>
@@ -13,14 +15,22 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     private const float PopElasticity = 0.3f;
     private static readonly Vector3 PopSize = new(0.3f);
 
-    /// <summary>Where in the scatter a text may go, as shares of it from its middle: the nearest first.</summary>
+    /// <summary>
+    /// Where in the scatter a text may go, as shares of it from its middle, the nearest first; and, when that is full,
+    /// beyond it, upwards rather than down onto the fighters.
+    /// </summary>
     private static readonly Vector2[] Places =
     [
-        .. from x in Enumerable.Range(-4, 9) from y in Enumerable.Range(-3, 7)
-        let share = new Vector2(x / 8f, y / 6f) orderby share.LengthSquared() select share,
+        .. from x in Enumerable.Range(-8, 17) from y in Enumerable.Range(-3, 13)
+        let share = new Vector2(x / 8f, y / 6f)
+        orderby Math.Max(Math.Abs(share.X), Math.Abs(share.Y)) > 0.5f, share.LengthSquared()
+        select share,
     ];
 
-    /// <summary>For one showing: the pool's other texts, where they are and stop, and half their size.</summary>
+    /// <summary>Every text that shows, of either kind.</summary>
+    private static readonly List<FloatingText> Showing = [];
+
+    /// <summary>For one showing: what to keep clear of, where it is and where it stops, and half its size.</summary>
     private static readonly List<(Vector2 Now, Vector2 Then, Vector2 HalfSize)> Others = [];
 
     private ObjectPool? pool;
@@ -37,6 +47,13 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     /// <summary>The game time at which it was last shown anew.</summary>
     public double ShownAt { get; private set; }
 
+    /// <summary>Whom it is about, while it shows.</summary>
+    [Transient]
+    public Character? Target { get; set; }
+
+    /// <summary>Whether it is on the screen, or about to be.</summary>
+    public bool IsShowing => Node.ActiveSelf;
+
     protected abstract WorldText Label { get; }
 
     public void Spawn(ObjectPool pool)
@@ -47,21 +64,46 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
 
     public void Despawn()
     {
+        Showing.Remove(this);
+        Target = null;
         Node.SetActive(false);
         pool?.Despawn(Node);
     }
 
-    protected void Show(Vector3 position, string text, Color color, float delay = 0)
+    /// <summary>The texts that show about someone, the newest last.</summary>
+    public static void ShowingAbout<T>(Character target, List<T> found)
+        where T : FloatingText
+    {
+        found.Clear();
+        foreach (var text in Showing)
+        {
+            if (text.Target == target && text is T kind) found.Add(kind);
+        }
+    }
+
+    /// <summary>Places and shows it. Only where it is clear of all else, if so asked; false if it was not shown.</summary>
+    protected bool Show(Vector3 position, string text, Color color, float delay = 0, bool onlyIfClear = false)
     {
         (Label.Text, Label.Color) = (text, color);
-        Node.Position = new Vector3(FreePlaceNear(position.AsVector2()), position.Z - 0.5f);
+        var (place, isClear) = FreePlaceNear(position.AsVector2());
+        if (onlyIfClear && !isClear)
+        {
+            Despawn();
+            return false;
+        }
+
+        Node.Position = new Vector3(place, position.Z - 0.5f);
         Node.SetActive(true);
+        if (!Showing.Contains(this)) Showing.Add(this);
         ShownAt = Time.Now + delay;
 
         Fade(delay);
         (rise, riseTo) = (new Glide(RiseSeconds, delay), Node.LocalPosition.Y + MoveYAmount);
         shrink = new Glide(RiseSeconds, delay);
+        return true;
     }
+
+    protected override void OnDestroy() => Showing.Remove(this);
 
     /// <summary>Changes the text that is showing, with a pop, and starts its fade again.</summary>
     protected void Renew(string text, Color color)
@@ -129,25 +171,31 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     {
         if (Camera.Main is not { } camera) return place;
 
-        var view = camera.WorldBounds;
-        var halfWidth = HalfSize.X;
-        var (left, right) = (view.X + halfWidth, view.X + view.Width - halfWidth);
-        return left < right ? place with { X = Math.Clamp(place.X, left, right) } : place;
+        var (view, half) = (camera.WorldBounds, HalfSize);
+        var (left, right) = (view.X + half.X, view.X + view.Width - half.X);
+        if (left < right) place.X = Math.Clamp(place.X, left, right);
+        return place with { Y = Math.Min(place.Y, view.Top - half.Y - MoveYAmount) };
     }
 
     /// <summary>
-    /// A place within the scatter and the picture that is clear of the pool's other texts, both where they are and
-    /// where they stop rising, or as clear as can be.
+    /// A place within the scatter and the picture that is clear of the other texts, both where they are and where they
+    /// stop rising, of the gauges and of the screen's controls over the battle; or as clear as can be, and false.
     /// </summary>
-    private Vector2 FreePlaceNear(Vector2 centre)
+    private (Vector2 Place, bool IsClear) FreePlaceNear(Vector2 centre)
     {
         Others.Clear();
-        foreach (var node in Node.Parent?.Children ?? [])
+        foreach (var other in Showing)
         {
-            if (node == Node || !node.ActiveSelf || node.GetComponent<FloatingText>() is not { } other) continue;
+            if (other == this || !other.Node.ActiveSelf) continue;
 
-            var (place, riseLeft) = (node.Position.AsVector2(), Math.Max(other.riseTo - node.LocalPosition.Y, 0));
+            var (place, riseLeft) = (other.Node.Position.AsVector2(), Math.Max(other.riseTo - other.Node.LocalPosition.Y, 0));
             Others.Add((place, place + new Vector2(0, riseLeft), other.HalfSize));
+        }
+
+        if (!SideScrollRpg.IsInstanceNull)
+        {
+            foreach (var box in SideScrollRpg.Instance.GaugeBoxes()) Others.Add((box.Center, box.Center, box.Size / 2));
+            foreach (var box in SideScrollRpg.Instance.KeptClearBoxes()) Others.Add((box.Center, box.Center, box.Size / 2));
         }
 
         var (best, mostRoom) = (centre, float.NegativeInfinity);
@@ -158,7 +206,7 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
             if (mostRoom >= 1) break;
         }
 
-        return best;
+        return (best, mostRoom >= 1);
     }
 
     /// <summary>How far this text would be from the nearest other, in their sizes: under 1, the two overlap.</summary>

@@ -22,6 +22,10 @@ public sealed class TextEffect : FloatingText
     public void DisplayStatus(Vector3 position, string text, ColorTemplate color, float initialDelay) =>
         Show(position, text, ColorTemplates[(int)color].WithAlpha(0), initialDelay);
 
+    /// <summary>Shows the word only where it covers no other text, gauge or control. False if it did not show.</summary>
+    public bool TryDisplayStatus(Vector3 position, string text, ColorTemplate color) =>
+        Show(position, text, ColorTemplates[(int)color].WithAlpha(0), onlyIfClear: true);
+
     public void DisplayStatusLocalized(Vector3 position, string textLabel, ColorTemplate color, float initialDelay) =>
         DisplayStatus(position, LocalizationProvider.Instance.GetLocalizedValue(textLabel), color, initialDelay);
 }

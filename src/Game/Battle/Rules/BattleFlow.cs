@@ -8,6 +8,11 @@ public sealed class BattleFlow : IBattleFlow
     /// <summary>One for all turns, as the engine asks for the next only once it has emptied the last.</summary>
     private readonly Queue<Character> ready = [];
 
+    private readonly List<TextEffect> wordsOfOne = [];
+
+    /// <summary>Where a status word shows, over the feet: among the numbers, over the head, so that it hides no one.</summary>
+    private const float WordHeight = 2.6f;
+
     private static SideScrollRpg Scene => SideScrollRpg.Instance;
 
     public void AfterAttackTarget(ActionData action, Character target)
@@ -104,13 +109,18 @@ public sealed class BattleFlow : IBattleFlow
 
         static string Localize(string label) => LocalizationProvider.Instance.GetLocalizedValue(label);
 
-        // Once while it lasts: a burn renewed by every blow would stack its word up over the target.
+        // Once while it lasts: a burn renewed by every blow would stack its word up over the target. One word at a
+        // time over each, and only where it covers nothing else; the mark on the body shows the effect all the same.
         void Announce(string text)
         {
             if (target.Actor is not { } actor || IsRenewal(target, statusEffectData)) return;
 
-            Scene.TextEffectPool.Spawn<TextEffect>().DisplayStatus(
-                actor.Node.Position, text, TextEffect.ColorTemplate.Debuff, 0);
+            FloatingText.ShowingAbout(target, wordsOfOne);
+            if (wordsOfOne.Count > 0) return;
+
+            var word = Scene.TextEffectPool.Spawn<TextEffect>();
+            word.Target = target;
+            word.TryDisplayStatus(actor.Node.Position + Vector3.UnitY * WordHeight, text, TextEffect.ColorTemplate.Debuff);
         }
 
         void Derive(StatusEffectType kind, BigDouble value) => target.StatusEffects.Add(new StatusEffect
