@@ -15,8 +15,12 @@ export { setTeam } from './team';
 const { StartBattleCmd, StopBattleCmd } = RpgOrchestra.InnerCmds;
 const TIMER = TimerConstants.RpgBossTimerId;
 
-/** The battle that has been asked for and has not ended. */
+/** The battle that has been asked for and has not ended, and its time limit in seconds. */
 let current = null;
+let currentLimit = 0;
+
+/** The fight against another player's team that is running, as { opponent, seconds }, or null. */
+export const duel = () => (current?.HasOpponent ? { opponent: current.Opponent, seconds: currentLimit } : null);
 
 /** Once for each scene: creates the hero, in his saved form. The team is as for `setTeam`. */
 export async function initialize(team = {}) {
@@ -70,13 +74,14 @@ async function start(request, seconds) {
   await publish(new StartBattleCmd(request));
 
   current = request;
+  currentLimit = seconds ?? dungeon.BossTimeLimit;
   publish(new TimerOrchestra.StopTimerCmd(TIMER));
   battleStarting.emit(dungeon);
   await until(() => rpg.InBattle || current !== request, rpg.DestroyToken);
   if (current !== request) return;
 
   applyPassives(); // only now, since a start wipes all status effects a frame after the command
-  const limit = seconds ?? dungeon.BossTimeLimit;
+  const limit = currentLimit;
   if (limit > 0) publish(new TimerOrchestra.StartTimerCmd(TIMER, limit, true));
   battleStarted.emit();
 }

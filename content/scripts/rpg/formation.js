@@ -1,4 +1,4 @@
-import { MasterManager, SideScrollCharacter, SideScrollRpg, SpriteRenderer, Theme } from 'host';
+import { Color, MasterManager, SideScrollCharacter, SideScrollRpg, SpriteRenderer, Theme } from 'host';
 import { part } from 'lib/widgets';
 
 // Left to themselves, shadows of a like reach end up on one spot, and those that shoot hidden by the hero.
@@ -59,12 +59,21 @@ export function stagger(shadows) {
   });
 }
 
-/** Heroes and shadows on the other side spread likewise, and their gauges tell them from the player's. */
+/**
+ * The other side's figures are tinted with its red: a rival of the player's own form, or with the same shadows, must
+ * not be taken for the player's.
+ */
+const RIVAL_TINT = new Color(1, 0.52, 0.5, 1);
+
+/** Heroes and shadows on the other side spread likewise, and their tint and gauges tell them from the player's. */
 export function arrangeRivals() {
   const rivals = [...SideScrollRpg.Instance.RpgManager.GetAllCharacters(false)]
     .map(character => character.UserData)
     .filter(actor => !actor.IsEnemy);
 
   stagger(rivals.filter(actor => !actor.MainCharacter));
-  for (const actor of rivals) part(actor, 'HpGauge').GetComponent(SpriteRenderer).Color = Theme.ColorNamed('red');
+  for (const actor of rivals) {
+    part(actor, 'HpGauge').GetComponent(SpriteRenderer).Color = Theme.ColorNamed('red');
+    actor.BodyColor = RIVAL_TINT;
+  }
 }

@@ -1,9 +1,10 @@
 import {
-  Assets, BattleMode, FigmaButtonTemplate, IdleRewardIndicator, MissionBanner, SideScrollRpg, SkillBar, Template, TimeLimitBar,
+  Assets, BattleMode, FigmaButtonTemplate, IMCache, IdleRewardIndicator, LocalizationProvider, MissionBanner,
+  ObjectiveBar, SideScrollRpg, SkillBar, Template, TextLabel, TimeLimitBar, TitleUserResponse,
 } from 'host';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
-import { Outcome, finish } from 'rpg/battle';
+import { Outcome, battleStarting, duel, finish } from 'rpg/battle';
 import { questRun, questRunChanged } from 'rpg/quest-run';
 import { bindSkillBar } from 'rpg/skill-bar';
 import { Phase, callBoss, canCallBoss, fleeBoss, loop, loopChanged } from 'rpg/stage-loop';
@@ -21,21 +22,26 @@ const SIDE_BUTTONS = [
   'PresentButton', 'MissionButton', 'ArenaButton', 'RouletteButton', 'EventButton', 'ShopButton', 'LevelUpBonusButton',
 ];
 /** What the screen shows over the battle, which the fighters and their numbers keep clear of. */
-const OVER_BATTLE = ['StageName', 'Kills', 'BossHealth', 'TimeLeft', 'CallBoss', 'Flee', 'Guide', 'Idle', 'SkillBar'];
+const OVER_BATTLE = [
+  'StageName', 'Kills', 'BossHealth', 'TimeLeft', 'CallBoss', 'Flee', 'Guide', 'Versus', 'Idle', 'SkillBar',
+];
 const WARNING_SECONDS = 1.8;
 const BOSS_REFRESH_SECONDS = 0.1;
 
 export function Bind(panel) {
   const view = watch(panel);
   const followBoss = bossFollower(view, panel);
-  view.onChange([loopChanged, questRunChanged], () => {
-    if (questRun) showQuest(panel, questRun);
+  const followDuel = duelFollower(view, panel);
+  view.onChange([loopChanged, questRunChanged, battleStarting], () => {
+    if (duel()) showDuel(panel, duel());
+    else if (questRun) showQuest(panel, questRun);
     else showStage(panel);
     followBoss();
+    followDuel();
   });
   view.on(loopChanged, () => loop.phase === Phase.warning && warnOfBoss(panel));
   view.onCommand(TimeLimitBar.UpdateTimeLimitBar, ({ Percentage }) =>
-    showText(panel.TimeLimitBar, `${Math.ceil(Percentage * (questRun?.seconds ?? loop.stage.BossTimeLimit))}`));
+    showText(panel.TimeLimitBar, `${Math.ceil(Percentage * secondsOf())}`));
   view.onClick(panel.BossButton, callBoss);
   view.onClick(panel.EscapeButton, () => (questRun ? finish(Outcome.lost) : fleeBoss()));
 
@@ -77,6 +83,55 @@ function showQuest(panel, { quest, title, boss, kills, target }) {
   panel.TimeLimitBar.Node.SetActive(true);
   panel.MobKillBar.SetProgress(target > 0 ? kills / target : 0);
   showText(panel.MobKillBar, `${kills} / ${target}`);
+}
+
+const secondsOf = () => duel()?.seconds ?? questRun?.seconds ?? loop.stage.BossTimeLimit;
+
+/**
+ * A fight in the arena has its own title and time, and both players' names and health in place of the guide: the
+ * player's on the left, in the colour of his shadows, as his side stands.
+ */
+function showDuel(panel, { opponent }) {
+  panel.DungeonName.Text = LocalizationProvider.Instance.GetLocalizedValue('ARENA');
+  for (const button of [panel.BossButton, panel.EscapeButton, panel.MobKillBar, panel.ObjectiveBar]) {
+    button.Node.SetActive(false);
+  }
+  panel.TimeLimitBar.Node.SetActive(true);
+  const versus = part(panel, 'Versus');
+  part(part(versus, 'Mine'), 'Name').GetComponent(TextLabel).Text = IMCache.Get(TitleUserResponse).Value.Name;
+  part(part(versus, 'Theirs'), 'Name').GetComponent(TextLabel).Text = opponent.Name;
+}
+
+/** Returns what shows both heroes' health ten times a second during a fight in the arena, with the guide away. */
+function duelFollower(view, panel) {
+  const [versus, guide] = [part(panel, 'Versus'), panel.MissionParent];
+  const bars = ['Mine', 'Theirs'].map(side => part(part(versus, side), 'Health').GetComponent(ObjectiveBar));
+  let [stop, guideShown] = [null, false];
+  return () => {
+    if (duel() && !stop) {
+      guideShown = guide.ActiveSelf;
+      guide.SetActive(false);
+      versus.SetActive(true);
+      stop = view.every(BOSS_REFRESH_SECONDS, () => showHealth(bars));
+      showHealth(bars);
+    } else if (!duel() && stop) {
+      stop();
+      stop = null;
+      versus.SetActive(false);
+      guide.SetActive(guideShown);
+    }
+  };
+}
+
+function showHealth(bars) {
+  const { MainCharacter: mine, RpgManager: engine } = SideScrollRpg.Instance;
+  const theirs = [...engine.GetAllCharacters(false)].find(character => character.UserData?.MainCharacter);
+  [mine?.Character, theirs].forEach((hero, side) => {
+    if (!hero) return;
+
+    bars[side].SetProgress(hero.Hp.div(hero.MaxHp).toNumber());
+    bars[side].ProgressText.Text = `${hero.Hp.Max(0).ToGameString()} / ${hero.MaxHp.ToGameString()}`;
+  });
 }
 
 const warnOfBoss = panel =>
