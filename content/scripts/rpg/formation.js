@@ -16,7 +16,7 @@ const REAR_SPACING = 0.7;
  * Those that shoot keep so much further from the back of the battle, in world units, for each one that reaches further
  * than they do: squeezed between the screen's side buttons and the hero, each can still be seen beside the next.
  */
-const REAR_STEP = 0.85;
+const REAR_STEP = 1.25;
 
 const reachOf = shadow => Math.max(
   MasterManager.Instance.GetSkill(shadow.ShadowMaster.AutoAttackSkillId).Range,
@@ -27,7 +27,8 @@ const reachOf = shadow => Math.max(
  * rank stand on lines far enough apart for their gauges, and each can be seen beside the next.
  */
 const CLOSE_LINES = [-0.9, 0.4, -0.45, -0.9, 0.4];
-const REAR_LINES = [-0.45, 0.4, -0.9, -0.45, 0.4];
+// The one furthest back, on the back line, is drawn behind the next, who stands in front of it and a step ahead.
+const REAR_LINES = [0.4, -0.9, -0.45, 0.4, -0.9];
 
 const standOn = (shadow, depth) => {
   const place = shadow.Node.Position;
@@ -40,9 +41,10 @@ export function fallIn(shadow) {
   if (beyond <= 0) return;
 
   shadow.Node.Position.X = SideScrollRpg.Instance.MainCharacter.Node.Position.X - beyond * REAR_SPACING;
-  const rear = [...SideScrollRpg.Instance.Shadows].filter(mate => reachOf(mate) >= CLOSE_REACH);
+  const rear = [...SideScrollRpg.Instance.Shadows]
+    .filter(mate => reachOf(mate) >= CLOSE_REACH)
+    .sort((a, b) => reachOf(b) - reachOf(a));
   standOn(shadow, REAR_LINES[Math.max(rear.indexOf(shadow), 0) % REAR_LINES.length]);
-  rear.sort((a, b) => reachOf(b) - reachOf(a));
   rear.forEach((mate, rank) => (mate.RearPlace = rank * REAR_STEP));
 }
 

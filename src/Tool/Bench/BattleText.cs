@@ -39,7 +39,6 @@ internal static class BattleText
         """;
 
     private static readonly List<Rect> Boxes = [];
-    private static int Diag;
 
     public static void Run(LaunchOptions options)
     {
@@ -66,7 +65,6 @@ internal static class BattleText
         if (texts == 0) throw new LaunchFailure("No damage number or status word showed in a minute of battle.");
 
         shares.Sort();
-        Console.Error.WriteLine($"frames {shares.Count} with-cover {shares.Count(x => x > 0)} over20 {shares.Count(x => x > 0.2)} p50 {shares[shares.Count / 2]:0.00} p80 {shares[(int)(shares.Count * 0.8)]:0.00} p99 {shares[(int)(shares.Count * 0.99)]:0.00} texts/frame {texts / (double)shares.Count:0.0}");
         BenchCommand.Report("battle_text_covered_pct", 100 * shares[(int)Math.Ceiling(shares.Count * Percentile) - 1]);
     }
 
@@ -83,7 +81,6 @@ internal static class BattleText
             Boxes.Add(BoxOf(text));
         }
 
-        var textCount = Boxes.Count;
         foreach (var actor in Scenes.FindAll<SideScrollCharacter>())
         {
             foreach (var bar in (string[])["HpBar", "HpBar/GuardBar"])
@@ -95,17 +92,6 @@ internal static class BattleText
 
         var worst = 0.0;
         foreach (var index in floating) worst = Math.Max(worst, CoveredShare(index));
-        if (worst > 0.2 && Diag++ % 20 == 0)
-        {
-            foreach (var index in floating)
-            {
-                var share = CoveredShare(index);
-                if (share < 0.2) continue;
-                var b = Boxes[index];
-                var by = string.Join(",", Boxes.Select((o, i) => (o, i)).Where(p => p.i != index && p.o.Overlaps(b)).Select(p => (p.i < textCount ? "T" : "B") + $"({p.o.X:0.0},{p.o.Y:0.0},{p.o.Width:0.0}x{p.o.Height:0.0})"));
-                Console.Error.WriteLine($"  {share:0.00} box ({b.X:0.0},{b.Y:0.0},{b.Width:0.0}x{b.Height:0.0}) by {by}");
-            }
-        }
         return (worst, floating.Count);
     }
 

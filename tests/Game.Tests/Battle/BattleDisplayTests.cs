@@ -102,6 +102,48 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
+    public void A_stun_and_a_burn_that_begin_together_on_one_foe_show_one_word_and_a_new_effect_after_it_shows_its_own()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        var (engine, foe) = (battle.Rpg.RpgManager, battle.Foes[0]);
+        Toughen(foe);
+        engine.ApplyStatusEffect(foe, "Stun", 0, 2, "");
+        engine.ApplyStatusEffect(foe, "Burn", 0.01, 2, "");
+        Assert.Equal(["STUN"], Words());
+
+        battle.Engine.Wait(1);
+        engine.ApplyStatusEffect(foe, "Poison", 0.01, 5, "");
+        Assert.Equal(["POISON"], Words());
+
+        List<string> Words() =>
+            [.. Scenes.FindAll<TextEffect>().Where(word => word.IsShowing).Select(word => word.StatusText.Text.ToUpperInvariant())];
+    }
+
+    [Fact]
+    public void Crits_and_plain_hits_taking_turns_on_one_foe_show_three_numbers_at_most_and_the_newest_takes_the_rest()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        Toughen(battle.Foes);
+        var foe = battle.Foes[0];
+        var most = 0;
+        for (var hit = 0; hit < 12; hit++)
+        {
+            var result = hit % 2 == 1 ? DamageResultType.Crit : DamageResultType.Normal;
+            battle.Rpg.BattleDisplay.ShowDamageText(new DamageData { Defender = foe, Damage = 10, ResultType = result });
+            most = Math.Max(most, Numbers().Count);
+            battle.Engine.Wait(0.12f);
+        }
+
+        Assert.Equal(3, most);
+        Assert.Contains(Numbers(), number => number.DmgText.Text is not ("-10" or "-20"));
+
+        List<DamageTextPoolItem> Numbers() =>
+            [.. Scenes.FindAll<DamageTextPoolItem>().Where(number => number.IsShowing && number.Target == foe)];
+    }
+
+    [Fact]
     public void A_mark_shows_once_on_whom_has_its_effect_and_goes_soon_after_the_effect()
     {
         using var battle = new BattleFixture();

@@ -18,9 +18,6 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     /// <summary>The least distance between two on one line of a formation: more than a gauge is wide.</summary>
     public const float LineSpacing = 1.2f;
 
-    /// <summary>How much faster than its pace one of the player's side walks that has dropped out of view.</summary>
-    private const float CatchUpPace = 1.6f;
-
     /// <summary>Feet nearer in depth than this stand on one line.</summary>
     private const float LineTolerance = 0.15f;
 
@@ -166,7 +163,9 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         if (!IsBattleRunning) return;
 
         var isTooFarAhead = character.TeamA && Node.Position.X - Scene.HeroPosition.X > MaxDistanceFromMainChara;
-        isCatchingUp = !isTooFarAhead && !character.IsStun() && !CastingAction && IsOutOfRoom(character);
+        var shortfall = RoomShortfall(character);
+        if (shortfall > 0) Node.Position += Vector3.UnitX * shortfall;
+        isCatchingUp = shortfall > 0 && !isTooFarAhead && !character.IsStun() && !CastingAction;
         if (isCatchingUp) SetWalking(true);
         else if (attackTarget is not null || isTooFarAhead || character.IsStun() || IsQueued()) SetWalking(false);
         else if (!disableWalk && !CastingAction) SetWalking(true);
@@ -193,19 +192,20 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
 
         SkillManager?.Tick(Time.Delta);
         if (attackTarget is not { IsAlive: true } || !IsInRange(attackTarget)) attackTarget = FindOpponentInRange();
-        if (walk) Node.Position += Vector3.UnitX * (Facing * walkSpeed * (isCatchingUp ? CatchUpPace : 1) * Time.Delta);
+        if (walk && !isCatchingUp) Node.Position += Vector3.UnitX * (Facing * walkSpeed * Time.Delta);
     }
 
     /// <summary>
     /// One of the player's side that shoots from far stops where it first reaches a foe, and would drop behind the
-    /// screen's edge or its buttons as the rest go on: it keeps up, in reach all the same.
+    /// screen's edge or its buttons as the rest go on: it keeps up, in reach all the same. How far it is behind, in
+    /// world units; 0 when it is in the room that it may stand in.
     /// </summary>
-    private bool IsOutOfRoom(Character character)
+    private float RoomShortfall(Character character)
     {
-        if (!character.TeamA || MainCharacter || !character.IsAlive) return false;
+        if (!character.TeamA || MainCharacter || !character.IsAlive) return 0;
 
         var body = sprite.Bounds;
-        return body.X < Scene.RearBound(body.Y, body.Top) + RearPlace;
+        return Math.Max(Scene.RearBound(body.Y, body.Top) + RearPlace - body.X, 0);
     }
 
     private void Regenerate(Character character)
