@@ -13,10 +13,10 @@ const CLOSE_REACH = 2;
 const REAR_SPACING = 0.7;
 
 /**
- * Those that shoot keep so much further from the back of the battle, in world units, for each one that reaches further
+ * Those that shoot stand so much further from the back of the battle, in world units, for each one that reaches further
  * than they do: squeezed between the screen's side buttons and the hero, each can still be seen beside the next.
  */
-const REAR_STEP = 1.25;
+const REAR_STEP = 1;
 
 const reachOf = shadow => Math.max(
   MasterManager.Instance.GetSkill(shadow.ShadowMaster.AutoAttackSkillId).Range,
@@ -27,8 +27,8 @@ const reachOf = shadow => Math.max(
  * rank stand on lines far enough apart for their gauges, and each can be seen beside the next.
  */
 const CLOSE_LINES = [-0.9, 0.4, -0.45, -0.9, 0.4];
-// The one furthest back, on the back line, is drawn behind the next, who stands in front of it and a step ahead.
-const REAR_LINES = [0.4, -0.9, -0.45, 0.4, -0.9];
+// The one that reaches furthest stands furthest back, on the back line: each of the others a step ahead and in front.
+const REAR_LINES = [0.4, -0.45, -0.9, 0.4, -0.45];
 
 const standOn = (shadow, depth) => {
   const place = shadow.Node.Position;

@@ -13,7 +13,7 @@ internal static class BattleText
     private const int Seconds = 60;
     private const double Percentile = 0.95;
 
-    /// <summary>Stage 12, where a player who has summoned a few times fights with shadows that burn, stun and poison.</summary>
+    /// <summary>Stage 12, with a squad whose skills burn, stun and poison whole groups.</summary>
     private const string Progress = """
         (() => {
           const shadows = [4, 6, 7, 12, 14].map(require('rules/shadows').shadowOf);
@@ -28,7 +28,7 @@ internal static class BattleText
         })()
         """;
 
-    /// <summary>A mob takes some six of the hero's blows, so that waves stand long enough to take every skill.</summary>
+    /// <summary>A mob takes some six of the hero's blows: waves stand long enough to take every skill.</summary>
     private const string EvenFight = """
         (() => {
           const { MainCharacter: hero, RpgManager: engine } = SideScrollRpg.Instance;
@@ -68,7 +68,7 @@ internal static class BattleText
         BenchCommand.Report("battle_text_covered_pct", 100 * shares[(int)Math.Ceiling(shares.Count * Percentile) - 1]);
     }
 
-    /// <summary>The largest share of a floating text's box that the others and the health bars cover, and the texts.</summary>
+    /// <summary>The largest share of a floating text's box that others and gauges cover, and how many show.</summary>
     private static (double Share, int Texts) WorstCover()
     {
         Boxes.Clear();
@@ -103,7 +103,7 @@ internal static class BattleText
         return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
     }
 
-    /// <summary>The share of the box under the union of the others: summed over the cells between their edges.</summary>
+    /// <summary>The share of the box under the union of the others, summed over the cells between edges.</summary>
     private static double CoveredShare(int index)
     {
         var box = Boxes[index];

@@ -65,7 +65,7 @@ public sealed partial class SideScrollCharacter
         tintEnds.Enqueue((Time.UnscaledNow + HitColorSeconds - TimeTolerance, Time.FrameCount));
     }
 
-    /// <summary>What its body is tinted with, when it is not flashing: white, or the colour of the other side.</summary>
+    /// <summary>What its body is tinted with when it is not flashing: white, or the other side's colour.</summary>
     public Color BodyColor
     {
         get;

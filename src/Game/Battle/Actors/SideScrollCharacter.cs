@@ -76,10 +76,11 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     public bool IsLastBoss { get; set; }
 
     /// <summary>
-    /// How far ahead of the back of the battle, in world units, one of the player's side keeps at least: the back is
-    /// the screen's left edge, or the buttons along it.
+    /// For one of the player's side that shoots from behind the hero: how far ahead of the back of the battle, in world
+    /// units, it keeps at least. The back is the screen's left edge, or the buttons along it. None for the others, who
+    /// keep only to the back itself.
     /// </summary>
-    public float RearPlace { get; set; }
+    public float RearPlace { get; set; } = float.NaN;
 
     /// <summary>A shadow's slot in the squad.</summary>
     public int Index { get; set; }
@@ -204,8 +205,14 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
     {
         if (!character.TeamA || MainCharacter || !character.IsAlive) return 0;
 
+        return Math.Max(-RoomAhead(), 0);
+    }
+
+    /// <summary>How far ahead of its place at the back it stands, in world units; below 0 when behind it.</summary>
+    private float RoomAhead()
+    {
         var body = sprite.Bounds;
-        return Math.Max(Scene.RearBound(body.Y, body.Top) + RearPlace - body.X, 0);
+        return body.X - Scene.RearBound(body.Y, body.Top) - (float.IsNaN(RearPlace) ? 0 : RearPlace);
     }
 
     private void Regenerate(Character character)

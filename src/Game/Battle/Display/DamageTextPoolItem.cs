@@ -36,7 +36,8 @@ public sealed class DamageTextPoolItem : FloatingText
         DisplayDamage(position, damage, crit, miss, taken: false);
 
     /// <param name="taken">The player's side was hit, which shows in another colour.</param>
-    /// <param name="onlyIfClear">Shows it only where it covers no other text, gauge or control; false if it did not.</param>
+    /// <param name="onlyIfClear">Shows it only where it covers no other text, gauge or control.</param>
+    /// <returns>False if it did not show.</returns>
     public bool DisplayDamage(
         Vector3 position, BigDouble damage, bool crit, bool miss, bool taken, bool onlyIfClear = false)
     {

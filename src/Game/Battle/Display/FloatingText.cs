@@ -81,7 +81,7 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
         }
     }
 
-    /// <summary>Places and shows it. Only where it is clear of all else, if so asked; false if it was not shown.</summary>
+    /// <summary>Places and shows it; if so asked, only where it is clear of all else. False if not shown.</summary>
     protected bool Show(Vector3 position, string text, Color color, float delay = 0, bool onlyIfClear = false)
     {
         (Label.Text, Label.Color) = (text, color);
@@ -188,14 +188,16 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
         {
             if (other == this || !other.Node.ActiveSelf) continue;
 
-            var (place, riseLeft) = (other.Node.Position.AsVector2(), Math.Max(other.riseTo - other.Node.LocalPosition.Y, 0));
+            var place = other.Node.Position.AsVector2();
+            var riseLeft = Math.Max(other.riseTo - other.Node.LocalPosition.Y, 0);
             Others.Add((place, place + new Vector2(0, riseLeft), other.HalfSize));
         }
 
         if (!SideScrollRpg.IsInstanceNull)
         {
-            foreach (var box in SideScrollRpg.Instance.GaugeBoxes()) Others.Add((box.Center, box.Center, box.Size / 2));
-            foreach (var box in SideScrollRpg.Instance.KeptClearBoxes()) Others.Add((box.Center, box.Center, box.Size / 2));
+            var rpg = SideScrollRpg.Instance;
+            foreach (var box in rpg.GaugeBoxes()) Others.Add((box.Center, box.Center, box.Size / 2));
+            foreach (var box in rpg.KeptClearBoxes()) Others.Add((box.Center, box.Center, box.Size / 2));
         }
 
         var (best, mostRoom) = (centre, float.NegativeInfinity);

@@ -22,7 +22,7 @@ public sealed class TextEffect : FloatingText
     public void DisplayStatus(Vector3 position, string text, ColorTemplate color, float initialDelay) =>
         Show(position, text, ColorTemplates[(int)color].WithAlpha(0), initialDelay);
 
-    /// <summary>Shows the word only where it covers no other text, gauge or control. False if it did not show.</summary>
+    /// <summary>Shows the word only where it covers no other text, gauge or control; false if it did not.</summary>
     public bool TryDisplayStatus(Vector3 position, string text, ColorTemplate color) =>
         Show(position, text, ColorTemplates[(int)color].WithAlpha(0), onlyIfClear: true);
 

@@ -10,7 +10,7 @@ public sealed class BattleFlow : IBattleFlow
 
     private readonly List<TextEffect> wordsOfOne = [];
 
-    /// <summary>Where a status word shows, over the feet: among the numbers, over the head, so that it hides no one.</summary>
+    /// <summary>How high over the feet a status word shows: over the head, among the numbers, hiding no one.</summary>
     private const float WordHeight = 2.6f;
 
     private static SideScrollRpg Scene => SideScrollRpg.Instance;
@@ -120,7 +120,8 @@ public sealed class BattleFlow : IBattleFlow
 
             var word = Scene.TextEffectPool.Spawn<TextEffect>();
             word.Target = target;
-            word.TryDisplayStatus(actor.Node.Position + Vector3.UnitY * WordHeight, text, TextEffect.ColorTemplate.Debuff);
+            var place = actor.Node.Position + Vector3.UnitY * WordHeight;
+            word.TryDisplayStatus(place, text, TextEffect.ColorTemplate.Debuff);
         }
 
         void Derive(StatusEffectType kind, BigDouble value) => target.StatusEffects.Add(new StatusEffect

@@ -41,8 +41,8 @@ public sealed partial class SideScrollRpg
                 if (!part.Node.ActiveInHierarchy) continue;
 
                 var rect = part.WorldRect;
-                var (min, max) = (camera.ScreenToWorld(new Vector3(rect.Min, 0)), camera.ScreenToWorld(new Vector3(rect.Max, 0)));
-                var world = Rect.FromCorners(min.AsVector2(), max.AsVector2());
+                var min = camera.ScreenToWorld(new Vector3(rect.Min, 0)).AsVector2();
+                var world = Rect.FromCorners(min, camera.ScreenToWorld(new Vector3(rect.Max, 0)).AsVector2());
                 box = box is { } sum ? Union(sum, world) : world;
             }
 
