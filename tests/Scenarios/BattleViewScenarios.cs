@@ -19,11 +19,13 @@ public sealed class BattleViewScenarios
 
     /// <summary>
     /// Watches every frame for so many seconds: the most words and numbers over one fighter, how many showed in all, and
-    /// the frames in which a shadow stood off the screen's left edge or under one of the buttons along it.
+    /// the frames in which a shadow stood off the screen's left edge or under one of the buttons along it, by more than
+    /// the camera moves in a frame or two.
     /// </summary>
     private const string Watch = """
         js (() => {
           const rpg = SideScrollRpg.Instance;
+          const TOLERANCE = 0.25;
           const seen = { words: 0, numbers: 0, mostWords: 0, mostNumbers: 0, outOfRoom: 0, frames: 0 };
           const buttons = [...Scenes.FindNode('SideButtons').Children, Scenes.FindNode('GodSkillsButton')];
           const texts = pool => [...pool.Node.Children].map(node => node.GetComponent(FloatingText)).filter(t => t.IsShowing);
@@ -38,10 +40,10 @@ public sealed class BattleViewScenarios
           const isOutOfRoom = shadow => {
             const camera = Camera.Main;
             const body = shadow.Sprite.Bounds;
-            if (body.X < camera.WorldBounds.X - 0.05) return true;
+            if (body.X < camera.WorldBounds.X - TOLERANCE) return true;
             return buttons.filter(b => b.ActiveInHierarchy).some(b => {
               const [min, max] = toWorld(camera, b.GetComponent(RectTransform).WorldRect);
-              return body.X < max.X - 0.05 && body.Right > min.X && body.Y < max.Y && body.Top > min.Y;
+              return body.X < max.X - TOLERANCE && body.Right > min.X && body.Y < max.Y && body.Top > min.Y;
             });
           };
           const end = Time.Now + 40;

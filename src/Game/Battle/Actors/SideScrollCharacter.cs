@@ -161,11 +161,12 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
         if (Character is not { } character) return;
 
         if (enemy) ShowStride(walk && IsBattleRunning);
+        // Also while a battle starts or stands still: those placed behind the hero come into view at once.
+        var shortfall = SideScrollRpg.IsInstanceNull ? 0 : RoomShortfall(character);
+        if (shortfall > 0) Node.Position += Vector3.UnitX * shortfall;
         if (!IsBattleRunning) return;
 
         var isTooFarAhead = character.TeamA && Node.Position.X - Scene.HeroPosition.X > MaxDistanceFromMainChara;
-        var shortfall = RoomShortfall(character);
-        if (shortfall > 0) Node.Position += Vector3.UnitX * shortfall;
         isCatchingUp = shortfall > 0 && !isTooFarAhead && !character.IsStun() && !CastingAction;
         if (isCatchingUp) SetWalking(true);
         else if (attackTarget is not null || isTooFarAhead || character.IsStun() || IsQueued()) SetWalking(false);
