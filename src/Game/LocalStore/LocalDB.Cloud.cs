@@ -96,13 +96,22 @@ public static partial class LocalDB
             : throw new InvalidOperationException("Couldn't compress the cloud save.");
     }
 
-    // Not BrotliStream, which takes an empty or cut stream for a complete one.
+    // Not BrotliStream, which takes an empty or cut stream for a complete one. The room for the largest pack is
+    // borrowed: every upload unpacks the pack that it sends, to compare it with the server's copy.
     private static byte[] Decompress(byte[] pack)
     {
         using var decoder = new BrotliDecoder();
-        var plain = GC.AllocateUninitializedArray<byte>(MaxUnpackedBytes);
-        return decoder.Decompress(pack, plain, out _, out var length) == OperationStatus.Done
-            ? plain[..length]
-            : throw new InvalidDataException("The cloud save is empty, cut short, damaged or too large.");
+        var plain = ArrayPool<byte>.Shared.Rent(MaxUnpackedBytes);
+        try
+        {
+            return decoder.Decompress(pack, plain.AsSpan(0, MaxUnpackedBytes), out _, out var length)
+                == OperationStatus.Done
+                    ? plain[..length]
+                    : throw new InvalidDataException("The cloud save is empty, cut short, damaged or too large.");
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+        }
     }
 }

@@ -18,7 +18,10 @@ internal static class CloudCopyRecords
 
         try
         {
-            Preferences.SetString(key, string.Join('\n', LocalDB.CloudSaveRecords(pack ?? [])));
+            var held = string.Join('\n', LocalDB.CloudSaveRecords(pack ?? []));
+            if (held == Preferences.GetString(key)) return; // most uploads change records, not which there are
+
+            Preferences.SetString(key, held);
             Preferences.Save();
         }
         catch (Exception failure) when (failure is SerializationException or InvalidDataException)
