@@ -22,10 +22,12 @@ public sealed class SceneCheckStep : IBuildStep
         // One mistake in a widget shows in everything that places it.
         HashSet<Problem> problems = [];
         HashSet<string> music = [], effects = [];
+        List<InspectedTree> trees = [];
         OpenAll<SpriteSheet>(_ => { });
         OpenAll<AnimationSet>(_ => { });
         OpenAll<Template>(Inspect);
         OpenAll<SceneFile>(Inspect);
+        problems.UnionWith(CloseChecks.Problems(trees));
 
         foreach (var (key, file, line, column) in context.Master.AssetKeys)
         {
@@ -44,7 +46,9 @@ public sealed class SceneCheckStep : IBuildStep
 
         void Inspect(NodeTreeAsset tree)
         {
-            foreach (var placed in tree.Inspect())
+            var components = tree.Inspect();
+            trees.Add(new(tree is Template ? tree.Key : null, Assets.FileOf(tree.GetType(), tree.Key)!, tree.PlacedTemplates(), components));
+            foreach (var placed in components)
             {
                 problems.UnionWith(ComponentChecks.Problems(placed, context));
                 if (placed.Component is not AudioManager sounds) continue;

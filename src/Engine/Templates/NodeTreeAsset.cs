@@ -69,6 +69,30 @@ public abstract class NodeTreeAsset(AssetFile file) : Asset(file.Key)
         return components;
     }
 
+    /// <summary>The keys of the templates that the file itself places, for the content check.</summary>
+    public HashSet<string> PlacedTemplates()
+    {
+        HashSet<string> keys = [];
+        Walk(Load());
+        return keys;
+
+        void Walk(ContentValue value)
+        {
+            if (value.IsList)
+            {
+                foreach (var item in value.Items) Walk(item);
+            }
+
+            if (!value.IsMap) return;
+
+            foreach (var (key, inner) in value.Entries)
+            {
+                if (key.Text == "use" && inner.IsText) keys.Add(inner.Text);
+                else Walk(inner);
+            }
+        }
+    }
+
     /// <summary>Reads and checks the tree now, so that the first instance does not have to.</summary>
     /// <exception cref="ContentException">It cannot be built.</exception>
     public void Prepare() => making ??= Compile();

@@ -1,5 +1,5 @@
 import {
-  Assets, DungeonSelectionPanel, FigmaButtonTemplate, MainDungeonProgress, MasterManager, Template, TextLabel,
+  Assets, DungeonSelectionPanel, MainDungeonProgress, MasterManager, Template, TextLabel,
 } from 'host';
 import { openOverlay, transitions } from 'lib/screens';
 import { text } from 'lib/text';
@@ -24,7 +24,6 @@ function bindPicker(content, overlay) {
   picker.SelectedDungeon = currentStage().Id;
   picker.Initialize(overlay, Assets.Get(Template, 'Dungeons/Grave'));
   view.on(picker.Started, replay);
-  view.onClick(part(picker, 'Close').GetComponent(FigmaButtonTemplate), () => picker.Close());
   view.onBack(() => picker.Close());
   view.every(SHOW_SECONDS, () => show(picker));
 }

@@ -1,8 +1,8 @@
 import {
-  Assets, FigmaButtonTemplate, IMCache, Image, MainDungeonProgress, PlayerIcon, PositionData, RankingPanel,
+  Assets, IMCache, Image, MainDungeonProgress, PlayerIcon, PositionData, RankingPanel,
   RankingPositionItem, Sprite, Template, TitleUserResponse, UserData,
 } from 'host';
-import { close, openOverlay } from 'lib/screens';
+import { openOverlay } from 'lib/screens';
 import { formatAmount, text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
@@ -34,7 +34,6 @@ function bindRankings(panel) {
   const { IconId, FrameId } = UserData.FromDicObject(me.UserData);
   PlayerIcon.AttachOn(panel.PlayerIconParent).Setup(IconId, FrameId);
   panel.PlayerName.Text = me.Name;
-  view.onClick(part(panel, 'Close').GetComponent(FigmaButtonTemplate), () => close(panel));
   view.onTabs([panel.LevelRankingPageButton, panel.DungeonRankingPageButton], page =>
     show(view, panel, page).catch(failed));
 }

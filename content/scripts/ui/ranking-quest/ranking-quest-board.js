@@ -1,8 +1,7 @@
 import {
-  Assets, FigmaButtonTemplate, PlayerIcon, RankingPanel, RankingQuestPositionItem, RankingQuestRankingPanel, Template,
+  Assets, PlayerIcon, RankingPanel, RankingQuestPositionItem, RankingQuestRankingPanel, Template,
   TextLabel, UserData,
 } from 'host';
-import { close } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
@@ -24,7 +23,6 @@ export function showBoard(panel) {
 
   showMe(panel.PlayerIconParent, panel.PlayerName);
   panel.ShareButton.Node.SetActive(false); // there is nowhere to share to
-  view.onClick(part(panel, 'Close').GetComponent(FigmaButtonTemplate), () => close(panel));
   view.onClick(panel.PrevPageButton, () => turn(-1));
   view.onClick(panel.NextPageButton, () => turn(1));
   view.every(1, () => {

@@ -113,7 +113,6 @@ export const openRewards = () =>
 
 function bindRewards(panel) {
   const view = watch(panel);
-  view.onClick(part(panel, 'Close').GetComponent(FigmaButtonTemplate), () => close(panel));
   view.onClick(panel.InfoButton, () => showMessage('RANKING_QUEST_REWARDS', 'RANKING_QUEST_REWARDS_INFO'));
   const labels = [
     panel.FirstReward, panel.SecondReward, panel.ThirdReward, panel.FifthythReward, panel.HundredthReward,
