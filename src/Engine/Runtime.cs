@@ -87,6 +87,19 @@ public sealed class Runtime : IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(Scheduler);
         Time.Advance(seconds);
+        Time.IsInFrame = true;
+        try
+        {
+            RunFrame();
+        }
+        finally
+        {
+            Time.IsInFrame = false;
+        }
+    }
+
+    private void RunFrame()
+    {
         RunSystems(static system => system.BeginFrame());
         Lifecycle.RunStarts();
 

@@ -174,7 +174,9 @@ public sealed class EveryScreenScenarios
         tap Recommended
         tap Begin
         {Look("ExplorationDetailPanel/Cancel")}
-        tap Cancel
+        {Open("Cancel", "MessagePopup")}
+        tap MessagePopup/Confirm
+        wait 0.5
         {Back}
         {Back}
         {Open("CultPanel/Skill/Button", "SkillPanel")}

@@ -14,6 +14,8 @@ public sealed class InputDriver(Action stepFrame)
     /// <summary>Long enough for a list to lose its speed, so that a drag is no fling.</summary>
     private const float RestSeconds = 0.5f;
 
+    private const float DoubleTapSeconds = 0.1f;
+
     public void Tap(string path) => Hold(path, 0);
 
     public void Hold(string path, float seconds)
@@ -67,9 +69,27 @@ public sealed class InputDriver(Action stepFrame)
     /// <summary>The visible nodes and their texts, one a line, indented by depth.</summary>
     public string Tree() => VisibleNodes.Tree();
 
+    /// <summary>Two taps as quick as a player's double tap: the second lands on whatever has come to the same point.</summary>
+    public void DoubleTap(string path)
+    {
+        var point = Press(path);
+        Release(point);
+        Wait(DoubleTapSeconds);
+        Input.PressPointer(point);
+        stepFrame();
+        Release(point);
+    }
+
     private Vector2 Press(string path)
     {
+        // A player takes a control in before tapping it.
         var point = VisibleNodes.Reach(path).Point;
+        for (var end = Time.UnscaledNow + UiEvents.AppearingSeconds; !UiEvents.TakesPressAt(point) && Time.UnscaledNow < end;)
+        {
+            stepFrame();
+            point = VisibleNodes.Reach(path).Point;
+        }
+
         Input.PressPointer(point);
         stepFrame();
         return point;

@@ -42,6 +42,11 @@ public sealed partial class Node : SceneObject
 
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>
+    /// The unscaled time at which a frame last showed it; what a test sets up between frames has been there for ever.
+    /// </summary>
+    internal double ShownAt { get; private set; } = double.NegativeInfinity;
+
     /// <summary>Its place among its siblings; a value out of range is clamped.</summary>
     public int SiblingIndex
     {
@@ -207,6 +212,7 @@ public sealed partial class Node : SceneObject
         if (ShouldBeActive == ActiveInHierarchy) return;
 
         ActiveInHierarchy = !ActiveInHierarchy;
+        if (ActiveInHierarchy) ShownAt = Time.IsInFrame ? Time.UnscaledNow : double.NegativeInfinity;
         changed.Add(this);
         foreach (var child in children) child.SettleActivity(changed);
     }

@@ -26,6 +26,9 @@ public static class Time
 
     public static long FrameCount { get; private set; }
 
+    /// <summary>Whether a frame is running, rather than code between frames, such as a test setting a scene up.</summary>
+    internal static bool IsInFrame { get; set; }
+
     /// <summary>How fast scaled time runs, from the next frame on; 0 stops it.</summary>
     public static float Scale { get; set => field = Math.Max(value, 0); } = 1;
 

@@ -17,6 +17,7 @@ internal sealed class Playthrough(TextReader steps)
     public static readonly string StepList = $"""
         Steps, one a line; # begins a comment:
           tap NODE             a click at the node's middle; fails if it is hidden or covered
+          double-tap NODE      two quick clicks at the node's middle; the second at whatever is there by then
           hold NODE SECONDS    a press held so long
           drag NODE DX DY      a drag from the node's middle by so many points
           type TEXT            the keyboard types the text
@@ -73,6 +74,7 @@ internal sealed class Playthrough(TextReader steps)
         {
             case ["expect-error", _, ..]: announced.Add(After(1)); return;
             case ["tap", var node]: game.Driver.Tap(node); break;
+            case ["double-tap", var node]: game.Driver.DoubleTap(node); break;
             case ["hold", var node, var seconds]: game.Driver.Hold(node, Number(seconds)); break;
             case ["drag", var node, var x, var y]: game.Driver.Drag(node, new(Number(x), Number(y))); break;
             case ["type", _, ..]: game.Driver.Type(After(1)); break;

@@ -46,6 +46,42 @@ public sealed class PointerTests
             string.Join(' ', seen));
     }
 
+    [Fact]
+    public void AButtonShownInPlaceOfTheOneTappedTakesNoPressUntilAPlayerCouldHaveSeenIt()
+    {
+        using var ui = new UiScene("""
+            - { name: Send, size: 200, components: { Button: {} } }
+            - { name: Cancel, size: 200, active: false, components: { Button: {} } }
+            """);
+        var (send, cancel) = (ui.Get<Button>("Send"), ui.Get<Button>("Cancel"));
+        send.Clicked.AddListener(() =>
+        {
+            send.Node.SetActive(false);
+            cancel.Node.SetActive(true);
+        });
+        var cancels = 0;
+        cancel.Clicked.AddListener(() => cancels++);
+
+        void Tap()
+        {
+            Input.PressPointer(Display.Size / 2);
+            Input.ReleasePointer(Display.Size / 2);
+        }
+
+        Tap();
+        Tap(); // in the same frame, as when a frame is slow
+        ui.Engine.Step();
+        ui.Engine.Wait(0.1f);
+        Tap(); // the second tap of a quick double tap
+        ui.Engine.Step();
+        Assert.Equal(0, cancels);
+
+        ui.Engine.Wait(UiEvents.AppearingSeconds);
+        Tap();
+        ui.Engine.Step();
+        Assert.Equal(1, cancels);
+    }
+
     [Theory]
     [InlineData("", "", "Dialog/Nope", "There is no node \"Dialog/Nope\".")]
     [InlineData("active: false", "", "Ok", "Canvas/Dialog/Ok is hidden: Dialog is inactive.")]

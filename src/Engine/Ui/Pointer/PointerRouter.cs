@@ -29,8 +29,8 @@ internal sealed class PointerRouter
 
         var target = pointer.Target;
         (isDown, pointer.PressPosition) = (true, position);
-        pressed = target.NearestWith<IPressHandler>();
-        clickable = target.NearestWith<IClickHandler>();
+        pressed = Settled(target.NearestWith<IPressHandler>());
+        clickable = Settled(target.NearestWith<IClickHandler>());
         draggable = target.NearestWith<IDragHandler>();
 
         // A press that something nearer took is no click on what lies around it.
@@ -61,6 +61,9 @@ internal sealed class PointerRouter
         Send<IWheelHandler>(pointer.Target.NearestWith<IWheelHandler>(), (to, e) => to.OnWheel(e));
         pointer.Wheel = default;
     }
+
+    // A list that has just appeared may still be dragged; only its controls wait.
+    private static Node? Settled(Node? handler) => UiEvents.HasJustAppeared(handler) ? null : handler;
 
     private void Drag()
     {

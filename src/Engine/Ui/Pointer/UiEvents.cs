@@ -6,6 +6,12 @@ public static class UiEvents
     /// <summary>The pixels that a press must move to become a drag.</summary>
     public const int DragThreshold = 10;
 
+    /// <summary>
+    /// How long a control that has just appeared takes no press: one that replaces the control tapped, such as Cancel in
+    /// place of Send, is not the one meant by the second tap of a double tap, nor by a press made before it was drawn.
+    /// </summary>
+    public const float AppearingSeconds = 0.25f;
+
     private static readonly DrawList Hits = new();
     private static PointerRouter router = new();
     private static Node? selected;
@@ -31,6 +37,15 @@ public static class UiEvents
         Hits.Collect();
         return Hits.Raycast(position);
     }
+
+    /// <summary>Whether the controls at a point take a press now, or one of them has only just appeared.</summary>
+    public static bool TakesPressAt(Vector2 position)
+    {
+        var target = Raycast(position);
+        return !HasJustAppeared(target.NearestWith<IPressHandler>()) && !HasJustAppeared(target.NearestWith<IClickHandler>());
+    }
+
+    internal static bool HasJustAppeared(Node? node) => node is not null && Time.UnscaledNow - node.ShownAt < AppearingSeconds;
 
     internal static void Deliver(List<InputEvent> events)
     {

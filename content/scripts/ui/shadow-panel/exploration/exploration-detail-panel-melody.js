@@ -1,6 +1,6 @@
 import { Assets, Image, Rarity, Sprite } from 'host';
 import { oneAtATime } from 'lib/async';
-import { close, dataOf, openOverlay } from 'lib/screens';
+import { close, confirm, dataOf, openOverlay } from 'lib/screens';
 import { formatAmount, formatWait, text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
@@ -25,7 +25,11 @@ export function Bind(panel) {
   view.onClick(panel.BeginButton, () => {
     if (!begin(site)) refuse(site.party.some(Boolean) ? 'EXPLORATION_BUSY' : 'EXPLORATION_NEEDS_PARTY');
   });
-  view.onClick(panel.CancelButton, () => cancel(site));
+  view.onClick(panel.CancelButton, oneAtATime(async () => {
+    if (await confirm('EXPLORATION_RECALL_TITLE', 'EXPLORATION_RECALL_TEXT', 'EXPLORATION_RECALL', 'EXPLORATION_KEEP')) {
+      cancel(site);
+    }
+  }));
   view.onClick(panel.ReceiveButton, oneAtATime(() => {
     const rewards = collect(site);
     if (rewards) showRewards(rewards);
