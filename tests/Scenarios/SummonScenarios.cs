@@ -97,7 +97,7 @@ public sealed class SummonScenarios
     }
 
     [Fact]
-    public void The_artifacts_page_appears_when_they_open_and_the_guide_leads_to_it()
+    public void The_artifacts_page_appears_when_they_open_the_guide_leads_to_it_and_its_odds_are_of_artifacts()
     {
         var output = GameProcess.Play($"""
             {AtAltar(gems: 100)}
@@ -117,9 +117,16 @@ public sealed class SummonScenarios
             tap ShadowPage
             tap ArtifactPage
             js 'summons ' + ['ArtifactGachaCount', 'ShadowGachaCount'].map(require('rules/play-records').countEver)
+            wait 0.5
+            tap Odds
+            until OddsPanel/Headers Artifact
+            wait 0.5
+            tree
             """);
 
         Assert.Contains("summons 1,0", output);
+        Assert.DoesNotContain("Last of", output); // the vault has no guaranteed last draw
+        Assert.DoesNotContain("\"Shadow\"", output);
     }
 
     [Fact]

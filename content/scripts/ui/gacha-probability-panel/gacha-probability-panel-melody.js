@@ -1,8 +1,11 @@
-import { DependencyHolder, FigmaButtonTemplate, GachaProbabilityListElement, IMCache, Image, ScrollView } from 'host';
+import {
+  DependencyHolder, FigmaButtonTemplate, GachaProbabilityListElement, IMCache, Image, RectTransform, ScrollView, Vector2,
+} from 'host';
 import { close, dataOf } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showIcon } from 'lib/widgets';
+import { artifactPool } from 'rules/artifacts';
 import { nextSummonLevel, ofRarity, summonLevel, totalChance } from 'rules/summon-odds';
 import { rarityName } from 'ui/shadow-panel/shadow-views';
 
@@ -13,6 +16,11 @@ export function Bind(panel) {
 
   panel.TopMessage.Text = `${text('SUMMON_LEVEL', levels[0].Level)} · ${text('SUMMON_ODDS_NOTE')}`;
   panel.Probability2Header.Node.SetActive(levels.length > 1);
+  // The vault has no last draw of ten that is sure of a rarity.
+  const isVault = pool === artifactPool;
+  panel.ItemNameHeader.Text = text(isVault ? 'SUMMON_ODDS_ARTIFACT' : 'SUMMON_ODDS_SHADOW');
+  part(panel, 'Kinds').SetActive(!isVault);
+  if (isVault) closeGapOf(panel, part(panel, 'Kinds'));
   view.onClick(panel.BackButton, () => close(panel));
   view.onTabs(tabsOf(panel), index =>
     showOdds(panel.List, levels.map(level => (index === 0 ? pool.odds(level) : pool.guaranteedOdds(level)))));
@@ -44,3 +52,12 @@ function addRow(list, name, columns) {
 }
 
 const tabsOf = panel => part(panel, 'Kinds').GetComponentsInChildren(FigmaButtonTemplate);
+
+/** Moves the headers and the list up into the place of the hidden tabs. */
+function closeGapOf(panel, tabs) {
+  const headers = part(panel, 'Headers').GetComponent(RectTransform);
+  const list = panel.List.GetComponentInParent(ScrollView).Node.GetComponent(RectTransform);
+  const gap = tabs.GetComponent(RectTransform).OffsetMax.Y - headers.OffsetMax.Y;
+  headers.AnchoredPosition = new Vector2(headers.AnchoredPosition.X, headers.AnchoredPosition.Y + gap);
+  list.OffsetMax = new Vector2(list.OffsetMax.X, list.OffsetMax.Y + gap);
+}
