@@ -80,6 +80,46 @@ public sealed class ResultScenarios
         Assert.Contains("Reason \"Time ran out\"", output); // the loss says why
     }
 
+    [Fact]
+    public void A_tip_opens_the_page_that_it_speaks_of_whichever_page_was_open_before()
+    {
+        using var device = new Device();
+        const string Lose = """
+            js require('rpg/stage-loop').leaveStagesFor(require('rules/stages').loseToBoss)
+            until CallBoss
+            wait 0.5
+            tap CallBoss
+            until DungeonLosePanel
+            wait 0.5
+            """;
+
+        device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 8))
+            wait 1
+            tap HeroTab
+            until MasteryTab
+            wait 0.5
+            tap MasteryTab
+            until MasteryPage
+            tap SummonTab
+            until ArtifactPage
+            wait 0.5
+            tap ArtifactPage
+            until ArtifactShowcase/Middle
+            back
+            wait 0.5
+            {Lose}
+            tap SoulTip/Jump
+            until CharacterPanel/LevelPage
+            back
+            wait 0.5
+            {Lose}
+            tap ShadowSummonTip/Jump
+            until InvocationPanel/ShadowShowcase/Middle
+            """);
+    }
+
     private static string[] Answers(string output) =>
         [.. output.Split('\n').Where(line => line.Contains(": ") && line.Split(": ")[1] is "true" or "false")];
 }

@@ -14,8 +14,15 @@ const FADE_SECONDS = 0.15;
 export function Bind(panel) {
   const view = watch(panel);
   const pages = [
-    { tab: panel.LevelButton, node: panel.LevelPage.Node, badge: panel.LevelNotificationBadge, hasNews: canLevelUp },
     {
+      name: 'Level',
+      tab: panel.LevelButton,
+      node: panel.LevelPage.Node,
+      badge: panel.LevelNotificationBadge,
+      hasNews: canLevelUp,
+    },
+    {
+      name: 'Mastery',
       tab: panel.MasteryButton,
       node: panel.MasteryPage,
       badge: panel.MasteryNotificationBadge,
@@ -23,6 +30,7 @@ export function Bind(panel) {
       missions: [MissionType.MasteryLevelUp],
     },
     {
+      name: 'Evolve',
       tab: panel.EvoButton,
       node: panel.EvoPage?.Node,
       badge: panel.EvoNotificationBadge,
@@ -37,9 +45,12 @@ export function Bind(panel) {
   }
 
   const select = view.onTabs(pages.map(page => page.tab), index => showPage(panel, pages, pages[index]));
+  // A guide mission opens the page where it is done; a tip may ask for a page by its name.
   view.on(tabsChanged, () => {
-    const type = dataOf(panel)?.mission?.MissionType;
-    if (type !== undefined) select(Math.max(0, pages.findIndex(page => page.missions?.includes(type))));
+    const { mission, page } = dataOf(panel) ?? {};
+    const type = mission?.MissionType;
+    if (type !== undefined) select(Math.max(0, pages.findIndex(({ missions }) => missions?.includes(type))));
+    if (pages.some(({ name }) => name === page)) select(pages.findIndex(({ name }) => name === page));
   });
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
   showBalance(panel.SoulResourceFrame, soul);

@@ -11,16 +11,19 @@ import { isAvailable, openFeature } from 'ui/main/navigation';
 const SHOWN_SECONDS = 10;
 const MOST_TIPS = 3;
 
-/** The footer tab that each tip leads to, the most useful first. A tip is hidden while it has none. */
+/**
+ * The footer tab that each tip leads to, the most useful first, and the page of it that the tip speaks of. A tip is
+ * hidden while it has none.
+ */
 const tips = {
-  SoulTipItem: 'FooterCharacterTab',
-  ShadowSummonTipItem: 'FooterInvocationTab',
-  ShadowLevelUpTipItem: 'FooterShadowTab',
-  ArtifactLevelUpTipItem: 'FooterInventoryTab',
-  ShadowDungeonTipItem: 'FooterDungeonTab',
-  ArtifactDungeonTipItem: 'FooterDungeonTab',
-  ArtifactSummonTipItem: null,
-  EvolveTipItem: null,
+  SoulTipItem: { tab: 'FooterCharacterTab', page: 'Level' },
+  ShadowSummonTipItem: { tab: 'FooterInvocationTab', page: 'Shadow' },
+  ShadowLevelUpTipItem: { tab: 'FooterShadowTab' },
+  ArtifactLevelUpTipItem: { tab: 'FooterInventoryTab' },
+  ShadowDungeonTipItem: { tab: 'FooterDungeonTab' },
+  ArtifactDungeonTipItem: { tab: 'FooterDungeonTab' },
+  ArtifactSummonTipItem: {},
+  EvolveTipItem: {},
 };
 
 export function Bind(panel) {
@@ -33,12 +36,12 @@ export function Bind(panel) {
   panel.KeyResourceFrame.Node.SetActive(Boolean(key));
   if (key) showBalance(panel.KeyResourceFrame, key);
 
-  const shown = Object.keys(tips).filter(field => isOpen(tips[field])).slice(0, MOST_TIPS);
-  for (const [field, tab] of Object.entries(tips)) {
+  const shown = Object.keys(tips).filter(field => isOpen(tips[field].tab)).slice(0, MOST_TIPS);
+  for (const [field, { tab, page }] of Object.entries(tips)) {
     panel[field].Node.SetActive(shown.includes(field));
     view.onClick(panel[field].JumpButton, () => {
       carryOn();
-      openFeature(tab);
+      openFeature(tab, page && { page });
     });
   }
 }

@@ -39,10 +39,13 @@ export function Bind(panel) {
     panel.ShowPickupShowcase(pool === pickupPool);
     turned.emit();
   });
-  // The guide's artifact summons lead to the artifacts' page.
+  // The guide's artifact summons lead to the artifacts' page; a page may also be asked for by its pool's id.
   view.on(tabsChanged, () => {
-    const type = dataOf(panel)?.mission?.MissionType;
-    if (type === MissionType.ArtifactInvocation && isUnlocked(unlocks.artifacts)) select(pools.indexOf(artifactPool));
+    const { mission, page } = dataOf(panel) ?? {};
+    if (mission?.MissionType === MissionType.ArtifactInvocation && isUnlocked(unlocks.artifacts)) {
+      select(pools.indexOf(artifactPool));
+    }
+    if (pools.some(({ id }) => id === page)) select(pools.findIndex(({ id }) => id === page));
   });
 
   // One at a time across all the buttons, from the tap until the results are closed.
