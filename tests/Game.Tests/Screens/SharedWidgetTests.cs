@@ -142,4 +142,16 @@ public sealed class SharedWidgetTests
         chat.ResetInput();
         Assert.Equal((false, ChatInputError.None), (chat.MessageValid, chat.Error));
     }
+
+    [Fact]
+    public void Typing_in_the_chat_field_stops_at_the_longest_message()
+    {
+        using var scene = new UiScene("- { name: Chat, use: Prefabs/UI/Components/ChatInput }");
+        var chat = scene.Get<ChatInput>("Chat");
+
+        scene.Player.Tap("Chat/Field");
+        scene.Player.Type(new string('a', ChatInput.MaxLength + 10));
+
+        Assert.Equal((ChatInput.MaxLength, true), (chat.InputField.Text.Length, chat.MessageValid));
+    }
 }

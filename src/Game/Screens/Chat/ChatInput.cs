@@ -27,7 +27,11 @@ public sealed class ChatInput : Behaviour
         (MessageValid, Error) = (false, ChatInputError.None);
     }
 
-    protected override void Start() => InputField.ValueChanged.AddListener(Validate);
+    protected override void Start()
+    {
+        InputField.CharacterLimit = MaxLength; // typing stops at the longest message, rather than Send refusing it
+        InputField.ValueChanged.AddListener(Validate);
+    }
 
     private void Validate(string text)
     {
