@@ -180,6 +180,34 @@ public sealed class GrowthScenarios
             [.. new[] { "open", "hidden", "again" }.Select(line => Lines(output, line).Single())]);
     }
 
+    [Fact]
+    public void The_power_banner_shown_over_an_artifact_window_leaves_the_header_and_the_window_readable()
+    {
+        const string Rect = "path => Scenes.FindNode(path.split('/')[0]).FindDescendant(path.split('/')[1]).GetComponent(RectTransform).WorldRect";
+
+        var output = GameProcess.Play($"""
+            {AtLevel(12)}
+            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 8))
+            js grant(gems.of(500))
+            wait 0.5
+            {Tap("SummonTab", "ArtifactPage", "SummonTen")}
+            until ResultPanel
+            wait 1
+            back
+            wait 0.5
+            {Tap("ArtifactTab", "ART_RING_1")}
+            until ArtifactDetailPanel
+            js change(UserStats, hero => (hero.AtkLevel += 50))
+            until CPUpdateBanner/Frame
+            wait 0.3
+            js const rect = {Rect}; 'below the header ' + (rect('CPUpdateBanner/Frame').Top <= rect('MainScreen/Header').Y)
+            js const rect = {Rect}; 'above the window ' + (rect('CPUpdateBanner/Frame').Y >= rect('ArtifactDetailPanel/Window').Top)
+            """);
+
+        Assert.Contains("below the header true", output);
+        Assert.Contains("above the window true", output);
+    }
+
     private static string AtLevel(int level, int masteryPoints = 0) => $"""
         {Steps.NewPlayer}
         {ImportRules}

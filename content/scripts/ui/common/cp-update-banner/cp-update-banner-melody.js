@@ -8,8 +8,11 @@ import { isResultShowing } from 'ui/common/results';
 
 const SECONDS = 1.4;
 
-/** Its distance from the top while a window is open, whose contents it would otherwise hide. */
-const ABOVE_WINDOWS = 28;
+/**
+ * Its distance from the top while a window is open, whose contents it would otherwise hide: just below the header
+ * (Home/Header, 170 high), whose power it must not hide either.
+ */
+const ABOVE_WINDOWS = 182;
 
 const changed = new Signal();
 let banner;
