@@ -54,7 +54,7 @@ public sealed class GrowthScenarios
     }
 
     [Fact]
-    public void Three_conditions_met_evolve_the_hero_whom_the_battle_then_shows_in_his_new_form()
+    public void Three_conditions_met_evolve_the_hero_whom_the_battle_then_shows_in_his_new_form_with_the_kills_kept()
     {
         using var device = new Device();
         const string Print = "js 'form ' + UserStats.ReadOnly().CurrentForm + ' ' + SideScrollRpg.Instance.MainCharacter.Node.Name";
@@ -62,6 +62,7 @@ public sealed class GrowthScenarios
         var output = device.Play($"""
             {AtLevel(12)}
             js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 16))
+            js require('rpg/stage-loop').leaveStagesFor(() => null)
             js grant(resources.EvoStone.of(9))
             {Measure}
             {Tap("HeroTab", "EvolveTab", "Condition1", "Condition2", "Condition3")}
@@ -69,18 +70,23 @@ public sealed class GrowthScenarios
             {Tap("Evolve")}
             {Print}
             js grant(resources.EvoStone.of(1))
-            {Tap("Condition3", "Condition3", "Evolve")}
+            {Tap("Condition3", "Condition3")}
+            js void (require('rpg/stage-loop').loop.kills = 21)
+            {Tap("Evolve")}
             wait 4
             {Steps.ReturningPlayer}
             {ImportRules}
             {Measure}
             {Print}
+            js 'kills ' + require('rpg/stage-loop').loop.kills
+            until CharacterPanel/EvoPage
             """);
         var again = device.Play($"{Steps.ReturningPlayer}\n{Print}\njs 'stones ' + UserResource.ReadOnly().EvoStone");
 
         Assert.Equal(["0 Wanderer", "1 Duskblade"], Lines(output, "form"));
         Assert.Equal("1 Duskblade", Lines(again, "form").Single());
         Assert.Equal("0", Lines(again, "stones").Single());
+        Assert.InRange(int.Parse(Lines(output, "kills").Single(), CultureInfo.InvariantCulture), 21, 30);
         var measures = Lines(output, "power").Select(Numbers).ToList();
         Assert.True(measures[1][0] > measures[0][0] * 1.4, output);
     }

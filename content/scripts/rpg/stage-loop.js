@@ -1,5 +1,6 @@
 import { Analytics, BGM, BGMExtensions, SFXExtensions, ShadowProgress, SideScrollRpg } from 'host';
 import { delay } from 'lib/async';
+import { handedOverByReload } from 'lib/reload';
 import { Signal } from 'lib/signal';
 import { Outcome, battleEnded, enemyKilled, initialize, setTeam, startBoss, startWaves, stop } from 'rpg/battle';
 import { teamBonus, teamChanged } from 'rules/power';
@@ -15,8 +16,8 @@ const DEFEAT_SECONDS = 1.2;
 
 export const Phase = Object.freeze({ waves: 'waves', warning: 'warning', boss: 'boss', pause: 'pause', away: 'away' });
 
-/** Where the loop stands, for others to read. */
-export const loop = { phase: Phase.pause, stage: currentStage(), kills: 0 };
+/** Where the loop stands, for others to read. A reload of the scene, as for an evolution, keeps the kills. */
+export const loop = { phase: Phase.pause, stage: currentStage(), kills: keptKills() };
 export const loopChanged = new Signal();
 
 /** A kill has been rewarded: (soul). */
@@ -27,6 +28,11 @@ export const bossWon = new Signal();
 
 /** (stage row, Outcome). Not when the player has fled. */
 export const bossLost = new Signal();
+
+function keptKills() {
+  const { stage, kills = 0 } = handedOverByReload();
+  return stage === currentStage().Id ? Math.min(kills, killsBeforeBoss) : 0;
+}
 
 const team = () =>
   ({ bonus: teamBonus(), squad: squadPlaces().map(shadow => shadow?.progress ?? new ShadowProgress()) });

@@ -46,12 +46,14 @@ export function Bind(panel) {
 
   const select = view.onTabs(pages.map(page => page.tab), index => showPage(panel, pages, pages[index]));
   // A guide mission opens the page where it is done; a tip may ask for a page by its name.
-  view.on(tabsChanged, () => {
+  const follow = () => {
     const { mission, page } = dataOf(panel) ?? {};
     const type = mission?.MissionType;
     if (type !== undefined) select(Math.max(0, pages.findIndex(({ missions }) => missions?.includes(type))));
     if (pages.some(({ name }) => name === page)) select(pages.findIndex(({ name }) => name === page));
-  });
+  };
+  view.on(tabsChanged, follow);
+  follow(); // the data of the opening that made it
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
   showBalance(panel.SoulResourceFrame, soul);
   showBalance(panel.MasteryPointResourceFrame, resources.MasteryPoint);

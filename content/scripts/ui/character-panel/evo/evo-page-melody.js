@@ -1,8 +1,10 @@
-import { EvoDisplay, SideScrollRpg } from 'host';
+import { EvoDisplay } from 'host';
 import { delay } from 'lib/async';
+import { reloadHandingOver } from 'lib/reload';
 import { formatPercent, text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showText } from 'lib/widgets';
+import { loop } from 'rpg/stage-loop';
 import { canEvolve, conditions, currentForm, evolutionChanged, evolve, formIndex, nextForm } from 'rules/evolution';
 import { resources } from 'rules/resources';
 import { canAfford } from 'rules/wallet';
@@ -84,5 +86,6 @@ async function evolveNow(page) {
   celebrate(page.EvolveButton.Node, 'GodEvolution');
   fadeAfter(notice, SHOW_SECONDS);
   await delay(SHOW_SECONDS);
-  SideScrollRpg.Instance.ReloadMain(); // the hero's form is fixed for the scene
+  // The hero's form is fixed for the scene. The next one goes on with the kills and shows this page again.
+  reloadHandingOver({ stage: loop.stage.Id, kills: loop.kills, heroPage: 'Evolve' });
 }

@@ -1,5 +1,6 @@
 import { Footer, FooterTab, Screen } from 'host';
 import { closeTab, openTabOf, tabsChanged, transitions } from 'lib/screens';
+import { handedOverByReload } from 'lib/reload';
 import { watch } from 'lib/watch';
 import { showOnChange } from 'lib/widgets';
 import { setCoveredShare } from 'rpg/battle';
@@ -21,7 +22,8 @@ export function Bind(footer) {
   view.on(tabsChanged, () => spareDrawing(view));
   view.onBack(() => closeTab(FOOTER));
   revealOn(unlocks.footer, footer.Node);
-  if (isAvailable(tabs[FIRST_TAB])) openFeature(FIRST_TAB);
+  const { heroPage } = handedOverByReload(); // the page that an evolution reloaded the scene from
+  if (isAvailable(tabs[FIRST_TAB])) openFeature(FIRST_TAB, heroPage && { page: heroPage });
 }
 
 /** The battle is not drawn where a tab hides it, once that has faded in. */
