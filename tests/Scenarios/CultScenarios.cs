@@ -100,6 +100,35 @@ public sealed class CultScenarios
     }
 
     [Fact]
+    public void A_shadow_sent_exploring_leaves_the_battle_until_its_party_is_back()
+    {
+        const string Fighting = "js 'fighting ' + SideScrollRpg.Instance.Shadows.Count";
+
+        var output = GameProcess.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+            js require('rules/wallet').grant(require('rules/shadows').shadowOf(14).of(1))
+            js require('rules/squads').enlist(require('rules/shadows').shadowOf(14))
+            wait 1
+            {Fighting}
+            {OpenExplorations}
+            tap Recommended
+            tap Begin
+            until ExplorationDetailPanel/Cancel
+            wait 1
+            {Fighting}
+            tap Cancel
+            until MessagePopup/Confirm
+            wait 0.5
+            tap MessagePopup/Confirm
+            wait 1
+            {Fighting}
+            """);
+
+        Assert.Equal(["fighting 1", "fighting 0", "fighting 1"], output.Split('\n').Where(line => line.StartsWith("fighting")));
+    }
+
+    [Fact]
     public void The_sanctum_leads_to_the_god_skills()
     {
         using var device = new Device();

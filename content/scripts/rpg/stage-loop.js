@@ -4,7 +4,7 @@ import { handedOverByReload } from 'lib/reload';
 import { Signal } from 'lib/signal';
 import { Outcome, battleEnded, enemyKilled, initialize, setTeam, startBoss, startWaves, stop } from 'rpg/battle';
 import { teamBonus, teamChanged } from 'rules/power';
-import { squadPlaces } from 'rules/squads';
+import { fightingPlaces } from 'rules/squads';
 import { clearStage, currentStage, hasLostToBoss, isCleared, loseToBoss, rewardKill } from 'rules/stages';
 import { killsBeforeBoss } from 'rules/tuning';
 
@@ -35,7 +35,7 @@ function keptKills() {
 }
 
 const team = () =>
-  ({ bonus: teamBonus(), squad: squadPlaces().map(shadow => shadow?.progress ?? new ShadowProgress()) });
+  ({ bonus: teamBonus(), squad: fightingPlaces().map(shadow => shadow?.progress ?? new ShadowProgress()) });
 
 const wait = seconds => delay(seconds, SideScrollRpg.Instance.DestroyToken);
 

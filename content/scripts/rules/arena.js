@@ -9,7 +9,7 @@ import { combatPower, teamBonus } from 'rules/power';
 import { change, changesOf } from 'rules/records';
 import { gems, resources } from 'rules/resources';
 import { shadowOf } from 'rules/shadows';
-import { squadPlaces } from 'rules/squads';
+import { fightingPlaces } from 'rules/squads';
 import { arenaFight, arenaRestock } from 'rules/tuning';
 import { grant, spend } from 'rules/wallet';
 
@@ -129,7 +129,7 @@ export async function pastFights() {
 
 /** Leaves the player's team with the backend, for others to fight. */
 export async function uploadTeam() {
-  const squad = squadPlaces().map(shadow => shadow?.progress ?? new ShadowProgress());
+  const squad = fightingPlaces().map(shadow => shadow?.progress ?? new ShadowProgress());
   while (squad.length < 5) squad.push(new ShadowProgress());
   const skills = equippedGodSkills();
   const snapshot = MatchupData.CreateMatchupDataObject(combatPower(), teamBonus(), ...squad.slice(0, 5), ...skills);

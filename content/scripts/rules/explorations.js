@@ -77,6 +77,10 @@ export function runRewards(site, party = site.party) {
   return [site.points.of(points), site.treasure.of(Math.max(1, Math.round(points * site.treasureShare)))];
 }
 
+/** Whether the shadow is out on a run with a site's party; it is back once the run is collected or called back. */
+export const isAway = shadow =>
+  sites.some(site => site.state.IsExploring && site.party.some(member => member?.id === shadow.id));
+
 /** Owned shadows that no site has sent. */
 export function freeShadows() {
   const away = new Set(sites.flatMap(site => site.party.filter(Boolean).map(shadow => shadow.id)));

@@ -1,5 +1,6 @@
 import {
-  GodSkillProgress, SideScrollRpg, UserArtifacts, UserMasteries, UserShadows, UserShadowSquads, UserStats,
+  GodSkillProgress, SideScrollRpg, UserArtifacts, UserExplorations, UserMasteries, UserShadows, UserShadowSquads,
+  UserStats,
 } from 'host';
 import { holdBonuses, squadBonuses, squadFighters } from 'rules/army';
 import { artifactBonuses } from 'rules/artifacts';
@@ -26,7 +27,7 @@ const factors = [
 
 /** Emits when anything has changed that the team's strength depends on. */
 export const teamChanged =
-  changesOf(UserStats, UserShadows, UserShadowSquads, UserArtifacts, UserMasteries, GodSkillProgress);
+  changesOf(UserStats, UserShadows, UserShadowSquads, UserArtifacts, UserMasteries, GodSkillProgress, UserExplorations);
 
 /**
  * What everything that the player owns adds to the whole team, in the form that the battle takes; with `members`, as

@@ -1,4 +1,5 @@
 import { MasterManager, UserShadows, UserShadowSquads, UserStats } from 'host';
+import { isAway } from 'rules/explorations';
 import { change, changesOf } from 'rules/records';
 import { ownedShadows, shadowOf } from 'rules/shadows';
 
@@ -24,6 +25,11 @@ export const squadPlaces = (index = currentSquadIndex()) =>
   idsOf(index).map(id => (id === EMPTY ? null : shadowOf(id)));
 
 export const squadMembers = (index = currentSquadIndex()) => squadPlaces(index).filter(Boolean);
+
+/** The places of the squad that fights, empty where its shadow is away exploring: it keeps its place for its return. */
+export const fightingPlaces = () => squadPlaces().map(shadow => (shadow && !isAway(shadow) ? shadow : null));
+
+export const fightingMembers = () => fightingPlaces().filter(Boolean);
 
 export const isInSquad = (shadow, index = currentSquadIndex()) => idsOf(index).includes(shadow.id);
 
