@@ -25,6 +25,13 @@ public sealed class HostScreenScenarios
             {Open("Inventory", "InventoryPanel")}
             tap Skins
             until SkinList/Item21
+            tap SkinList/Item21
+            until WeaponDetailPanel/Equip
+            wait 0.5
+            tap WeaponDetailPanel/Equip
+            until WeaponDetailPanel/Equip Equipped
+            back
+            wait 0.5
             tap Weapons
             tap Item4
             until WeaponDetailPanel/Title Moon Staff · Lv 7
@@ -49,13 +56,15 @@ public sealed class HostScreenScenarios
             until ResultPanel/Continue
             wait 1.5
             tree
+            tap ResultPanel/Continue
+            until WeaponRow/Progress/Label 56/60
             """);
 
         Assert.Equal(11, Regex.Count(output, @"^\s*GachaResultItem", RegexOptions.Multiline));
     }
 
     [Fact]
-    public void The_lesson_after_a_first_weapon_leads_to_the_inventory_and_to_equipping_one_that_is_not_yet()
+    public void The_lesson_after_a_first_weapon_says_what_each_step_is_for_and_leads_to_equipping_a_stronger_one()
     {
         using var device = new Device(new { debug = true });
 
@@ -66,12 +75,15 @@ public sealed class HostScreenScenarios
             until ResultPanel/Continue
             wait 1.5
             tap ResultPanel/Continue
+            until Highlighter/Hint Your new weapon waits in the inventory
             wait 1
             tap Highlighter/Proxy
             until InventoryPanel
+            until Highlighter/Hint stronger than the weapon you hold
             wait 1
             tap Highlighter/Proxy
             until WeaponDetailPanel/Title Hunter's Bow · Lv 41
+            until Highlighter/Hint Equip it
             wait 1
             tap Highlighter/Proxy
             until WeaponDetailPanel/Equip Equipped
@@ -108,6 +120,7 @@ public sealed class HostScreenScenarios
             tap Column2/Choice/Button
             wait 1
             {Open("SkillEdit", "SkillEditPanel")}
+            until Skill110/Level Lv1
             until Slot1/Level Lv2
             tap Skill102
             until Slot3/Level Lv1

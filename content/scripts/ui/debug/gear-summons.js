@@ -1,9 +1,10 @@
-import { Footer, MasterManager, Screen, SummonPanel } from 'host';
+import { Footer, InventoryPanel, MasterManager, Scenes, Screen, SummonPanel, WeaponDetailPanel } from 'host';
 import { openOverlay, showMessage } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { showText } from 'lib/widgets';
 import { showCards } from 'ui/invocation-panel/results';
+import { hideHint, showHint } from 'ui/tutorial/tutorial';
 import { openInventory } from './inventory';
 import { gear } from './made-up-gear';
 
@@ -46,7 +47,12 @@ function bind(panel, lesson) {
       const lessonDraw = lesson && kind === 'Weapon';
       lesson &&= !lessonDraw;
       if (lessonDraw) gear.weapons[0].copies += 1;
-      await showResults(lessonDraw ? [{ item: gear.weapons[0], isNew: false }] : drawn(pool, row, count));
+      const draws = lessonDraw ? [{ item: gear.weapons[0], isNew: false }] : drawn(pool, row, count);
+      if (row.level) {
+        countDraws(row, count);
+        showLevel(panel, kind, row);
+      }
+      await showResults(draws);
       if (lessonDraw) startLesson(view);
     };
     view.onClick(panel[`${kind}OnceButton`], () => draw(1, () => pay(price)));
@@ -60,19 +66,48 @@ function bind(panel, lesson) {
   view.onClick(panel.ProbabilityButton, () => showMessage('SUMMON_ODDS', odds(levelRow(rows.weapon))));
 }
 
-/** The footer shows its inventory tab only when a feature is behind it; the lesson needs it either way. */
+/**
+ * The footer shows its inventory tab only when a feature is behind it; the lesson needs it either way. The panel
+ * highlights each button in turn; the lesson says beside it what it is for.
+ */
 function startLesson(view) {
   const tab = Screen.Instance.DataOrchestrator.Read(Footer).FooterInventoryTab;
   const wasShown = tab.Node.ActiveSelf;
   let opened = false;
   tab.Node.SetActive(true);
-  view.onClick(tab, () => {
-    if (!opened) openInventory();
+  view.onClick(tab, async () => {
+    hideHint();
+    if (opened) return;
+
     opened = true;
+    openInventory();
+    await view.until(() => Scenes.FindFirst(InventoryPanel));
+    await view.delay(LESSON_STEP_SECONDS);
+    // The one that the panel highlights: the first that is owned and not worn.
+    const weapon = [...Scenes.FindFirst(InventoryPanel).WeaponListItems]
+      .find(item => !item.EquippedText.ActiveInHierarchy && item.Progress.ActiveInHierarchy);
+    if (!weapon) return;
+
+    lessonHint(weapon.InventoryItemButton.TargetButton, 'GEAR_LESSON_WEAPON');
+    await view.until(() => Scenes.FindFirst(WeaponDetailPanel));
+    const detail = Scenes.FindFirst(WeaponDetailPanel);
+    hideHint();
+    await view.delay(LESSON_STEP_SECONDS);
+    lessonHint(detail.EquipButton.TargetButton, 'GEAR_LESSON_EQUIP');
+    watch(detail).onClick(detail.EquipButton, hideHint);
   });
-  view.onDestroy(() => tab.Node.IsAlive() && tab.Node.SetActive(wasShown));
+  view.onDestroy(() => {
+    hideHint();
+    if (tab.Node.IsAlive()) tab.Node.SetActive(wasShown);
+  });
   SummonPanel.TutorialOpenInventorySequence();
+  lessonHint(tab.TargetButton, 'GEAR_LESSON_INVENTORY');
 }
+
+/** Long enough for a window to have opened, so that the hint goes beside the button where it has come to rest. */
+const LESSON_STEP_SECONDS = 0.5;
+
+const lessonHint = (button, line) => showHint({ line, speaker: 'Sona' }, button);
 
 function showLevel(panel, kind, row) {
   const next = levelRow(row).NextRequiredCount;
@@ -83,6 +118,16 @@ function showLevel(panel, kind, row) {
   bar.RectTransform.PivotAtLeft();
   bar.RectTransform.ScaleAsBar(share);
   bar.Color = share >= 1 ? panel.FullProgressColor : panel.InsufficientProgressColor;
+}
+
+/** Draws fill the level's bar, and a full bar is the next level, which the next draws fill. */
+function countDraws(row, count) {
+  row.count += count;
+  for (let next = levelRow(row)?.NextRequiredCount; next > 0 && row.count >= next;) {
+    row.count -= next;
+    row.level += 1;
+    next = levelRow(row)?.NextRequiredCount;
+  }
 }
 
 const levelRow = row => MasterManager.Instance.GetGachaLevels().find(level => level.Level === (row.level ?? 1));

@@ -3,7 +3,7 @@ import { close, openOverlay, showMessage } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showSelected } from 'lib/widgets';
-import { gear, gearChanged, showItem } from './made-up-gear';
+import { bonusesOf, gear, gearChanged, showItem } from './made-up-gear';
 import { openDetail } from './weapon-detail';
 
 /** From the debug console: the inventory, with made-up gear. */
@@ -14,6 +14,9 @@ export function Run() {
 export const openInventory = () =>
   openOverlay('Gear/InventoryPanel', null, { setup: content => bind(content.GetComponent(InventoryPanel)) });
 
+/** Owned before not owned, and what gives more while worn before what gives less, as a player looks for the best. */
+const strongestFirst = (a, b) => Number(b.owned) - Number(a.owned) || bonusesOf(b)[0] - bonusesOf(a)[0];
+
 function bind(panel) {
   const view = watch(panel);
   const template = IMCache.Get(DependencyHolder).Value.InventoryListItemPrefab;
@@ -23,7 +26,7 @@ function bind(panel) {
     [gear.skins, panel.SkinInventoryList],
   ];
   for (const [items, list, tiles] of pages) {
-    for (const item of items) {
+    for (const item of [...items].sort(strongestFirst)) {
       const tile = template.Instantiate(InventoryListItem, part(list, 'Items'));
       tile.Node.Name = `Item${item.id}`;
       tiles?.push(tile);

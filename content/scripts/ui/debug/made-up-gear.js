@@ -29,7 +29,7 @@ export const gear = {
     shield(12, 'GEAR_KITE_SHIELD', 'Kite', Rarity.Rare, 41, 3),
     shield(13, 'GEAR_TOWER_SHIELD', 'Tower', Rarity.Legendary, 1, 0, false),
   ],
-  skins: [skin(21, 'GEAR_SHADOW_CLOAK', 'Cloak', Rarity.Epic, false), skin(22, 'GEAR_BONE_MASK', 'Mask', Rarity.Mythic, false)],
+  skins: [skin(21, 'GEAR_SHADOW_CLOAK', 'Cloak', Rarity.Epic, true), skin(22, 'GEAR_BONE_MASK', 'Mask', Rarity.Mythic, false)],
   equipped: { [WeaponDetailPanel.PanelType.Weapon]: 1, [WeaponDetailPanel.PanelType.Shield]: 11 },
   stones: 30000,
   orbs: 400,

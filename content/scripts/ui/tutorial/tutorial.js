@@ -225,7 +225,7 @@ const hintNode = () => part(Highlighter.Instance, 'Hint');
  * On the side of the button away from the battle, so that it hides no fighter, unless it only fits on the other; with
  * its tail towards the button.
  */
-function showHint({ line, speaker }, button) {
+export function showHint({ line, speaker }, button) {
   const hint = hintNode();
   showText(hint, text(line).replace(STORY_TAGS, ''), 'Line');
   showText(hint, text(`STORY_NAME_${speaker.toUpperCase()}`), 'Speaker');
@@ -257,6 +257,6 @@ function showHint({ line, speaker }, button) {
 /** The top of the bar under the fighters' feet, in pixels, upwards. */
 const groundTop = () => part(Scenes.FindNode('Flow'), 'SkillBar').GetComponent(RectTransform).WorldRect.Top;
 
-function hideHint() {
+export function hideHint() {
   hintNode().SetActive(false);
 }
