@@ -143,6 +143,7 @@ public sealed class RankingQuestScenarios
             tap Lower
             wait 0.3
             js 'floor ' + [textOf('OrcTowerPanel', 'Floor'), textOf('OrcTowerPanel', 'Reward'), Scenes.FindNode('OrcTowerPanel').FindDescendant('Cleared').ActiveSelf].join(' ')
+            js const r = n => Scenes.FindNode('OrcTowerPanel').FindDescendant(n).GetComponent(RectTransform).WorldRect; const [a, b] = [r('Cleared'), r('Chieftain')]; 'badge clear of the chieftain ' + (a.Y >= b.Top || b.Y >= a.Top || a.X >= b.X + b.Width || b.X >= a.X + a.Width)
             tap OrcTowerPanel/Start
             until Flee
             wait 1
@@ -154,6 +155,7 @@ public sealed class RankingQuestScenarios
 
         Assert.Equal(["Floor 1 of 30"], Lines(output, "note"));
         Assert.Equal(["0 0", "1 30", "1 30", "1 30"], Lines(output, "tower"));
+        Assert.Equal(["true"], Lines(output, "badge clear of the chieftain"));
         Assert.Equal(
             ["Floor 1 of 30 First clear 30", "Floor 2 of 30 false", "Floor 1 of 30 First clear Received true"],
             Lines(output, "floor"));
