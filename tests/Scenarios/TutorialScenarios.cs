@@ -22,6 +22,30 @@ public sealed class TutorialScenarios
         """;
 
     [Fact]
+    public void The_squad_lesson_after_the_first_summon_closes_the_altar_so_that_its_words_lie_under_no_hint()
+    {
+        var output = GameProcess.Play($"""
+            {Steps.Beginner}
+            js require('rules/tutorial').reachStep(TutorialStep.SecondTimeDungeonClear)
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+            js require('rules/wallet').grant(require('rules/resources').gems.of(500))
+            js SideScrollRpg.Instance.ReloadMain()
+            wait 1
+            {Steps.ReturningPlayer}
+            {Press}
+            {Press}
+            until ResultPanel/Continue
+            wait 1
+            tap ResultPanel/Continue
+            until Hint/Line Your first shadow
+            wait 0.5
+            js 'tab open: ' + require('lib/screens').openTabOf('footer')
+            """);
+
+        Assert.Contains("tab open: undefined", output);
+    }
+
+    [Fact]
     public void A_quit_in_the_middle_of_any_lesson_brings_that_lesson_back()
     {
         using var device = new Device();

@@ -1,7 +1,7 @@
 import {
   Assets, AtomicButton, Highlighter, Image, RectTransform, Scenes, Sprite, TutorialStep, Vector2, Vector3,
 } from 'host';
-import { isScreenCovered, openTabOf } from 'lib/screens';
+import { closeTab, isScreenCovered, openTabOf } from 'lib/screens';
 import { playStory } from 'lib/story';
 import { text } from 'lib/text';
 import { part, showText } from 'lib/widgets';
@@ -211,7 +211,11 @@ function press(scene, hint, ...path) {
 
 async function open(scene, hint, { button, feature }) {
   go();
-  if (openTabOf(FOOTER) !== tabs[feature].screen) await press(scene, hint, button);
+  if (openTabOf(FOOTER) !== tabs[feature].screen) {
+    // The words of the tab that is open, such as the altar's over the summons, would lie under the hint.
+    if (openTabOf(FOOTER)) closeTab(FOOTER);
+    await press(scene, hint, button);
+  }
   openFeature(feature, { mission: {} }); // as from the guide: on its first page, scrolled to the top
   await scene.delay(BREATH_SECONDS);
 }
