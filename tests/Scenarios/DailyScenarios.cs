@@ -187,6 +187,28 @@ public sealed class DailyScenarios
     }
 
     [Fact]
+    public void The_chat_line_on_the_main_screen_follows_a_change_of_language()
+    {
+        const string Ticker = "js 'ticker ' + Scenes.FindFirst(MainPanel).ChatBox.ChatPreviewText.Text";
+
+        var output = GameProcess.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+            js require('rules/settings').setLanguage(Language.Korean)
+            js require('rules/chat').readChat()
+            wait 1
+            {Ticker}
+            js require('rules/settings').setLanguage(Language.English)
+            wait 1
+            {Ticker}
+            """);
+
+        var lines = output.Split('\n').Where(line => line.StartsWith("ticker ")).ToList();
+        Assert.Matches("\\p{IsHangulSyllables}", lines[0]);
+        Assert.DoesNotMatch("\\p{IsHangulSyllables}", lines[1]);
+    }
+
+    [Fact]
     public void A_pack_shows_a_box_for_each_of_its_rewards_and_no_empty_one()
     {
         var tree = GameProcess.Play($"""

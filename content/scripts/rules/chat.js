@@ -34,7 +34,10 @@ export const latestMessage = () => messages.at(-1) ?? null;
 /** Takes the messages that are newer than those held. Tells whether the backend answered. */
 export async function readChat() {
   const asked = channelOf();
-  if (asked !== channel) [channel, messages] = [asked, []];
+  if (asked !== channel) {
+    [channel, messages] = [asked, []];
+    chatChanged.emit(); // what was shown of another language's chat goes at once
+  }
 
   const since = messages.length > 0 ? unixMilliseconds(latestMessage().sentAt) : 0;
   const answer = await backend().TitleChatList(ChatListLanguage[asked], since, CancellationToken.None);

@@ -1,7 +1,9 @@
+import { SettingPreference } from 'host';
 import { openOverlay } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { chatChanged, latestMessage, readChat } from 'rules/chat';
+import { changesOf } from 'rules/records';
 import { isUnlocked, unlocks } from 'rules/unlocks';
 import { revealOn } from 'ui/main/reveal';
 
@@ -18,6 +20,8 @@ export function bindChatBox(box) {
       ? text('CHAT_OPEN')
       : `${message.name}: ${message.emoticon ? text('CHAT_EMOTICON') : message.text}`;
   });
-  view.every(READ_SECONDS, () => isUnlocked(unlocks.menu) && readChat());
+  const read = () => isUnlocked(unlocks.menu) && readChat();
+  view.every(READ_SECONDS, read);
+  view.on(changesOf(SettingPreference), read); // a new language has a chat of its own
   revealOn(unlocks.menu, box.Node);
 }
