@@ -10,6 +10,9 @@ internal sealed class PointerRouter
     private Node? clickable;
     private Node? draggable;
 
+    /// <summary>When the pointer last came up: what appeared after it took the place of what it tapped.</summary>
+    private double releasedAt = double.NegativeInfinity;
+
     public void Move(Vector2 position)
     {
         var moved = position != pointer.Position;
@@ -52,6 +55,7 @@ internal sealed class PointerRouter
 
         if (pointer.IsDragging) Send<IDragHandler>(draggable, (to, e) => to.OnEndDrag(e));
         (isDown, pointer.IsDragging, clickable, draggable) = (false, false, null, null);
+        releasedAt = Time.UnscaledNow;
     }
 
     public void TurnWheel(Vector2 notches)
@@ -62,8 +66,9 @@ internal sealed class PointerRouter
         pointer.Wheel = default;
     }
 
-    // A list that has just appeared may still be dragged; only its controls wait.
-    private static Node? Settled(Node? handler) => UiEvents.HasJustAppeared(handler) ? null : handler;
+    // Only a control that came with the last tap, as in place of the one tapped, waits; a list may still be dragged.
+    private Node? Settled(Node? handler) =>
+        UiEvents.HasJustAppeared(handler) && handler!.ShownAt >= releasedAt ? null : handler;
 
     private void Drag()
     {
