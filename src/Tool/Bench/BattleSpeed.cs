@@ -19,22 +19,25 @@ internal static class BattleSpeed
     private static readonly TimeSpan SettledSpan = TimeSpan.FromSeconds(1);
 
     /// <summary>A player past the tutorial, who has lost to a boss and so stays in the waves.</summary>
-    private const string Progress = """
+    private static readonly string Progress = PlayerInWaves(lastCleared: 10, shadows: [2, 6, 7, 11, 15]);
+
+    /// <summary>A player past the tutorial with this squad, who has lost to the next boss and so stays in its waves.</summary>
+    internal static string PlayerInWaves(int lastCleared, int[] shadows) => $$"""
         (() => {
-          const shadows = [2, 6, 7, 11, 15].map(require('rules/shadows').shadowOf);
+          const shadows = [{{string.Join(", ", shadows)}}].map(require('rules/shadows').shadowOf);
           require('rules/wallet').grant(...shadows.map(shadow => shadow.of(1)));
           require('rules/squads').setSquad(shadows);
           require('rules/tutorial').reachStep(TutorialStep.End);
           const { change, save } = require('rules/records');
           change(MainDungeonProgress, progress =>
-              Object.assign(progress, { LastClearedDungeonId: 10, HasLostToBoss: true }));
+              Object.assign(progress, { LastClearedDungeonId: {{lastCleared}}, HasLostToBoss: true }));
           save();
           SideScrollRpg.Instance.ReloadMain();
         })()
         """;
 
     /// <summary>Whatever the balance is, a mob takes some six of the hero's blows, and nobody else falls.</summary>
-    private const string EvenFight = """
+    internal const string EvenFight = """
         (() => {
           const { MainCharacter: hero, RpgManager: engine } = SideScrollRpg.Instance;
           const [mob] = engine.GetAllCharacters(false);

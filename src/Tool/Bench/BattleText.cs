@@ -14,29 +14,7 @@ internal static class BattleText
     private const double Percentile = 0.95;
 
     /// <summary>Stage 12, with a squad whose skills burn, stun and poison whole groups.</summary>
-    private const string Progress = """
-        (() => {
-          const shadows = [4, 6, 7, 12, 14].map(require('rules/shadows').shadowOf);
-          require('rules/wallet').grant(...shadows.map(shadow => shadow.of(1)));
-          require('rules/squads').setSquad(shadows);
-          require('rules/tutorial').reachStep(TutorialStep.End);
-          const { change, save } = require('rules/records');
-          change(MainDungeonProgress, progress =>
-              Object.assign(progress, { LastClearedDungeonId: 11, HasLostToBoss: true }));
-          save();
-          SideScrollRpg.Instance.ReloadMain();
-        })()
-        """;
-
-    /// <summary>A mob takes some six of the hero's blows: waves stand long enough to take every skill.</summary>
-    private const string EvenFight = """
-        (() => {
-          const { MainCharacter: hero, RpgManager: engine } = SideScrollRpg.Instance;
-          const [mob] = engine.GetAllCharacters(false);
-          require('rpg/battle').setTeam(
-              { bonus: { MultiplierAtk: mob.MaxHp.div(hero.Character.Atk).div(6), MultiplierHp: 1e9 } });
-        })()
-        """;
+    private static readonly string Progress = BattleSpeed.PlayerInWaves(lastCleared: 11, shadows: [4, 6, 7, 12, 14]);
 
     private static readonly List<Rect> Boxes = [];
 
@@ -50,7 +28,7 @@ internal static class BattleText
             throw new LaunchFailure("The battle of stage 12 with five shadows did not start.");
 
         game.Wait(1);
-        game.Evaluate(EvenFight);
+        game.Evaluate(BattleSpeed.EvenFight);
         game.Wait(WarmUpSeconds);
 
         var (shares, texts) = (new List<double>(), 0);
