@@ -52,8 +52,7 @@ public sealed class EngineScenarios : IDisposable
         using var window = new RealWindow([.. Showroom, "--data-dir", folder.Path]);
         window.UntilColor(450, 90, "#15102C");
 
-        window.Click(270, 100);
-        window.UntilColor(450, 90, "#00FF00");
+        window.ClickUntil(270, 100, RealWindow.HasColor(450, 90, "#00FF00"));
 
         window.Click(270, 230);
         window.Type("WWWWWWWWWWWWWWWWWW");

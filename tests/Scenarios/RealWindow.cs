@@ -22,8 +22,15 @@ internal sealed class RealWindow : IDisposable
 
     public GameProcess Process { get; }
 
-    /// <summary>Clicks at pixels from the window's top left, as briefly as a touchpad does.</summary>
-    public void Click(int x, int y) => Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "1");
+    /// <summary>
+    /// Clicks at pixels from the window's top left, as briefly as a touchpad does, after the half second in which a
+    /// player takes in what has just been drawn: a control drawn for less than a quarter of a second takes no tap.
+    /// </summary>
+    public void Click(int x, int y)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "1");
+    }
 
     public void Type(string text) => Xdotool("type", text);
 
@@ -34,15 +41,15 @@ internal sealed class RealWindow : IDisposable
     /// Presses keys until the picture shows that they were seen. On a loaded machine a window's own key has now and then
     /// gone unseen after a resize; a press is repeated only after 15 s without an answer, so it cannot toggle twice.
     /// </summary>
-    public void PressUntil(string keys, Func<SKBitmap, bool> condition)
-    {
-        for (var press = 1; ; press++)
-        {
-            Press(keys);
-            if (Process.Within(TimeSpan.FromSeconds(15), () => Shows(condition))) return;
-            Assert.True(press < 4, $"{keys} was pressed {press} times and not seen. Output:\n{Process.Output}");
-        }
-    }
+    public void PressUntil(string keys, Func<SKBitmap, bool> condition) =>
+        Repeat(() => Press(keys), condition, TimeSpan.FromSeconds(15), keys);
+
+    /// <summary>
+    /// Clicks until the picture shows that the click was taken, for a machine so loaded that half a second is not two
+    /// frames. Only for a click that does the same when it is taken twice.
+    /// </summary>
+    public void ClickUntil(int x, int y, Func<SKBitmap, bool> condition) =>
+        Repeat(() => Click(x, y), condition, TimeSpan.FromSeconds(5), $"A click at {x}, {y}");
 
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", id, $"{width}", $"{height}");
 
@@ -63,8 +70,10 @@ internal sealed class RealWindow : IDisposable
 
     public void UntilPicture(Func<SKBitmap, bool> condition) => Process.Until(() => Shows(condition));
 
-    public void UntilColor(int x, int y, string color) => UntilPicture(picture =>
-        x < picture.Width && y < picture.Height && picture.GetPixel(x, y).WithAlpha(255) == SKColor.Parse(color));
+    public void UntilColor(int x, int y, string color) => UntilPicture(HasColor(x, y, color));
+
+    public static Func<SKBitmap, bool> HasColor(int x, int y, string color) => picture =>
+        x < picture.Width && y < picture.Height && picture.GetPixel(x, y).WithAlpha(255) == SKColor.Parse(color);
 
     /// <summary>Asks it to quit as the system does at shutdown, once or more at once, and expects it to.</summary>
     public void Terminate(int signals = 1)
@@ -74,6 +83,16 @@ internal sealed class RealWindow : IDisposable
     }
 
     public void Dispose() => Process.Dispose();
+
+    private void Repeat(Action act, Func<SKBitmap, bool> condition, TimeSpan answer, string what)
+    {
+        for (var times = 1; ; times++)
+        {
+            act();
+            if (Process.Within(answer, () => Shows(condition))) return;
+            Assert.True(times < 4, $"{what} was made {times} times and not seen. Output:\n{Process.Output}");
+        }
+    }
 
     private bool Shows(Func<SKBitmap, bool> condition)
     {

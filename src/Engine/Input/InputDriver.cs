@@ -84,7 +84,7 @@ public sealed class InputDriver(Action stepFrame)
     {
         // A player takes a control in before tapping it.
         var point = VisibleNodes.Reach(path).Point;
-        for (var end = Time.UnscaledNow + UiEvents.AppearingSeconds; !UiEvents.TakesPressAt(point) && Time.UnscaledNow < end;)
+        for (var end = Time.RealNow + UiEvents.AppearingSeconds; !UiEvents.TakesPressAt(point) && Time.RealNow <= end;)
         {
             stepFrame();
             point = VisibleNodes.Reach(path).Point;

@@ -43,9 +43,12 @@ public sealed partial class Node : SceneObject
     public bool ActiveInHierarchy { get; private set; }
 
     /// <summary>
-    /// The unscaled time at which a frame last showed it; what a test sets up between frames has been there for ever.
+    /// The real time at which a frame last showed it; what a test sets up between frames has been there for ever.
     /// </summary>
     internal double ShownAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>The frame that last showed it, or <see cref="long.MinValue"/> as <see cref="ShownAt"/> says.</summary>
+    internal long ShownInFrame { get; private set; } = long.MinValue;
 
     /// <summary>Its place among its siblings; a value out of range is clamped.</summary>
     public int SiblingIndex
@@ -212,7 +215,10 @@ public sealed partial class Node : SceneObject
         if (ShouldBeActive == ActiveInHierarchy) return;
 
         ActiveInHierarchy = !ActiveInHierarchy;
-        if (ActiveInHierarchy) ShownAt = Time.IsInFrame ? Time.UnscaledNow : double.NegativeInfinity;
+        if (ActiveInHierarchy)
+        {
+            (ShownAt, ShownInFrame) = Time.IsInFrame ? (Time.RealNow, Time.FrameCount) : (double.NegativeInfinity, long.MinValue);
+        }
         changed.Add(this);
         foreach (var child in children) child.SettleActivity(changed);
     }

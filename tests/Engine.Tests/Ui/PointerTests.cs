@@ -82,6 +82,42 @@ public sealed class PointerTests
         Assert.Equal(1, cancels);
     }
 
+    [Fact]
+    public void AButtonThatSlowFramesHaveShownForLongTakesTheFirstTap()
+    {
+        using var ui = new UiScene("""
+            - { name: Load, size: 200, components: { Button: {} } }
+            - { name: Start, size: 200, active: false, components: { Button: {} } }
+            """);
+        var (load, start) = (ui.Get<Button>("Load"), ui.Get<Button>("Start"));
+        load.Clicked.AddListener(() =>
+        {
+            load.Node.SetActive(false);
+            start.Node.SetActive(true);
+        });
+        var starts = 0;
+        start.Clicked.AddListener(() => starts++);
+        Tap();
+        ui.Engine.Step();
+
+        // Two frames of a slow machine, each of which counts as no more than a tenth of a second of the game's time.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            ui.Engine.Clock.Advance(TimeSpan.FromSeconds(0.5));
+            ui.Engine.Runtime.Step(0.5f);
+        }
+
+        Tap();
+        ui.Engine.Step();
+        Assert.Equal(1, starts);
+
+        void Tap()
+        {
+            Input.PressPointer(Display.Size / 2);
+            Input.ReleasePointer(Display.Size / 2);
+        }
+    }
+
     [Theory]
     [InlineData("", "", "Dialog/Nope", "There is no node \"Dialog/Nope\".")]
     [InlineData("active: false", "", "Ok", "Canvas/Dialog/Ok is hidden: Dialog is inactive.")]

@@ -55,7 +55,7 @@ internal sealed class PointerRouter
 
         if (pointer.IsDragging) Send<IDragHandler>(draggable, (to, e) => to.OnEndDrag(e));
         (isDown, pointer.IsDragging, clickable, draggable) = (false, false, null, null);
-        releasedAt = Time.UnscaledNow;
+        releasedAt = Time.RealNow;
     }
 
     public void TurnWheel(Vector2 notches)

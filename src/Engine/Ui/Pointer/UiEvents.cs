@@ -8,7 +8,8 @@ public static class UiEvents
 
     /// <summary>
     /// How long a control that has just appeared takes no press: one that replaces the control tapped, such as Cancel in
-    /// place of Send, is not the one meant by the second tap of a double tap, nor by a press made before it was drawn.
+    /// place of Send, is not the one meant by the second tap of a double tap. It is real time: frames that a slow start
+    /// counts shorter than they were must not keep a control that has long been on the screen from taking a tap.
     /// </summary>
     public const float AppearingSeconds = 0.25f;
 
@@ -45,7 +46,10 @@ public static class UiEvents
         return !HasJustAppeared(target.NearestWith<IPressHandler>()) && !HasJustAppeared(target.NearestWith<IClickHandler>());
     }
 
-    internal static bool HasJustAppeared(Node? node) => node is not null && Time.UnscaledNow - node.ShownAt < AppearingSeconds;
+    // A press taken in the frame after the one that showed the control may have been made while that frame was being
+    // made, before the control was drawn.
+    internal static bool HasJustAppeared(Node? node) => node is not null &&
+        (Time.FrameCount <= node.ShownInFrame + 1 || Time.RealNow - node.ShownAt < AppearingSeconds);
 
     internal static void Deliver(List<InputEvent> events)
     {
