@@ -48,6 +48,8 @@ internal sealed class Database : IDisposable
     /// <summary>Runs the work in its turn; gives its outcome once that is committed, or undone if not kept.</summary>
     public Task<T> Write<T>(Func<T> work, Func<T, bool> commitIf) => writer.Write(work, commitIf);
 
+    internal int WaitsForOthers => writer.WaitsForOthers;
+
     /// <summary>Runs work that only reads, on a connection that can do nothing else, beside any other.</summary>
     /// <exception cref="SqliteException">The work tried to write; <see cref="ReadOrWrite"/> runs it again.</exception>
     public T Read<T>(Func<T> work)

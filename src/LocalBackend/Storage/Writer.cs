@@ -29,7 +29,12 @@ internal sealed class Writer : IDisposable
     /// <summary>Whether commits are in the log that the database file does not hold yet.</summary>
     private bool isLogged;
 
+    private int waitsForOthers;
+
     private Writer(Link link) => this.link = link;
+
+    /// <summary>How many times a commit has waited a moment for the turns of those that the last one answered.</summary>
+    internal int WaitsForOthers => Volatile.Read(ref waitsForOthers);
 
     private interface ITurn
     {
@@ -155,6 +160,7 @@ internal sealed class Writer : IDisposable
                 if (group.Count >= MostTurnsInOneCommit) return null;
 
                 var isAwaited = group.Count < answered && Stopwatch.GetElapsedTime(started) < MostWaitForOthers;
+                if (isAwaited) Interlocked.Increment(ref waitsForOthers);
                 if (NextTurn(isAwaited ? WaitForNextMs : 0) is not { } next) return null;
 
                 group.Add(next);

@@ -63,30 +63,22 @@ public class DatabaseTests : BackendTest
     [Fact]
     public async Task After_a_commit_of_several_writes_the_next_waits_a_moment_for_as_many_but_a_lone_writer_does_not()
     {
-        // In memory where there is such a folder, so that a commit's disk sync does not hide the moment.
-        var folder = Directory.Exists("/dev/shm") ? Directory.CreateTempSubdirectory("plenk-").FullName : Folder["group"];
-        var file = Path.Combine(folder, "backend.db");
-        try
+        // Counted, not timed: on a loaded machine a lone commit may take longer than the moment waited.
+        var file = Path.Combine(Folder["group"], "backend.db");
+        using var database = Database.Open(file);
+        await database.Write(
+            () => database.Execute($"CREATE TABLE tally (n INTEGER); INSERT INTO tally VALUES (0)"), _ => true);
+        var (afterGroup, afterLone) = (0, 0);
+        for (var sample = 0; sample < 10; sample++)
         {
-            using var database = Database.Open(file);
-            await database.Write(
-                () => database.Execute($"CREATE TABLE tally (n INTEGER); INSERT INTO tally VALUES (0)"), _ => true);
-            var (afterGroup, afterLone) = (TimeSpan.MaxValue, TimeSpan.MaxValue);
-            for (var sample = 0; sample < 10; sample++)
-            {
-                await WriteTogether(database, file, writers: 4);
-                afterGroup = Min(afterGroup, await TimeOne(database)); // as if the others were on their way back
-                afterLone = Min(afterLone, await TimeOne(database));
-            }
+            await WriteTogether(database, file, writers: 4);
+            afterGroup += await WaitsFor(database); // as if the others were on their way back
+            afterLone += await WaitsFor(database);
+        }
 
-            // The wait for the next is a millisecond; a commit in memory takes a fraction of one.
-            Assert.True(afterGroup >= TimeSpan.FromMilliseconds(1), $"held back {afterGroup.TotalMilliseconds} ms");
-            Assert.True(afterLone < afterGroup, $"alone {afterLone.TotalMilliseconds} ms");
-        }
-        finally
-        {
-            if (folder != Folder["group"]) Directory.Delete(folder, recursive: true);
-        }
+        // A commit waits only while a few milliseconds have passed since it began, which a loaded machine may pass.
+        Assert.InRange(afterGroup, 1, 10);
+        Assert.Equal(0, afterLone);
     }
 
     [Fact]
@@ -126,14 +118,13 @@ public class DatabaseTests : BackendTest
         await Task.WhenAll(writes);
     }
 
-    private static async Task<TimeSpan> TimeOne(Database database)
+    /// <summary>How many times the commit of one more write waited for others.</summary>
+    private static async Task<int> WaitsFor(Database database)
     {
-        var started = Stopwatch.GetTimestamp();
+        var before = database.WaitsForOthers;
         await Add(database);
-        return Stopwatch.GetElapsedTime(started);
+        return database.WaitsForOthers - before;
     }
-
-    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
 
     /// <summary>How many saves a database file holds by itself; none while it is being written, or holds no table yet.</summary>
     private static long SavesIn(string file)
