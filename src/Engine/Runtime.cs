@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
         current = this;
         ThreadId = Environment.CurrentManagedThreadId;
         Platform = platform;
+        ComponentTypes.ListAhead(platform.ComponentAssemblies); // while the window opens
         Clock.Source = platform.Clock;
         Time.Reset();
         Display.Reset();

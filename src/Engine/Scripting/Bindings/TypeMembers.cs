@@ -21,6 +21,9 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
         ["gte"] = "op_GreaterThanOrEqual",
     };
 
+    private static readonly ConcurrentDictionary<(Type Source, BindingFlags Flags), Dictionary<string, MemberInfo[]>>
+        DeclaredMembers = new();
+
     private readonly ConcurrentDictionary<string, HostMember?> found = new();
 
     public Type Type => type;
@@ -44,12 +47,19 @@ internal sealed class TypeMembers(ScriptTypes types, Type type, bool statics)
         [.. Ancestry(type).Concat(statics ? [] : type.GetInterfaces()).Where(types.IsOpen)];
 
     /// <summary>The members of the sources of that name, in their order.</summary>
-    /// <remarks>
-    /// By name, which is slower but looked up once: reflection keeps every member that it has listed of a type,
-    /// inherited ones as objects of their own, and scripts use few of a type's members.
-    /// </remarks>
     private IEnumerable<MemberInfo> Declared(string name) =>
-        Sources.SelectMany(source => source.GetMember(name, MemberTypes.All, Flags));
+        Sources.SelectMany(source => DeclaredByName(source, Flags).GetValueOrDefault(name) ?? []);
+
+    /// <summary>Each type's own public members of one kind, instance or static, by name.</summary>
+    /// <remarks>
+    /// Listed once for each type: looking a name up in the type itself reads all its members of each kind again, and
+    /// the screens of a start ask some thousand names of a few hundred types. Only the declared ones are listed, so
+    /// that an inherited member is not kept again as an object of its own for each subclass.
+    /// </remarks>
+    private static Dictionary<string, MemberInfo[]> DeclaredByName(Type source, BindingFlags flags) =>
+        DeclaredMembers.GetOrAdd((source, flags), static key => key.Source.GetMembers(key.Flags)
+            .GroupBy(member => member.Name)
+            .ToDictionary(group => group.Key, group => group.ToArray()));
 
     private BindingFlags Flags =>
         BindingFlags.Public | BindingFlags.DeclaredOnly | (statics ? BindingFlags.Static : BindingFlags.Instance);
