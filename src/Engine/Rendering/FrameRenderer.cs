@@ -9,7 +9,7 @@ public static class FrameRenderer
     private const int UnusedMilliseconds = 5000;
 
     private static readonly Painter Painter = new();
-    private static readonly Dictionary<VectorArt, Vector2> MissingArt = [];
+    private static readonly HashSet<(VectorArt Art, Vector2 PixelsPerUnit)> MissingArt = [];
 
     /// <summary>The window's graphics card, once it has drawn a frame.</summary>
     private static GRContext? gpu;
@@ -103,8 +103,12 @@ public static class FrameRenderer
         DrawOnce(canvas, width, height, topLeft, live);
         if (MissingArt.Count > 0 && !live)
         {
-            // A picture in memory must be whole: all cores make what it lacks, and it is drawn again.
-            Parallel.ForEach(MissingArt, static missing => missing.Key.RasterFor(missing.Value));
+            // A picture in memory must be whole: all cores make what it lacks, and it is drawn again. Art that lacks
+            // more than one size has them made one after the other, as its rasters are not shared between threads.
+            Parallel.ForEach(MissingArt.GroupBy(missing => missing.Art), static sizes =>
+            {
+                foreach (var (art, scale) in sizes) art.RasterFor(scale);
+            });
             MissingArt.Clear();
             DrawOnce(canvas, width, height, topLeft, live);
         }

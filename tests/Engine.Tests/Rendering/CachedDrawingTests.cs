@@ -198,7 +198,7 @@ public sealed class CachedDrawingTests
         frame.DrawSteady();
         VectorArt.LetGoOfArtLeftFor(0);
 
-        var (scale, missing) = (new Vector2(0.5f), new Dictionary<VectorArt, Vector2>());
+        var (scale, missing) = (new Vector2(0.5f), new HashSet<(VectorArt, Vector2)>());
         Assert.NotNull(dot.Art.RasterFor(scale, hurry: true, missing));
         Assert.Null(tile.Art.RasterFor(scale, hurry: true, missing));
 
@@ -231,6 +231,28 @@ public sealed class CachedDrawingTests
         frame.DrawLive();
 
         Assert.False(FrameRenderer.LacksArt);
+    }
+
+    [Fact]
+    public void A_picture_shows_new_art_at_each_of_the_sizes_that_it_is_shown_at_at_once()
+    {
+        // A reward's icon on a tile, on a pill and in a header, first drawn in the same picture.
+        using var ui = new UiScene("""
+            - { name: Large, anchor: top-left, size: 480, margin: [40, 40] }
+            - { name: Middle, anchor: top-left, size: 160, margin: [600, 40] }
+            - { name: Small, anchor: top-left, size: 48, margin: [600, 400] }
+            """);
+        ui.Engine.AddContent("art/Token.svg", Stage.Drawing("viewBox='0 0 100 100'", """
+            <circle data-sprite="Coin" data-box="0 0 100 100" cx="50" cy="50" r="45" fill="#0f0"/>
+            """));
+        foreach (var name in new[] { "Large", "Middle", "Small" })
+            ui[name].AddComponent(new Image { Sprite = Assets.Get<Sprite>("Token#Coin") });
+        ui.Engine.Step();
+
+        using var picture = FrameRenderer.Capture();
+        Assert.Equal(
+            [SKColors.Lime, SKColors.Lime, SKColors.Lime],
+            [picture.GetPixel(140, 140), picture.GetPixel(340, 60), picture.GetPixel(312, 212)]);
     }
 
     [Fact]

@@ -165,13 +165,13 @@ public sealed class WorldTests
     public void Art_that_a_window_frame_lacks_is_made_on_another_thread_and_drawn_by_a_later_frame()
     {
         using var engine = Start();
-        var (art, missing) = (Assets.Get<Sprite>("Tiles#Flag").Art, new Dictionary<VectorArt, Vector2>());
+        var (art, missing) = (Assets.Get<Sprite>("Tiles#Flag").Art, new HashSet<(VectorArt, Vector2)>());
 
         Assert.Null(art.RasterFor(Vector2.One, hurry: true, missing));
-        Assert.Equal(Vector2.One, missing[art]);
+        Assert.Equal([(art, Vector2.One)], missing);
 
-        var made = art.RasteriseAside(missing[art]);
-        Assert.Same(made, art.RasteriseAside(missing[art])); // once, however often a frame asks
+        var made = art.RasteriseAside(Vector2.One);
+        Assert.Same(made, art.RasteriseAside(Vector2.One)); // once, however often a frame asks
         engine.Until(() => art.RasterFor(Vector2.One, hurry: true, missing) is not null);
         Assert.Equal(200, art.RasterFor(Vector2.One)!.Size.X);
     }

@@ -9,8 +9,8 @@ public sealed partial class Painter
     private readonly NativeCache<(uint Multiply, uint Add), SKColorFilter> tints =
         new(tint => SKColorFilter.CreateLighting(tint.Multiply, tint.Add));
 
-    /// <summary>While it is set, art without a raster is noted here, with its scale, and is not drawn.</summary>
-    internal Dictionary<VectorArt, Vector2>? MissingArt { get; set; }
+    /// <summary>While it is set, art without a raster is noted here, with each scale that lacks one, and is not drawn.</summary>
+    internal HashSet<(VectorArt Art, Vector2 PixelsPerUnit)>? MissingArt { get; set; }
 
     /// <summary>Stretches the sprite over a rectangle. A flash of 1 turns it into a white silhouette.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, float flash = 0) =>

@@ -127,7 +127,7 @@ public sealed partial class Painter
     }
 
     /// <summary>The art that <see cref="Prefetch"/> found missing, with its scale.</summary>
-    internal Dictionary<VectorArt, Vector2> ArtAhead { get; } = [];
+    internal HashSet<(VectorArt Art, Vector2 PixelsPerUnit)> ArtAhead { get; } = [];
 
     /// <summary>Whether it draws on the window, where a frame must not wait for art.</summary>
     internal bool IsLive => isLive;

@@ -82,7 +82,7 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
     /// </param>
     /// <param name="missing">Where to note that there is nothing to draw yet, instead of rasterising now.</param>
     public Raster? RasterFor(
-        Vector2 pixelsPerUnit, bool hurry = false, Dictionary<VectorArt, Vector2>? missing = null)
+        Vector2 pixelsPerUnit, bool hurry = false, HashSet<(VectorArt, Vector2)>? missing = null)
     {
         if (pending is { IsCompleted: true } finished)
         {
@@ -103,7 +103,7 @@ internal sealed class VectorArt(Func<string> markup, Vector2 size, bool trim) : 
 
         if (missing is null) return Keep(Rasterise(RasterScale(scale)));
 
-        missing.TryAdd(this, pixelsPerUnit);
+        missing.Add((this, pixelsPerUnit));
         return null;
     }
 
