@@ -64,6 +64,39 @@ public sealed class HostScreenScenarios
     }
 
     [Fact]
+    public void Gear_that_is_not_owned_says_so_and_its_price_is_not_shown_as_too_high()
+    {
+        using var device = new Device(new { debug = true });
+        const string Gear = "require('ui/debug/made-up-gear').gear";
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            {Open("Inventory", "InventoryPanel")}
+            tap Item7
+            until WeaponDetailPanel/Description Not owned yet. Draw it in the forge.
+            wait 0.5
+            js 'price: ' + Scenes.FindNode('WeaponDetailPanel').FindDescendant('Price').GetComponent(TextLabel).Text
+            tap Upgrade
+            wait 0.5
+            js 'stones: ' + {Gear}.stones
+            back
+            wait 0.5
+            tap Skins
+            until SkinList/Item22
+            tap SkinList/Item22
+            until WeaponDetailPanel/Description Not owned yet
+            wait 0.5
+            tap WeaponDetailPanel/Equip
+            wait 0.5
+            js 'skin worn: ' + ({Gear}.equipped[WeaponDetailPanel.PanelType.Skin] ?? 'none')
+            """);
+
+        Assert.Contains("price: 280\n", output); // not red: 280 of 30,000 stones is not too dear
+        Assert.Contains("stones: 30000\n", output);
+        Assert.Contains("skin worn: none\n", output);
+    }
+
+    [Fact]
     public void The_lesson_after_a_first_weapon_says_what_each_step_is_for_and_leads_to_equipping_a_stronger_one()
     {
         using var device = new Device(new { debug = true });

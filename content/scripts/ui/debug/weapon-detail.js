@@ -23,10 +23,14 @@ function bind(panel, item) {
   view.onChange(gearChanged, () => {
     const [equipped, owned] = bonusesOf(item);
     panel.InventoryName.Text = text('GEAR_TITLE', text(item.name), item.level);
-    panel.WeaponDesc.Text = isSkin ? text('GEAR_SKIN_DESC') : text(describing(item), equipped, owned);
+    const says = isSkin ? text('GEAR_SKIN_DESC') : text(describing(item), equipped, owned);
+    panel.WeaponDesc.Text = item.owned ? says : `${says}\n${text('GEAR_NOT_OWNED')}`;
     panel.CurrentUpgradeStoneAmount.Text = formatAmount(gear.stones);
     showItem(panel.InventoryListItem, item);
-    showPrice(panel.UpgradeButton, formatAmount(upgradeCost(item)), item.owned && gear.stones >= upgradeCost(item));
+    // What is not owned cannot be upgraded, however many stones there are: its price is not too high.
+    const affordable = gear.stones >= upgradeCost(item);
+    showPrice(panel.UpgradeButton, formatAmount(upgradeCost(item)), affordable);
+    panel.UpgradeButton.TargetButton.interactable = item.owned && affordable;
     panel.EquipButton.TargetButton.interactable = item.owned && !isEquipped(item);
     showText(panel.EquipButton, text(isEquipped(item) ? 'EQUIPPED' : 'EQUIP'));
     panel.MergeButton.TargetButton.interactable = item.owned && item.copies >= copiesToMerge(item);
