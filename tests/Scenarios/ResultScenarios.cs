@@ -120,6 +120,38 @@ public sealed class ResultScenarios
             """);
     }
 
+    [Fact]
+    public void A_loss_advises_levelling_up_shadows_only_once_there_is_a_shadow_to_level_up()
+    {
+        using var device = new Device();
+        const string Lose = """
+            js require('rpg/stage-loop').leaveStagesFor(require('rules/stages').loseToBoss)
+            until CallBoss
+            wait 0.5
+            tap CallBoss
+            until DungeonLosePanel
+            wait 0.5
+            js 'tips: ' + ['SoulTip', 'ShadowSummonTip', 'ShadowLevelTip', 'ShadowDungeonTip'].filter(name => Scenes.FindNode(name))
+            """;
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 12))
+            wait 1
+            {Lose}
+            tap DungeonLosePanel/Continue
+            wait 0.5
+            js require('rules/wallet').grant(require('rules/shadows').shadowOf(1).of(1))
+            {Lose}
+            tap ShadowLevelTip/Jump
+            until ShadowPanel
+            """);
+
+        Assert.Equal(
+            ["tips: SoulTip,ShadowSummonTip,ShadowDungeonTip", "tips: SoulTip,ShadowSummonTip,ShadowLevelTip"],
+            output.Split('\n').Where(line => line.StartsWith("tips: ")));
+    }
+
     private static string[] Answers(string output) =>
         [.. output.Split('\n').Where(line => line.Contains(": ") && line.Split(": ")[1] is "true" or "false")];
 }

@@ -3,6 +3,8 @@ import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { showText } from 'lib/widgets';
 import { Outcome } from 'rpg/battle';
+import { allArtifacts } from 'rules/artifacts';
+import { ownedShadows } from 'rules/shadows';
 import { showBalance } from 'ui/common/amounts';
 import { bindResult } from 'ui/common/results';
 import { tabs } from 'ui/main/features';
@@ -12,14 +14,15 @@ const SHOWN_SECONDS = 10;
 const MOST_TIPS = 3;
 
 /**
- * The footer tab that each tip leads to, the most useful first, and the page of it that the tip speaks of. A tip is
- * hidden while it has none.
+ * The footer tab that each tip leads to, the most useful first, the page of it that the tip speaks of, and when the
+ * advice can be followed. A tip is hidden while it has no tab that is open, or while the player has nothing to follow it
+ * with, such as shadows to level up.
  */
 const tips = {
   SoulTipItem: { tab: 'FooterCharacterTab', page: 'Level' },
   ShadowSummonTipItem: { tab: 'FooterInvocationTab', page: 'Shadow' },
-  ShadowLevelUpTipItem: { tab: 'FooterShadowTab' },
-  ArtifactLevelUpTipItem: { tab: 'FooterInventoryTab' },
+  ShadowLevelUpTipItem: { tab: 'FooterShadowTab', when: () => ownedShadows().length > 0 },
+  ArtifactLevelUpTipItem: { tab: 'FooterInventoryTab', when: () => allArtifacts().some(artifact => artifact.isOwned) },
   ShadowDungeonTipItem: { tab: 'FooterDungeonTab' },
   ArtifactDungeonTipItem: { tab: 'FooterDungeonTab' },
   ArtifactSummonTipItem: {},
@@ -36,7 +39,9 @@ export function Bind(panel) {
   panel.KeyResourceFrame.Node.SetActive(Boolean(key));
   if (key) showBalance(panel.KeyResourceFrame, key);
 
-  const shown = Object.keys(tips).filter(field => isOpen(tips[field].tab)).slice(0, MOST_TIPS);
+  const shown = Object.keys(tips)
+    .filter(field => isOpen(tips[field].tab) && (tips[field].when?.() ?? true))
+    .slice(0, MOST_TIPS);
   for (const [field, { tab, page }] of Object.entries(tips)) {
     panel[field].Node.SetActive(shown.includes(field));
     view.onClick(panel[field].JumpButton, () => {
