@@ -18,40 +18,58 @@ const REAR_SPACING = 0.7;
  */
 const REAR_STEP = 1;
 
+/** However many shoot, the last stands no further than this ahead of the first: the hero stays in sight. */
+const REAR_SPAN = 2.4;
+
 const reachOf = shadow => Math.max(
   MasterManager.Instance.GetSkill(shadow.ShadowMaster.AutoAttackSkillId).Range,
   SideScrollCharacter.MeleeAttackRangeThreshold);
+
+const shoots = shadow => reachOf(shadow) >= CLOSE_REACH;
 
 /**
  * The depths of the lines on which shadows stand, the hero's being 0 and the lower the further in front. Neighbours in
  * rank stand on lines far enough apart for their gauges, and each can be seen beside the next.
  */
 const CLOSE_LINES = [-0.9, 0.4, -0.45, -0.9, 0.4];
-// The one that reaches furthest stands furthest back, on the back line: each of the others a step ahead and in front.
-const REAR_LINES = [0.4, -0.45, -0.9, 0.4, -0.45];
+
+/**
+ * The first and the last line of those that shoot: the one that reaches furthest stands furthest back, each of the
+ * others a step ahead and in front of the one before. All stand in front of the hero, who would hide them, and low
+ * enough that the tallest, who flies, keeps its head under the side buttons: a higher one would be pushed along under
+ * them until it stood behind the hero.
+ */
+const [REAR_BACK, REAR_FRONT] = [-0.35, -1.15];
 
 const standOn = (shadow, depth) => {
   const place = shadow.Node.Position;
   [place.Y, place.Z] = [depth, depth]; // the lower, the further in front
 };
 
-/** Moves one of the player's shadows behind the hero if it shoots, onto a line of those that shoot. */
-export function fallIn(shadow) {
-  const beyond = reachOf(shadow) - CLOSE_REACH;
-  if (beyond <= 0) return;
-
-  shadow.Node.Position.X = SideScrollRpg.Instance.MainCharacter.Node.Position.X - beyond * REAR_SPACING;
-  const rear = [...SideScrollRpg.Instance.Shadows]
-    .filter(mate => reachOf(mate) >= CLOSE_REACH)
-    .sort((a, b) => reachOf(b) - reachOf(a));
-  standOn(shadow, REAR_LINES[Math.max(rear.indexOf(shadow), 0) % REAR_LINES.length]);
-  rear.forEach((mate, rank) => (mate.RearPlace = rank * REAR_STEP));
+/**
+ * Lines up the player's shadows that shoot, each on its line and with its place from the back of the battle, and stands
+ * those that arrive (all, unless a set of ids is given) behind the hero, the further the less they reach. Whoever that
+ * leaves behind the back moves up at once: left to the end of the frame, a battle that starts could be seen with them
+ * under the buttons.
+ */
+export function fallIn(shadows, arriving = null) {
+  const rear = [...shadows].filter(shoots).sort((a, b) => reachOf(b) - reachOf(a));
+  const last = Math.max(rear.length - 1, 1);
+  const step = Math.min(REAR_STEP, REAR_SPAN / last);
+  const hero = SideScrollRpg.Instance.MainCharacter.Node.Position.X;
+  rear.forEach((shadow, rank) => {
+    const isArriving = arriving?.has(shadow.Character.Id) ?? true;
+    if (isArriving) shadow.Node.Position.X = hero - (reachOf(shadow) - CLOSE_REACH) * REAR_SPACING;
+    standOn(shadow, REAR_BACK + (REAR_FRONT - REAR_BACK) * rank / last);
+    shadow.RearPlace = rank * step;
+    shadow.KeepInRoom();
+  });
 }
 
 /** Spreads a team's close fighters, the tallest last. Only their widths change: blows go from front to front. */
 export function stagger(shadows) {
   const close = [...shadows]
-    .filter(shadow => reachOf(shadow) < CLOSE_REACH)
+    .filter(shadow => !shoots(shadow))
     .sort((a, b) => a.Sprite.Bounds.Height - b.Sprite.Bounds.Height);
 
   close.forEach((shadow, rank) => {

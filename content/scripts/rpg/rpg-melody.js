@@ -12,7 +12,7 @@ export function Bind(rpg) {
   view.on(rpg.OnBossTimeup, () => finish(Outcome.timedOut));
   view.on(rpg.OnShadowsLoaded, settleTeam);
   view.on(battleStarting, () => {
-    [...rpg.Shadows].forEach(fallIn);
+    fallIn(rpg.Shadows);
     stagger(rpg.Shadows);
   });
   view.on(battleStarted, arrangeRivals);

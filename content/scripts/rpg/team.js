@@ -39,13 +39,12 @@ export function setTeam(changes = {}) {
 /** Once the shadows are in place. A newcomer to a running battle would lie there until its revival, so it is raised. */
 export function settleTeam() {
   const rpg = SideScrollRpg.Instance;
-  for (const shadow of rpg.Shadows) {
+  const newcomers = [...rpg.Shadows].filter(shadow => !arrived.has(shadow.Character.Id));
+  fallIn(rpg.Shadows, new Set(newcomers.map(shadow => shadow.Character.Id)));
+  for (const shadow of newcomers) {
     const character = shadow.Character;
-    if (arrived.has(character.Id)) continue;
-
     arrived.add(character.Id);
     reportCasts(shadow);
-    fallIn(shadow);
     if (character.IsAlive) continue;
 
     character.Hp = character.MaxHp;

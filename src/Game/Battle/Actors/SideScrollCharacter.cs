@@ -137,6 +137,18 @@ public sealed partial class SideScrollCharacter : Behaviour, IAddressableContain
 
     public void SetSpriteLayer(string layer) => sprite.Node.Layer = layer;
 
+    /// <summary>
+    /// Moves one of the player's side forward into the room that it may stand in, at once: by itself it catches up only
+    /// at the end of the frame, and a battle that has just lined it up under a button may be looked at before then.
+    /// </summary>
+    public void KeepInRoom()
+    {
+        if (Character is not { } character || SideScrollRpg.IsInstanceNull) return;
+
+        var shortfall = RoomShortfall(character);
+        if (shortfall > 0) Node.Position += Vector3.UnitX * shortfall;
+    }
+
     public void Dispose() => AddressableLoader.UnloadAll(this);
 
     /// <summary>Turns a figure of the player's side round, to fight on the other.</summary>
