@@ -121,6 +121,53 @@ public sealed class ResultScenarios
     }
 
     [Fact]
+    public void A_tip_after_a_lost_floor_leaves_the_tower_shut_and_the_dungeon_tip_opens_the_quest_that_pays_essence()
+    {
+        using var device = new Device();
+        const string Lose = """
+            until Flee
+            js require('rpg/battle').finish(require('rpg/battle').Outcome.timedOut)
+            until DungeonLosePanel
+            wait 0.5
+            """;
+        const string Open = "js 'open: ' + ['Hero/CharacterPanel', 'Dungeons/OrcTowerPanel', 'Dungeons/WorldPanel', 'Dungeons/DungeonPanel'].filter(require('lib/screens').isOpen)";
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 8))
+            wait 1
+            tap DungeonTab
+            until WorldPanel
+            wait 1
+            tap Tower/Button
+            until OrcTowerPanel/Start
+            wait 0.5
+            tap OrcTowerPanel/Start
+            {Lose}
+            tap SoulTip/Jump
+            until CharacterPanel/LevelPage
+            wait 1
+            {Open}
+            tap DungeonTab
+            until WorldPanel
+            wait 1
+            tap Materials/Button
+            until DungeonPanel/Challenge
+            wait 0.5
+            tap Challenge
+            {Lose}
+            tap ShadowDungeonTip/Jump
+            until Place/Name Shadow Duel
+            wait 1
+            {Open}
+            """);
+
+        Assert.Equal(
+            ["open: Hero/CharacterPanel", "open: Dungeons/DungeonPanel"],
+            output.Split('\n').Where(line => line.StartsWith("open: ")));
+    }
+
+    [Fact]
     public void A_loss_advises_levelling_up_shadows_only_once_there_is_a_shadow_to_level_up()
     {
         using var device = new Device();

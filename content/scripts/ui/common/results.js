@@ -5,6 +5,8 @@ import { watch } from 'lib/watch';
 //   name                 the place that was fought in
 //   next, repeat, exit   what those buttons do; one that has no function is hidden. With `exit` there is no
 //                        "Continue", and a result that is left alone exits.
+//   leave                with `exit`, what a tip that leads elsewhere does: the fight is over, and the place's screen
+//                        stays shut, so that it does not stand over the page that the tip opens
 
 const CLEAR = 'Results/Clear';
 const LOSE = 'Results/Lose';
@@ -19,9 +21,12 @@ export const closeResults = () => [CLEAR, LOSE].forEach(closeOverlay);
 
 export const isResultShowing = () => isOpen(CLEAR) || isOpen(LOSE);
 
-/** Wires what both results have. Gives the function to call when the player has not chosen in time. */
+/**
+ * Wires what both results have. Gives `carryOn`, to call when the player has not chosen in time, and `leave`, to call
+ * before a tip opens another page.
+ */
 export function bindResult(panel, nextButton) {
-  const { name, next, repeat, exit, isInFront } = dataOf(panel);
+  const { name, next, repeat, exit, leave, isInFront } = dataOf(panel);
   const carryOn = exit ?? (() => {});
   let hasChosen = false;
 
@@ -44,7 +49,7 @@ export function bindResult(panel, nextButton) {
   offer(panel.RepeatButton, repeat);
   if (nextButton) offer(nextButton, next);
   if (isInFront) watch(panel).onBack(() => choose(carryOn));
-  return () => choose(carryOn);
+  return { carryOn: () => choose(carryOn), leave: () => choose(leave ?? carryOn) };
 }
 
 function showResult(key, result) {

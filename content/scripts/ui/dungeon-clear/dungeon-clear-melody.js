@@ -20,7 +20,7 @@ export function Bind(panel) {
   panel.AutoContinueText.Node.SetActive(!exit);
   panel.AutoExitText.Node.SetActive(Boolean(exit));
 
-  watch(panel).on(panel.OnAutoContinueComplete, bindResult(panel, panel.NextButton));
+  watch(panel).on(panel.OnAutoContinueComplete, bindResult(panel, panel.NextButton).carryOn);
   const { AutoDungeonClearTimerId, AutoDungeonClearDuration } = TimerConstants;
   publish(new TimerOrchestra.StartTimerCmd(AutoDungeonClearTimerId, AutoDungeonClearDuration, true));
 }

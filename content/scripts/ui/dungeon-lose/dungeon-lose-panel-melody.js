@@ -14,8 +14,8 @@ const SHOWN_SECONDS = 10;
 const MOST_TIPS = 3;
 
 /**
- * The footer tab that each tip leads to, the most useful first, the page of it that the tip speaks of, and when the
- * advice can be followed. A tip is hidden while it has no tab that is open, or while the player has nothing to follow it
+ * The footer tab that each tip leads to, the most useful first, the page of it that the tip speaks of (for the quests,
+ * the kind that gives what it names), and when the advice can be followed. A tip is hidden while it has no tab that is open, or while the player has nothing to follow it
  * with, such as shadows to level up.
  */
 const tips = {
@@ -23,15 +23,15 @@ const tips = {
   ShadowSummonTipItem: { tab: 'FooterInvocationTab', page: 'Shadow' },
   ShadowLevelUpTipItem: { tab: 'FooterShadowTab', when: () => ownedShadows().length > 0 },
   ArtifactLevelUpTipItem: { tab: 'FooterInventoryTab', when: () => allArtifacts().some(artifact => artifact.isOwned) },
-  ShadowDungeonTipItem: { tab: 'FooterDungeonTab' },
-  ArtifactDungeonTipItem: { tab: 'FooterDungeonTab' },
+  ShadowDungeonTipItem: { tab: 'FooterDungeonTab', kind: 'Shadow' },
+  ArtifactDungeonTipItem: { tab: 'FooterDungeonTab', kind: 'Ring' },
   ArtifactSummonTipItem: {},
   EvolveTipItem: {},
 };
 
 export function Bind(panel) {
   const view = watch(panel);
-  const carryOn = bindResult(panel);
+  const { carryOn, leave } = bindResult(panel);
   view.delay(SHOWN_SECONDS).then(carryOn);
 
   const { key, outcome } = dataOf(panel);
@@ -42,11 +42,11 @@ export function Bind(panel) {
   const shown = Object.keys(tips)
     .filter(field => isOpen(tips[field].tab) && (tips[field].when?.() ?? true))
     .slice(0, MOST_TIPS);
-  for (const [field, { tab, page }] of Object.entries(tips)) {
+  for (const [field, { tab, page, kind }] of Object.entries(tips)) {
     panel[field].Node.SetActive(shown.includes(field));
     view.onClick(panel[field].JumpButton, () => {
-      carryOn();
-      openFeature(tab, page && { page });
+      leave();
+      openFeature(tab, page ? { page } : kind && { kind });
     });
   }
 }

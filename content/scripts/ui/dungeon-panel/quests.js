@@ -67,7 +67,7 @@ async function afterFight(quest, outcome) {
       openTab(FOOTER, SCREEN, { quest });
     };
     const goOn = another => () => (pay(another) ? resolve(another) : exit());
-    const choices = { name: questTitle(quest), repeat: goOn(quest), exit };
+    const choices = { name: questTitle(quest), repeat: goOn(quest), exit, leave: () => resolve(null) };
     if (won) showClear({ ...choices, rewards, next: next && canFight(next) && goOn(next) });
     else showLoss({ ...choices, outcome, key: kind.key });
   });

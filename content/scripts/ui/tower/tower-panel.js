@@ -100,7 +100,9 @@ async function afterFight(floor, outcome) {
       openWorld();
       openTower(won ? Math.min(floor + 1, highestOpen()) : floor);
     };
-    const choices = { name: text('TOWER_FLOOR_TITLE', floor), repeat: () => resolve(floor), exit };
+    const choices = {
+      name: text('TOWER_FLOOR_TITLE', floor), repeat: () => resolve(floor), exit, leave: () => resolve(null),
+    };
     if (won) showClear({ ...choices, rewards, next: floor < floors.length && (() => resolve(floor + 1)) });
     else showLoss({ ...choices, outcome });
   });

@@ -71,9 +71,9 @@ function askForTickets() {
 
 const setup = content => bind(content.GetComponent(WorldPanel));
 
-/** Opens the map in the footer; a mission of the quests goes on to their screen. */
+/** Opens the map in the footer; a mission of the quests, or a `kind` of quest, goes on to their screen. */
 export function openWorld(data) {
-  if (data?.mission) openTab(FOOTER, QUESTS, data);
+  if (data?.mission || data?.kind) openTab(FOOTER, QUESTS, data);
   else openTab(FOOTER, SCREEN, data, { setup });
 }
 
