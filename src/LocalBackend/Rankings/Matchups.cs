@@ -11,6 +11,12 @@ internal static class Matchups
     /// <summary>Of how many near in score the opponents are drawn, so that a new list can differ.</summary>
     private const int CandidateCount = 10;
 
+    /// <summary>
+    /// How far from the player's power, in powers of ten, the candidates beyond the nearest five may be: about three
+    /// times stronger or weaker. Where the players are sparse, the nearest ten reach far beyond a fair fight.
+    /// </summary>
+    private const double DrawSpan = 0.5;
+
     private const int HistoryLength = 50;
 
     /// <summary>
@@ -21,7 +27,11 @@ internal static class Matchups
     {
         if (Board.Find(call, call.QueryId("title_score_id")) is not { } board) return Refuse.NotFound("ranking");
 
-        var nearest = Nearest(call, board, call.UserId, rivalsOnly: false, CandidateCount).Select(row => row.Id).ToArray();
+        var power = call.Db.One($"SELECT power FROM users WHERE id = {call.UserId}").Real("power");
+        var nearest = Nearest(call, board, call.UserId, rivalsOnly: false, CandidateCount)
+            .Where((row, place) => place < OpponentCount || power is not { } own
+                || row.Real("power") is { } theirs && Math.Abs(theirs - own) <= DrawSpan)
+            .Select(row => row.Id).ToArray();
         Random.Shared.Shuffle(nearest);
         var chosen = nearest.Take(OpponentCount).Select(board.Introduce).OrderByDescending(player => player.Score);
 
