@@ -32,7 +32,10 @@ public sealed class CloseButtonScenarios
                 $"{Js("ui/debug/inventory:Run")}\nuntil InventoryPanel\nwait 0.6\ntap Item4",
                 "WeaponDetailPanel/Window/Close", "Gear/WeaponDetailPanel"),
             TapClose("tap Skins\nuntil SkinList/Item21\ntap SkinList/Item21", "WeaponDetailPanel/Window/Close", "Gear/WeaponDetailPanel"),
-            TapClose($"back\nwait 0.6\n{Js("ui/debug/skill-list:Run")}\nuntil Skill101\nwait 0.6\ntap Skill101", "SkillDetailPanel/Window/Close", "Skills/SkillDetailPanel"),
+            TapClose("wait 0.1", "InventoryPanel/Window/Down", "Gear/InventoryPanel"),
+            // Its down arrow goes back by the footer's tab, which must not open that tab's artifacts in its place.
+            "js 'open after its X: ' + (require('lib/screens').openTabOf('footer') === 'Artifacts/ArtifactPanel')",
+            TapClose($"{Js("ui/debug/skill-list:Run")}\nuntil Skill101\nwait 0.6\ntap Skill101", "SkillDetailPanel/Window/Close", "Skills/SkillDetailPanel"),
             TapClose("wait 0.1", "SkillListPanel/Window/Close", "Skills/SkillListPanel"),
             TapClose(Js("ui/debug/skill-edit:Run"), "SkillEditPanel/Window/Close", "Skills/SkillEditPanel"),
             TapClose(Js("ui/ranking-panel/ranking-panel:openRankings"), "RankingPanel/Window/Close", "Rankings/RankingPanel"),
@@ -49,6 +52,8 @@ public sealed class CloseButtonScenarios
 
         var output = device.Play($"""
             {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 40))
+            wait 1
             {string.Join('\n', windows)}
             """);
 

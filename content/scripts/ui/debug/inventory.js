@@ -1,5 +1,5 @@
 import { DependencyHolder, IMCache, InventoryListItem, InventoryPanel } from 'host';
-import { close, openOverlay, showMessage } from 'lib/screens';
+import { openOverlay, showMessage } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showSelected } from 'lib/widgets';
@@ -41,5 +41,4 @@ function bind(panel) {
   panel.ShieldPageLock.SetActive(false);
   panel.SkinPageLock.SetActive(!gear.skins.some(item => item.owned));
   view.onClick(panel.InfoButton, () => showMessage('INVENTORY', 'INVENTORY_HELP'));
-  view.onClick(panel.DownButton, () => close(panel));
 }

@@ -28,6 +28,7 @@ import { openWorld, prepareWorld } from 'ui/world-panel/world-panel';
 //   open      in place of a screen, what opens it
 //   prepare   for a tab that has `open`, what makes its screen ahead
 //   within    for a tab, the other screens that it may show
+//   closes    for a tab, the windows that a press of it closes while they are open, in place of its own doing
 
 /** The footer's tabs. Their screens leave the header and the footer free, and close with `closeTab(FOOTER)`. */
 export const tabs = {
@@ -50,6 +51,8 @@ export const tabs = {
   },
   FooterInventoryTab: {
     screen: 'Artifacts/ArtifactPanel',
+    // The inventory's down arrow goes back by pressing this tab
+    closes: ['Gear/InventoryPanel'],
     unlock: unlocks.artifacts,
     hasNews: hasArtifactNews,
     missions: [

@@ -1,5 +1,5 @@
 import { Footer, FooterTab, Screen } from 'host';
-import { closeTab, openTabOf, tabsChanged, transitions } from 'lib/screens';
+import { closeOverlay, closeTab, isOpen as isShown, openTabOf, tabsChanged, transitions } from 'lib/screens';
 import { handedOverByReload } from 'lib/reload';
 import { watch } from 'lib/watch';
 import { showOnChange } from 'lib/widgets';
@@ -37,7 +37,12 @@ function bindTab(view, button, name, feature) {
   const isOpen = () => [feature.screen, ...(feature.within ?? [])].includes(openTabOf(FOOTER));
 
   button.Node.SetActive(true);
-  view.onClick(button, () => (isOpen() ? closeTab(FOOTER) : openFeature(name)));
+  view.onClick(button, () => {
+    const shown = feature.closes?.find(isShown);
+    if (shown) closeOverlay(shown);
+    else if (isOpen()) closeTab(FOOTER);
+    else openFeature(name);
+  });
   view.onChange(tabsChanged, () => tab.Selected !== isOpen() && tab.TriggerSelection());
   view.onChange(unlocksChanged, () => tab.SetLockState(!isAvailable(feature)));
   view.onNews(showOnChange(tab.NotificationBadge, () => hasNews(feature)));
