@@ -10,10 +10,11 @@ internal sealed class RealWindow : IDisposable
 {
     private readonly string id = "";
 
-    public RealWindow(params string[] arguments)
+    /// <param name="environment">Variables that the game's process has in place of the test's.</param>
+    public RealWindow(string[] arguments, Dictionary<string, string?>? environment = null)
     {
         VirtualScreen.Use();
-        Process = GameProcess.Game(arguments);
+        Process = GameProcess.Game(arguments, environment);
         var found = "";
         Process.Until(() => (found = GameProcess.Run(
             "sh", "-c", $"xdotool search --all --onlyvisible --pid {Process.Id} --name Plenk || true").Trim()) != "");

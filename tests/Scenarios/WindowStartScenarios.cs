@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Plenk.Scenarios;
@@ -35,6 +36,27 @@ public sealed class WindowStartScenarios
         again.Terminate();
         Assert.DoesNotContain("Error", File.ReadAllText(Path.Combine(device.DataFolder, "plenk.log")));
     }
+
+    [WindowFact]
+    public void In_the_real_window_a_legal_page_that_no_browser_shows_leaves_its_address_on_screen_at_once()
+    {
+        using var device = new Device();
+        using var opener = new TempFolder(); // a browser that starts, and then finds nothing to show the page in
+        GameProcess.Run("chmod", "+x", opener.Write("xdg-open", "#!/bin/sh\nexit 0\n"));
+        var path = $"{opener.Path}:{Environment.GetEnvironmentVariable("PATH")}";
+        using var window = new RealWindow(device.Options, new() { ["PATH"] = path });
+        window.UntilPicture(picture => ShowsLogo(picture) && ShowsButton(picture));
+
+        window.Click(155, 793); // Terms of Service
+        var shown = Stopwatch.StartNew();
+        while (!ShowsMessage(window.Picture()) && shown.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(200);
+
+        Assert.True(ShowsMessage(window.Picture()), "The page's address was not drawn within 5 s of the click.");
+        window.Terminate();
+    }
+
+    /// <summary>By the violet of the message's OK.</summary>
+    private static bool ShowsMessage(SKBitmap picture) => picture.GetPixel(200, 555) is { Blue: > 220, Green: < 130 };
 
     /// <summary>By the gold of its first and last stems, dimmed or not.</summary>
     private static bool ShowsLogo(SKBitmap picture) =>

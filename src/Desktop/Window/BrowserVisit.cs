@@ -6,10 +6,21 @@ internal sealed class BrowserVisit
     /// <summary>A browser that has not taken the focus by then is not going to.</summary>
     private const double PatienceSeconds = 30;
 
+    /// <summary>
+    /// So long the game goes on while its window keeps the focus, so that what it shows about the page, such as where to
+    /// read it when no browser comes, is drawn before it stops.
+    /// </summary>
+    private const double ShowingSeconds = 1;
+
     private double openedAt;
     private bool hasLeft;
 
     public bool IsOn { get; private set; }
+
+    /// <summary>
+    /// Whether the game counts as in the background: from when its window loses the focus, or has shown its answer.
+    /// </summary>
+    public bool IsAway => IsOn && (hasLeft || Time.RealNow > openedAt + ShowingSeconds);
 
     public void Begin() => (IsOn, hasLeft, openedAt) = (true, false, Time.RealNow);
 

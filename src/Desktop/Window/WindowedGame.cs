@@ -36,7 +36,7 @@ public static class WindowedGame
             if (runtime.IsPaused) runtime.Idle(); // a link from the browser arrives before the player is back
 
             visit.Follow(window.HasFocus, clicked);
-            sound.IsPaused = runtime.IsPaused = window.IsMinimised || visit.IsOn;
+            sound.IsPaused = runtime.IsPaused = window.IsMinimised || visit.IsAway;
             runtime.HasFocus = !runtime.IsPaused; // an idle game sits beside other windows, and has not gone away then
             if (!runtime.IsPaused) runtime.Step(seconds);
             if (window.IsMinimised) continue;
