@@ -4,11 +4,17 @@ using System.Diagnostics;
 namespace Plenk.Desktop;
 
 /// <summary>Opens web pages in the user's own browser.</summary>
-/// <param name="launch">Starts the opener program; a test replaces it.</param>
-public sealed class SystemBrowser(Action<ProcessStartInfo>? launch = null) : IBrowser
+/// <param name="launch">Starts the opener program, and gives it when it is to be watched; a test replaces it.</param>
+public sealed class SystemBrowser(Func<ProcessStartInfo, Process?>? launch = null) : IBrowser
 {
     /// <summary>A page was opened: the game counts as in the background until its window has the focus again.</summary>
     public event Action? Opened;
+
+    /// <summary>
+    /// The opener has ended with a failure, as it does where no browser is installed: no browser is coming to take
+    /// the focus. Raised on a thread of the pool.
+    /// </summary>
+    public event Action? NoneOpened;
 
     public bool Open(string url)
     {
@@ -19,9 +25,10 @@ public sealed class SystemBrowser(Action<ProcessStartInfo>? launch = null) : IBr
             return false;
         }
 
+        Process? opener;
         try
         {
-            (launch ?? Launch)(Opener(WebHosts.Resolve(page).AbsoluteUri));
+            opener = (launch ?? Process.Start)(Opener(WebHosts.Resolve(page).AbsoluteUri));
         }
         catch (Win32Exception failure)
         {
@@ -30,12 +37,23 @@ public sealed class SystemBrowser(Action<ProcessStartInfo>? launch = null) : IBr
         }
 
         Opened?.Invoke();
+        if (opener is not null) Watch(opener);
         return true;
+    }
+
+    private void Watch(Process opener)
+    {
+        opener.Exited += (_, _) =>
+        {
+            using (opener)
+            {
+                if (opener.ExitCode != 0) NoneOpened?.Invoke();
+            }
+        };
+        opener.EnableRaisingEvents = true; // raises it at once for an opener that has already ended
     }
 
     private static ProcessStartInfo Opener(string url) => OperatingSystem.IsWindows()
         ? new(Path.Combine(Environment.SystemDirectory, "rundll32.exe"), ["url.dll,FileProtocolHandler", url])
         : new(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [url]);
-
-    private static void Launch(ProcessStartInfo opener) => Process.Start(opener)?.Dispose();
 }

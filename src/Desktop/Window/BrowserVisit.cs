@@ -14,6 +14,7 @@ internal sealed class BrowserVisit
 
     private double openedAt;
     private bool hasLeft;
+    private volatile bool noneOpened; // set by the opener's thread, perhaps before the visit has begun
 
     public bool IsOn { get; private set; }
 
@@ -24,12 +25,16 @@ internal sealed class BrowserVisit
 
     public void Begin() => (IsOn, hasLeft, openedAt) = (true, false, Time.RealNow);
 
+    /// <summary>No browser is coming: the player has not left, and is shown at once what the game says then.</summary>
+    public void End() => noneOpened = true;
+
     public void Follow(bool windowHasFocus, bool windowWasClicked)
     {
         hasLeft |= !windowHasFocus;
-        if (windowWasClicked || (windowHasFocus && (hasLeft || Time.RealNow > openedAt + PatienceSeconds)))
+        if (noneOpened || windowWasClicked
+            || (windowHasFocus && (hasLeft || Time.RealNow > openedAt + PatienceSeconds)))
         {
-            IsOn = false;
+            (IsOn, noneOpened) = (false, false);
         }
     }
 }

@@ -20,6 +20,7 @@ public static class WindowedGame
         using var signals = new QuitSignals();
         var (browser, visit, pacer) = (new SystemBrowser(), new BrowserVisit(), new FramePacer());
         browser.Opened += visit.Begin;
+        browser.NoneOpened += visit.End;
         using var game = new RunningGame(options, browser, new SystemNotifier());
         using var window = new GameWindow();
         using var sound = new SoundOutput();

@@ -8,6 +8,13 @@ public sealed class SignInStandInTests : IDisposable
     private readonly LoopbackHandOver handOver = new();
     private readonly List<ProcessStartInfo> launched = [];
 
+    /// <summary>Keeps what would have been started, and starts nothing.</summary>
+    private Process? Keep(ProcessStartInfo opener)
+    {
+        launched.Add(opener);
+        return null;
+    }
+
     public void Dispose() => handOver.Dispose();
 
     [Theory]
@@ -78,10 +85,24 @@ public sealed class SignInStandInTests : IDisposable
     {
         using var log = new LogCapture();
 
-        Assert.False(new SystemBrowser(launched.Add).Open(address));
+        Assert.False(new SystemBrowser(Keep).Open(address));
 
         Assert.Empty(launched);
         Assert.Single(log.Errors);
+    }
+
+    [Theory]
+    [InlineData("false", true)] // as the opener ends where no browser is installed
+    [InlineData("true", false)]
+    public void An_opener_that_fails_says_that_no_browser_is_coming(string opener, bool failed)
+    {
+        var browser = new SystemBrowser(_ => Process.Start(opener));
+        var noneOpened = false;
+        browser.NoneOpened += () => noneOpened = true;
+
+        Assert.True(browser.Open("https://example.com/terms"));
+
+        Assert.Equal(failed, SpinWait.SpinUntil(() => noneOpened, TimeSpan.FromSeconds(3)));
     }
 
     /// <summary>Runs a sign-in as far as the open browser.</summary>
@@ -89,7 +110,7 @@ public sealed class SignInStandInTests : IDisposable
     {
         launched.Clear();
         session.Engine.Runtime.Platform
-            .Provide<IBrowser>(new SystemBrowser(launched.Add))
+            .Provide<IBrowser>(new SystemBrowser(Keep))
             .Provide<IDeepLinkRelay>(handOver)
             .Provide<IGoogleAccounts>(new GoogleAccountsStandIn(handOver));
         AppleSignIn.Initialize(session.Client.TitleId);
