@@ -84,6 +84,43 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
+    public void A_number_that_grows_as_hits_add_to_it_and_the_pop_of_a_critical_hit_leave_the_numbers_beside_them_clear()
+    {
+        using var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        battle.Engine.Wait(6);
+        battle.Run("stop()");
+        battle.Engine.Wait(1); // until the fight's own numbers have gone
+        var (display, foe) = (battle.Rpg.BattleDisplay, battle.Foes[0]);
+
+        Hit(1);
+        Hit(1, DamageResultType.Crit);
+        battle.Engine.Wait(0.05f);
+        Hit(9_999_999_998); // adds to the first, which is now many times as wide
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var numbers = Scenes.FindAll<DamageTextPoolItem>().Where(number => number.IsShowing)
+                .OrderBy(number => number.ShownAt).ToList();
+            Assert.Equal(["-10c", "-1"], numbers.Select(number => number.DmgText.Text));
+            var (grown, beside) = (Box(numbers[0]), Box(numbers[1]));
+            Assert.False(grown.Overlaps(beside), $"In frame {frame}, the numbers at {grown} and {beside} overlap.");
+            battle.Engine.Wait(0.02f);
+        }
+
+        void Hit(double damage, DamageResultType result = DamageResultType.Normal) =>
+            display.ShowDamageText(new DamageData { Defender = foe, Damage = damage, ResultType = result });
+
+        // The glyphs, within the margin that the text's box keeps around them, as big as they are drawn.
+        static Rect Box(DamageTextPoolItem text)
+        {
+            var size = text.DmgText.Size * Math.Abs(text.Node.LocalScale.X * text.DmgText.Node.LocalScale.X) * 0.9f;
+            var centre = text.DmgText.Node.Position.AsVector2();
+            return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        }
+    }
+
+    [Fact]
     public void A_burn_renewed_by_every_blow_shows_its_word_once_while_it_lasts()
     {
         using var battle = new BattleFixture();

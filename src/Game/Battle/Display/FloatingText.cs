@@ -85,7 +85,7 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     protected bool Show(Vector3 position, string text, Color color, float delay = 0, bool onlyIfClear = false)
     {
         (Label.Text, Label.Color) = (text, color);
-        var (place, isClear) = FreePlaceNear(position.AsVector2());
+        var (place, isClear) = FreePlaceNear(position.AsVector2(), MoveYAmount);
         if (onlyIfClear && !isClear)
         {
             Despawn();
@@ -105,13 +105,20 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
 
     protected override void OnDestroy() => Showing.Remove(this);
 
-    /// <summary>Changes the text that is showing, with a pop, and starts its fade again.</summary>
+    /// <summary>
+    /// Changes the text that is showing, with a pop, and starts its fade again. Grown too wide for its place, it moves
+    /// to the nearest that is clear; it pops only where the popped text covers nothing.
+    /// </summary>
     protected void Renew(string text, Color color)
     {
         (Label.Text, Label.Color) = (text, color.WithAlpha(Label.Alpha));
-        Node.Position = new Vector3(WithinView(Node.Position.AsVector2()), Node.Position.Z);
+        var riseLeft = Math.Max(riseTo - Node.LocalPosition.Y, 0);
+        var (place, _) = FreePlaceNear(Node.Position.AsVector2(), riseLeft);
+        var shift = place.Y - Node.Position.Y; // the pool that holds the texts only moves, so the rise moves as much
+        (riseFrom, riseTo) = (riseFrom + shift, riseTo + shift);
+        Node.Position = new Vector3(place, Node.Position.Z);
         Label.Node.LocalScale = Vector3.One;
-        pop = new Glide(PopSeconds, ease: Ease.Linear);
+        pop = RoomAt(place, riseLeft, 1 + PopSize.X) >= 1 ? new Glide(PopSeconds, ease: Ease.Linear) : default;
         Fade(delay: 0);
     }
 
@@ -181,7 +188,7 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
     /// A place within the scatter and the picture that is clear of the other texts, both where they are and where they
     /// stop rising, of the gauges and of the screen's controls over the battle; or as clear as can be, and false.
     /// </summary>
-    private (Vector2 Place, bool IsClear) FreePlaceNear(Vector2 centre)
+    private (Vector2 Place, bool IsClear) FreePlaceNear(Vector2 centre, float rise)
     {
         Others.Clear();
         foreach (var other in Showing)
@@ -204,17 +211,20 @@ public abstract class FloatingText : Behaviour, IObjectPoolItem
         foreach (var share in Places)
         {
             var place = WithinView(centre + Scatter * share);
-            if (RoomAt(place) is var room && room > mostRoom) (best, mostRoom) = (place, room);
+            if (RoomAt(place, rise) is var room && room > mostRoom) (best, mostRoom) = (place, room);
             if (mostRoom >= 1) break;
         }
 
         return (best, mostRoom >= 1);
     }
 
-    /// <summary>How far this text would be from the nearest other, in their sizes: under 1, the two overlap.</summary>
-    private float RoomAt(Vector2 place)
+    /// <summary>
+    /// How far this text, grown so many times, would be from the nearest other, here and where it stops after rising so
+    /// much further, in their sizes: under 1, the two overlap.
+    /// </summary>
+    private float RoomAt(Vector2 place, float rise, float growth = 1)
     {
-        var (room, size, end) = (float.PositiveInfinity, HalfSize, place + new Vector2(0, MoveYAmount));
+        var (room, size, end) = (float.PositiveInfinity, HalfSize * growth, place + new Vector2(0, rise));
         foreach (var (now, then, half) in Others)
         {
             var (gapNow, gapThen) = (Vector2.Abs(now - place) / (size + half), Vector2.Abs(then - end) / (size + half));
