@@ -181,6 +181,37 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
+    public void Blows_that_a_foe_blocks_or_that_miss_count_among_his_three_numbers_and_more_of_them_renew_the_word_shown()
+    {
+        using var battle = new BattleFixture();
+        LocalizationProvider.Instance.LocalizerFunc = label => battle.Master.GetLocalizedValue(label)!;
+        battle.Start("startWaves(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        battle.Run("stop()");
+        battle.Engine.Wait(1); // until the fight's own numbers have gone
+        var foe = battle.Foes[0];
+
+        Hit(100);
+        Hit(0);
+        Hit(100, DamageResultType.Miss);
+        for (var volley = 0; volley < 6; volley++)
+        {
+            battle.Engine.Wait(0.05f);
+            Hit(0);
+            Hit(100, DamageResultType.Miss);
+        }
+
+        Assert.Equal(["-100", "BLOCKED", "MISS"], Numbers().Select(number => number.DmgText.Text));
+        Assert.All(Numbers()[1..], number => Assert.True(number.DmgText.Alpha > 0.9f, "A further blow renews its word."));
+
+        void Hit(double damage, DamageResultType result = DamageResultType.Normal) =>
+            battle.Rpg.BattleDisplay.ShowDamageText(new DamageData { Defender = foe, Damage = damage, ResultType = result });
+
+        List<DamageTextPoolItem> Numbers() =>
+            [.. Scenes.FindAll<DamageTextPoolItem>().Where(number => number.IsShowing).OrderBy(number => number.ShownAt)];
+    }
+
+    [Fact]
     public void A_mark_shows_once_on_whom_has_its_effect_and_goes_soon_after_the_effect()
     {
         using var battle = new BattleFixture();

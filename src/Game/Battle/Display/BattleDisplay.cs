@@ -62,7 +62,9 @@ public sealed class BattleDisplay : IBattleDisplay
 
     /// <summary>
     /// A hit shortly after another of its kind on the same combatant adds to the number that shows, and so does any hit
-    /// on one that already shows as many numbers as can be read.
+    /// on one that already shows as many numbers as can be read. A miss, or a blow that does nothing, adds to no
+    /// number: it shows again in the like word if one shows, and otherwise only as one of the few and where there is
+    /// room.
     /// </summary>
     public void ShowDamageText(DamageData dmgData)
     {
@@ -70,13 +72,26 @@ public sealed class BattleDisplay : IBattleDisplay
 
         var (defender, crit) = (dmgData.Defender, dmgData.ResultType == DamageResultType.Crit);
         var miss = dmgData.ResultType == DamageResultType.Miss;
+        var place = actor.Node.Position + Vector3.UnitY * DamageTextHeight;
         FloatingText.ShowingAbout(defender, numbersOfOne);
-        for (var i = numbersOfOne.Count - 1; i >= 0 && !miss; i--)
+        if (miss || dmgData.Damage == 0)
+        {
+            for (var i = numbersOfOne.Count - 1; i >= 0; i--)
+            {
+                if (numbersOfOne[i].TryRepeat(dmgData.Damage, miss)) return;
+            }
+
+            var (count, damage) = (numbersOfOne.Count, dmgData.Damage);
+            if (count < MostNumbersEach) Spawn().DisplayDamage(place, damage, crit, miss, defender.TeamA, count > 0);
+            return;
+        }
+
+        for (var i = numbersOfOne.Count - 1; i >= 0; i--)
         {
             if (numbersOfOne[i].TryAdd(defender, dmgData.Damage, crit)) return;
         }
 
-        if (numbersOfOne.Count >= MostNumbersEach && !miss)
+        if (numbersOfOne.Count >= MostNumbersEach)
         {
             for (var i = numbersOfOne.Count - 1; i >= 0; i--)
             {
@@ -85,8 +100,7 @@ public sealed class BattleDisplay : IBattleDisplay
         }
 
         // Where there is no room for another, a combatant's newest number takes the hit.
-        var place = actor.Node.Position + Vector3.UnitY * DamageTextHeight;
-        var hasOne = numbersOfOne.Count > 0 && !miss;
+        var hasOne = numbersOfOne.Count > 0;
         if (Spawn().DisplayDamage(place, dmgData.Damage, crit, miss, defender.TeamA, onlyIfClear: hasOne)) return;
         if (numbersOfOne[^1].TryMerge(dmgData.Damage)) return;
 

@@ -71,6 +71,20 @@ public sealed class DamageTextPoolItem : FloatingText
         return true;
     }
 
+    /// <summary>
+    /// Shows a miss, or a blow that did nothing, again in this word if it says the same, with a pop. False if it does
+    /// not.
+    /// </summary>
+    public bool TryRepeat(BigDouble damage, bool miss)
+    {
+        var isLike = miss ? isMiss : !isMiss && total == 0 && damage == 0;
+        if (!Node.ActiveSelf || !isLike) return false;
+
+        var (text, color) = Describe();
+        Renew(text, color);
+        return true;
+    }
+
     /// <summary>Damage adds to damage and healing to healing; a miss or a zero stands alone.</summary>
     private bool IsSameKind(BigDouble damage) => damage != 0 && total != 0 && damage > 0 == total > 0;
 
