@@ -25,7 +25,7 @@ internal sealed class BrowserVisit
 
     public void Begin() => (IsOn, hasLeft, openedAt) = (true, false, Time.RealNow);
 
-    /// <summary>No browser is coming: the player has not left, and is shown at once what the game says then.</summary>
+    /// <summary>No browser is coming: the player has not left, and the game goes on at once.</summary>
     public void End() => noneOpened = true;
 
     public void Follow(bool windowHasFocus, bool windowWasClicked)
