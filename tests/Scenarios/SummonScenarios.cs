@@ -151,6 +151,23 @@ public sealed class SummonScenarios
         Assert.DoesNotContain("(overflows)", output);
     }
 
+    [Fact]
+    public void Eleven_gear_draws_show_all_three_rows_of_cards_and_names_whole()
+    {
+        var output = GameProcess.Play($"""
+            {Steps.NewPlayer}
+            js void require('ui/debug/gear-summons').Run()
+            until SummonPanel/WeaponRow/Eleven
+            wait 0.6
+            tap SummonPanel/WeaponRow/Eleven
+            until ResultPanel
+            wait 2
+            js const panel = Scenes.FindNode('ResultPanel'); const seen = panel.FindDescendant('Viewport').GetComponent(RectTransform).WorldRect; const cut = n => (r => r.Y < seen.Y - 0.5 || r.Top > seen.Top + 0.5)(n.GetComponent(RectTransform).WorldRect); const names = panel.Subtree().filter(n => n.Name === 'Name'); 'cards ' + names.length + ', cut off ' + names.filter(n => cut(n) || cut(n.Parent)).length
+            """);
+
+        Assert.Equal("cards 11, cut off 0", Regex.Match(output, "^cards .*$", RegexOptions.Multiline).Value);
+    }
+
     private static string AtAltar(int gems) => $"""
         {Steps.NewPlayer}
         js require('rules/records').change(MainDungeonProgress, progress => progress.LastClearedDungeonId = 5)
