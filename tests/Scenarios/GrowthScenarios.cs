@@ -158,6 +158,32 @@ public sealed class GrowthScenarios
         Assert.Equal("1101", Lines(again, "skills").Single());
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    public void The_god_skills_names_stand_apart_under_their_icons(string language)
+    {
+        using var device = new Device();
+        const string Apart = """
+            js (() => { const { part } = require('lib/widgets'); const panel = Scenes.FindNode('SkillPanel'); const boxes = ['FireBall', 'Meteo', 'Beam', 'DarkEnergy'].map(name => part(part(panel, name), 'Caption').GetComponent(RectTransform).WorldRect); return 'overlapping ' + boxes.slice(1).filter((box, i) => box.X < boxes[i].Right).length; })()
+            """;
+
+        var output = GameProcess.Play($"""
+            {AtLevel(12)}
+            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 4))
+            wait 0.6
+            {Tap("GodSkillsButton")}
+            until SkillPanel
+            wait 0.5
+            {Apart}
+            tree
+            """, [.. device.Options, "--language", language]);
+
+        Assert.Equal("0", Lines(output, "overlapping").Single());
+        Assert.DoesNotContain(output.Split('\n'), line => line.Contains("Caption") && line.Contains("(overflows)"));
+    }
+
     /// <summary>A new player at the hero's level, with so many points, on the main screen.</summary>
     [Fact]
     public void A_hidden_hero_page_shows_nothing_new_until_it_is_opened_again_and_then_the_current_level_and_badges()
