@@ -209,6 +209,53 @@ public sealed class CachedDrawingTests
     }
 
     [Fact]
+    public void Art_that_a_panel_lacks_when_its_picture_is_taken_with_one_inside_it_is_drawn_once_it_is_made()
+    {
+        // A window's close button whose art was let go while the window was hidden, and a row with a picture of its own.
+        using var ui = new UiScene("""
+            - name: Window
+              anchor: top-left
+              size: [600, 500]
+              margin: [100, 100]
+              box: 24
+              color: "#203060"
+              components: { DrawCache: {} }
+              children:
+                - { name: Close, anchor: top-right, size: 120, margin: [20, 20] }
+                - name: Row
+                  anchor: bottom-stretch
+                  height: 200
+                  margin: [20, 20]
+                  box: 16
+                  color: "#40C080"
+                  components: { DrawCache: {} }
+                  children: [{ anchor: left, size: 120, margin: [20, 0], box: 0, color: "#FFFFFF" }]
+            """);
+        ui.Engine.AddContent("art/Icons.svg", Stage.Drawing("viewBox='0 0 100 100'", """
+            <rect data-sprite="Cross" data-box="0 0 100 100" width="100" height="100" fill="#0f0"/>
+            """));
+        var cross = Assets.Get<Sprite>("Icons#Cross");
+        ui["Close"].AddComponent(new Image { Sprite = cross });
+        var other = ui.Engine.Instantiate("{ anchor: top-left, size: 120, margin: [800, 100] }", ui.Root);
+        other.AddComponent(new Image { Sprite = cross });
+        ui.Engine.Step();
+        using var frame = new Frame();
+        var takes = CachedPicture.Takes;
+        frame.Draw();
+        Assert.Equal(takes, CachedPicture.Takes); // nothing has stood still yet
+
+        // The other window that showed the cross goes, and its rasters with it, just before the pictures are taken.
+        other.Destroy();
+        ui.Engine.Step();
+        VectorArt.LetGoOfArtLeftFor(0);
+        frame.Draw();
+
+        Assert.True(CachedPicture.Takes >= takes + 2, "both pictures are taken in that frame");
+        Assert.Equal("00FF00", ui.ColorAt(620, 180));
+        Assert.InRange(Frame.Difference(frame.Pixels(), frame.Uncached()), 0, Frame.Rounding);
+    }
+
+    [Fact]
     public void Art_that_a_fade_hides_is_made_on_other_cores_so_that_the_first_frame_that_shows_it_is_whole()
     {
         using var ui = new UiScene("- { name: Fading, anchor: center, size: 400, alpha: 0, children: [{ name: Picture, anchor: fill }] }");

@@ -256,6 +256,10 @@ internal sealed class CachedPicture(bool keepsToClip = false) : IDisposable
         picture?.Dispose();
         (Takes, framesHeld) = (Takes + 1, 0);
         pixels = Rect.FromCorners(min, max);
+
+        // A picture of a part may be taken while the picture around it is: what the outer one lacked so far, and what
+        // this one lacks, the outer one still lacks.
+        var outerLacksArt = painter.LacksArt;
         painter.LacksArt = false;
         painter.DrawOnto(surface, pixels, (steady, state, drawPart), static (painter, job) =>
         {
@@ -272,6 +276,7 @@ internal sealed class CachedPicture(bool keepsToClip = false) : IDisposable
 
         // Art that was not ready yet is drawn again, until the picture has all of it.
         heldCount = painter.LacksArt ? 0 : admitted;
+        painter.LacksArt |= outerLacksArt;
         return true;
     }
 }
