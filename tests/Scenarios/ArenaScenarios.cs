@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using YamlDotNet.Serialization;
 
 namespace Plenk.Scenarios;
 
@@ -161,6 +162,37 @@ public sealed class ArenaScenarios
         var (before, after) = (Points(Lines(output, "ladder")[0]), Points(Lines(output, "ladder")[1]));
         Assert.True(before.Max() >= 2000, string.Join(", ", before)); // the strongest near the end of a season
         Assert.True(after.Max() <= 200, string.Join(", ", after)); // an hour into the next: a fight or two at most
+    }
+
+    [Theory]
+    [InlineData("mirela")] // the weakest with a shadow
+    [InlineData("jorun")]
+    [InlineData("kaito")] // the strongest
+    public void A_rivals_power_is_what_the_game_sums_up_from_his_team(string key)
+    {
+        var rival = new DeserializerBuilder().Build()
+            .Deserialize<List<Dictionary<string, object>>>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "rivals.yaml")))
+            .Single(rival => (string)rival["key"] == key);
+        var team = (Dictionary<object, object>)rival["team"];
+        string[] fields = ["atk:Atk", "def:Def", "hp:Hp", "regen:Regen", "crit_dmg:CritDmg", "crit_rate:CritRate"];
+        var upgrades = string.Join("; ", ((Dictionary<object, object>)team["upgrades"])
+            .Select(upgrade => $"h.{fields.Single(f => f.StartsWith($"{upgrade.Key}:")).Split(':')[1]}Level = {upgrade.Value}"));
+        var squad = ((List<object>)team["squad"]).Cast<Dictionary<object, object>>().ToList();
+        using var device = new Device();
+
+        var output = device.Play($$"""
+            {{Steps.NewPlayer}}
+            {{ImportRules}}
+            js ['shadows', 'squads', 'power'].forEach(name => Object.assign(globalThis, require('rules/' + name)))
+            js change(UserStats, h => { h.Level = {{rival["level"]}}; h.CurrentForm = {{team["form"]}}; {{upgrades}}; })
+            js const ids = [{{string.Join(", ", squad.Select(member => member["shadow"]))}}]; grant(...ids.map(id => shadowOf(id).of(1))); [{{string.Join(", ", squad.Select(member => member["level"]))}}].forEach((level, i) => shadowOf(ids[i]).edit(p => (p.Level = level))); setSquad(ids.map(shadowOf)); 'squad ' + squadMembers().length
+            wait 1
+            js 'power ' + combatPower().toNumber()
+            """);
+
+        Assert.Equal([$"{squad.Count}"], Lines(output, "squad"));
+        var power = double.Parse(Lines(output, "power").Single(), CultureInfo.InvariantCulture);
+        Assert.InRange(double.Parse((string)team["power"], CultureInfo.InvariantCulture) / power, 0.99, 1.01);
     }
 
     /// <summary>A power as the game shows it, such as "Power 2.33a": each letter is a thousand times the one before.</summary>

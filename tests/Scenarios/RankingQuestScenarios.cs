@@ -68,9 +68,9 @@ public sealed class RankingQuestScenarios
         Assert.Matches(@"Damage dealt: 3,000 / Best this week: 5,000 / ", results[1]);
         Assert.Matches(@"#\d+ · 5,000 damage", Lines(first, "mine").Single());
 
-        // Forty-four rivals and the player, all on one page; the player's row alone is marked, with his best.
+        // Forty-five rivals and the player, all on one page; the player's row alone is marked, with his best.
         var rows = Lines(again, "rows").Single().Split(' ');
-        Assert.Equal(45, rows.Count(row => row is "-" or "ME"));
+        Assert.Equal(46, rows.Count(row => row is "-" or "ME"));
         Assert.Contains("ME 5,000 damage", Lines(again, "rows").Single()); // in the words of the panel above it
         Assert.Equal(["Page 1 of 1"], Lines(again, "page"));
     }

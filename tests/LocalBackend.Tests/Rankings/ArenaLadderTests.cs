@@ -1,6 +1,6 @@
 namespace Plenk.LocalBackend.Tests;
 
-/// <summary>The arena of the game's own content, with its forty-four rivals.</summary>
+/// <summary>The arena of the game's own content, with its forty-five rivals.</summary>
 public class ArenaLadderTests : BackendTest
 {
     private const ulong Arena = 4;
@@ -14,7 +14,7 @@ public class ArenaLadderTests : BackendTest
     [InlineData(468, 1, 4)] // a new player with no upgrades: the weakest rivals, no more than a few times stronger
     [InlineData(1_670, 0.3, 3.2)] // where the rivals are few, none of the ten nearest beyond about three times
     [InlineData(4_440_000, 0.25, 4)]
-    [InlineData(90_000_000, 0.1, 1)] // stronger than the strongest: those just below
+    [InlineData(100_000_000_000, 0.1, 1)] // stronger than the strongest: those just below
     public async Task The_opponents_handed_out_are_near_the_players_power_at_each_new_draw(
         double power, double least, double most)
     {
