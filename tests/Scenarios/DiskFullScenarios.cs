@@ -68,7 +68,12 @@ public sealed class DiskFullScenarios
             """);
         var levelAfterLoss = device.Play($"{Steps.ReturningPlayer}\njs 'level ' + UserStats.ReadOnly().Level\nquit\nwait 1\njs 'not quit'");
 
-        Assert.All([kept, lost, levelAfterLoss], run => Assert.EndsWith("The game has quit.", run.Trim()));
+        // The game's log and the steps' answers come by two streams, whose lines may arrive in either order.
+        Assert.All([kept, lost, levelAfterLoss], run =>
+        {
+            Assert.Contains("The game has quit.", run);
+            Assert.DoesNotContain("not quit", run);
+        });
         Assert.Contains("level 41", level);
         Assert.Contains("level 41", levelAfterLoss);
     }
