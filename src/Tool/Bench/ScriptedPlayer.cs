@@ -145,7 +145,9 @@ internal sealed class ScriptedPlayer
             : null;
         if (button is null) return false;
 
-        if (Open("HeroTab", "CharacterPanel")) TapInList("LevelPage", button);
+        // The panel may have come back on another page, as it does after an evolution.
+        if (Open("HeroTab", "CharacterPanel") && (Pointer.Shows("LevelPage") || Tap("LevelTab", ScreenSeconds)))
+            TapInList("LevelPage", button);
         return true;
     }
 
