@@ -54,11 +54,7 @@ public sealed class BattleDisplayTests
     [Fact]
     public void In_a_hail_of_hits_and_critical_hits_on_neighbours_no_number_covers_another_while_it_is_bright()
     {
-        using var battle = new BattleFixture();
-        battle.Start("startWaves(1)");
-        Toughen([battle.Hero, .. battle.Foes]);
-        battle.Engine.Wait(6);
-        battle.Run("stop()");
+        using var battle = StandingWave();
         var display = battle.Rpg.BattleDisplay;
         var foes = battle.Foes.OrderBy(foe => ActorOf(foe).Node.Position.X).Take(3).ToList();
 
@@ -86,11 +82,7 @@ public sealed class BattleDisplayTests
     [Fact]
     public void A_number_that_grows_as_hits_add_to_it_and_the_pop_of_a_critical_hit_leave_the_numbers_beside_them_clear()
     {
-        using var battle = new BattleFixture();
-        battle.Start("startWaves(1)");
-        Toughen([battle.Hero, .. battle.Foes]);
-        battle.Engine.Wait(6);
-        battle.Run("stop()");
+        using var battle = StandingWave();
         battle.Engine.Wait(1); // until the fight's own numbers have gone
         var (display, foe) = (battle.Rpg.BattleDisplay, battle.Foes[0]);
 
@@ -350,4 +342,15 @@ public sealed class BattleDisplayTests
     }
 
     private static Node NewCanvas(BattleFixture battle) => battle.Engine.Instantiate("components: { Canvas: {} }");
+
+    /// <summary>A first wave that has come up to the hero, where neither side can fall, and stands still.</summary>
+    private static BattleFixture StandingWave()
+    {
+        var battle = new BattleFixture();
+        battle.Start("startWaves(1)");
+        Toughen([battle.Hero, .. battle.Foes]);
+        battle.Engine.Wait(6);
+        battle.Run("stop()");
+        return battle;
+    }
 }
