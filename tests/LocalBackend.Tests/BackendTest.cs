@@ -98,12 +98,14 @@ public abstract class BackendTest : IAsyncLifetime
         return HttpUtility.ParseQueryString(link[AppAddress.Length..])[parameter];
     }
 
-    protected static async Task AssertRefused(BackendErrorCode code, Task<HttpResponseMessage> request)
+    /// <returns>The reason given.</returns>
+    protected static async Task<string> AssertRefused(BackendErrorCode code, Task<HttpResponseMessage> request)
     {
         var response = await request;
         Assert.False(response.IsSuccessStatusCode);
         var error = await response.Content.ReadFromJsonAsync<ErrorResponse>(BackendJson.Options);
         Assert.Equal(code, (BackendErrorCode)error!.ErrorCode);
         Assert.NotEmpty(error.Message!);
+        return error.Message!;
     }
 }

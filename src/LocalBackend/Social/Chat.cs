@@ -56,11 +56,10 @@ internal static class Chat
     {
         if (!ShownText.HasVisibleCharacter(message)) return "A message needs something that shows.";
         if (message.Length > MaxMessageLength) return $"A message has at most {MaxMessageLength} characters.";
-        if (message.Any(character => character != '\n' && ShownText.IsHiddenControl(character)))
+        var lines = message.Split(ShownText.LineBreaks, StringSplitOptions.None);
+        if (lines.Any(line => line.Any(ShownText.IsHiddenControl)))
             return "A message holds no control characters and no change of writing direction.";
-        return message.Count(character => character == '\n') >= MaxLines
-            ? $"A message has at most {MaxLines} lines."
-            : null;
+        return lines.Length > MaxLines ? $"A message has at most {MaxLines} lines." : null;
     }
 
     private static bool IsPostingTooOften(Call call) => call.Db.One($"""

@@ -8,25 +8,36 @@ namespace Plenk.LocalBackend.Tests;
 /// <summary>A client of its own, which builds every byte of its requests by hand and so can say what the game never would.</summary>
 public sealed class ForgedRequestTests : BackendTest
 {
+    private const string Hidden = "no control characters and no change of writing direction";
+    private const string Blank = "1 to 32 characters";
+
     [Theory]
-    [InlineData("Ash", true)]
-    [InlineData("名前 ひとつ", true)]
-    [InlineData("\U0001F469\u200D\U0001F467", true)] // joined by a zero-width joiner, and seen
-    [InlineData("Ash\u0007", false)]
-    [InlineData("A\nB", false)]
-    [InlineData("\u0000", false)]
-    [InlineData("\u202Enimda", false)]
-    [InlineData("Ash\u2067", false)]
-    [InlineData("\u200B\u200C\u200D", false)]
-    [InlineData("\u2060\uFEFF ", false)]
-    public async Task A_name_that_would_hide_or_turn_around_what_is_shown_is_refused(string name, bool taken)
+    [InlineData("Ash", null)]
+    [InlineData("名前 ひとつ", null)]
+    [InlineData("\U0001F469\u200D\U0001F467", null)] // joined by a zero-width joiner, and seen
+    [InlineData("Ash\u0007", Hidden)]
+    [InlineData("A\nB", Hidden)]
+    [InlineData("A\u2028B", Hidden)]
+    [InlineData("Ash\u0000", Hidden)]
+    [InlineData("\u202Enimda", Hidden)]
+    [InlineData("Ash\u2067", Hidden)]
+    [InlineData("\u200Fnimda", Hidden)]
+    [InlineData("Ash\u200E", Hidden)]
+    [InlineData("\u061Cnimda", Hidden)]
+    [InlineData("\u200B\u200C\u200D", Blank)]
+    [InlineData("\u2060\uFEFF ", Blank)]
+    [InlineData("\u3164\u3164", Blank)] // a Hangul filler, drawn as nothing
+    [InlineData("\u2800\uFE0F\u034F", Blank)]
+    [InlineData("\U000E0041\uFFFC\uE000\u0301", Blank)]
+    public async Task A_name_that_would_hide_or_turn_around_what_is_shown_is_refused(string name, string? refusal)
     {
         var device = await NewPlayer();
 
         var answer = await Send(device, HttpMethod.Put, "/title_users/me", Map(("name", name)));
 
-        Assert.Equal(taken ? HttpStatusCode.OK : HttpStatusCode.BadRequest, answer.StatusCode);
-        Assert.Equal(taken ? name : "Ash", Sql($"SELECT name FROM users WHERE id = {device.Id}"));
+        Assert.Equal(refusal is null ? HttpStatusCode.OK : HttpStatusCode.BadRequest, answer.StatusCode);
+        if (refusal is not null) Assert.Contains(refusal, await answer.Content.ReadAsStringAsync());
+        Assert.Equal(refusal is null ? name : "Ash", Sql($"SELECT name FROM users WHERE id = {device.Id}"));
     }
 
     [Fact]

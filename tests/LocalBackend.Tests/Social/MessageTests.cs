@@ -21,27 +21,43 @@ public class MessageTests : BackendTest
         await AssertRefused(NotFound, player.TryPost(Post, Chat("7", "hello")));
     }
 
+    private const string Hidden = "no control characters and no change of writing direction";
+    private const string Blank = "something that shows";
+    private const string Tall = "at most 3 lines";
+
     [Theory]
-    [InlineData("hello", true)]
-    [InlineData("two lines\nof text", true)]
-    [InlineData("\U0001F469\u200D\U0001F467 ちょっと待って", true)]
-    [InlineData("one\ntwo\nthree\nfour", false)] // a bubble taller than the chat shows
-    [InlineData("null\u0000byte", false)]
-    [InlineData("\u001B[2J\u001B[31mred", false)]
-    [InlineData("a\r\nb", false)]
-    [InlineData("\u202Egnp.exe", false)]
-    [InlineData("\u2067turned", false)]
-    [InlineData("\u200B\u200C\u2060\uFEFF", false)]
-    [InlineData("\n\n \u3000", false)]
-    public async Task A_message_that_would_hide_break_or_turn_around_what_others_see_is_refused(string text, bool taken)
+    [InlineData("hello", null)]
+    [InlineData("two lines\nof text", null)]
+    [InlineData("three lines\r\nfrom a keyboard\r\nthat ends them so", null)]
+    [InlineData("\U0001F469\u200D\U0001F467 ちょっと待って", null)]
+    [InlineData("cafe\u0301 \U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F", null)] // a flag
+    [InlineData("one\ntwo\nthree\nfour", Tall)] // a bubble taller than the chat shows
+    [InlineData("one\u2028two\u2029three\r\nfour", Tall)]
+    [InlineData("null\u0000byte", Hidden)]
+    [InlineData("\u001B[2J\u001B[31mred", Hidden)]
+    [InlineData("a\rb", Hidden)]
+    [InlineData("\u202Egnp.exe", Hidden)]
+    [InlineData("\u2067turned", Hidden)]
+    [InlineData("\u200Fturned", Hidden)]
+    [InlineData("left\u200E", Hidden)]
+    [InlineData("\u061Cturned", Hidden)]
+    [InlineData("\u200B\u200C\u2060\uFEFF", Blank)]
+    [InlineData("\n\n \u3000", Blank)]
+    [InlineData("\u3164\u115F\u1160\uFFA0", Blank)] // Hangul fillers
+    [InlineData("\u2800\uFFFC", Blank)]
+    [InlineData("\uFE0F\u034F\u0301\u20DD", Blank)] // marks with nothing to sit on
+    [InlineData("\U000E0041\U000E007F", Blank)] // tags
+    [InlineData("\uE000\U000F0000", Blank)] // private use
+    public async Task A_message_that_would_hide_break_or_turn_around_what_others_see_is_refused(
+        string text, string? refusal)
     {
         var player = await NewPlayer();
 
         var answer = await player.TryPost(Post, Chat("english", text));
 
-        if (taken) Assert.True(answer.IsSuccessStatusCode);
-        else await AssertRefused(InvalidRequest, Task.FromResult(answer));
-        Assert.Equal(taken ? 1L : 0L, Sql("SELECT count(*) FROM chat_messages"));
+        if (refusal is null) Assert.True(answer.IsSuccessStatusCode);
+        else Assert.Contains(refusal, await AssertRefused(InvalidRequest, Task.FromResult(answer)));
+        Assert.Equal(refusal is null ? 1L : 0L, Sql("SELECT count(*) FROM chat_messages"));
     }
 
     [Fact]
@@ -57,7 +73,9 @@ public class MessageTests : BackendTest
         Assert.Equal(429, (int)refusal.StatusCode);
         Assert.Contains("wait a moment", await refusal.Content.ReadAsStringAsync());
         await other.Post<TitleChatPostMessageResponse>(Post, Chat("korean", "others still speak"));
-        Clock.Advance(TimeSpan.FromSeconds(10));
+        Clock.Advance(TimeSpan.FromSeconds(9.9));
+        Assert.Equal(429, (int)(await flooder.TryPost(Post, Chat("english", "too soon"))).StatusCode);
+        Clock.Advance(TimeSpan.FromSeconds(0.1));
         await flooder.Post<TitleChatPostMessageResponse>(Post, Chat("english", "back"));
     }
 
