@@ -121,7 +121,7 @@ internal sealed class Writer : IDisposable
         var answered = 1;
         while (true)
         {
-            if (NextTurn(isLogged ? QuietMs : Timeout.Infinite) is not { } first)
+            if (NextTurn(isLogged ? QuietMs : Timeout.Infinite, out _) is not { } first)
             {
                 if (IsClosed()) return; // the close moves the log itself
                 AtQuietMoment();
@@ -160,8 +160,9 @@ internal sealed class Writer : IDisposable
                 if (group.Count >= MostTurnsInOneCommit) return null;
 
                 var isAwaited = group.Count < answered && Stopwatch.GetElapsedTime(started) < MostWaitForOthers;
-                if (isAwaited) Interlocked.Increment(ref waitsForOthers);
-                if (NextTurn(isAwaited ? WaitForNextMs : 0) is not { } next) return null;
+                var next = NextTurn(isAwaited ? WaitForNextMs : 0, out var waited);
+                if (waited) Interlocked.Increment(ref waitsForOthers);
+                if (next is null) return null;
 
                 group.Add(next);
                 return next;
@@ -198,13 +199,17 @@ internal sealed class Writer : IDisposable
     }
 
     /// <summary>The next turn to come within the time, if one does; once closed, only those that wait.</summary>
-    private ITurn? NextTurn(int milliseconds)
+    /// <param name="waited">Whether none was there yet, and the time was waited for one.</param>
+    private ITurn? NextTurn(int milliseconds, out bool waited)
     {
+        waited = false;
         lock (turns)
         {
             while (turns.Count == 0)
             {
-                if (isClosed || milliseconds == 0 || !Monitor.Wait(turns, milliseconds)) return null;
+                if (isClosed || milliseconds == 0) return null;
+                waited = true;
+                if (!Monitor.Wait(turns, milliseconds)) return null;
             }
 
             return turns.Dequeue();
