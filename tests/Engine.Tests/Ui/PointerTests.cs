@@ -118,6 +118,69 @@ public sealed class PointerTests
         }
     }
 
+    [Fact]
+    public void APressThatComesInTheFrameAfterTheOneThatShowedAButtonIsNotTakenHoweverLongThatFrameTook()
+    {
+        using var ui = new UiScene("""
+            - { name: Load, size: 200, components: { Button: {} } }
+            - { name: Start, size: 200, active: false, components: { Button: {} } }
+            """);
+        var (load, start) = (ui.Get<Button>("Load"), ui.Get<Button>("Start"));
+        load.Clicked.AddListener(() =>
+        {
+            load.Node.SetActive(false);
+            start.Node.SetActive(true);
+        });
+        var starts = 0;
+        start.Clicked.AddListener(() => starts++);
+        Tap();
+        ui.Engine.Step();
+
+        // The frame that showed Start took a second to come to the screen: a tap meanwhile was meant for Load.
+        ui.Engine.Clock.Advance(TimeSpan.FromSeconds(1));
+        Tap();
+        ui.Engine.Runtime.Step(1);
+        Assert.Equal(0, starts);
+
+        Tap();
+        ui.Engine.Step();
+        Assert.Equal(1, starts);
+
+        void Tap()
+        {
+            Input.PressPointer(Display.Size / 2);
+            Input.ReleasePointer(Display.Size / 2);
+        }
+    }
+
+    [Fact]
+    public void AButtonThatWasShownBeforeTheLastTapTakesTheNextAtOnce()
+    {
+        using var ui = new UiScene("""
+            - { name: Menu, size: 200, offset: [-300, 0], components: { Button: {} } }
+            - { name: Sound, size: 200, offset: [300, 0], components: { Button: {} } }
+            - { name: Shop, size: 200, active: false, components: { Button: {} } }
+            """);
+        var shop = ui.Get<Button>("Shop");
+        ui.Get<Button>("Menu").Clicked.AddListener(() => shop.Node.SetActive(true));
+        var visits = 0;
+        shop.Clicked.AddListener(() => visits++);
+
+        Tap("Menu");
+        ui.Engine.Step(2);
+        Tap("Sound"); // the player has seen what the menu showed, and taps on
+        Tap("Shop");
+
+        Assert.Equal(1, visits);
+
+        void Tap(string name)
+        {
+            Input.PressPointer(ui.CenterOf(name));
+            Input.ReleasePointer(ui.CenterOf(name));
+            ui.Engine.Step();
+        }
+    }
+
     [Theory]
     [InlineData("", "", "Dialog/Nope", "There is no node \"Dialog/Nope\".")]
     [InlineData("active: false", "", "Ok", "Canvas/Dialog/Ok is hidden: Dialog is inactive.")]
