@@ -150,7 +150,7 @@ public sealed class DailyScenarios
     }
 
     [Fact]
-    public void Missions_of_the_day_and_a_feat_pay_once_and_the_chat_has_a_rival_and_takes_a_post()
+    public void Missions_of_the_day_and_a_feat_pay_once_and_the_chat_has_a_rival_takes_a_post_and_refuses_a_turned_one()
     {
         using var device = new Device();
         const string OpenMissions = "until Missions\ntap Missions\nuntil MissionListItem\nwait 1";
@@ -177,6 +177,10 @@ public sealed class DailyScenarios
             tap ChatPanel/Window/Input/ChatInput/Send
             until ChatPanel Hello hunters
             tree
+            tap ChatPanel/Window/Input/ChatInput/Field
+            type {"\u200F"}turned around
+            tap ChatPanel/Window/Input/ChatInput/Send
+            until Toast Text direction marks cannot be sent
             """);
 
         Assert.Contains("gems 70 essence 0.", output);

@@ -56,7 +56,7 @@ internal static class Chat
     {
         if (!ShownText.HasVisibleCharacter(message)) return "A message needs something that shows.";
         if (message.Length > MaxMessageLength) return $"A message has at most {MaxMessageLength} characters.";
-        var lines = message.Split(ShownText.LineBreaks, StringSplitOptions.None);
+        var lines = ShownText.Lines(message);
         if (lines.Any(line => line.Any(ShownText.IsHiddenControl)))
             return "A message holds no control characters and no change of writing direction.";
         return lines.Length > MaxLines ? $"A message has at most {MaxLines} lines." : null;

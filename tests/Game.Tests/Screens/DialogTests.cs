@@ -7,6 +7,9 @@ public sealed class DialogTests
     [InlineData("\u3000A\u3000", false, "NAME_TOO_SHORT_MSG")]
     [InlineData("Ada", false, "SAME_NAME_MSG")]
     [InlineData("Sh1t Ada", false, "INVALID_NAME_MSG")]
+    [InlineData("\u3164\u3164", true, "NAME_TOO_SHORT_MSG")] // Hangul fillers, which show nothing
+    [InlineData("\u200B\uFE0F", true, "NAME_TOO_SHORT_MSG")]
+    [InlineData("\u200FAda", true, "NAME_DIRECTION_MARK_MSG")]
     [InlineData("Ada", true, null)]
     [InlineData(" Ada ", false, null)]
     [InlineData("Scunthorpe", false, null)]

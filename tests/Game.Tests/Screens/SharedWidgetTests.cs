@@ -132,6 +132,8 @@ public sealed class SharedWidgetTests
             (new('a', 51), false, ChatInputError.TooLong),
             ($" {new string('a', 50)} ", true, ChatInputError.TooLong),
             ("oh shit", false, ChatInputError.ContainsBadWord),
+            ("\u3164 \u2800", false, ChatInputError.TooShort), // a Hangul filler and a blank Braille pattern
+            ("\u200Fhello", false, ChatInputError.ContainsDirectionMark),
         ];
         foreach (var step in steps)
         {

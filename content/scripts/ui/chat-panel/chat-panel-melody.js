@@ -11,6 +11,7 @@ const refusals = {
   [ChatInputError.TooShort]: 'CHAT_EMPTY',
   [ChatInputError.TooLong]: 'CHAT_TOO_LONG',
   [ChatInputError.ContainsBadWord]: 'CHAT_BAD_WORD',
+  [ChatInputError.ContainsDirectionMark]: 'CHAT_DIRECTION_MARK',
 };
 
 export const emoticonIcon = name => `Textures/Emoticons#${name}`;

@@ -3,7 +3,7 @@ using Vorlane.UI;
 namespace Vorlane;
 
 /// <summary>Why a chat message cannot be sent.</summary>
-public enum ChatInputError { None, TooLong, TooShort, ContainsBadWord }
+public enum ChatInputError { None, TooLong, TooShort, ContainsBadWord, ContainsDirectionMark }
 
 /// <summary>The chat's message field, which checks its text as it is typed.</summary>
 public sealed class ChatInput : Behaviour
@@ -35,10 +35,14 @@ public sealed class ChatInput : Behaviour
 
     private void Validate(string text)
     {
+        // The field takes no line breaks or control characters; of what the others may not be shown, only text that
+        // shows nothing and the marks that turn it around can be typed.
         var error = PlayerText.Clean(text) switch
         {
             { Length: > MaxLength } => ChatInputError.TooLong,
             { Length: < MinLength } => ChatInputError.TooShort,
+            var message when !ShownText.HasVisibleCharacter(message) => ChatInputError.TooShort,
+            var message when message.Any(ShownText.IsHiddenControl) => ChatInputError.ContainsDirectionMark,
             var message when PlayerText.IsProfane(message) => ChatInputError.ContainsBadWord,
             _ => ChatInputError.None,
         };

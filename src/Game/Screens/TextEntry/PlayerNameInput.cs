@@ -34,7 +34,8 @@ public sealed class PlayerNameInput : Behaviour
     public bool NameValidation(string text)
     {
         var objection = text.Length > MaxLength ? "NAME_TOO_LONG_MSG"
-            : PlayerText.Clean(text).Length < MinLength ? "NAME_TOO_SHORT_MSG"
+            : PlayerText.Clean(text).Length < MinLength || !ShownText.HasVisibleCharacter(text) ? "NAME_TOO_SHORT_MSG"
+            : text.Any(ShownText.IsHiddenControl) ? "NAME_DIRECTION_MARK_MSG"
             : !FreeTry && text == OriginalName ? "SAME_NAME_MSG"
             : PlayerText.IsProfane(text) ? "INVALID_NAME_MSG"
             : null;

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Text;
 
-namespace Plenk.LocalBackend;
+namespace Vorlane;
 
-/// <summary>What a text that others are shown, a name or a message, may hold.</summary>
-internal static class ShownText
+/// <summary>
+/// What a text that others are shown, a name or a chat message, may hold: the game checks it as it is typed, and the
+/// backend what it is sent.
+/// </summary>
+public static class ShownText
 {
-    /// <summary>Where a message may break into lines; a carriage return before a line feed is part of its break.</summary>
-    public static readonly string[] LineBreaks = ["\r\n", "\n", "\u2028", "\u2029"];
+    // A carriage return before a line feed is part of its break.
+    private static readonly string[] LineBreaks = ["\r\n", "\n", "\u2028", "\u2029"];
 
     /// <summary>
     /// Whether a character of the text shows by itself. Spaces, format characters, marks without a letter to sit on,
@@ -23,11 +26,14 @@ internal static class ShownText
         return false;
     }
 
+    /// <summary>The lines of a message, without the breaks between them.</summary>
+    public static string[] Lines(string text) => text.Split(LineBreaks, StringSplitOptions.None);
+
     /// <summary>What would break the lines it is shown in, or turn the text that follows it around.</summary>
     public static bool IsHiddenControl(char character) => char.IsControl(character) || character
         is '\u061C' or '\u200E' or '\u200F' // the marks that set a direction
         or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069') // embeddings, overrides and isolates
-        or '\u2028' or '\u2029';
+        or '\u2028' or '\u2029'; // the line and paragraph separators
 
     private static bool Shows(Rune character) => !IsDrawnBlank(character) && Rune.GetUnicodeCategory(character) switch
     {
