@@ -100,32 +100,47 @@ public sealed class CultScenarios
     }
 
     [Fact]
-    public void A_shadow_sent_exploring_leaves_the_battle_until_its_party_is_back()
+    public void A_shadow_sent_exploring_leaves_the_battle_the_power_and_the_team_sent_until_its_party_is_back()
     {
-        const string Fighting = "js 'fighting ' + SideScrollRpg.Instance.Shadows.Count";
+        // What fights, the power that the header shows, and the power of the team that others fight in the arena.
+        const string Look = """
+            js 'fighting ' + SideScrollRpg.Instance.Shadows.Count
+            js 'shown ' + Scenes.FindNode('Header').FindDescendant('Power').GetComponentInChildren(TextLabel).Text
+            js require('rules/arena').uploadTeam()
+            js require('rules/backend').ask((client, cancel) => client.TitleUserShow(IMCache.Get(TitleUserResponse).Value.Id, cancel)).then(answer => 'sent ' + require('rules/arena').snapshotOf(answer.TitleUser).power.ToGameString())
+            """;
 
         var output = GameProcess.Play($"""
             {Steps.NewPlayer}
             js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
             js require('rules/wallet').grant(require('rules/shadows').shadowOf(14).of(1))
+            wait 1
+            {Look}
             js require('rules/squads').enlist(require('rules/shadows').shadowOf(14))
             wait 1
-            {Fighting}
+            {Look}
             {OpenExplorations}
             tap Recommended
             tap Begin
             until ExplorationDetailPanel/Cancel
             wait 1
-            {Fighting}
+            {Look}
             tap Cancel
             until MessagePopup/Confirm
             wait 0.5
             tap MessagePopup/Confirm
             wait 1
-            {Fighting}
+            {Look}
             """);
 
-        Assert.Equal(["fighting 1", "fighting 0", "fighting 1"], output.Split('\n').Where(line => line.StartsWith("fighting")));
+        var (alone, withShadow, away, back) = (Seen(0), Seen(1), Seen(2), Seen(3));
+        Assert.Equal(("fighting 0", "fighting 1"), (alone[0], withShadow[0]));
+        Assert.NotEqual(alone[1..], withShadow[1..]);
+        Assert.Equal(alone, away);
+        Assert.Equal(withShadow, back);
+
+        string[] Seen(int at) => [.. new[] { "fighting", "shown", "sent" }
+            .Select(name => output.Split('\n').Where(line => line.StartsWith(name + ' ')).ElementAt(at))];
     }
 
     [Fact]

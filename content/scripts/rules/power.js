@@ -5,7 +5,7 @@ import {
 import { holdBonuses, squadBonuses, squadFighters } from 'rules/army';
 import { artifactBonuses } from 'rules/artifacts';
 import { heroLevel, stats, upgradeBonuses } from 'rules/hero';
-import { squadMembers } from 'rules/squads';
+import { fightingMembers } from 'rules/squads';
 import { formBonuses } from 'rules/evolution';
 import { masteryBonuses } from 'rules/masteries';
 import { changesOf } from 'rules/records';
@@ -31,9 +31,9 @@ export const teamChanged =
 
 /**
  * What everything that the player owns adds to the whole team, in the form that the battle takes; with `members`, as
- * if they were the squad.
+ * if they were the squad. By default the squad's members count as they fight: not one away exploring.
  */
-export function teamBonus(members = squadMembers()) {
+export function teamBonus(members = fightingMembers()) {
   const totals = Object.fromEntries(factors.map(field => [field, 1]));
   for (const source of bonusSources) {
     const sums = {};
@@ -73,7 +73,7 @@ export function fighterPower(fighter, bonus = teamBonus(), level = undefined) {
     .Round();
 }
 
-export function combatPower(members = squadMembers()) {
+export function combatPower(members = fightingMembers()) {
   const bonus = teamBonus(members);
   return fighterSources.flatMap(source => source(members))
     .map(fighter => fighterPower(fighter, bonus))
