@@ -366,7 +366,8 @@ public sealed class EveryScreenScenarios
 
         var texts = Regex.Matches(output, "\"(.*)\"").Select(text => text.Groups[1].Value).ToHashSet();
         Assert.DoesNotContain(output.Split('\n'), line => line.Contains("(overflows)"));
-        Assert.DoesNotContain(texts, text => Regex.IsMatch(text, @"\{\d\}|undefined|NaN|[A-Z]_[A-Z]|</?color"));
+        // Five decimals or more are a float's noise: every number is shown with at most two, odds with three.
+        Assert.DoesNotContain(texts, text => Regex.IsMatch(text, @"\{\d\}|undefined|NaN|[A-Z]_[A-Z]|</?color|\d\.\d{5}"));
         Assert.Empty(texts.Intersect(Untranslated(language)));
     }
 

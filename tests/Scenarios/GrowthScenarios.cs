@@ -54,6 +54,19 @@ public sealed class GrowthScenarios
     }
 
     [Fact]
+    public void A_masterys_gain_reads_rounded_as_every_number_does()
+    {
+        var output = GameProcess.Play($"""
+            {AtLevel(12, masteryPoints: 3)}
+            {Tap("HeroTab", "MasteryTab", "FirstRow/Right/Select", "Detail/Upgrade", "Detail/Upgrade", "Detail/Upgrade")}
+            js 'gain ' + Scenes.FindNode('Detail').FindDescendant('Gain').GetComponentInChildren(TextLabel).Text
+            """);
+
+        // Defence adds 0.6 a level, which a float sums to 1.7999999999999998 at the third.
+        Assert.Equal(["Gives +1.8  <color=green>→ +2.4</color>"], Lines(output, "gain"));
+    }
+
+    [Fact]
     public void Three_conditions_met_evolve_the_hero_whom_the_battle_then_shows_in_his_new_form_with_the_kills_kept()
     {
         using var device = new Device();

@@ -18,26 +18,35 @@ function fill(template, values) {
     const index = template.charCodeAt(at + 1) - 48;
     if (index < 0 || index > 9 || template[at + 2] !== '}') continue;
 
-    filled += template.slice(from, at) + (values[index] ?? template.slice(at, at + 3));
+    filled += template.slice(from, at) + (values[index] == null ? template.slice(at, at + 3) : shown(values[index]));
     from = at + 3;
   }
   return from === 0 ? template : filled + template.slice(from);
 }
 
-/** A count as 12,345 and a big number as 1.23a. */
-export const formatAmount = amount => (typeof amount === 'object' ? amount.ToGameString() : groupDigits(`${amount}`));
+/** A count as 12,345, a fraction with at most two decimals as 1.8, and a big number as 1.23a. */
+export const formatAmount = amount =>
+  (typeof amount === 'object' ? amount.ToGameString() : groupDigits(`${roundFraction(amount)}`));
 
-/** Commas between the thousands of a whole number: 12345 as 12,345; a fraction or an exponent stays as it is. */
+/** As big numbers are worded: at most two decimals, so that 1.7999999999999998 reads 1.8. */
+const roundFraction = number => (Number.isInteger(number) ? number : Math.round(number * 100) / 100);
+
+/** A value put into a label's text: a fraction is rounded, a whole number and anything else stay as they are. */
+const shown = value => (typeof value === 'number' ? roundFraction(value) : value);
+
+/** Commas between the thousands of a number's whole part: 12345.5 as 12,345.5; an exponent stays as it is. */
 function groupDigits(number) {
   const start = number[0] === '-' ? 1 : 0;
-  for (let at = start; at < number.length; at++) {
+  let end = number.indexOf('.');
+  if (end < 0) end = number.length;
+  for (let at = start; at < end; at++) {
     const code = number.charCodeAt(at);
     if (code < 48 || code > 57) return number;
   }
 
-  let grouped = number.slice(0, start + ((number.length - start) % 3 || 3));
-  for (let at = grouped.length; at < number.length; at += 3) grouped += `,${number.slice(at, at + 3)}`;
-  return grouped;
+  let grouped = number.slice(0, start + ((end - start) % 3 || 3));
+  for (let at = grouped.length; at < end; at += 3) grouped += `,${number.slice(at, at + 3)}`;
+  return grouped + number.slice(end);
 }
 
 /** 0.125 is 12.5%. */
