@@ -191,6 +191,35 @@ public sealed class DailyScenarios
     }
 
     [Fact]
+    public void Receive_all_takes_every_reward_that_a_row_offers_a_repeating_mission_as_often_as_it_was_done()
+    {
+        const string Offered = "js 'offered ' + [...Scenes.FindNode('MissionPanel').FindDescendant('Items').Children].filter(row => row.FindDescendant('Receive').ActiveInHierarchy).map(row => row.GetComponent(MissionListItem).MissionId).join(',')";
+
+        var output = GameProcess.Play($"""
+            {Veteran}
+            js require('rules/play-records').count('EnemyKillCount', 3500)
+            js require('rules/records').change(UserStats, hero => (hero.Level = 30))
+            until Missions
+            tap Missions
+            until MissionListItem
+            wait 1
+            tap RepeatTab
+            wait 1
+            {Offered}
+            {Balances}
+            tap MissionPanel/All
+            until RewardBannerPanel
+            wait 1
+            {Offered}
+            {Balances}
+            """);
+
+        // Three thousand kills are three claims of a thousand, and 29 levels gained five of five levels.
+        string[] seen = [.. output.Split('\n').Where(line => line.StartsWith("offered") || line.StartsWith("gems"))];
+        Assert.Equal(["offered 21,24", "gems 0 essence 0.", "offered ", "gems 30 essence 500."], seen);
+    }
+
+    [Fact]
     public void The_chat_line_on_the_main_screen_follows_a_change_of_language()
     {
         const string Ticker = "js 'ticker ' + Scenes.FindFirst(MainPanel).ChatBox.ChatPreviewText.Text";

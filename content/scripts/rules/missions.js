@@ -172,3 +172,17 @@ export function claimMission(mission) {
   });
   return reward;
 }
+
+/**
+ * Claims every mission of a category that can be claimed, a repeating one as often as it has been done over, and
+ * whatever the rewards themselves complete; gives the rewards granted.
+ */
+export function claimAll(category) {
+  const rewards = [];
+  for (;;) {
+    const claimed = claimableOf(category).map(claimMission).filter(Boolean);
+    if (claimed.length === 0) return rewards;
+
+    rewards.push(...claimed);
+  }
+}

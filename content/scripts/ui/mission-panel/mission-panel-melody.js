@@ -2,7 +2,7 @@ import { DependencyHolder, IMCache, MissionListItem, PlayRecordMissionCategory }
 import { close } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
-import { canClaim, categories, claimMission, claimableOf, isClaimed, missionsOf, nextResetOf } from 'rules/missions';
+import { canClaim, categories, claimAll, claimableOf, isClaimed, missionsOf, nextResetOf } from 'rules/missions';
 import { showRewards } from 'ui/common/notices';
 import { timeUntil } from 'ui/common/time-left';
 
@@ -37,7 +37,7 @@ export function Bind(panel) {
     refresh();
   });
   view.onClick(panel.ReceiveAllButton, () => {
-    const rewards = claimableOf(category).map(claimMission).filter(Boolean);
+    const rewards = claimAll(category);
     if (rewards.length > 0) showRewards(merged(rewards));
     showList(panel, category);
   });
