@@ -67,10 +67,14 @@ public sealed class GrowthScenarios
     }
 
     [Fact]
-    public void Three_conditions_met_evolve_the_hero_whom_the_battle_then_shows_in_his_new_form_with_the_kills_kept()
+    public void Three_conditions_met_evolve_the_hero_whom_the_battle_and_the_header_then_show_in_his_new_form_with_the_kills_kept()
     {
         using var device = new Device();
-        const string Print = "js 'form ' + UserStats.ReadOnly().CurrentForm + ' ' + SideScrollRpg.Instance.MainCharacter.Node.Name";
+        const string Print = """
+            js 'form ' + UserStats.ReadOnly().CurrentForm + ' ' + SideScrollRpg.Instance.MainCharacter.Node.Name
+            js void (globalThis.portrait = () => Scenes.FindNode('Header').FindDescendant('Portrait').FindDescendant('Icon'))
+            js require('lib/async').until(() => portrait().ActiveInHierarchy).then(() => 'portrait ' + portrait().GetComponent(Image).Sprite.Key)
+            """;
 
         var output = device.Play($"""
             {AtLevel(12)}
@@ -98,6 +102,8 @@ public sealed class GrowthScenarios
 
         Assert.Equal(["0 Wanderer", "1 Duskblade"], Lines(output, "form"));
         Assert.Equal("1 Duskblade", Lines(again, "form").Single());
+        Assert.Equal(["Profile/IconHero", "Heroes/Duskblade#Portrait"], Lines(output, "portrait"));
+        Assert.Equal("Heroes/Duskblade#Portrait", Lines(again, "portrait").Single());
         Assert.Equal("0", Lines(again, "stones").Single());
         Assert.InRange(int.Parse(Lines(output, "kills").Single(), CultureInfo.InvariantCulture), 21, 30);
         var measures = Lines(output, "power").Select(Numbers).ToList();

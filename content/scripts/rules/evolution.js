@@ -3,6 +3,7 @@ import { heroLevel } from 'rules/hero';
 import { change, changesOf, keptFrom, save } from 'rules/records';
 import { resources } from 'rules/resources';
 import { clearedStages } from 'rules/stages';
+import { formIcons } from 'rules/tuning';
 import { canAfford, spend } from 'rules/wallet';
 
 export const evolutionChanged = changesOf(UserStats, UserResource, MainDungeonProgress);
@@ -88,6 +89,9 @@ export function evolve() {
   save();
   return true;
 }
+
+/** The player icon that a player has chosen, or, when he has chosen none, the one of the hero in his form now. */
+export const portraitIcon = chosenIcon => (chosenIcon > 1 ? chosenIcon : formIcons[formIndex()] ?? 1);
 
 /** The form's own strength, as a source of `rules/power`. */
 export const formBonuses = () => {

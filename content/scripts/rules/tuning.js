@@ -13,6 +13,9 @@ export const masteryPointsPerLevel = 1;
 /** The hero's level at which the four percentage upgrades open. */
 export const percentUpgradeLevel = 5;
 
+/** By form, in the order of the forms: the player icon that shows the hero so, for a player who has chosen none. */
+export const formIcons = [1, 10, 11, 12];
+
 export const cloudUploadSeconds = 180;
 
 /** By stars: the copies that it takes, the level that it allows, and the factor that the battle puts on the stats. */

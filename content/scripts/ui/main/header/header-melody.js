@@ -2,6 +2,7 @@ import { Ease, FadeGroup, IMCache, PlayerIcon, TitleUserResponse, TitleUsersMode
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { soulDropped } from 'rpg/stage-loop';
+import { portraitIcon } from 'rules/evolution';
 import { heroChanged, heroLevel, levelProgress, levelUpPrice } from 'rules/hero';
 import { combatPower, teamChanged } from 'rules/power';
 import { gems, soul, xp } from 'rules/resources';
@@ -29,16 +30,28 @@ export function Bind(header) {
   revealOn(unlocks.header, header.Node);
 }
 
+/** The player's name, and his icon in its frame: the hero as he is now, unless the player has chosen another. */
 function bindPlayer(view, header) {
   const icon = PlayerIcon.AttachOn(header.PlayerIconButton.Content);
-  const show = user => {
+  let user = IMCache.Get(TitleUserResponse).Value;
+  let shown = '';
+  const show = () => {
     const { IconId, FrameId } = UserData.FromDicObject(user.UserData);
     header.PlayerName.Text = user.Name;
-    icon.Setup(IconId, FrameId);
+    const iconId = portraitIcon(IconId);
+    const look = `${iconId} ${FrameId}`;
+    if (look === shown) return; // a new setup loads both pictures again
+
+    shown = look;
+    icon.Setup(iconId, FrameId);
   };
 
-  show(IMCache.Get(TitleUserResponse).Value);
-  view.onCommand(TitleUsersModelResponse, answer => show(answer.TitleUser));
+  show();
+  view.onCommand(TitleUsersModelResponse, answer => {
+    user = answer.TitleUser;
+    show();
+  });
+  view.on(heroChanged, show);
   view.onClick(header.PlayerIconButton, () => openFeature('FooterCharacterTab'));
 }
 
