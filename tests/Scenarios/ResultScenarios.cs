@@ -81,6 +81,30 @@ public sealed class ResultScenarios
     }
 
     [Fact]
+    public void A_loss_shows_the_time_it_waits_and_a_tip_pressed_as_that_time_runs_out_still_opens_its_page()
+    {
+        using var device = new Device();
+        const string Shown = "js 'shown: ' + ['Continuing', 'Leaving'].filter(name => Scenes.FindNode(name)?.ActiveInHierarchy)";
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            js MasterManager.Instance.GetDungeon(1).BossTimeLimit = 2
+            js require('rpg/stage-loop').loop.kills = 29
+            until Flee
+            until DungeonLosePanel
+            wait 5
+            js 'bar: ' + Scenes.FindNode('Countdown').LocalScale.X.toFixed(1)
+            {Shown}
+            wait 4.9
+            hold SoulTip/Jump 0.4
+            until CharacterPanel/LevelPage
+            """);
+
+        Assert.Contains("bar: 0.5", output);
+        Assert.Contains("shown: Continuing", output);
+    }
+
+    [Fact]
     public void A_tip_opens_the_page_that_it_speaks_of_whichever_page_was_open_before()
     {
         using var device = new Device();

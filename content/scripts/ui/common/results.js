@@ -1,3 +1,4 @@
+import { AtomicButton } from 'host';
 import { close, closeOverlay, dataOf, isOpen, isScreenCovered, openOverlay, transitions } from 'lib/screens';
 import { watch } from 'lib/watch';
 
@@ -26,8 +27,10 @@ export const isResultShowing = () => isOpen(CLEAR) || isOpen(LOSE);
  * before a tip opens another page.
  */
 export function bindResult(panel, nextButton) {
+  const view = watch(panel);
   const { name, next, repeat, exit, leave, isInFront } = dataOf(panel);
   const carryOn = exit ?? (() => {});
+  const pressed = whilePressed(view, panel);
   let hasChosen = false;
 
   function choose(action) {
@@ -40,7 +43,13 @@ export function bindResult(panel, nextButton) {
 
   function offer(button, action) {
     button.Node.SetActive(Boolean(action));
-    watch(panel).onClick(button, () => choose(action));
+    view.onClick(button, () => choose(action));
+  }
+
+  // A press that is under way when the time runs out is a choice being made: its release decides.
+  async function runOut() {
+    await view.until(() => pressed.size === 0);
+    choose(carryOn);
   }
 
   panel.DungeonName.Text = name;
@@ -48,8 +57,18 @@ export function bindResult(panel, nextButton) {
   offer(panel.ExitButton, exit);
   offer(panel.RepeatButton, repeat);
   if (nextButton) offer(nextButton, next);
-  if (isInFront) watch(panel).onBack(() => choose(carryOn));
-  return { carryOn: () => choose(carryOn), leave: () => choose(leave ?? carryOn) };
+  if (isInFront) view.onBack(() => choose(carryOn));
+  return { carryOn: runOut, leave: () => choose(leave ?? carryOn) };
+}
+
+/** The buttons of a panel that are held down now. A release that ends a press comes before its click. */
+function whilePressed(view, panel) {
+  const pressed = new Set();
+  for (const button of panel.Node.GetComponentsInChildren(AtomicButton, true)) {
+    view.on(button.Hitbox.PointerDown, () => pressed.add(button));
+    view.on(button.Hitbox.PointerUp, () => pressed.delete(button));
+  }
+  return pressed;
 }
 
 function showResult(key, result) {

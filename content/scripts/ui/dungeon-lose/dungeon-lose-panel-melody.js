@@ -1,7 +1,8 @@
+import { Ease, Vector3 } from 'host';
 import { dataOf } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
-import { showText } from 'lib/widgets';
+import { part, showText } from 'lib/widgets';
 import { Outcome } from 'rpg/battle';
 import { allArtifacts } from 'rules/artifacts';
 import { ownedShadows } from 'rules/shadows';
@@ -32,9 +33,11 @@ const tips = {
 export function Bind(panel) {
   const view = watch(panel);
   const { carryOn, leave } = bindResult(panel);
-  view.delay(SHOWN_SECONDS).then(carryOn);
+  const { key, outcome, exit } = dataOf(panel);
+  part(panel, 'Continuing').SetActive(!exit);
+  part(panel, 'Leaving').SetActive(Boolean(exit));
+  countDown(part(panel, 'Countdown'), carryOn);
 
-  const { key, outcome } = dataOf(panel);
   showText(panel, text(outcome === Outcome.timedOut ? 'LOSS_TIME_UP' : 'LOSS_TEAM_FELL'), 'Reason');
   panel.KeyResourceFrame.Node.SetActive(Boolean(key));
   if (key) showBalance(panel.KeyResourceFrame, key);
@@ -49,6 +52,12 @@ export function Bind(panel) {
       openFeature(tab, page ? { page } : kind && { kind });
     });
   }
+}
+
+/** Fills the bar over the seconds that the panel waits, and then calls `done`: the bar is the clock. */
+function countDown(bar, done) {
+  bar.LocalScale = new Vector3(0, 1, 1);
+  bar.TweenScale(Vector3.One, SHOWN_SECONDS).SetEase(Ease.Linear).SetLink(bar).OnComplete(done);
 }
 
 const isOpen = tab => tab in tabs && isAvailable(tabs[tab]);
