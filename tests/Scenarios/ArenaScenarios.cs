@@ -164,6 +164,38 @@ public sealed class ArenaScenarios
         Assert.True(after.Max() <= 200, string.Join(", ", after)); // an hour into the next: a fight or two at most
     }
 
+    [Fact]
+    public void A_fight_tapped_while_a_new_list_comes_is_not_taken_and_the_rival_fought_is_the_one_on_the_row_tapped()
+    {
+        using var device = new Device();
+
+        var output = device.Play($$"""
+            {{Steps.NewPlayer}}
+            {{ImportRules}}
+            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
+            js change(UserStats, stats => (stats.Level = 12))
+            wait 1
+            tap Arena
+            until ArenaPanel/Mine
+            wait 1
+            tap ArenaPanel/Challenge
+            until Opponent5
+            wait 1
+            tap Refresh
+            tap Opponent4/Challenge
+            wait 1
+            js 'row ' + textOf(Scenes.FindNode('Opponent4'), 'Name')
+            tap Opponent4/Challenge
+            wait 2
+            js battle.finish('won')
+            until ArenaResultPanel
+            wait 0.5
+            js 'fought ' + textOf(Scenes.FindNode('ArenaResultPanel').FindDescendant('Right'), 'Name')
+            """);
+
+        Assert.Equal(Lines(output, "row"), Lines(output, "fought"));
+    }
+
     [Theory]
     [InlineData("mirela")] // the weakest with a shadow
     [InlineData("jorun")]

@@ -33,7 +33,13 @@ internal static class Matchups
                 || row.Real("power") is { } theirs && Math.Abs(theirs - own) <= DrawSpan)
             .Select(row => row.Id).ToArray();
         Random.Shared.Shuffle(nearest);
-        var chosen = nearest.Take(OpponentCount).Select(board.Introduce).OrderByDescending(player => player.Score);
+        // In the order of the ladder, so that a new list shows those of equal points as the last one did.
+        var places = board.Standings();
+        var chosen = nearest.Take(OpponentCount).Select(board.Introduce)
+            .OrderByDescending(player => player.Score)
+            .ThenBy(player => places.IndexOf(player.Id) is var place and >= 0 ? place : int.MaxValue)
+            .ThenBy(player => player.Id)
+            .ToList();
 
         call.Db.Execute($"""
             DELETE FROM matchup_offers WHERE user_id = {call.UserId} AND ranking_id = {board.Ranking.Id}

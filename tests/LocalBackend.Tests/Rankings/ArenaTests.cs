@@ -61,6 +61,20 @@ public class ArenaTests : BackendTest
         Assert.Equal(0L, Sql($"SELECT amount FROM staminas WHERE stamina_id = {Ticket} AND user_id = {player.Id}"));
     }
 
+    [Fact]
+    public async Task A_new_list_of_opponents_shows_those_of_equal_points_in_the_same_order()
+    {
+        var player = await NewPlayer();
+        foreach (var name in new[] { "Bryn", "Tobin", "Wren", "Tavi" }) await NewPlayer(name);
+
+        var lists = new List<string>();
+        for (var draw = 0; draw < 8; draw++)
+            lists.Add(string.Join(", ", (await Opponents(player)).Select(opponent => $"{opponent.Name} {opponent.Score}")));
+
+        Assert.Equal(5, lists[0].Split(", ").Length);
+        Assert.Single(lists.Distinct());
+    }
+
     [Theory]
     [InlineData(999UL, true)]
     [InlineData(1000UL, false)]

@@ -27,25 +27,41 @@ export function Bind(panel) {
   view.onChange(standingChanged, () => load(view, panel).catch(failed));
 }
 
+/** The rows and the new list each wait for the other: a new list may put another rival on the row that was tapped. */
+function allowChoice(panel, allowed) {
+  panel.UpdateOpponentsButton.TargetButton.interactable = allowed;
+  SLOTS.forEach(n => (panel[`ArenaOpponentItem${n}`].RankingChallengeButton.TargetButton.interactable = allowed));
+}
+
 async function load(view, panel) {
   panel.LoadingPanel.SetActive(true);
-  panel.UpdateOpponentsButton.TargetButton.interactable = false;
+  allowChoice(panel, false);
   try {
     const [opponents, own, held] = await view.wait(Promise.all([drawOpponents(), ownStanding(), tickets()]));
     panel.CPText.Text = text('ARENA_POWER', combatPower().ToGameString());
     panel.ScoreText.Text = pointsText(own.score);
     panel.ArenaTicketCount.Text = text('ARENA_TICKETS', held.left, held.most);
-    SLOTS.forEach((n, index) => showOpponent(view, panel[`ArenaOpponentItem${n}`], opponents[index]));
+    SLOTS.forEach((n, index) => showOpponent(view, panel, panel[`ArenaOpponentItem${n}`], opponents[index]));
   } finally {
     panel.LoadingPanel.SetActive(false);
-    panel.UpdateOpponentsButton.TargetButton.interactable = true;
+    allowChoice(panel, true);
+  }
+}
+
+/** Until the fight has begun or been refused, no new list is drawn: it would take back the rival offered. */
+async function fight(view, panel, opponent) {
+  panel.UpdateOpponentsButton.TargetButton.interactable = false;
+  try {
+    await challenge(opponent);
+  } finally {
+    if (view.isAlive) panel.UpdateOpponentsButton.TargetButton.interactable = true;
   }
 }
 
 /** The opponent that each item shows, by its node. */
 const shown = new WeakMap();
 
-function showOpponent(view, item, opponent) {
+function showOpponent(view, panel, item, opponent) {
   item.Node.SetActive(Boolean(opponent));
   if (!opponent) return;
 
@@ -55,5 +71,5 @@ function showOpponent(view, item, opponent) {
   showFace(item.PlayerIconButton, opponent);
   const isBound = shown.has(item.Node);
   shown.set(item.Node, opponent);
-  if (!isBound) view.onClick(item.RankingChallengeButton, () => challenge(shown.get(item.Node)).catch(failed));
+  if (!isBound) view.onClick(item.RankingChallengeButton, () => fight(view, panel, shown.get(item.Node)).catch(failed));
 }

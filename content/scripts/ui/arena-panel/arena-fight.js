@@ -19,13 +19,14 @@ let fighting = false;
  */
 export async function challenge(opponent) {
   if (fighting) return;
-  if ((await tickets()).left <= 0) {
-    refuse('ARENA_NO_TICKETS');
-    return;
-  }
 
-  fighting = true;
+  fighting = true; // before the wait for the tickets, in which another row may be tapped
   try {
+    if ((await tickets()).left <= 0) {
+      refuse('ARENA_NO_TICKETS');
+      return;
+    }
+
     Object.values(SCREENS).forEach(closeOverlay);
     const outcome = await leaveStagesFor(() => fight(opponent));
     const won = outcome === Outcome.won;
