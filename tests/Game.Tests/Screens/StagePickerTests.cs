@@ -25,6 +25,34 @@ public sealed class StagePickerTests
         Assert.Equal(end, scene.Get<DungeonSelectionPanel>("Picker").SelectedDungeon);
     }
 
+    [Theory]
+    [InlineData(2, 3, "Earlier")] // the front stage: nothing lies beyond it
+    [InlineData(2, 1, "Later")]
+    [InlineData(2, 2, "Earlier Later")]
+    [InlineData(0, 1, "")]
+    public void Only_an_arrow_that_leads_to_a_stage_reached_looks_live(int cleared, int shown, string live)
+    {
+        using var scene = Open(cleared, shown);
+        scene.Engine.Wait(0.1f);
+
+        Assert.Equal(live, LiveArrows(scene));
+    }
+
+    [Fact]
+    public void The_arrow_towards_the_front_stage_greys_once_it_is_shown_and_both_grey_after_the_start()
+    {
+        using var scene = Open(cleared: 2, shown: 2);
+
+        scene.Player.Tap("Later");
+        var atFront = LiveArrows(scene);
+        scene.Player.Tap("Start");
+
+        Assert.Equal(("Earlier", ""), (atFront, LiveArrows(scene)));
+    }
+
+    private static string LiveArrows(UiScene scene) => string.Join(
+        ' ', new[] { "Earlier", "Later" }.Where(arrow => !scene[arrow].FindDescendant("Disabled")!.ActiveInHierarchy));
+
     [Fact]
     public void Two_quick_presses_show_only_the_second_stages_place()
     {

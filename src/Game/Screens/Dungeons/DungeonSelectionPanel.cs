@@ -88,11 +88,19 @@ public sealed class DungeonSelectionPanel : AssetOwner
 
     private void Refresh()
     {
+        ShowArrows();
         cancelSource?.Cancel();
         if (!MasterManager.Instance.TryGetDungeon(currentSelectedDungeon, out var dungeon)) return;
 
         cancelSource = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
         this.Load<Template>(dungeon.Background ?? "", ShowBackground, cancel: cancelSource.Token).Forget();
+    }
+
+    /// <summary>An arrow that would lead past the stages reached looks as it acts: it answers no press.</summary>
+    private void ShowArrows()
+    {
+        LeftDungeonSelectionArrowButton.TargetButton.interactable = !started && IsReached(currentSelectedDungeon - 1);
+        RightDungeonSelectionArrowButton.TargetButton.interactable = !started && IsReached(currentSelectedDungeon + 1);
     }
 
     protected override void OnDestroy()
@@ -125,6 +133,7 @@ public sealed class DungeonSelectionPanel : AssetOwner
         if (started) return;
 
         started = true;
+        ShowArrows();
         Started?.Invoke(currentSelectedDungeon);
         RunStart().Forget();
     }
