@@ -93,10 +93,15 @@ public sealed class CultScenarios
             until RewardBannerPanel
             until CultBuildingPanel/Window/Time Nothing gathered yet
             js 'visits ' + require('rules/play-records').countToday('AdventureCount')
+            wait 3
+            tap CultBuildingPanel/Window/Collect
+            wait 0.5
+            js 'empty bin: greyed ' + Scenes.FindNode('Collect').FindDescendant('Disabled').ActiveInHierarchy + ', toast ' + Boolean(Scenes.FindNode('Toast'))
             """);
 
         Assert.Contains("cave points 10", output);
         Assert.Contains("visits 1", output);
+        Assert.Contains("empty bin: greyed true, toast false", output); // the line above the button says why
     }
 
     [Fact]

@@ -81,7 +81,8 @@ public sealed class DungeonScenarios
             js [1, 2].forEach(() => require('rules/ad-allowances').spendAd('RingDungeon'))
             wait 1.5
             tap KeyForAd
-            until Toast No more ads today
+            wait 0.5
+            js 'no ads: ' + {Greyed("KeyForAd")}
             wait 3
             tap Challenge
             until Toast no more ads today. Wait
@@ -90,8 +91,33 @@ public sealed class DungeonScenarios
         Assert.Contains("keys 0, best 3", output);
         Assert.Contains("energy 135", output); // three of difficulty 3
         Assert.Contains("No keys left", output);
+        Assert.Contains("no ads: greyed true, toast false", output);
         Assert.DoesNotContain("Flee", output);
     }
+
+    [Fact]
+    public void Skip_stays_grey_and_silent_until_a_difficulty_of_the_quest_has_been_won()
+    {
+        using var device = new Device();
+
+        var output = device.Play($"""
+            {Steps.NewPlayer}
+            {OpenQuests}
+            tap Skip
+            wait 0.5
+            js 'never won: ' + {Greyed("Skip")} + ', skip ' + Boolean(Scenes.FindNode('DungeonSkipPanel'))
+            js require('rules/records').change(ResourceDungeonProgress, progress => (progress.RingDungeonProgress = 1))
+            wait 0.5
+            tap Skip
+            until DungeonSkipPanel/Skip
+            """);
+
+        Assert.Contains("never won: greyed true, toast false, skip false", output);
+    }
+
+    /// <summary>Whether the button looks grey, and whether a toast shows: a grey button answers no tap.</summary>
+    private static string Greyed(string button) =>
+        $"'greyed ' + Scenes.FindNode('{button}').FindDescendant('Disabled').ActiveInHierarchy + ', toast ' + Boolean(Scenes.FindNode('Toast'))";
 
     [Fact]
     public void A_stage_reached_before_is_played_again_with_the_dungeon_music_and_the_latest_ends_the_replay()

@@ -30,6 +30,7 @@ export function Bind(panel) {
     for (const child of [...amounts.Children]) child.Destroy();
     if (minutesAway > 0) idleRewards().forEach(reward => addRewardTile(amounts, reward));
     panel.RemainingTimeText.Text = binState(share);
+    panel.CollectButton.TargetButton.interactable = minutesAway > 0; // the line above says that nothing has gathered
     panel.CollectNotificationBadge.SetActive(hasCultNews());
   };
   view.onChange(idleChanged, show);

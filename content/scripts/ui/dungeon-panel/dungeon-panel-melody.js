@@ -59,6 +59,9 @@ export function Bind(panel) {
     panel.DungeonKeyText.Text = `${held}/${cap}`;
     const wait = secondsToNextKey(kind);
     panel.KeyRecoverDesc.Text = wait > 0 ? text('NEXT_KEY_IN', formatWait(wait)) : text('KEYS_FULL');
+    // Grey where a tap could only refuse: no win to skip to, or no ad left today.
+    panel.SkipButton.TargetButton.interactable = isSkippable(chosen);
+    panel.AdButton.TargetButton.interactable = adsForKeys(kind) > 0;
   }
 
   const step = by => {
@@ -69,7 +72,7 @@ export function Bind(panel) {
   view.onClick(panel.DifficultyRightButton, () => step(1));
   view.onClick(panel.ChallengeButton, () => fightQuest(chosen));
   view.onClick(panel.SkipButton, () => {
-    if (canSkip(chosen) || kindOf(chosen).cleared > 0) openOverlay('Dungeons/DungeonSkipPanel', chosen);
+    if (isSkippable(chosen)) openOverlay('Dungeons/DungeonSkipPanel', chosen);
     else refuse('SKIP_NEEDS_CLEAR');
   });
   view.onClick(panel.AdButton, oneAtATime(async () => {
@@ -92,3 +95,6 @@ export function Bind(panel) {
   });
   view.everyWhileShown(1, showKeys);
 }
+
+/** The skip opens at the difficulty chosen if it has been won, and otherwise at the hardest that has. */
+const isSkippable = quest => canSkip(quest) || kindOf(quest).cleared > 0;
