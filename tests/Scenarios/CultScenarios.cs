@@ -56,6 +56,31 @@ public sealed class CultScenarios
     }
 
     [Fact]
+    public void A_place_whose_feature_is_locked_shows_a_lock_until_it_unlocks()
+    {
+        const string Locked = "js 'locked: ' + ['Cult', 'Dragon', 'Fishing'].filter(place => Scenes.FindNode('CultPanel').FindDescendant(place).FindDescendant('Lock').ActiveInHierarchy)";
+
+        var output = GameProcess.Play($"""
+            {Steps.NewPlayer}
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 5))
+            wait 1
+            tap CultTab
+            until CultPanel/Dragon
+            wait 0.5
+            {Locked}
+            tap CultPanel/Dragon/Button
+            until Toast Clear stage 8 to unlock
+            js require('rules/records').change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 8))
+            wait 0.5
+            {Locked}
+            """);
+
+        Assert.Equal(
+            ["locked: Dragon,Fishing", "locked:"],
+            output.Split('\n').Where(line => line.StartsWith("locked: ")).Select(line => line.TrimEnd()));
+    }
+
+    [Fact]
     public void A_party_sent_before_a_quit_is_collected_after_time_away_and_the_temple_pays_for_the_absence()
     {
         using var device = new Device();

@@ -1,12 +1,13 @@
-import { FigmaButtonTemplate, TextLabel } from 'host';
+import { Color, FigmaButtonTemplate, Image, TextLabel } from 'host';
 import { closeTab, openOverlay } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part, showOnChange } from 'lib/widgets';
 import { hasCultNews } from 'rules/cult';
 import { siteHasNews, sites } from 'rules/explorations';
-import { FOOTER } from 'ui/main/features';
-import { openFeature } from 'ui/main/navigation';
+import { unlocksChanged } from 'rules/unlocks';
+import { FOOTER, buttons, tabs } from 'ui/main/features';
+import { isAvailable, openFeature } from 'ui/main/navigation';
 
 // What each place opens: a screen, or a feature of the main screen by its name in ui/main/features. Each place is
 // named for what it opens.
@@ -30,8 +31,17 @@ export function Bind(panel) {
     view.onChange([], () => (part(node, 'Name').GetComponent(TextLabel).Text = text(place.label)));
     view.onClick(part(node, 'Button').GetComponent(FigmaButtonTemplate), () => visit(place));
     view.onNews(showOnChange(part(node, 'Badge'), () => Boolean(place.hasNews?.())));
+    if (place.feature) view.onChange(unlocksChanged, () => showLock(node, isAvailable(features[place.feature])));
   }
   view.onClick(panel.BackButton, () => closeTab(FOOTER));
+}
+
+const features = { ...tabs, ...buttons };
+
+/** A place whose feature is locked looks it, as on the world map; a tap says what unlocks it. */
+function showLock(place, isOpen) {
+  part(place, 'Lock').SetActive(!isOpen);
+  part(place, 'Picture').GetComponent(Image).Color = Color.White.WithAlpha(isOpen ? 1 : 0.35);
 }
 
 function visit({ screen, feature }) {
