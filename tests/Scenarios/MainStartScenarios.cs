@@ -185,12 +185,19 @@ public sealed class MainStartScenarios
     [Theory]
     [InlineData("lost")]
     [InlineData("damaged")]
+    [InlineData("damaged in its pages")]
     public void A_local_backend_that_has_lost_the_account_gives_the_save_here_a_new_one_and_says_so_once(string how)
     {
         using var device = new Device();
         device.Play($"{Steps.NewPlayer}\n{SetLevel}");
         var database = Path.Combine(device.DataFolder, "backend.db");
-        var damaged = how == "damaged" ? File.ReadAllBytes(database).Select((_, i) => (byte)(i * 37)).ToArray() : null;
+        var damaged = how switch
+        {
+            "damaged" => File.ReadAllBytes(database).Select((_, i) => (byte)(i * 37)).ToArray(),
+            // The file still opens, and fails only the statements that reach the page: the login's.
+            "damaged in its pages" => ZeroPageOf("sessions", device),
+            _ => null,
+        };
         Array.ForEach(Directory.GetFiles(device.DataFolder, "backend.db*"), File.Delete); // its log too, as after a quit
         if (damaged is not null) File.WriteAllBytes(database, damaged);
 
@@ -214,7 +221,7 @@ public sealed class MainStartScenarios
         Assert.Equal(1L, device.Sql("SELECT count(*) FROM saves"));
         Assert.Contains("level 37", device.Play($"{Steps.ReturningPlayer}\njs 'level ' + UserStats.ReadOnly().Level"));
         var kept = Directory.GetDirectories(device.DataFolder, "set-aside-backend-*");
-        Assert.Equal(how == "damaged" ? 1 : 0, kept.Count(folder => File.Exists(Path.Combine(folder, "backend.db"))));
+        Assert.Equal(how == "lost" ? 0 : 1, kept.Count(folder => File.Exists(Path.Combine(folder, "backend.db"))));
     }
 
     [Fact]
@@ -252,6 +259,16 @@ public sealed class MainStartScenarios
 
             Assert.True(output.Contains("level 37"), $"With {kind} on the server:\n{output}");
         }
+    }
+
+    /// <summary>The backend's database with the first page of a table zeroed.</summary>
+    private static byte[] ZeroPageOf(string table, Device device)
+    {
+        var pageSize = (int)(long)device.Sql("PRAGMA page_size")!;
+        var page = (int)(long)device.Sql($"SELECT rootpage FROM sqlite_master WHERE name = '{table}'")!;
+        var bytes = File.ReadAllBytes(Path.Combine(device.DataFolder, "backend.db"));
+        Array.Clear(bytes, (page - 1) * pageSize, pageSize);
+        return bytes;
     }
 
     [Fact]

@@ -17,6 +17,9 @@ internal sealed class Writer : IDisposable
     /// <summary>How long no turn comes before the log of commits is moved into the database file.</summary>
     private const int QuietMs = 1000;
 
+    /// <summary>SQLite's code for a database file whose pages do not hold together.</summary>
+    private const int DamagedCode = 11;
+
     /// <summary>About what a commit waits for the disk: a turn that missed a commit would wait as long.</summary>
     private static readonly TimeSpan MostWaitForOthers = TimeSpan.FromMilliseconds(4);
 
@@ -52,6 +55,7 @@ internal sealed class Writer : IDisposable
         var link = Link.Open(source);
         try
         {
+            RequireWhole(link); // before any write to it, so that a damaged file is set aside as it was found
             Schema.Prepare(link);
         }
         catch
@@ -64,6 +68,21 @@ internal sealed class Writer : IDisposable
         // A thread of its own, as it waits for the disk: on the pool it would keep a thread from the requests.
         new Thread(writer.TakeTurns) { IsBackground = true, Name = "Database writer" }.Start();
         return writer;
+    }
+
+    /// <summary>
+    /// A file whose pages are damaged may still open, and then fails only the requests that reach those pages, for
+    /// good: a look at every page finds them before any request does.
+    /// </summary>
+    /// <exception cref="SqliteException">The file is damaged, with SQLite's code for that.</exception>
+    private static void RequireWhole(Link link)
+    {
+        var problems = link.Use(() => link.All($"PRAGMA quick_check(4)")).Select(row => row.Text("quick_check")).ToList();
+        if (problems is ["ok"]) return;
+
+        problems.RemoveAll(problem => problem.StartsWith("***", StringComparison.Ordinal)); // which database: the one
+
+        throw new SqliteException($"The database is damaged: {string.Join("; ", problems)}", DamagedCode);
     }
 
     /// <summary>Runs the work at once, in a transaction of its own; for the start, before any request.</summary>
