@@ -101,30 +101,63 @@ public sealed class MainStartScenarios
     }
 
     [Theory]
-    [InlineData(nameof(UserResource))]
-    [InlineData("")]
-    public void A_damaged_save_without_a_copy_on_the_server_says_where_its_files_are_and_changes_none(string record)
+    [InlineData(nameof(UserStats), false)]
+    [InlineData("", true)] // every record
+    public void A_damaged_save_without_a_copy_on_the_server_is_kept_as_it_is_until_the_player_sets_it_aside_to_start_anew(
+        string record, bool isBackendLost)
     {
         using var device = new Device();
-        device.Play($"{Steps.NewPlayer}\njs UserResource.Write(UserResource.ReadOnly())");
-        device.Sql("DELETE FROM saves");
+        device.Play($"{Steps.NewPlayer}\n{SetLevel}\n{UploadSave}");
+        if (isBackendLost) Array.ForEach(Directory.GetFiles(device.DataFolder, "backend.db*"), File.Delete);
+        else device.Sql("DELETE FROM saves");
         var named = record == "" ? "*" : Md5Util.Calculate(record);
         var damaged = Directory.GetFiles(device.DataFolder, $"{named}default.lds");
         Assert.NotEmpty(damaged);
-        foreach (var file in damaged) File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);
-        var before = Saves(device);
+        foreach (var file in damaged) Flip(file);
+        var before = Saves(device).Where(file => file.Contains("default.lds")).ToList(); // not the account's, made anew
+        using var play = device.Start();
 
-        var output = device.Play($"""
-            expect-error Exception
-            expect-error cannot be read
-            until TitleMessageBox Save damaged
+        play.Take($"""
+            expect-error APIRequest
+            expect-error Status: 401
+            expect-error not uploaded over that copy
+            {(isBackendLost ? "until MessagePopup lost your account\ntree\nwait 0.5\ntap MessagePopup/Confirm" : "")}
+            until MessagePopup no copy of it
             tree
-            {CloseBox}
-            until TitleMessageBox cannot be read
+            wait 0.5
+            tap MessagePopup/Confirm
+            wait 1
+            until MessagePopup no copy of it
             """);
+        Assert.Equal(before, Saves(device).Where(file => file.Contains("default.lds"))); // trying again moves nothing
+        play.Send($"""
+            wait 0.5
+            tap MessagePopup/Cancel
+            until MessagePopup starts anew
+            tree
+            wait 0.5
+            tap MessagePopup/Confirm
+            {Steps.ReturningPlayer}
+            js 'level ' + UserStats.ReadOnly().Level
+            """);
+        var output = play.Succeed();
 
+        Assert.DoesNotContain("whole", output);
         Assert.Contains(device.DataFolder, output);
-        Assert.Equal(before, Saves(device));
+        Assert.Contains("level 1", output);
+        var aside = Assert.Single(Directory.GetDirectories(device.DataFolder, "set-aside-*"));
+        Assert.Contains(aside, output);
+        Assert.Equal(
+            before.Select(file => file.Replace(device.DataFolder, aside)),
+            Saves(device, aside).Where(file => file.Contains("default.lds")));
+    }
+
+    /// <summary>Turns one bit in the middle of the file, where it is most often a record's value.</summary>
+    private static void Flip(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        bytes[bytes.Length / 2] ^= 0x10;
+        File.WriteAllBytes(file, bytes);
     }
 
     [Fact]

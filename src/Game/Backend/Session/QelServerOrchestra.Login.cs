@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlane.SaveData;
 using Vorlane.UI;
 
 namespace Vorlane;
@@ -82,11 +83,25 @@ public sealed partial class QelServerOrchestra
         return account;
     }
 
+    /// <summary>Says that the save here plays on only where it can be read; the start deals with one that cannot.</summary>
     private static void TellAccountLost()
     {
-        var text = string.Format(
-            CultureInfo.InvariantCulture, Localized("ACCOUNT_LOST_MSG"), Runtime.Current.Platform.DataFolder);
+        var label = IsSaveReadable() ? "ACCOUNT_LOST_MSG" : "ACCOUNT_LOST_SAVE_DAMAGED_MSG";
+        var text = string.Format(CultureInfo.InvariantCulture, Localized(label), Runtime.Current.Platform.DataFolder);
         MessagePopup.Show(Localized("ACCOUNT_LOST_TITLE"), text, Localized("OK"), okCallback: null);
+    }
+
+    private static bool IsSaveReadable()
+    {
+        try
+        {
+            LocalDB.VerifyAll();
+            return true;
+        }
+        catch (DamagedSaveException)
+        {
+            return false;
+        }
     }
 
     private static async Task<QelServerUserCredentials> Register(LoginSequenceCmd cmd, ConnectionInfo connection)
