@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using Plenk.Engine;
 using Vorlane.SaveData;
 
@@ -54,18 +55,20 @@ public sealed class LostFileScenarios
     }
 
     [Theory]
-    [InlineData(DeviceKey.FileName, true)]
-    [InlineData(DeviceKey.FileName, false)]
-    [InlineData(AccountFile, true)]
-    [InlineData(AccountFile, false)]
+    [InlineData(DeviceKey.FileName, "removed")]
+    [InlineData(DeviceKey.FileName, "cut")]
+    [InlineData(DeviceKey.FileName, "a folder")]
+    [InlineData(AccountFile, "removed")]
+    [InlineData(AccountFile, "cut")]
     public void A_game_that_loses_its_device_key_or_account_file_or_has_it_damaged_starts_as_it_was(
-        string file, bool isRemoved)
+        string file, string how)
     {
         using var device = Played();
         var path = PathOf(device, file);
         var before = File.ReadAllBytes(path);
-        if (isRemoved) File.Delete(path);
-        else File.WriteAllBytes(path, before[..^1]);
+        if (how != "cut") File.Delete(path);
+        if (how == "cut") File.WriteAllBytes(path, before[..^1]);
+        if (how == "a folder") Directory.CreateDirectory(path);
 
         var output = device.Play($"{Steps.ReturningPlayer}\njs 'level ' + UserStats.ReadOnly().Level");
 
@@ -74,24 +77,31 @@ public sealed class LostFileScenarios
         Assert.True(File.Exists(path)); // and so the next loss of a file costs nothing either
     }
 
-    [Fact]
-    public void Without_both_files_of_the_device_key_the_player_is_told_which_to_put_back_and_then_plays_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // as another data folder's key would be
+    public void Without_both_files_of_the_device_key_the_player_is_told_which_to_put_back_and_then_plays_on(
+        bool isReplaced)
     {
         using var device = Played();
         using var backup = new TempFolder();
         foreach (var name in new[] { DeviceKey.FileName, DeviceKey.CopyFileName })
+        {
             File.Move(PathOf(device, name), backup[name]);
+            if (isReplaced) File.WriteAllBytes(PathOf(device, name), RandomNumberGenerator.GetBytes(32));
+        }
+
         using var play = device.Start();
 
         play.Take($"""
-            until MessagePopup cannot be read
+            until MessagePopup {DeviceKey.FileName} and its copy
             wait 0.5
             tap MessagePopup/Confirm
             wait 1
-            until MessagePopup cannot be read
+            until MessagePopup {DeviceKey.FileName} and its copy
             wait 0.5
             """);
-        File.Copy(backup[DeviceKey.FileName], PathOf(device, DeviceKey.FileName));
+        File.Copy(backup[DeviceKey.FileName], PathOf(device, DeviceKey.FileName), overwrite: true);
         play.Send($"""
             tap MessagePopup/Confirm
             {Steps.ReturningPlayer}

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Plenk.Engine;
@@ -126,6 +127,7 @@ public static class DeviceKey
     private static void Write(string path, byte[] key)
     {
         Directory.CreateDirectory(Folder);
+        if (Directory.Exists(path)) MoveAside(path);
         var side = path + ".new";
         File.Delete(side); // only a new file takes the mode below
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -139,6 +141,22 @@ public static class DeviceKey
 
         File.Move(side, path, overwrite: true);
         AtomicFile.FlushFolder(Folder);
+    }
+
+    /// <summary>
+    /// A folder in the key's place would keep the key from being written there for good. It is moved, never deleted,
+    /// into set-aside-&lt;UTC time&gt;/ beside the saves, as the game does with files that it can no longer use.
+    /// </summary>
+    private static void MoveAside(string path)
+    {
+        var stamp = Clock.UtcNow.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(Folder, "set-aside-" + stamp);
+        for (var number = 2; Directory.Exists(Path.Combine(aside, Path.GetFileName(path))); number++)
+            aside = Path.Combine(Folder, $"set-aside-{stamp}-{number}");
+
+        Directory.CreateDirectory(aside);
+        Directory.Move(path, Path.Combine(aside, Path.GetFileName(path)));
+        LogConsole.Warning($"A folder stood in the place of {path}; it was moved to {aside}.");
     }
 }
 

@@ -33,7 +33,7 @@ public sealed partial class Boot
             }
 
             Log.ReleaseWarning($"The account cannot be read; the player is asked what to do. Lost: {lostFile}");
-            if (await AsksToStartAnew(lostFile))
+            if (await AsksToStartAnew(lostFile, accountFile))
             {
                 await KeepUnownedSaves(withDeviceRecords: true);
                 return false;
@@ -42,13 +42,15 @@ public sealed partial class Boot
     }
 
     /// <returns>False when the player will try again, having put back the file.</returns>
-    private async Task<bool> AsksToStartAnew(string lostFile)
+    private async Task<bool> AsksToStartAnew(string lostFile, string accountFile)
     {
         bool? anew = null;
-        var label = Path.GetFileName(lostFile) == DeviceKey.FileName ? "DEVICE_KEY_LOST_MSG" : "ACCOUNT_FILE_LOST_MSG";
+        var isKey = Path.GetFileName(lostFile) == DeviceKey.FileName;
+        // A key that is there, but does not open the account file, is most often another data folder's.
+        var label = !isKey ? "ACCOUNT_FILE_LOST_MSG" : File.Exists(lostFile) ? "DEVICE_KEY_WRONG_MSG" : "DEVICE_KEY_LOST_MSG";
         MessagePopup.Show(
             Localized("SIGN_IN_LOST_TITLE"),
-            ErrorMessage.Format(label, lostFile),
+            ErrorMessage.Format(label, lostFile, accountFile),
             Localized("TRY_AGAIN"),
             () => anew = false,
             Localized("START_ANEW"),

@@ -1,4 +1,5 @@
 using System.Runtime.Serialization;
+using System.Security.Cryptography;
 
 namespace Vorlane.SaveData;
 
@@ -46,9 +47,12 @@ public static partial class LocalDataSaver
         var failure = (first.Failure ?? second.Failure)!;
         var keyLost = new[] { first, second }.All(opened =>
             opened.Failure is null || opened.Failure.InnerException is DeviceKeyLostException);
+        // Two files written apart that both fail the key's check at once are far more likely whole under another key.
+        var keyRefused = new[] { first, second }.All(opened =>
+            opened.Failure?.InnerException is AuthenticationTagMismatchException);
         return new($"Neither {file.Name} nor its copy can be read. {failure.InnerException?.Message}", failure)
         {
-            LostFile = keyLost ? DeviceKey.KeyPath : file.FullPath,
+            LostFile = keyLost || keyRefused ? DeviceKey.KeyPath : file.FullPath,
         };
     }
 
