@@ -1,11 +1,17 @@
 #!/usr/bin/env python3
 """Loses or damages each file of a played data folder in turn, starts the game on it and sorts what the player meets.
 
-Usage: tests/Trials/lost-files.py [REPO] [WORK] [--only TEXT] [--jobs N] [--fresh]
+Usage: tests/Trials/lost-files.py [REPO] [WORK] [--only TEXT] [--jobs N] [--pages N] [--fresh]
 REPO is a checkout whose tool is built (./tool check builds it); WORK holds the played folder and one folder a trial.
+Besides each file damaged five ways, the backend's database is damaged in its pages (--pages runs of zeros and as many
+of random bytes, past its header), and each record file of the save is damaged while the server holds no copy of it
+(its database lost, or its copy deleted).
 A trial ends "plays on" when the main screen takes input with the level of the played game, "new game" at the
-onboarding, "locked out" when the same box comes back after its button twice, and "crash" or "stuck" otherwise. After
-"plays on" the game uploads its save, and a server's copy with fewer records than the played game's is reported.
+onboarding, "locked out" when the same box of one button comes back after that button twice, and "crash" or "stuck"
+otherwise. A box of two buttons that comes back is answered the second time with its other button, as a player who
+tried again and then chose the other way; an outcome after that is marked "chosen". After the main screen the game
+uploads its save, and a server's copy with fewer records than the played game's is reported, as is a file that the
+start took away and no set-aside folder holds as it was.
 Needs python3, sqlite3's module and the brotli command.
 """
 import argparse
@@ -50,6 +56,9 @@ wait 3
 # Any error may be logged: the trial judges by what the player sees.
 ANNOUNCE = "".join(f"expect-error {c}\n" for c in "eaoitnrs:0123456789")
 DAMAGES = ("lost", "emptied", "cut", "flipped", "noise")
+PAGE_DAMAGES = ("zeroed run", "random run")
+HEADER_BYTES = 100
+NO_COPY = ("server lost", "copy deleted")
 
 
 def readable(file):
@@ -110,6 +119,43 @@ def damage(path, how, rng):
     elif how == "noise":
         with open(path, "wb") as f:
             f.write(bytes(rng.randrange(256) for _ in range(max(size, 16))))
+    elif how in PAGE_DAMAGES:
+        start = rng.randrange(HEADER_BYTES, size)
+        length = min(size - start, rng.randrange(1, 64 << 10))
+        run = bytes(length) if how == "zeroed run" else bytes(rng.randrange(256) for _ in range(length))
+        with open(path, "r+b") as f:
+            f.seek(start)
+            f.write(run)
+
+
+def drop_server_copy(data, how):
+    """Leaves the server with no copy of the save: its database gone, as after a loss, or its copy deleted."""
+    if how == "server lost":
+        for name in os.listdir(data):
+            if name.startswith("backend.db"):
+                os.remove(os.path.join(data, name))
+    else:
+        db = sqlite3.connect(os.path.join(data, "backend.db"))
+        db.execute("DELETE FROM saves")
+        db.commit()
+        db.close()
+
+
+def record_files(data):
+    """{name: bytes} of the record files, the ones that hold the save."""
+    return {f: open(os.path.join(data, f), "rb").read() for f in os.listdir(data) if f.endswith(".lds")}
+
+
+def unkept(before, data):
+    """The record files that are gone from the folder and are not in a set-aside folder as they were."""
+    now = set(os.listdir(data))
+    kept = set()
+    for folder in (f for f in now if f.startswith("set-aside-") and os.path.isdir(os.path.join(data, f))):
+        for name in os.listdir(os.path.join(data, folder)):
+            path = os.path.join(data, folder, name)
+            if os.path.isfile(path):
+                kept.add((name, open(path, "rb").read()))
+    return [name for name, data_bytes in before.items() if name not in now and (name, data_bytes) not in kept]
 
 
 class Game:
@@ -187,35 +233,46 @@ class Game:
 
 
 def box(tree):
-    """(kind, title, message, button) of the box on top, if any."""
+    """(kind, title, message, button, other button or None) of the box on top, if any."""
     for kind, button in (("MessagePopup", "MessagePopup/Confirm"), ("TitleMessageBox", "TitleMessageBox/Ok")):
         m = re.search(rf"^( *){kind}\n((?:\1 .*\n)*)", tree, re.M)
         if m:
             body = m.group(2)
             title = re.search(r'Title "(.*)"', body)
             message = re.search(r'Message "(.*)"', body)
-            return kind, title.group(1) if title else "", message.group(1) if message else "", button
+            other = f"{kind}/Cancel" if re.search(r"^ *Cancel$", body, re.M) else None
+            return kind, title.group(1) if title else "", message.group(1) if message else "", button, other
     return None
 
 
-def trial(repo, played, work, name, how, seed):
-    data = os.path.join(work, f"{name}.{how}")
+def trial(repo, played, work, name, how, seed, no_copy=None):
+    tried = f"{name}.{how}" + (f".{no_copy}" if no_copy else "") + (f".{seed}" if how in PAGE_DAMAGES else "")
+    data = os.path.join(work, tried.replace(" ", "-"))
     shutil.rmtree(data, ignore_errors=True)
     shutil.copytree(played, data)
     damage(os.path.join(data, name), how, random.Random(seed))
+    if no_copy:
+        drop_server_copy(data, no_copy)
+    before = record_files(data)
     game = Game(repo, data)
     seen = []
     outcome = None
     level = None
-    for _ in range(6):
+    chosen = False
+    for _ in range(8):
         tree = game.tree(20)
         if tree is None:
             outcome = "ended"
             break
         b = box(tree)
         if b:
-            kind, title, message, button = b
+            kind, title, message, button, other = b
             label = f"{title}: {message[:90]}"
+            if other and label in seen:
+                seen.append(label + " [other button]")
+                chosen = True
+                game.send(f"tap {other}\n")
+                continue
             if seen.count(label) >= 2:
                 outcome = "locked out"
                 break
@@ -239,8 +296,12 @@ def trial(repo, played, work, name, how, seed):
     if outcome == "ended" and crash:
         outcome = "crash"
         seen.append(crash.group(1)[:120])
+    if chosen:
+        outcome += ", chosen"
     copies = cloud_copies(data)
-    return dict(file=name, how=how, outcome=outcome, boxes=seen, copies=copies, code=code)
+    lost = unkept(before, data)
+    return dict(file=name, how=how + (f", {no_copy}" if no_copy else ""), outcome=outcome, boxes=seen, copies=copies,
+                code=code, lost=lost, no_copy=no_copy is not None)
 
 
 def main():
@@ -249,6 +310,7 @@ def main():
     args.add_argument("work", nargs="?", default=os.path.join(os.environ.get("TMPDIR", "/tmp"), "lost-files"))
     args.add_argument("--only", default="")
     args.add_argument("--jobs", type=int, default=5)
+    args.add_argument("--pages", type=int, default=20, help="trials of each damage to the backend's pages")
     args.add_argument("--fresh", action="store_true", help="play the folder again")
     a = args.parse_args()
     os.makedirs(a.work, exist_ok=True)
@@ -261,6 +323,8 @@ def main():
         if "all written" not in run.stdout:
             sys.exit("Not every record could be written:\n" + run.stdout[-3000:])
     before = cloud_copies(played)
+    if not before or any(n < 0 for n in before.values()):
+        sys.exit(f"The server's copies of the played folder cannot be read: {before}. Is the brotli command there?")
     print(f"played folder: {played}; cloud copies {before}; files {len(os.listdir(played))}")
     files = sorted(f for f in os.listdir(played) if os.path.isfile(os.path.join(played, f))
                    and f != "headless-clock.txt" and a.only in f)
@@ -269,24 +333,33 @@ def main():
         for how in DAMAGES:
             if how != "lost" and os.path.getsize(os.path.join(played, f)) == 0:
                 continue
-            jobs.put((f, how, i * 10 + DAMAGES.index(how)))
+            jobs.put((f, how, i * 10 + DAMAGES.index(how), None))
+    if "backend.db" in files:
+        for n in range(a.pages):
+            for how in PAGE_DAMAGES:
+                jobs.put(("backend.db", how, 100_000 + n * 10 + PAGE_DAMAGES.index(how), None))
+    for i, f in enumerate(f for f in files if f.endswith("default.lds")):
+        for how in ("flipped", "noise"):
+            for no_copy in NO_COPY:
+                jobs.put((f, how, 200_000 + i * 10 + DAMAGES.index(how), no_copy))
     results = []
     lock = threading.Lock()
 
     def worker():
         while True:
             try:
-                f, how, seed = jobs.get_nowait()
+                f, how, seed, no_copy = jobs.get_nowait()
             except queue.Empty:
                 return
-            r = trial(a.repo, played, os.path.join(a.work, "trials"), f, how, seed)
+            r = trial(a.repo, played, os.path.join(a.work, "trials"), f, how, seed, no_copy)
             before_max = max(before.values()) if before else 0
             after = r["copies"]
             r["shrunk"] = after is not None and any(0 <= n < before_max for n in after.values())
             with lock:
                 results.append(r)
-                print(f"{readable(f):42} {how:8} {r['outcome']:16} {'SHRUNK ' if r['shrunk'] else ''}{r['copies']} | "
-                      + " / ".join(r["boxes"]), flush=True)
+                print(f"{readable(f):42} {r['how']:24} {r['outcome']:24} {'SHRUNK ' if r['shrunk'] else ''}"
+                      + (f"LOST {r['lost']} " if r["lost"] else "") + f"{r['copies']} | " + " / ".join(r["boxes"]),
+                      flush=True)
 
     os.makedirs(os.path.join(a.work, "trials"), exist_ok=True)
     threads = [threading.Thread(target=worker) for _ in range(a.jobs)]
@@ -297,12 +370,18 @@ def main():
     print("\nby file:")
     by_file = collections.defaultdict(collections.Counter)
     for r in results:
-        by_file[r["file"]][r["outcome"] + (" +shrunk" if r["shrunk"] else "")] += 1
-    for f in files:
-        print(f"{readable(f):42} " + ", ".join(f"{k} {v}" for k, v in sorted(by_file[f].items())))
-    total = collections.Counter(r["outcome"] for r in results)
-    print(f"\n{len(results)} trials: " + ", ".join(f"{k} {v}" for k, v in sorted(total.items()))
-          + f"; cloud copy shrunk {sum(r['shrunk'] for r in results)}")
+        by_file[(r["file"], r["no_copy"])][r["outcome"] + (" +shrunk" if r["shrunk"] else "")
+                                          + (" +lost" if r["lost"] else "")] += 1
+    for key in sorted(by_file, key=lambda k: (k[1], k[0])):
+        name = readable(key[0]) + (", no copy on the server" if key[1] else "")
+        print(f"{name:64} " + ", ".join(f"{k} {v}" for k, v in sorted(by_file[key].items())))
+    for group, title in ((False, "each file damaged"), (True, "record files damaged, no copy on the server")):
+        some = [r for r in results if r["no_copy"] == group]
+        total = collections.Counter(r["outcome"] for r in some)
+        print(f"\n{title}: {len(some)} trials: " + ", ".join(f"{k} {v}" for k, v in sorted(total.items()))
+              + f"; cloud copy shrunk {sum(r['shrunk'] for r in some)}; files lost {sum(bool(r['lost']) for r in some)}")
+    repeated = sum(1 for r in results if r["outcome"] == "locked out")
+    print(f"\n{len(results)} trials; boxes of one button that come back {repeated}")
 
 
 if __name__ == "__main__":
