@@ -34,5 +34,12 @@ public sealed record LocalBackendOptions
     /// <summary>Long, because the calls that scripts make do not log in again when a session has expired.</summary>
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(365);
 
+    /// <summary>
+    /// Whether a database that SQLite finds damaged, at the start or in a request, is moved into
+    /// set-aside-backend-&lt;UTC time&gt;/ beside it and the backend goes on with a new one. Every account in it is then
+    /// lost: the game makes its player a new one, and plays on from the save on his computer.
+    /// </summary>
+    public bool SetsAsideDamagedDatabase { get; init; }
+
     public string DatabaseFile => Path.Combine(DataFolder, "backend.db");
 }

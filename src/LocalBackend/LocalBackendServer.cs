@@ -10,9 +10,9 @@ namespace Plenk.LocalBackend;
 public sealed class LocalBackendServer : IAsyncDisposable
 {
     private readonly WebApplication app;
-    private readonly Database database;
+    private readonly LiveDatabase database;
 
-    private LocalBackendServer(WebApplication app, Database database)
+    private LocalBackendServer(WebApplication app, LiveDatabase database)
     {
         this.app = app;
         this.database = database;
@@ -24,7 +24,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public Uri Address => Addresses[0];
 
-    internal Database Database => database;
+    internal Database Database => database.Current;
 
     /// <summary>Starts on the thread pool, so that the game can go on with its own start meanwhile.</summary>
     /// <exception cref="ArgumentException">An address is not plain HTTP on loopback.</exception>
@@ -36,23 +36,57 @@ public sealed class LocalBackendServer : IAsyncDisposable
         if (urls.Length == 0) throw new ArgumentException("The backend needs an address to listen on.");
 
         var content = Task.Run(() => BackendContent.Load(options));
-        var database = Task.Run(() => Database.Open(options.DatabaseFile));
+        var database = Task.Run(() => Database.Open(options.DatabaseFile)); // beside the content, which takes longer
         var app = BuildHost(urls);
+        LiveDatabase? live = null;
         try
         {
-            await Task.WhenAll(content, database);
-            Rivals.Seed(await database, (await content).Rivals, options.Clock.GetUtcNow().UtcDateTime);
-            app.Run(new Pipeline(options, await content, await database).Serve);
+            await Task.WhenAll(content, database.ContinueWith(_ => { }, TaskScheduler.Default));
+            live = new LiveDatabase(
+                Seeded(options, await content, database),
+                openNew: () => Seeded(options, content.Result, Task.Run(() => Database.Open(options.DatabaseFile))),
+                setAside: _ => DamagedDatabase.SetAside(options.DatabaseFile, options.Clock));
+            app.Run(new Pipeline(options, await content, live).Serve);
             await app.StartAsync();
-            return new LocalBackendServer(app, await database);
+            return new LocalBackendServer(app, live);
         }
         catch
         {
             await app.DisposeAsync();
-            if (database.IsCompletedSuccessfully) (await database).Dispose();
+            if (live is not null) live.Dispose();
+            else if (!content.IsCompletedSuccessfully && database.IsCompletedSuccessfully) database.Result.Dispose();
             throw;
         }
     });
+
+    /// <summary>The opened database with its rivals; a damaged one gives way to a new one, if the options say so.</summary>
+    private static Database Seeded(LocalBackendOptions options, BackendContent content, Task<Database> opened)
+    {
+        try
+        {
+            return Seed(opened.GetAwaiter().GetResult());
+        }
+        catch (Exception damage) when (options.SetsAsideDamagedDatabase && DamagedDatabase.IsCause(damage))
+        {
+            var folder = DamagedDatabase.SetAside(options.DatabaseFile, options.Clock);
+            Log.ReleaseError($"The local backend's database is damaged, and was moved to {folder}: {damage.Message}");
+            return Seed(Database.Open(options.DatabaseFile));
+        }
+
+        Database Seed(Database database)
+        {
+            try
+            {
+                Rivals.Seed(database, content.Rivals, options.Clock.GetUtcNow().UtcDateTime);
+                return database;
+            }
+            catch
+            {
+                database.Dispose();
+                throw;
+            }
+        }
+    }
 
     /// <summary>Lets the requests in flight finish, then frees the ports and the database.</summary>
     public ValueTask DisposeAsync() => new(Task.Run(async () =>

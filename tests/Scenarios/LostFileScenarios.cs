@@ -114,6 +114,33 @@ public sealed class LostFileScenarios
         Assert.Equal(1L, device.Sql("SELECT count(*) FROM players"));
     }
 
+    [Fact]
+    public void An_account_that_the_backend_inside_the_game_loses_in_play_is_made_anew_with_no_box_that_blames_the_connection()
+    {
+        using var device = Played();
+        using var play = device.Start();
+        play.Take(Steps.ReturningPlayer);
+        device.Sql("DELETE FROM sessions; DELETE FROM devices"); // as a database set aside in play leaves it
+
+        play.Send($"""
+            expect-error APIRequest
+            expect-error Status: 401
+            expect-error 1221
+            expect-error 1220
+            {ChangeResources}
+            js require('rules/cloud').uploadSave().catch(() => 'refused')
+            until MessagePopup lost your account
+            wait 0.5
+            tap MessagePopup/Confirm
+            {Steps.ReturningPlayer}
+            js 'level ' + UserStats.ReadOnly().Level
+            """);
+
+        var output = play.Succeed();
+        Assert.Contains("level 37", output);
+        Assert.DoesNotContain("TitleMessageBox", output);
+    }
+
     private const string AccountFile = "account";
 
     private static string PathOf(Device device, string file) => file == AccountFile

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Plenk.LocalBackend;
 
@@ -7,9 +6,7 @@ namespace Plenk.Desktop;
 /// <summary>The local backend inside this process, with its database in the data folder.</summary>
 public sealed class EmbeddedBackend : IDisposable
 {
-    private const int SqliteCorrupt = 11;
     private const int SqliteFull = 13;
-    private const int SqliteNotADatabase = 26;
 
     private readonly Task<LocalBackendServer> starting;
 
@@ -29,8 +26,10 @@ public sealed class EmbeddedBackend : IDisposable
             DownloadsFolder = Path.GetDirectoryName(content.Find("MasterData.bytes")),
             Settings = GameSettings.Current.Backend,
             Clock = clock ?? TimeProvider.System,
+            // The game then finds its account gone, and carries the save on this computer over to a new one.
+            SetsAsideDamagedDatabase = true,
         };
-        starting = StartAsync(urls is null ? options : options with { Urls = urls }, clock ?? TimeProvider.System);
+        starting = LocalBackendServer.StartAsync(urls is null ? options : options with { Urls = urls });
     }
 
     /// <summary>Waits until it listens. Not for use inside a frame.</summary>
@@ -64,35 +63,6 @@ public sealed class EmbeddedBackend : IDisposable
         {
             if (error is SqliteException { SqliteErrorCode: var code }) yield return code;
         }
-    }
-
-    /// <summary>
-    /// A database that is damaged for good would stop every start of the game: it is set aside, and the backend starts
-    /// on a new one. The game then finds its account gone and carries the save on this computer over to a new one.
-    /// </summary>
-    private static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, TimeProvider clock)
-    {
-        try
-        {
-            return await LocalBackendServer.StartAsync(options);
-        }
-        catch (Exception damage) when (ErrorCodes(damage).Any(code => code is SqliteCorrupt or SqliteNotADatabase))
-        {
-            var folder = SetAside(options.DatabaseFile, clock);
-            Log.ReleaseError($"The local backend's database is damaged, and was moved to {folder}: {damage.Message}");
-            return await LocalBackendServer.StartAsync(options);
-        }
-    }
-
-    /// <returns>The folder in the data folder that now holds the database's files.</returns>
-    private static string SetAside(string database, TimeProvider clock)
-    {
-        var stamp = clock.GetUtcNow().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
-        var folder = Path.Combine(Path.GetDirectoryName(database)!, $"set-aside-backend-{stamp}");
-        Directory.CreateDirectory(folder);
-        foreach (var file in new[] { database, database + "-wal", database + "-shm" }.Where(File.Exists))
-            File.Move(file, Path.Combine(folder, Path.GetFileName(file)));
-        return folder;
     }
 
     public void Dispose()

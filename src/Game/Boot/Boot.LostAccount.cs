@@ -17,6 +17,7 @@ public sealed partial class Boot
         while (true)
         {
             var lostFile = accountFile;
+            var isKeyRefused = false;
             try
             {
                 if (LocalDB.ReadOnly<QelServerUserCredentials>().HasValue) return true;
@@ -25,6 +26,7 @@ public sealed partial class Boot
             catch (Exception failure) when (DamagedSaveException.IsCause(failure))
             {
                 lostFile = (failure as DamagedSaveException)?.LostFile ?? accountFile;
+                isKeyRefused = failure is DamagedSaveException { IsKeyRefused: true };
             }
             catch (Exception failure)
             {
@@ -33,7 +35,7 @@ public sealed partial class Boot
             }
 
             Log.ReleaseWarning($"The account cannot be read; the player is asked what to do. Lost: {lostFile}");
-            if (await AsksToStartAnew(lostFile, accountFile))
+            if (await AsksToStartAnew(lostFile, accountFile, isKeyRefused))
             {
                 await KeepUnownedSaves(withDeviceRecords: true);
                 return false;
@@ -42,12 +44,12 @@ public sealed partial class Boot
     }
 
     /// <returns>False when the player will try again, having put back the file.</returns>
-    private async Task<bool> AsksToStartAnew(string lostFile, string accountFile)
+    private async Task<bool> AsksToStartAnew(string lostFile, string accountFile, bool isKeyRefused)
     {
         bool? anew = null;
-        var isKey = Path.GetFileName(lostFile) == DeviceKey.FileName;
-        // A key that is there, but does not open the account file, is most often another data folder's.
-        var label = !isKey ? "ACCOUNT_FILE_LOST_MSG" : File.Exists(lostFile) ? "DEVICE_KEY_WRONG_MSG" : "DEVICE_KEY_LOST_MSG";
+        var label = isKeyRefused ? "DEVICE_KEY_WRONG_MSG"
+            : Path.GetFileName(lostFile) == DeviceKey.FileName ? "DEVICE_KEY_LOST_MSG"
+            : "ACCOUNT_FILE_LOST_MSG";
         MessagePopup.Show(
             Localized("SIGN_IN_LOST_TITLE"),
             ErrorMessage.Format(label, lostFile, accountFile),

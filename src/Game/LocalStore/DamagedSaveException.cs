@@ -7,6 +7,9 @@ public sealed class DamagedSaveException(string message, Exception? cause = null
     /// <summary>The one file to put back to mend the save, if that is what it takes.</summary>
     public string? LostFile { get; init; }
 
+    /// <summary>Whether <see cref="LostFile"/> is a key that is there, but opens neither file of what it protects.</summary>
+    public bool IsKeyRefused { get; init; }
+
     /// <summary>Whether the failure, or what it stems from, is a save that cannot be read.</summary>
     public static bool IsCause(Exception failure)
     {

@@ -51,6 +51,14 @@ public sealed partial class MainOrchestra : Orchestra
     public void On(ErrorResponseCmd cmd)
     {
         Log.ReleaseError($"QelServer error: {cmd.Error}");
+        if (QelServerDivave.IsAccountLostHere(cmd.Error))
+        {
+            // No box that blames the connection: the start's login makes the save here a new account, and says so.
+            Log.ReleaseWarning("The backend inside the game has lost the account in play; the game starts again.");
+            LoadScene(SceneNames.Boot);
+            return;
+        }
+
         TitleMessageBox.ShowError(ErrorMessage.For(cmd.Error));
     }
 

@@ -9,7 +9,7 @@ namespace Plenk.LocalBackend;
 /// reads to begin with, who is asking: on a connection of its own, beside the other reads, so that the writers' turns
 /// hold only their writes.
 /// </summary>
-internal sealed class Pipeline(LocalBackendOptions options, BackendContent content, Database database)
+internal sealed class Pipeline(LocalBackendOptions options, BackendContent content, LiveDatabase databases)
 {
     public const int MaxBodyBytes = 4 << 20;
 
@@ -45,18 +45,27 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
             return Refuse.Invalid("The request's body did not arrive whole.");
         }
 
+        Database? used = null;
         try
         {
             var codec = new MessageCodec(options.Settings.AesKeySalt);
             using var message = Message.Open(codec, body.Buffer.AsSpan(0, body.Length));
             // Encoded here, so that an answer that cannot be is logged and refused like any other failure.
-            var reply = await Dispatch(request, body.Buffer.AsMemory(0, body.Length), message);
+            var reply = await databases.Use(database =>
+            {
+                used = database;
+                return Dispatch(request, body.Buffer.AsMemory(0, body.Length), message, database);
+            });
             return reply with { Body = reply.Encode(), EncodeLater = null };
         }
         catch (Exception failure)
         {
             // The path alone: a query may hold a code or a verifier.
             Log.ReleaseError($"The local backend failed on {request.Method} {request.Path}: {failure}");
+            // The damage is for good: whoever asked has lost his account either way, and with a new file can make one.
+            if (used is not null && options.SetsAsideDamagedDatabase && DamagedDatabase.IsCause(failure)
+                && await databases.Replace(used))
+                return Refuse.Lost();
             return Refuse.Internal();
         }
         finally
@@ -93,7 +102,7 @@ internal sealed class Pipeline(LocalBackendOptions options, BackendContent conte
     }
 
     /// <summary>A GET is tried as a read, which others run beside; the rest wait for their turn to write.</summary>
-    private async Task<Reply> Dispatch(HttpRequest request, ReadOnlyMemory<byte> body, Message message)
+    private async Task<Reply> Dispatch(HttpRequest request, ReadOnlyMemory<byte> body, Message message, Database database)
     {
         var path = (request.Path.Value ?? "").Split('/');
         foreach (var route in Routes.All)

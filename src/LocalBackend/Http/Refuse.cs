@@ -8,6 +8,10 @@ internal static class Refuse
     public static Reply Wrong(string credential) =>
         With(401, BackendErrorCode.BadCredentials, $"The {credential} is wrong.");
 
+    /// <summary>For a request that found the database damaged, which has since given way to a new one.</summary>
+    public static Reply Lost() =>
+        With(401, BackendErrorCode.BadCredentials, "The database was damaged and is new: the account is gone.");
+
     public static Reply NoSession() => With(401, BackendErrorCode.SessionExpired, "Log in first.");
 
     public static Reply Banned() => With(403, BackendErrorCode.Banned, "This account is banned.");

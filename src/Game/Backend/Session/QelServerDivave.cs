@@ -118,16 +118,20 @@ public sealed class QelServerDivave : SingletonDivave<QelServerDivave, True>
             var response = await method(client!);
             if (response.IsSuccess) return response;
 
-            if (response.Error.Code == (int)BackendErrorCode.SessionExpired) await LogInAgain(client!);
+            if (response.Error.Code == (int)BackendErrorCode.SessionExpired
+                && await LogInAgain(client!) is { HasValue: true } lost)
+                return Result.Error(lost.Value);
             if (retries == MaxRetryCount) return response;
         }
     }
 
-    // Its result is not looked at: the retry shows whether it helped.
-    private async Task LogInAgain(QelServerClient backend)
+    /// <returns>The failure of a backend that no longer knows the account; any other is left to the retry to show.</returns>
+    private async Task<Option<APIError>> LogInAgain(QelServerClient backend)
     {
-        if (QelServerUserCredentials.ReadOnly().LastCredentials is { } account)
-            await backend.Login(account.ToLoginRequest(backend.TitleSecret), DestroyToken);
+        if (QelServerUserCredentials.ReadOnly().LastCredentials is not { } account) return Option.None;
+
+        var login = await backend.Login(account.ToLoginRequest(backend.TitleSecret), DestroyToken);
+        return login.IsError && IsAccountLostHere(login.Error) ? login.Error : Option.None;
     }
 
     /// <summary>

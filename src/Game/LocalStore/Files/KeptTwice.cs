@@ -53,6 +53,7 @@ public static partial class LocalDataSaver
         return new($"Neither {file.Name} nor its copy can be read. {failure.InnerException?.Message}", failure)
         {
             LostFile = keyLost || keyRefused ? DeviceKey.KeyPath : file.FullPath,
+            IsKeyRefused = keyRefused && !keyLost,
         };
     }
 
