@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Plenk.LocalBackend;
 
 /// <summary>
@@ -84,7 +86,8 @@ internal sealed class LiveDatabase(Database first, Func<Database> openNew, Func<
             Log.ReleaseError($"The backend's database was found damaged, and was moved to {folder}; a new one serves.");
             return true;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException
+                                           or SqliteException)
         {
             Log.ReleaseError($"The backend's damaged database could not be replaced: {failure.Message}");
             return false;
