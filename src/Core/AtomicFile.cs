@@ -8,16 +8,29 @@ public static class AtomicFile
     private const int ReadOnly = 0;
     private const int NotSupported = 22; // EINVAL: the file system keeps no such promise for folders
 
+    /// <summary>
+    /// Writes the bytes beside the file under a name of this writer's own, then puts them in its place: two writers of
+    /// one file at once, in one process or two, each replace it whole.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        var temporary = $"{path}.{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp";
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+            throw;
         }
 
-        File.Move(temporary, path, overwrite: true);
         FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
