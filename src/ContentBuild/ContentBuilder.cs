@@ -20,12 +20,16 @@ public static class ContentBuilder
         new BackendContentStep(),
     ];
 
-    /// <summary>Runs the steps whose inputs changed. A failed step does not stop those after it.</summary>
+    /// <summary>
+    /// Runs the steps whose inputs changed, once no other build writes to the output folder. A failed step does not stop
+    /// those after it.
+    /// </summary>
     /// <param name="force">Runs them whether or not anything changed.</param>
     /// <param name="steps">The steps to consider; all of them by default.</param>
     public static BuildResult Build(
         string contentFolder, string outputFolder, bool force = false, IEnumerable<IBuildStep>? steps = null)
     {
+        using var turn = BuildTurn.Take(outputFolder);
         List<string> stepsRun = [];
         List<Problem> problems = [];
         foreach (var step in steps ?? Steps)

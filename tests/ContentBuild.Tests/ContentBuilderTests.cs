@@ -49,6 +49,40 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.Equal("good", File.ReadAllText(folder["out/a.txt"]));
     }
 
+    [Fact]
+    public void TwoBuildsIntoOneFolderAtOnceRunTheirStepsOneAtATimeAndBothSucceed()
+    {
+        for (var note = 0; note < 10; note++) folder.Write($"content/notes/{note}.txt", $"note {note}");
+        var step = new CountingCopies();
+        using var together = new Barrier(2);
+        var outcomes = new List<string>();
+
+        // Each round starts both builds at the same moment, as two commands started together do.
+        var builds = Enumerable.Range(0, 2).Select(_ => new Thread(() =>
+        {
+            try
+            {
+                for (var round = 0; round < 20; round++)
+                {
+                    together.SignalAndWait();
+                    var result = ContentBuilder.Build(folder["content"], folder["out"], force: true, steps: [step]);
+                    lock (outcomes) outcomes.Add(string.Join('\n', result.Problems));
+                }
+            }
+            catch (Exception failure)
+            {
+                lock (outcomes) outcomes.Add(failure.ToString());
+                together.RemoveParticipant(); // so that the other build does not wait for this one
+            }
+        })).ToList();
+        builds.ForEach(build => build.Start());
+        builds.ForEach(build => build.Join());
+
+        Assert.Equal(0, step.Overlaps);
+        Assert.Equal(Enumerable.Repeat("", 40), outcomes);
+        Assert.Equal("note 9", File.ReadAllText(folder["out/9.txt"]));
+    }
+
     private BuildResult Build() => ContentBuilder.Build(folder["content"], folder["out"], steps: [new CopyNotes()]);
 
     private sealed class CopyNotes : IBuildStep
@@ -64,6 +98,26 @@ public sealed class ContentBuilderTests : IDisposable
                 context.Write(context.RelativePath(file, "notes"), File.ReadAllBytes(file));
                 if (File.ReadAllText(file) == "bad") context.Report(file, 1, "A bad note.");
             }
+        }
+    }
+
+    /// <summary>Copies the notes, and counts the runs that began while another was still under way.</summary>
+    private sealed class CountingCopies : IBuildStep
+    {
+        private readonly CopyNotes copy = new();
+        private int running;
+
+        public int Overlaps;
+
+        public string Name => copy.Name;
+
+        public IReadOnlyList<string> Inputs => copy.Inputs;
+
+        public void Run(BuildContext context)
+        {
+            if (Interlocked.Increment(ref running) > 1) Interlocked.Increment(ref Overlaps);
+            copy.Run(context);
+            Interlocked.Decrement(ref running);
         }
     }
 }
