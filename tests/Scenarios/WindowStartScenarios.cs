@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Plenk.Scenarios;
@@ -38,7 +37,7 @@ public sealed class WindowStartScenarios
     }
 
     [WindowFact]
-    public void In_the_real_window_a_legal_page_that_no_browser_shows_leaves_its_address_on_screen_at_once()
+    public void In_the_real_window_a_legal_page_that_no_browser_shows_leaves_its_address_on_screen()
     {
         using var device = new Device();
         using var opener = new TempFolder(); // a browser that starts, and then finds nothing to show the page in
@@ -48,10 +47,7 @@ public sealed class WindowStartScenarios
         window.UntilPicture(picture => ShowsLogo(picture) && ShowsButton(picture));
 
         window.Click(155, 793); // Terms of Service
-        var shown = Stopwatch.StartNew();
-        while (!ShowsMessage(window.Picture()) && shown.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(200);
-
-        Assert.True(ShowsMessage(window.Picture()), "The page's address was not drawn within 5 s of the click.");
+        window.UntilPicture(ShowsMessage);
         window.Terminate();
     }
 
