@@ -21,8 +21,8 @@ public static class ContentBuilder
     ];
 
     /// <summary>
-    /// Runs the steps whose inputs changed, once no other build writes to the output folder. A failed step does not stop
-    /// those after it.
+    /// Runs the steps whose inputs changed, once no other build writes to the output folder. A failed step does not
+    /// stop those after it.
     /// </summary>
     /// <param name="force">Runs them whether or not anything changed.</param>
     /// <param name="steps">The steps to consider; all of them by default.</param>

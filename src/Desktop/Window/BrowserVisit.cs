@@ -7,9 +7,9 @@ internal sealed class BrowserVisit
     private const double PatienceSeconds = 30;
 
     /// <summary>
-    /// So long the game goes on while its window keeps the focus, so that what it shows about the page, such as where to
-    /// read it when no browser comes, is drawn before it stops. It is the game's own time: on a machine too loaded to
-    /// keep up, a frame counts shorter than it took, and what is to be shown is drawn all the same.
+    /// So long the game goes on while its window keeps the focus, so that what it shows about the page, such as where
+    /// to read it when no browser comes, is drawn before it stops. It is the game's own time: on a machine too loaded
+    /// to keep up, a frame counts shorter than it took, and what is to be shown is drawn all the same.
     /// </summary>
     private const double ShowingSeconds = 1;
 

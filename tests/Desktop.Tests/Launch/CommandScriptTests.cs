@@ -15,20 +15,31 @@ public sealed class CommandScriptTests
             checkout.Write("scripts/common.sh", ""),
             overwrite: true);
         Directory.CreateDirectory(checkout["src"]);
-        // A build that takes a while, and leaves a server running that outlives it, as the real one does.
+        // Both start before either builds. The build takes a while, and leaves a server running that outlives it, as
+        // the real one does, until it is told to stop.
         var command = checkout.Write("command", """
             source "$(dirname "$0")/scripts/common.sh"
-            slow_build() { sleep 1; echo built >>"$root/builds"; : >"$root/made"; sleep 10 </dev/null &>/dev/null & }
+            echo >>"$root/started"
+            until (($(wc -l <"$root/started") == 2)); do sleep 0.05; done
+            serve=(bash -c 'until [[ -f $0 ]]; do sleep 0.05; done' "$root/stop") # a program, as the real one is
+            slow_build() { sleep 1; echo built >>"$root/builds"; : >"$root/made"; "${serve[@]}" &>/dev/null & }
             build_unless_current "$root/artifacts/bin/X/built" "$root/made" slow_build
             """);
 
-        var clock = Stopwatch.StartNew();
         Process[] commands = [Start(command), Start(command)];
-        foreach (var started in commands) Assert.True(started.WaitForExit(TimeSpan.FromSeconds(15)));
+        try
+        {
+            // Only a hang reaches this bound: a command that waited for the server would wait until the test stops it.
+            foreach (var started in commands)
+                Assert.True(started.WaitForExit(TimeSpan.FromMinutes(2)), "A command still waits.");
+        }
+        finally
+        {
+            checkout.Write("stop", "");
+        }
 
-        Assert.All(commands, finished => Assert.Equal("0 ", $"{finished.ExitCode} {finished.StandardError.ReadToEnd()}"));
+        Assert.All(commands, ended => Assert.Equal("0 ", $"{ended.ExitCode} {ended.StandardError.ReadToEnd()}"));
         Assert.Equal(["built"], File.ReadAllLines(checkout["builds"]));
-        Assert.InRange(clock.Elapsed.TotalSeconds, 1, 5); // the later waits for the build, not for its server
     }
 
     private static Process Start(string script) => Process.Start(new ProcessStartInfo("bash", [script])
