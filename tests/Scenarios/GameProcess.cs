@@ -9,7 +9,7 @@ internal sealed class GameProcess : IDisposable
 {
     // Only a guard against a game that hangs: the longest walk, through every screen, takes about a minute alone, and
     // many times that on a machine that runs several test suites at once.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
 
     private readonly StringBuilder output = new();
     private readonly Process process;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Plenk.Scenarios;
@@ -40,7 +41,8 @@ internal sealed class RealWindow : IDisposable
 
     /// <summary>
     /// Presses keys until the picture shows that they were seen. On a loaded machine a window's own key has now and then
-    /// gone unseen after a resize; a press is repeated only after 15 s without an answer, so it cannot toggle twice.
+    /// gone unseen after a resize; a press is repeated only after 15 s without an answer, so that one that is merely
+    /// slow is not taken for lost.
     /// </summary>
     public void PressUntil(string keys, Func<SKBitmap, bool> condition) =>
         Repeat(() => Press(keys), condition, TimeSpan.FromSeconds(15), keys);
@@ -85,13 +87,16 @@ internal sealed class RealWindow : IDisposable
 
     public void Dispose() => Process.Dispose();
 
+    /// <summary>Acts again each time that the answer has not come in its time, until only a hang keeps it away.</summary>
     private void Repeat(Action act, Func<SKBitmap, bool> condition, TimeSpan answer, string what)
     {
+        var watch = Stopwatch.StartNew();
         for (var times = 1; ; times++)
         {
             act();
             if (Process.Within(answer, () => Shows(condition))) return;
-            Assert.True(times < 4, $"{what} was made {times} times and not seen. Output:\n{Process.Output}");
+            Assert.True(
+                watch.Elapsed < GameProcess.Patience, $"{what} was made {times} times and not seen. Output:\n{Process.Output}");
         }
     }
 

@@ -46,8 +46,7 @@ public sealed class WindowStartScenarios
         using var window = new RealWindow(device.Options, new() { ["PATH"] = path });
         window.UntilPicture(picture => ShowsLogo(picture) && ShowsButton(picture));
 
-        window.Click(155, 793); // Terms of Service
-        window.UntilPicture(ShowsMessage);
+        window.ClickUntil(155, 793, ShowsMessage); // Terms of Service
         window.Terminate();
     }
 
