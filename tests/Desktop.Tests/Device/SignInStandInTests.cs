@@ -92,17 +92,24 @@ public sealed class SignInStandInTests : IDisposable
     }
 
     [Theory]
-    [InlineData("false", true)] // as the opener ends where no browser is installed
-    [InlineData("true", false)]
-    public void An_opener_that_fails_says_that_no_browser_is_coming(string opener, bool failed)
+    [InlineData(1, true)] // as the opener ends where no browser is installed
+    [InlineData(0, false)]
+    public void An_opener_that_fails_says_that_no_browser_is_coming(int exitCode, bool failed)
     {
-        var browser = new SystemBrowser(_ => Process.Start(opener));
+        using var folder = new TempFolder();
+        Process? opener = null;
+        var browser = new SystemBrowser(_ => opener = Process.Start(
+            "bash", ["-c", "until [[ -f $0 ]]; do sleep 0.05; done; exit $1", folder["end"], $"{exitCode}"]));
         var noneOpened = false;
         browser.NoneOpened += () => noneOpened = true;
+        using var told = new ManualResetEventSlim();
 
         Assert.True(browser.Open("https://example.com/terms"));
+        opener!.Exited += (_, _) => told.Set(); // after the browser's own, as the opener ends only once told to
+        folder.Write("end", "");
 
-        Assert.Equal(failed, SpinWait.SpinUntil(() => noneOpened, TimeSpan.FromSeconds(3)));
+        Assert.True(told.Wait(TimeSpan.FromMinutes(2)), "The opener's end was not seen.");
+        Assert.Equal(failed, noneOpened);
     }
 
     /// <summary>Runs a sign-in as far as the open browser.</summary>
