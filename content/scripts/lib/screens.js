@@ -116,6 +116,19 @@ export const isScreenCovered = () => MessagePopup.Showing || flow().OverlayUniqu
 
 export const isOpen = key => key in flow().OverlayUniqueInstances;
 
+/**
+ * Whether no window is open but those of the keys given, nor a message: the player has gone to none. A window that would
+ * come back by itself then stands over no other, nor in its place.
+ */
+export const isScreenClear = (...besides) =>
+  !MessagePopup.Showing && flow().OverlayUniqueInstances.Count === besides.filter(isOpen).length;
+
+/** Closes every overlay and tab: for what must be seen wherever the player started it, such as a fight. */
+export function closeAll() {
+  [...openTabs.keys()].forEach(closeTab);
+  Object.keys(flow().OverlayUniqueInstances).forEach(closeOverlay);
+}
+
 export const closeOverlay = key => flow().OverlayUniqueInstances[key]?.AnimateClose();
 
 /** Closes the overlay or tab that a view, or any component or node, is in. */

@@ -1,6 +1,7 @@
 import { Analytics, BGM, BGMExtensions, SFXExtensions, ShadowProgress, SideScrollRpg } from 'host';
 import { delay } from 'lib/async';
 import { handedOverByReload } from 'lib/reload';
+import { closeAll } from 'lib/screens';
 import { Signal } from 'lib/signal';
 import { Outcome, battleEnded, enemyKilled, initialize, setTeam, startBoss, startWaves, stop } from 'rpg/battle';
 import { teamBonus, teamChanged } from 'rules/power';
@@ -75,8 +76,15 @@ export function fleeBoss() {
   fightWaves();
 }
 
-/** Gives up the battle until the async action has ended: for a story, or a fight elsewhere. A boss comes again. */
+/** Whether the battle is given up for a story, or for a fight elsewhere and its result: another must wait. */
+export const isAway = () => loop.phase === Phase.away;
+
+/**
+ * Gives up the battle until the async action has ended: for a story, or a fight elsewhere. A boss comes again. Every
+ * window closes first, so that what follows is seen wherever the player started it.
+ */
 export async function leaveStagesFor(action) {
+  closeAll();
   stop();
   enter(Phase.away);
   try {

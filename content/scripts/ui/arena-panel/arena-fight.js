@@ -1,8 +1,8 @@
 import { BGM, BGMExtensions, SFXExtensions } from 'host';
 import { delay } from 'lib/async';
-import { closeOverlay, openOverlay } from 'lib/screens';
+import { isScreenClear, openOverlay } from 'lib/screens';
 import { Outcome, battleEnded, startDuel } from 'rpg/battle';
-import { leaveStagesFor, loop } from 'rpg/stage-loop';
+import { isAway, leaveStagesFor, loop } from 'rpg/stage-loop';
 import { reportFight, tickets } from 'rules/arena';
 import { arenaFight } from 'rules/tuning';
 import { refuse } from 'ui/common/notices';
@@ -15,10 +15,14 @@ let fighting = false;
 
 /**
  * Fights an opponent's team in place of the stages, has the backend take the ticket and keep the points, and shows
- * both players' points; then the arena again.
+ * both players' points; then the arena again, unless the player has opened another window meanwhile.
  */
 export async function challenge(opponent) {
   if (fighting) return;
+  if (isAway()) {
+    refuse('QUEST_UNDER_WAY');
+    return;
+  }
 
   fighting = true; // before the wait for the tickets, in which another row may be tapped
   try {
@@ -27,13 +31,14 @@ export async function challenge(opponent) {
       return;
     }
 
-    Object.values(SCREENS).forEach(closeOverlay);
     const outcome = await leaveStagesFor(() => fight(opponent));
     const won = outcome === Outcome.won;
     SFXExtensions.Play(won ? 'Win' : 'Lose');
     const result = await reportFight(opponent, won);
-    openOverlay(SCREENS.arena);
-    openOverlay(SCREENS.challenge);
+    if (isScreenClear()) {
+      openOverlay(SCREENS.arena);
+      openOverlay(SCREENS.challenge);
+    }
     openOverlay(SCREENS.result, { won, opponent, ...result });
   } finally {
     fighting = false;

@@ -1,11 +1,14 @@
 import { AtomicButton } from 'host';
-import { close, closeOverlay, dataOf, isOpen, isScreenCovered, openOverlay, transitions } from 'lib/screens';
+import {
+  close, closeOverlay, dataOf, isOpen, isScreenClear, isScreenCovered, openOverlay, transitions,
+} from 'lib/screens';
 import { watch } from 'lib/watch';
 
 // A result lies over the battle, beneath every other screen, and closes by itself: the fight goes on meanwhile.
 //   name                 the place that was fought in
 //   next, repeat, exit   what those buttons do; one that has no function is hidden. With `exit` there is no
-//                        "Continue", and a result that is left alone exits.
+//                        "Continue", and a result that is left alone exits, unless the player has opened another
+//                        window meanwhile: then it leaves, as the place's screen would take that one's place unseen
 //   leave                with `exit`, what a tip that leads elsewhere does: the fight is over, and the place's screen
 //                        stays shut, so that it does not stand over the page that the tip opens
 
@@ -49,7 +52,7 @@ export function bindResult(panel, nextButton) {
   // A press that is under way when the time runs out is a choice being made: its release decides.
   async function runOut() {
     await view.until(() => pressed.size === 0);
-    choose(carryOn);
+    choose(isScreenClear(CLEAR, LOSE) ? carryOn : leave ?? carryOn);
   }
 
   panel.DungeonName.Text = name;

@@ -1,6 +1,6 @@
 import { Assets, DependencyHolder, DungeonSelectionItem, FigmaButtonTemplate, IMCache, Sprite } from 'host';
 import { oneAtATime } from 'lib/async';
-import { closeTab, dataOf, openOverlay } from 'lib/screens';
+import { dataOf, openOverlay } from 'lib/screens';
 import { formatWait, text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
@@ -12,7 +12,6 @@ import {
 import { watchAd } from 'ui/common/ads';
 import { addRewardTile, iconOf } from 'ui/common/amounts';
 import { refuse, showRewards } from 'ui/common/notices';
-import { FOOTER } from 'ui/main/features';
 import { openWorld } from 'ui/world-panel/world-panel';
 import { fightQuest, questGoal, questTitle } from './quests';
 import { pickStage } from './stage-picker';
@@ -81,10 +80,7 @@ export function Bind(panel) {
     if ((await watchAd(`${kind.adFeature}Key`)) && takeKeyForAd(kind)) showRewards([kind.key.of(1)]);
   }));
   view.onClick(panel.BackButton, () => openWorld());
-  view.onClick(part(panel, 'Stages').GetComponent(FigmaButtonTemplate), () => {
-    closeTab(FOOTER);
-    pickStage();
-  });
+  view.onClick(part(panel, 'Stages').GetComponent(FigmaButtonTemplate), pickStage);
   view.onChange(questsChanged, show);
   view.onEnable(async () => {
     await view.nextFrame(); // the data of a kept tab is given after it is shown

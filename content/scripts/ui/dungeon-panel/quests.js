@@ -1,9 +1,10 @@
 import { BattleMode, SFXExtensions } from 'host';
 import { delay } from 'lib/async';
-import { closeTab, openTab } from 'lib/screens';
+import { openTab } from 'lib/screens';
 import { text } from 'lib/text';
 import { Outcome } from 'rpg/battle';
-import { questRun, runQuests } from 'rpg/quest-run';
+import { runQuests } from 'rpg/quest-run';
+import { isAway } from 'rpg/stage-loop';
 import { adsForKeys, canFight, killsToWin, kindOf, payForFight, winQuest } from 'rules/quests';
 import { refuse } from 'ui/common/notices';
 import { showClear, showLoss } from 'ui/common/results';
@@ -28,13 +29,12 @@ export function questGoal(quest) {
 
 /** Takes a key and fights, or says why not. Tells whether the fight began. */
 export function fightQuest(quest) {
-  if (questRun) {
+  if (isAway()) {
     refuse('QUEST_UNDER_WAY');
     return false;
   }
   if (!pay(quest)) return false;
 
-  closeTab(FOOTER);
   runQuests(quest, afterFight);
   return true;
 }

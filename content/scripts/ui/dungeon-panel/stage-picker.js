@@ -5,18 +5,23 @@ import { openOverlay, transitions } from 'lib/screens';
 import { text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
-import { leaveStagesFor } from 'rpg/stage-loop';
+import { isAway, leaveStagesFor } from 'rpg/stage-loop';
 import { change } from 'rules/records';
 import { clearedStages, currentStage } from 'rules/stages';
+import { refuse } from 'ui/common/notices';
 import { titleOf } from 'ui/main/stage-results';
 
 // The main stages reached so far, to play one again. The battle stands still while the player chooses.
 
 const SHOW_SECONDS = 0.1;
 
-export const pickStage = () => leaveStagesFor(() => openOverlay('Dungeons/DungeonSelectionPanel', null, {
-  dim: 0, dismissible: false, transition: transitions.rise, setup: bindPicker,
-}));
+export function pickStage() {
+  if (isAway()) return refuse('QUEST_UNDER_WAY');
+
+  return leaveStagesFor(() => openOverlay('Dungeons/DungeonSelectionPanel', null, {
+    dim: 0, dismissible: false, transition: transitions.rise, setup: bindPicker,
+  }));
+}
 
 function bindPicker(content, overlay) {
   const picker = content.GetComponent(DungeonSelectionPanel);

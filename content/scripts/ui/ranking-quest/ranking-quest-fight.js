@@ -1,19 +1,18 @@
 import { BGM, BGMExtensions, MasterManager, SFXExtensions } from 'host';
 import { delay } from 'lib/async';
-import { closeOverlay, closeTab, openOverlay, showMessage } from 'lib/screens';
+import { isScreenClear, showMessage } from 'lib/screens';
 import { formatAmount, text } from 'lib/text';
 import { battleEnded, startBoss } from 'rpg/battle';
-import { leaveStagesFor } from 'rpg/stage-loop';
-import { questRun, showFight } from 'rpg/quest-run';
+import { isAway, leaveStagesFor } from 'rpg/stage-loop';
+import { showFight } from 'rpg/quest-run';
 import { now } from 'rules/clock';
 import { damageDealt, monsterOf, ownStanding, postDamage, takeTicket, tickets } from 'rules/ranking-quest';
 import { refuse } from 'ui/common/notices';
-import { FOOTER } from 'ui/main/features';
 import { openWorld } from 'ui/world-panel/world-panel';
-import { SCREENS, openRankingQuest } from './ranking-quest-panel';
+import { openRankingQuest } from './ranking-quest-panel';
 
 // A fight of the ranking quest: the backend takes a ticket, the week's monster fights for a minute, and the damage is
-// posted; then the quest's page again, with the result over it.
+// posted; then the result, over the quest's page unless the player has opened another window meanwhile.
 
 /** The last blow is seen before the result hides it. */
 const BLOW_SECONDS = 1.2;
@@ -21,7 +20,7 @@ const BLOW_SECONDS = 1.2;
 let fighting = false;
 
 export async function fightRankingQuest() {
-  if (fighting || questRun) {
+  if (fighting || isAway()) {
     refuse('QUEST_UNDER_WAY');
     return;
   }
@@ -34,14 +33,14 @@ export async function fightRankingQuest() {
   fighting = true;
   try {
     await takeTicket();
-    Object.values(SCREENS).forEach(closeOverlay);
-    closeTab(FOOTER);
     const damage = await leaveStagesFor(fight);
     SFXExtensions.Play('Win');
     const best = await postDamage(damage);
     const { position } = await ownStanding();
-    openWorld();
-    openRankingQuest();
+    if (isScreenClear()) {
+      openWorld();
+      openRankingQuest();
+    }
     const result = text('RANKING_QUEST_RESULT_TEXT', formatAmount(damage), formatAmount(best), position);
     showMessage('RANKING_QUEST_RESULT', result);
   } finally {

@@ -1,19 +1,18 @@
 import { BGM, BGMExtensions, OrcTowerPanel, SFXExtensions, TextLabel } from 'host';
 import { delay } from 'lib/async';
-import { close, closeOverlay, closeTab, openOverlay, showMessage } from 'lib/screens';
+import { close, openOverlay, showMessage } from 'lib/screens';
 import { formatAmount, text } from 'lib/text';
 import { watch } from 'lib/watch';
 import { part } from 'lib/widgets';
 import { Outcome, battleEnded, startBoss } from 'rpg/battle';
-import { leaveStagesFor } from 'rpg/stage-loop';
-import { questRun, showFight } from 'rpg/quest-run';
+import { isAway, leaveStagesFor } from 'rpg/stage-loop';
+import { showFight } from 'rpg/quest-run';
 import { combatPower } from 'rules/power';
 import {
   canFight, winFloor, floorRow, floors, highestOpen, isCleared, recommendedPower, rewardOf, towerChanged,
 } from 'rules/tower';
 import { refuse } from 'ui/common/notices';
 import { showClear, showLoss } from 'ui/common/results';
-import { FOOTER } from 'ui/main/features';
 import { openWorld } from 'ui/world-panel/world-panel';
 
 // The tower's page: a floor at a time, from the first to the one above the highest cleared.
@@ -61,12 +60,10 @@ let fighting = false;
 
 /** Fights a floor in place of the stages; then its result, and the way on to the next. */
 function climb(floor) {
-  if (fighting || questRun) return refuse('QUEST_UNDER_WAY');
+  if (fighting || isAway()) return refuse('QUEST_UNDER_WAY');
   if (!canFight(floor)) return refuse('QUEST_LOCKED');
 
   fighting = true;
-  closeOverlay(SCREEN);
-  closeTab(FOOTER);
   leaveStagesFor(async () => {
     for (let next = floor; next; next = await afterFight(next, await fight(next)));
   }).finally(() => (fighting = false));
