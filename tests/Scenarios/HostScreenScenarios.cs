@@ -10,7 +10,6 @@ public sealed class HostScreenScenarios
         drag DebugConsole/Viewport 0 900
         wait 0.5
         tap DebugConsole/{option}
-        tap DebugConsole/Close
         until {panel}
         wait 0.6
         """;
@@ -127,9 +126,18 @@ public sealed class HostScreenScenarios
     public void The_console_opens_the_skill_screens_and_a_skill_can_be_levelled_chosen_and_equipped()
     {
         using var device = new Device(new { debug = true });
+        const string IsChoiceOpen = "js 'choice open: ' + require('lib/screens').isOpen('Skills/SkillSelectionPanel')";
 
-        device.Play($"""
+        var output = device.Play($"""
             {Steps.NewPlayer}
+            {Open("SkillSelection", "SkillSelectionPanel")}
+            back
+            wait 0.5
+            {IsChoiceOpen}
+            {Open("SkillSelection", "SkillSelectionPanel")}
+            tap SkillSelectionPanel/Close
+            wait 0.5
+            {IsChoiceOpen}
             {Open("SkillList", "SkillListPanel")}
             until Skill101/Copies 2/4
             until Skill102/Copies 4/4
@@ -162,5 +170,7 @@ public sealed class HostScreenScenarios
             tap Skill104
             until Slot1/Level Lv3
             """);
+
+        Assert.Equal(2, Regex.Count(output, "^choice open: false$", RegexOptions.Multiline));
     }
 }

@@ -11,10 +11,7 @@ const REROLLS = 3;
 
 /** From the debug console: a choice of three skills, which may be rerolled three times. */
 export function Run() {
-  openOverlay('Skills/SkillSelectionPanel', null, {
-    dismissible: false,
-    setup: content => bind(content.GetComponent(SkillSelectionPanel)),
-  });
+  openOverlay('Skills/SkillSelectionPanel', null, { setup: content => bind(content.GetComponent(SkillSelectionPanel)) });
 }
 
 function bind(panel) {

@@ -8,6 +8,7 @@ namespace Vorlane;
 [HiddenFromScripts]
 public sealed class DebugConsole : Singleton<DebugConsole, True>
 {
+    [SceneSet] private Node options = null!;
     [SceneSet] private Node list = null!;
     [SceneSet] private Template heading = null!;
     [SceneSet] private Template option = null!;
@@ -23,6 +24,12 @@ public sealed class DebugConsole : Singleton<DebugConsole, True>
             .OrderBy(method => method.MetadataToken) // as declared
             .GroupBy(method => method.GetCustomAttribute<CategoryAttribute>()?.Category);
         foreach (var category in categories) Instance.List(category.Key, category, container);
+    }
+
+    /// <summary>Hides its window, which stands in front of every scene, so that a screen that an action opens is seen.</summary>
+    public static void HideOptions()
+    {
+        if (!IsInstanceNull) Instance.options.SetActive(false);
     }
 
     private void List(string? category, IEnumerable<MethodInfo> actions, object container)

@@ -28,6 +28,9 @@ public sealed class DebugOptionsScreens
     [Category(ScreensCategory), DisplayName("Skill edit: nothing to equip")]
     public void SkillEditEmpty() => Run("ui/debug/skill-edit", "RunEmpty");
 
-    private static void Run(string module, string export = "Run") =>
+    private static void Run(string module, string export = "Run")
+    {
+        DebugConsole.HideOptions();
         TsManager.Instance.Env?.ExecuteModule<Action>(module, export)?.Invoke();
+    }
 }
