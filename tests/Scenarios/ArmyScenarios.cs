@@ -157,6 +157,29 @@ public sealed class ArmyScenarios
     }
 
     [Fact]
+    public void The_power_banner_after_an_awakening_or_a_level_in_the_shadows_windows_covers_neither_window_s_title_or_close()
+    {
+        const string Covered = """
+            wait 0.3
+            js const rect = node => node.GetComponent(RectTransform).WorldRect; const frame = Scenes.FindNode('CPUpdateBanner')?.FindDescendant('Frame'); const parts = ['ShadowDetailPanel', 'AwakeningPanel'].map(name => Scenes.FindNode(name)?.FindDescendant('Window')).filter(Boolean).flatMap(window => ['Title', 'Close'].map(name => window.FindDescendant(name))); 'banner ' + (frame ? parts.filter(part => rect(part).Overlaps(rect(frame))).map(part => part.Name).join() || 'clear' : 'none')
+            """;
+
+        var output = GameProcess.Play($"""
+            {OpenArmy("[[2, 3]]", essence: 50)}
+            {Tap("SH_WOLF", "UnlockBonus", "Enlist", "Member1")}
+            wait 2
+            tap LevelUp
+            {Covered}
+            wait 2
+            {Tap("Awaken")}
+            tap Confirm
+            {Covered}
+            """);
+
+        Assert.Equal(["clear", "clear"], Lines(output, "banner"));
+    }
+
+    [Fact]
     public void The_live_figure_is_seen_only_by_the_capture_camera_and_ends_with_its_window()
     {
         const string Print =

@@ -123,6 +123,13 @@ export const isOpen = key => key in flow().OverlayUniqueInstances;
 export const isScreenClear = (...besides) =>
   !MessagePopup.Showing && flow().OverlayUniqueInstances.Count === besides.filter(isOpen).length;
 
+/** The rectangle that overlays and tabs are laid over, and the content of each that is open. */
+export const openWindows = () => ({
+  area: flow().OverlayParentTransform,
+  contents: [...flow().OverlayUniqueInstances]
+    .flatMap(([, panel]) => (panel.CurrentInstance.HasValue ? [panel.CurrentInstance.Value] : [])),
+});
+
 /** Closes every overlay and tab: for what must be seen wherever the player started it, such as a fight. */
 export function closeAll() {
   [...openTabs.keys()].forEach(closeTab);
