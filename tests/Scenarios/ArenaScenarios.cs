@@ -167,9 +167,13 @@ public sealed class ArenaScenarios
     [Fact]
     public void A_fight_tapped_while_a_new_list_comes_is_not_taken_and_the_rival_fought_is_the_one_on_the_row_tapped()
     {
-        using var device = new Device();
+        using var backend = new SharedBackend();
+        backend.Start();
+        using var relay = new BackendRelay(backend.Address);
+        using var device = SharedBackend.NewDevice(relay.Address);
+        using var play = device.Start();
 
-        var output = device.Play($$"""
+        play.Take($$"""
             {{Steps.NewPlayer}}
             {{ImportRules}}
             js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
@@ -181,8 +185,11 @@ public sealed class ArenaScenarios
             tap ArenaPanel/Challenge
             until Opponent5
             wait 1
-            tap Refresh
-            tap Opponent4/Challenge
+            """);
+        // Held, the new list comes only after the tap on the old one, though each frame then waits its while for it.
+        using (relay.HoldAnswers()) play.Take("tap Refresh\ntap Opponent4/Challenge");
+
+        play.Send("""
             wait 1
             js 'row ' + textOf(Scenes.FindNode('Opponent4'), 'Name')
             tap Opponent4/Challenge
@@ -192,6 +199,7 @@ public sealed class ArenaScenarios
             wait 0.5
             js 'fought ' + textOf(Scenes.FindNode('ArenaResultPanel').FindDescendant('Right'), 'Name')
             """);
+        var output = play.Succeed();
 
         Assert.Equal(Lines(output, "row"), Lines(output, "fought"));
     }

@@ -10,8 +10,14 @@ internal sealed class SharedBackend : IDisposable
 
     public Device Host { get; } = new();
 
+    /// <summary>Where it listens, once started.</summary>
+    public string Address => address;
+
     /// <summary>A device that plays on it. The backend must have been started once.</summary>
-    public Device NewDevice() => new(new { backend = new { jpBaseUrl = address, usBaseUrl = address } });
+    public Device NewDevice() => NewDevice(address);
+
+    /// <summary>A device that plays on it through another address, such as a relay's.</summary>
+    public static Device NewDevice(string via) => new(new { backend = new { jpBaseUrl = via, usBaseUrl = via } });
 
     public void Start()
     {
