@@ -80,6 +80,43 @@ public sealed class BattleDisplayTests
     }
 
     [Fact]
+    public void Where_area_hits_on_a_whole_wave_leave_no_clear_place_no_number_runs_into_another()
+    {
+        using var battle = StandingWave();
+        battle.Engine.Wait(1); // until the fight's own numbers have gone
+        var (display, foes, numbered) = (battle.Rpg.BattleDisplay, battle.Foes, new HashSet<Character>());
+        for (var volley = 0; volley < 24; volley++)
+        {
+            for (var i = 0; i < foes.Count; i++)
+            {
+                // Numbers of many widths, critical hits that pop, and now and then a miss that a hit cannot add to.
+                var result = (volley + i) % 5 == 4 ? DamageResultType.Miss
+                    : (volley + i) % 3 == 1 ? DamageResultType.Crit : DamageResultType.Normal;
+                var damage = 7.46e13 * (1 + (volley * 7 + i) % 13);
+                display.ShowDamageText(new DamageData { Defender = foes[i], Damage = damage, ResultType = result });
+            }
+
+            for (var frame = 0; frame < 4; frame++)
+            {
+                battle.Engine.Wait(0.02f);
+                var showing = Scenes.FindAll<DamageTextPoolItem>().Where(text => text.IsShowing).ToList();
+                numbered.UnionWith(showing.Select(text => text.Target!));
+                var bright = showing.Where(text => text.DmgText.Alpha > 0.9f)
+                    .Select(text => (text.DmgText.Text, Box: Box(text))).ToList();
+                var pairs = bright.SelectMany((one, i) => bright.Skip(i + 1).Select(other => (one, other)));
+                foreach (var (one, other) in pairs)
+                {
+                    Assert.False(
+                        one.Box.Overlaps(other.Box),
+                        $"In volley {volley}, \"{one.Text}\" and \"{other.Text}\" run into one another.");
+                }
+            }
+        }
+
+        Assert.Equal(foes.Count, numbered.Count);
+    }
+
+    [Fact]
     public void A_number_that_grows_as_hits_add_to_it_and_the_pop_of_a_critical_hit_leave_the_numbers_beside_them_clear()
     {
         using var battle = StandingWave();
@@ -102,14 +139,6 @@ public sealed class BattleDisplayTests
 
         void Hit(double damage, DamageResultType result = DamageResultType.Normal) =>
             display.ShowDamageText(new DamageData { Defender = foe, Damage = damage, ResultType = result });
-
-        // The glyphs, within the margin that the text's box keeps around them, as big as they are drawn.
-        static Rect Box(DamageTextPoolItem text)
-        {
-            var size = text.DmgText.Size * Math.Abs(text.Node.LocalScale.X * text.DmgText.Node.LocalScale.X) * 0.9f;
-            var centre = text.DmgText.Node.Position.AsVector2();
-            return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
-        }
     }
 
     [Fact]
@@ -344,6 +373,14 @@ public sealed class BattleDisplayTests
     private static Node NewCanvas(BattleFixture battle) => battle.Engine.Instantiate("components: { Canvas: {} }");
 
     /// <summary>A first wave that has come up to the hero, where neither side can fall, and stands still.</summary>
+    /// <summary>A number's glyphs, within the margin that the text's box keeps around them, as big as drawn.</summary>
+    private static Rect Box(DamageTextPoolItem text)
+    {
+        var size = text.DmgText.Size * Math.Abs(text.Node.LocalScale.X * text.DmgText.Node.LocalScale.X) * 0.9f;
+        var centre = text.DmgText.Node.Position.AsVector2();
+        return new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+    }
+
     private static BattleFixture StandingWave()
     {
         var battle = new BattleFixture();

@@ -62,9 +62,9 @@ public sealed class BattleDisplay : IBattleDisplay
 
     /// <summary>
     /// A hit shortly after another of its kind on the same combatant adds to the number that shows, and so does any hit
-    /// on one that already shows as many numbers as can be read. A miss, or a blow that does nothing, adds to no
-    /// number: it shows again in the like word if one shows, and otherwise only as one of the few and where there is
-    /// room.
+    /// on one that already shows as many numbers as can be read, or around whom no place is clear. A miss, or a blow
+    /// that does nothing, adds to no number: it shows again in the like word if one shows, and otherwise only as one of
+    /// the few. A number or word shows only where it covers no other text.
     /// </summary>
     public void ShowDamageText(DamageData dmgData)
     {
@@ -81,8 +81,8 @@ public sealed class BattleDisplay : IBattleDisplay
                 if (numbersOfOne[i].TryRepeat(dmgData.Damage, miss)) return;
             }
 
-            var (count, damage) = (numbersOfOne.Count, dmgData.Damage);
-            if (count < MostNumbersEach) Spawn().DisplayDamage(place, damage, crit, miss, defender.TeamA, count > 0);
+            if (numbersOfOne.Count < MostNumbersEach)
+                Spawn().DisplayDamage(place, dmgData.Damage, crit, miss, defender.TeamA, onlyIfClear: true);
             return;
         }
 
@@ -99,12 +99,13 @@ public sealed class BattleDisplay : IBattleDisplay
             }
         }
 
-        // Where there is no room for another, a combatant's newest number takes the hit.
-        var hasOne = numbersOfOne.Count > 0;
-        if (Spawn().DisplayDamage(place, dmgData.Damage, crit, miss, defender.TeamA, onlyIfClear: hasOne)) return;
-        if (numbersOfOne[^1].TryMerge(dmgData.Damage)) return;
-
-        Spawn().DisplayDamage(place, dmgData.Damage, crit, miss, defender.TeamA);
+        // Where there is no room for another, the newest of a combatant's numbers that can take the hit takes it; with
+        // none, the gauge alone shows it, as a number over others could not be read.
+        if (Spawn().DisplayDamage(place, dmgData.Damage, crit, miss, defender.TeamA, onlyIfClear: true)) return;
+        for (var i = numbersOfOne.Count - 1; i >= 0; i--)
+        {
+            if (numbersOfOne[i].TryMerge(dmgData.Damage)) return;
+        }
 
         DamageTextPoolItem Spawn()
         {
