@@ -18,10 +18,13 @@ internal static class BattleSpeed
     private const int MaxSettlingSeconds = 1800;
     private static readonly TimeSpan SettledSpan = TimeSpan.FromSeconds(1);
 
-    /// <summary>A player past the tutorial, who has lost to a boss and so stays in the waves.</summary>
+    /// <summary>A player past the tutorial, who has lost to a boss and stays in the waves.</summary>
     private static readonly string Progress = PlayerInWaves(lastCleared: 10, shadows: [2, 6, 7, 11, 15]);
 
-    /// <summary>A player past the tutorial with this squad, who has lost to the next boss and so stays in its waves.</summary>
+    /// <summary>
+    /// A player past the tutorial with this squad, who has lost to the next boss and fights its waves; <see
+    /// cref="StayInWaves"/> keeps him there.
+    /// </summary>
     internal static string PlayerInWaves(int lastCleared, int[] shadows) => $$"""
         (() => {
           const shadows = [{{string.Join(", ", shadows)}}].map(require('rules/shadows').shadowOf);
@@ -45,6 +48,13 @@ internal static class BattleSpeed
               { bonus: { MultiplierAtk: mob.MaxHp.div(hero.Character.Atk).div(6), MultiplierHp: 1e9 } });
         })()
         """;
+
+    /// <summary>
+    /// The boss whom the player lost to comes back by himself after a count of kills, and this team beats him: the
+    /// timing would take in his fight, the stage's clear and the next stage's start, and the player would climb a stage
+    /// or more a minute. He waits for the player's call instead, who does not make it.
+    /// </summary>
+    internal const string StayInWaves = "require('rpg/stage-loop').setBeforeBoss(() => new Promise(() => {}))";
 
     private const string OpenHeroPage = "require('ui/main/navigation').openFeature('FooterCharacterTab')";
 
@@ -101,6 +111,7 @@ internal static class BattleSpeed
         }
 
         BenchCommand.Report("battle_worst_frame_ms", paced.Worst);
+        BenchCommand.Report("battle_median_frame_ms", paced.Median);
 
         void Frame()
         {
@@ -247,6 +258,7 @@ internal static class BattleSpeed
 
         game.Wait(1);
         game.Evaluate(EvenFight);
+        game.Evaluate(StayInWaves);
         if (openHeroPage) game.Evaluate(OpenHeroPage);
         game.Wait(WarmUpSeconds);
     }

@@ -29,6 +29,7 @@ internal static class BattleText
 
         game.Wait(1);
         game.Evaluate(BattleSpeed.EvenFight);
+        game.Evaluate(BattleSpeed.StayInWaves);
         game.Wait(WarmUpSeconds);
 
         var (shares, texts) = (new List<double>(), 0);

@@ -29,7 +29,13 @@ internal sealed class FrameTimes(int capacity = 0)
     public double Worst => milliseconds.Max();
 
     /// <summary>The time that all but the slowest hundredth of the frames stay within.</summary>
-    public double P99 => milliseconds.Order().ElementAt((int)Math.Ceiling(milliseconds.Count * 0.99) - 1);
+    public double P99 => Percentile(0.99);
+
+    public double Median => Percentile(0.5);
+
+    /// <summary>The time that all but the slowest share of the frames stay within.</summary>
+    private double Percentile(double share) =>
+        milliseconds.Order().ElementAt((int)Math.Ceiling(milliseconds.Count * share) - 1);
 
     public void Time(Action frame)
     {
