@@ -50,6 +50,12 @@ internal sealed class Database : IDisposable
 
     internal int WaitsForOthers => writer.WaitsForOthers;
 
+    internal TimeSpan MostWaitForOthers
+    {
+        get => writer.MostWaitForOthers;
+        set => writer.MostWaitForOthers = value;
+    }
+
     /// <summary>Runs work that only reads, on a connection that can do nothing else, beside any other.</summary>
     /// <exception cref="SqliteException">The work tried to write; <see cref="ReadOrWrite"/> runs it again.</exception>
     public T Read<T>(Func<T> work)

@@ -20,9 +20,6 @@ internal sealed class Writer : IDisposable
     /// <summary>SQLite's code for a database file whose pages do not hold together.</summary>
     private const int DamagedCode = 11;
 
-    /// <summary>About what a commit waits for the disk: a turn that missed a commit would wait as long.</summary>
-    private static readonly TimeSpan MostWaitForOthers = TimeSpan.FromMilliseconds(4);
-
     private readonly Lock gate = new();
     private readonly Link link;
     private readonly Queue<ITurn> turns = [];
@@ -38,6 +35,13 @@ internal sealed class Writer : IDisposable
 
     /// <summary>How many times a commit has waited a moment for the turns of those that the last one answered.</summary>
     internal int WaitsForOthers => Volatile.Read(ref waitsForOthers);
+
+    /// <summary>
+    /// How long after it began a commit still waits for those turns: about what it waits for the disk, as a turn that
+    /// missed it would wait as long. A test widens it before its first write, to count the waits on a machine of any
+    /// speed.
+    /// </summary>
+    internal TimeSpan MostWaitForOthers { get; set; } = TimeSpan.FromMilliseconds(4);
 
     private interface ITurn
     {

@@ -8,6 +8,9 @@ public class DatabaseTests : BackendTest
 {
     private const string Saves = "/title_users/me/savedatas";
 
+    /// <summary>How long a test waits for what comes soon: only a hang takes as long.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     [Fact]
     public async Task No_kept_statement_holds_a_save_or_a_token_hash_once_the_requests_are_answered()
     {
@@ -50,7 +53,7 @@ public class DatabaseTests : BackendTest
 
         var copy = Path.Combine(Folder.Path, "copy.db");
         var saves = 0L;
-        for (var look = 0; look < 100 && saves == 0; look++)
+        for (var watch = Stopwatch.StartNew(); saves == 0 && watch.Elapsed < Patience;)
         {
             await Task.Delay(100);
             File.Copy(Options.DatabaseFile, copy, overwrite: true);
@@ -63,9 +66,9 @@ public class DatabaseTests : BackendTest
     [Fact]
     public async Task After_a_commit_of_several_writes_the_next_waits_a_moment_for_as_many_but_a_lone_writer_does_not()
     {
-        // Counted, not timed: on a loaded machine a lone commit may take longer than the moment waited.
         var file = Path.Combine(Folder["group"], "backend.db");
         using var database = Database.Open(file);
+        database.MostWaitForOthers = TimeSpan.MaxValue; // counted, not timed: a loaded machine runs a turn slowly
         await database.Write(
             () => database.Execute($"CREATE TABLE tally (n INTEGER); INSERT INTO tally VALUES (0)"), _ => true);
         var (afterGroup, afterLone) = (0, 0);
@@ -76,8 +79,7 @@ public class DatabaseTests : BackendTest
             afterLone += await WaitsFor(database);
         }
 
-        // A commit waits only while a few milliseconds have passed since it began, which a loaded machine may pass.
-        Assert.InRange(afterGroup, 1, 10);
+        Assert.Equal(10, afterGroup);
         Assert.Equal(0, afterLone);
     }
 
@@ -102,7 +104,10 @@ public class DatabaseTests : BackendTest
     private static Task<int> Add(Database database) =>
         database.Write(() => database.Execute($"UPDATE tally SET n = n + 1"), _ => true);
 
-    /// <summary>Has the writes wait together behind another connection's write, so that they are committed together.</summary>
+    /// <summary>
+    /// Has the writes wait together behind another connection's write, so that they are committed together: each is in
+    /// the writer's queue once it is asked for, and the first cannot begin its transaction before they all are.
+    /// </summary>
     private static async Task WriteTogether(Database database, string file, int writers)
     {
         using var other = new SqliteConnection($"Data Source={file};Pooling=false");
@@ -111,7 +116,6 @@ public class DatabaseTests : BackendTest
         using (var holding = other.BeginTransaction(deferred: false))
         {
             writes = [.. Enumerable.Range(0, writers).Select(_ => Add(database))];
-            await Task.Delay(20);
             holding.Commit();
         }
 
