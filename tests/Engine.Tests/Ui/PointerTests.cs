@@ -85,20 +85,7 @@ public sealed class PointerTests
     [Fact]
     public void AButtonThatSlowFramesHaveShownForLongTakesTheFirstTap()
     {
-        using var ui = new UiScene("""
-            - { name: Load, size: 200, components: { Button: {} } }
-            - { name: Start, size: 200, active: false, components: { Button: {} } }
-            """);
-        var (load, start) = (ui.Get<Button>("Load"), ui.Get<Button>("Start"));
-        load.Clicked.AddListener(() =>
-        {
-            load.Node.SetActive(false);
-            start.Node.SetActive(true);
-        });
-        var starts = 0;
-        start.Clicked.AddListener(() => starts++);
-        Tap();
-        ui.Engine.Step();
+        using var ui = LoadThatShowsStart(out var starts);
 
         // Two frames of a slow machine, each of which counts as no more than a tenth of a second of the game's time.
         for (var frame = 0; frame < 2; frame++)
@@ -107,50 +94,25 @@ public sealed class PointerTests
             ui.Engine.Runtime.Step(0.5f);
         }
 
-        Tap();
+        TapCentre();
         ui.Engine.Step();
-        Assert.Equal(1, starts);
-
-        void Tap()
-        {
-            Input.PressPointer(Display.Size / 2);
-            Input.ReleasePointer(Display.Size / 2);
-        }
+        Assert.Equal(1, starts());
     }
 
     [Fact]
     public void APressThatComesInTheFrameAfterTheOneThatShowedAButtonIsNotTakenHoweverLongThatFrameTook()
     {
-        using var ui = new UiScene("""
-            - { name: Load, size: 200, components: { Button: {} } }
-            - { name: Start, size: 200, active: false, components: { Button: {} } }
-            """);
-        var (load, start) = (ui.Get<Button>("Load"), ui.Get<Button>("Start"));
-        load.Clicked.AddListener(() =>
-        {
-            load.Node.SetActive(false);
-            start.Node.SetActive(true);
-        });
-        var starts = 0;
-        start.Clicked.AddListener(() => starts++);
-        Tap();
-        ui.Engine.Step();
+        using var ui = LoadThatShowsStart(out var starts);
 
         // The frame that showed Start took a second to come to the screen: a tap meanwhile was meant for Load.
         ui.Engine.Clock.Advance(TimeSpan.FromSeconds(1));
-        Tap();
+        TapCentre();
         ui.Engine.Runtime.Step(1);
-        Assert.Equal(0, starts);
+        Assert.Equal(0, starts());
 
-        Tap();
+        TapCentre();
         ui.Engine.Step();
-        Assert.Equal(1, starts);
-
-        void Tap()
-        {
-            Input.PressPointer(Display.Size / 2);
-            Input.ReleasePointer(Display.Size / 2);
-        }
+        Assert.Equal(1, starts());
     }
 
     [Fact]
@@ -261,5 +223,32 @@ public sealed class PointerTests
 
         ui.Get<ScrollView>("List").NormalizedPosition = new(0, 0.5f);
         Assert.Equal(1000, ui.Get<RectTransform>("Rows").AnchoredPosition.Y, 0.01);
+    }
+
+    /// <summary>A Load button, tapped, whose click has put a Start button in its place; and how often Start is clicked.</summary>
+    private static UiScene LoadThatShowsStart(out Func<int> starts)
+    {
+        var ui = new UiScene("""
+            - { name: Load, size: 200, components: { Button: {} } }
+            - { name: Start, size: 200, active: false, components: { Button: {} } }
+            """);
+        var (load, start) = (ui.Get<Button>("Load"), ui.Get<Button>("Start"));
+        load.Clicked.AddListener(() =>
+        {
+            load.Node.SetActive(false);
+            start.Node.SetActive(true);
+        });
+        var clicks = 0;
+        start.Clicked.AddListener(() => clicks++);
+        starts = () => clicks;
+        TapCentre();
+        ui.Engine.Step();
+        return ui;
+    }
+
+    private static void TapCentre()
+    {
+        Input.PressPointer(Display.Size / 2);
+        Input.ReleasePointer(Display.Size / 2);
     }
 }
