@@ -16,6 +16,18 @@ public sealed class ArenaScenarios
         js void (globalThis.purses = () => [resources.ArenaShopPoint.balance, resources.RoulettePoint.balance, offer()])
         """;
 
+    /// <summary>Brings a player who has imported the rules, past stage 10 at level 12, to the arena's page.</summary>
+    private const string OpenArena = """
+        js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
+        js change(UserStats, stats => (stats.Level = 12))
+        wait 1
+        tap Arena
+        until ArenaPanel/Mine
+        wait 1
+        """;
+
+    private const string OpenChallenge = "tap ArenaPanel/Challenge\nuntil Opponent5\nwait 1";
+
     /// <summary>Ends the fight that has just begun, as the fighters would have.</summary>
     private static string Fight(int opponent, string outcome) => $"""
         tap Opponent{opponent}/Challenge
@@ -45,16 +57,9 @@ public sealed class ArenaScenarios
         var first = device.Play($$"""
             {{Steps.NewPlayer}}
             {{ImportRules}}
-            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
-            js change(UserStats, stats => (stats.Level = 12))
-            wait 1
-            tap Arena
-            until ArenaPanel/Mine
-            wait 1
+            {{OpenArena}}
             js 'own ' + textOf(Scenes.FindNode('ArenaPanel').FindDescendant('Mine'), 'Level')
-            tap ArenaPanel/Challenge
-            until Opponent5
-            wait 1
+            {{OpenChallenge}}
             {{Fight(1, "lost")}}
             {{Fight(5, "won")}}
             back
@@ -176,15 +181,8 @@ public sealed class ArenaScenarios
         play.Take($$"""
             {{Steps.NewPlayer}}
             {{ImportRules}}
-            js change(MainDungeonProgress, progress => (progress.LastClearedDungeonId = 10))
-            js change(UserStats, stats => (stats.Level = 12))
-            wait 1
-            tap Arena
-            until ArenaPanel/Mine
-            wait 1
-            tap ArenaPanel/Challenge
-            until Opponent5
-            wait 1
+            {{OpenArena}}
+            {{OpenChallenge}}
             """);
         // Held, the new list comes only after the tap on the old one, though each frame then waits its while for it.
         using (relay.HoldAnswers()) play.Take("tap Refresh\ntap Opponent4/Challenge");

@@ -24,6 +24,7 @@ public sealed class DailyScenarios
         "Scenes.FindNode('LoginBonusPanel').FindDescendant('Day' + (n + 1)).FindDescendant('Today').ActiveSelf).map(n => n + 1)}.`";
 
     private const string OpenLoginBonus = "until Events\ntap Events\nuntil LoginBonusPanel/Receive\nwait 0.5";
+    private const string OpenRepeatMissions = "until Missions\ntap Missions\nuntil MissionListItem\nwait 1\ntap RepeatTab\nwait 1";
 
     [Fact]
     public void The_login_bonus_gives_a_day_once_and_a_lost_answer_at_the_next_opening()
@@ -78,12 +79,7 @@ public sealed class DailyScenarios
         var output = device.Play($"""
             {Veteran}
             js require('rules/play-records').count('EnemyKillCount', 1000)
-            until Missions
-            tap Missions
-            until MissionListItem
-            wait 1
-            tap RepeatTab
-            wait 1
+            {OpenRepeatMissions}
             tap MissionListItem/Receive
             tap MissionListItem/Go
             wait 1
@@ -199,12 +195,7 @@ public sealed class DailyScenarios
             {Veteran}
             js require('rules/play-records').count('EnemyKillCount', 3500)
             js require('rules/records').change(UserStats, hero => (hero.Level = 30))
-            until Missions
-            tap Missions
-            until MissionListItem
-            wait 1
-            tap RepeatTab
-            wait 1
+            {OpenRepeatMissions}
             {Offered}
             {Balances}
             tap MissionPanel/All

@@ -2,6 +2,10 @@ namespace Plenk.Scenarios;
 
 public sealed class ResultScenarios
 {
+    /// <summary>The first boss comes at the next kill and gives two seconds, which the hero does not beat him in.</summary>
+    private const string BossInTwoSeconds =
+        "js MasterManager.Instance.GetDungeon(1).BossTimeLimit = 2\njs require('rpg/stage-loop').loop.kills = 29";
+
     [Fact]
     public void A_win_is_shown_beneath_an_open_window_and_goes_away_by_itself()
     {
@@ -60,8 +64,7 @@ public sealed class ResultScenarios
 
         var output = device.Play($"""
             {Steps.NewPlayer}
-            js MasterManager.Instance.GetDungeon(1).BossTimeLimit = 2
-            js require('rpg/stage-loop').loop.kills = 29
+            {BossInTwoSeconds}
             {LoseAgain}
             tree
             tap DungeonLosePanel/Repeat
@@ -88,8 +91,7 @@ public sealed class ResultScenarios
 
         var output = device.Play($"""
             {Steps.NewPlayer}
-            js MasterManager.Instance.GetDungeon(1).BossTimeLimit = 2
-            js require('rpg/stage-loop').loop.kills = 29
+            {BossInTwoSeconds}
             until Flee
             until DungeonLosePanel
             wait 5
