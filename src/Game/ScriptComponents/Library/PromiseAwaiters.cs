@@ -49,6 +49,8 @@ public abstract class PromiseState : IPromiseOutcome
         continuation();
     }
 
+    // Refused on purpose: a promise is awaited only through OnCompleted, as IPromiseOutcome does not offer this way
+    // that skips the execution context, and so await never takes it.
     public void UnsafeOnCompleted(Action continuation) => throw new NotImplementedException();
 
     internal void Settle(Exception? reason, Action? recordResult = null)

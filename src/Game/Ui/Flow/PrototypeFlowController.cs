@@ -161,6 +161,7 @@ public sealed partial class PrototypeFlowController : Behaviour
         TransitionType.PUSH => PushTransition,
         TransitionType.SLIDE_IN => SlideInTransition,
         TransitionType.SLIDE_OUT => SlideOutTransition,
+        // SCALE, SCROLL_ANIMATE and values without a name have no effect in a flow: the caller is told, nothing moves.
         _ => throw new NotImplementedException($"Transition type not yet implemented: {type}"),
     };
 
